@@ -1,0 +1,121 @@
+namespace Engine.Diagnostics;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The engine's log: one line per message, "[Tag] message", to the console and to a log file in the data
+/// directory once one is set. Errors are counted so that smoke runs can fail on them.
+/// Never pass secrets here.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+    private static int _errorCount;
+
+    /// <summary>Lowest level written. Debug lines are dropped below it.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>Whether lines also go to the console.</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Number of error lines written since the last reset.</summary>
+    public static int ErrorCount => Volatile.Read(ref _errorCount);
+
+    /// <summary>Raised for every line written, on the calling thread.</summary>
+    public static event Action<LogLevel, string>? LineWritten;
+
+    public static void Debug(string tag, string message) => Write(LogLevel.Debug, tag, message);
+
+    public static void Info(string tag, string message) => Write(LogLevel.Info, tag, message);
+
+    public static void Warning(string tag, string message) => Write(LogLevel.Warning, tag, message);
+
+    public static void Error(string tag, string message) => Write(LogLevel.Error, tag, message);
+
+    public static void Exception(string tag, Exception exception)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        Write(LogLevel.Error, tag, exception.GetType().Name + ": " + exception.Message + Environment.NewLine + exception.StackTrace);
+    }
+
+    public static void Write(LogLevel level, string tag, string message)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
+        if (level == LogLevel.Error)
+        {
+            Interlocked.Increment(ref _errorCount);
+        }
+
+        string line = "[" + tag + "] " + message;
+        lock (Gate)
+        {
+            if (ToConsole)
+            {
+                TextWriter writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
+                writer.WriteLine(Prefix(level) + line);
+            }
+
+            if (_file != null)
+            {
+                _file.WriteLine(DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + Prefix(level) + line);
+                _file.Flush();
+            }
+        }
+
+        LineWritten?.Invoke(level, line);
+    }
+
+    /// <summary>Sends lines to a file as well (appending). Null closes the file.</summary>
+    public static void OpenFile(string? path)
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            if (path == null)
+            {
+                return;
+            }
+
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+            }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine("[Log] cannot open log file " + path + ": " + e.Message);
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                Console.Error.WriteLine("[Log] cannot open log file " + path + ": " + e.Message);
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        Interlocked.Exchange(ref _errorCount, 0);
+        LineWritten = null;
+    }
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "D ",
+        LogLevel.Info => "I ",
+        LogLevel.Warning => "W ",
+        _ => "E ",
+    };
+}

@@ -1,0 +1,23 @@
+using Engine.Objects;
+
+namespace Engine.Physics;
+
+/// <summary>A contact between two solid colliders, as the collision hooks receive it.</summary>
+public sealed partial class Collision
+{
+    public Collision(Collider collider, Collider otherCollider)
+    {
+        Collider = otherCollider;
+        ThisCollider = collider;
+    }
+
+    /// <summary>The other collider.</summary>
+    public Collider Collider { get; }
+
+    /// <summary>The receiving collider.</summary>
+    public Collider ThisCollider { get; }
+
+    public GameObject GameObject => Collider.GameObject;
+
+    public Transform Transform => Collider.Transform;
+}

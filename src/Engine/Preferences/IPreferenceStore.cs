@@ -1,0 +1,11 @@
+namespace Engine.Preferences;
+
+/// <summary>Where preferences live between runs.</summary>
+public interface IPreferenceStore
+{
+    /// <summary>Reads the stored values; a store that cannot be read gives empty data.</summary>
+    PreferenceData Load();
+
+    /// <summary>Writes every value durably; on failure the previous content stays intact.</summary>
+    void Save(PreferenceData data);
+}

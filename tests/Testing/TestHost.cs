@@ -1,0 +1,27 @@
+using Engine.Hosting;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Testing;
+
+/// <summary>A headless host with a fake wall clock and a fixed seed, for scene tests.</summary>
+public sealed class TestHost : IDisposable
+{
+    public TestHost(int seed = 1234, DateTimeOffset? start = null, string? startScene = null)
+    {
+        Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
+        Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        Host = new HeadlessHost(new HostOptions { Seed = seed, Clock = Clock, StartScene = startScene });
+    }
+
+    public HeadlessHost Host { get; }
+
+    public FakeTimeProvider Clock { get; }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000) => Host.StepUntil(condition, maxFrames);
+
+    public void Dispose() => Host.Dispose();
+}
