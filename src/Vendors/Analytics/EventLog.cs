@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text;
+using Engine.Diagnostics;
+using Engine.Platform;
+
+namespace Vendors.Analytics;
+
+/// <summary>
+/// The local record of analytics and attribution events: kept in memory (the latest ones) and appended to
+/// events.log in the data directory, one line per event.
+/// </summary>
+public sealed class EventLog
+{
+    /// <summary>Most events kept in memory.</summary>
+    public const int Capacity = 2000;
+
+    private readonly object _gate = new();
+    private readonly List<string> _lines = new();
+    private readonly string? _path;
+
+    /// <summary>An event log writing to a file; null keeps it in memory only.</summary>
+    public EventLog(string? path) => _path = path;
+
+    /// <summary>The log of the running game, in the data directory.</summary>
+    public static EventLog ForDataDirectory() => new(Path.Combine(Application.DataDirectory, "events.log"));
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lines.ToArray();
+            }
+        }
+    }
+
+    public void Write(string service, string name, IEnumerable<KeyValuePair<string, string>> values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        var sb = new StringBuilder();
+        sb.Append(service).Append(' ').Append(name);
+        foreach (KeyValuePair<string, string> v in values)
+        {
+            sb.Append(' ').Append(v.Key).Append('=').Append(Escape(v.Value));
+        }
+
+        string line = sb.ToString();
+        lock (_gate)
+        {
+            _lines.Add(line);
+            if (_lines.Count > Capacity)
+            {
+                _lines.RemoveAt(0);
+            }
+        }
+
+        Log.Debug(service, name);
+        if (_path == null)
+        {
+            return;
+        }
+
+        try
+        {
+            File.AppendAllText(_path, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture) + " " + line + "\n");
+        }
+        catch (IOException e)
+        {
+            Log.Warning(service, "event log not written: " + e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Warning(service, "event log not written: " + e.Message);
+        }
+    }
+
+    private static string Escape(string value)
+    {
+        value ??= string.Empty;
+        return value.IndexOfAny([' ', '"', '\n', '\r', '=']) < 0
+            ? value
+            : "\"" + value.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\\\"", StringComparison.Ordinal)
+                .Replace("\n", "\\n", StringComparison.Ordinal).Replace("\r", "\\r", StringComparison.Ordinal) + "\"";
+    }
+}

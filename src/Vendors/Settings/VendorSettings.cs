@@ -1,0 +1,67 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine.Diagnostics;
+using Vendors.Ads;
+
+namespace Vendors.Settings;
+
+/// <summary>
+/// The settings file of the service stand-ins (settings.json in the assets folder): advert unit ids and
+/// service key, fill rate, delays and failures. A missing or damaged file falls back to the defaults, logged.
+/// </summary>
+public sealed record VendorSettings
+{
+    private const string Tag = "VendorSettings";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        NumberHandling = JsonNumberHandling.Strict,
+    };
+
+    [JsonPropertyName("ads")]
+    public HouseAdSettings Ads { get; init; } = new();
+
+    /// <summary>Reads the settings file; defaults when it is missing, damaged, or has values out of range.</summary>
+    public static VendorSettings Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Warning(Tag, "no settings file at " + path + "; using defaults");
+            return new VendorSettings();
+        }
+
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (IOException e)
+        {
+            Log.Warning(Tag, "settings file " + path + " could not be read (" + e.Message + "); using defaults");
+            return new VendorSettings();
+        }
+    }
+
+    /// <summary>Parses settings text; defaults (logged) when the text is not valid.</summary>
+    public static VendorSettings Parse(string text)
+    {
+        try
+        {
+            VendorSettings? parsed = JsonSerializer.Deserialize<VendorSettings>(text, Options);
+            if (parsed == null)
+            {
+                Log.Warning(Tag, "settings text is empty; using defaults");
+                return new VendorSettings();
+            }
+
+            return parsed with { Ads = (parsed.Ads ?? new HouseAdSettings()).Sanitised() };
+        }
+        catch (JsonException e)
+        {
+            Log.Warning(Tag, "settings text is not valid (" + e.Message + "); using defaults");
+            return new VendorSettings();
+        }
+    }
+}
