@@ -1,0 +1,60 @@
+using Engine.Platform;
+using Vendors.Ads;
+using Vendors.Analytics;
+using Vendors.Attribution;
+using Vendors.Settings;
+
+namespace Vendors;
+
+/// <summary>
+/// Where the game reaches the service stand-ins. Each is created on first use from the settings file, lives
+/// for the process (so their event subscriptions never pile up across scene loads), and can be replaced by
+/// tests with <see cref="Install"/>.
+/// </summary>
+public static class VendorServices
+{
+    private static VendorSettings? _settings;
+    private static EventLog? _eventLog;
+    private static IAdMediationService? _ads;
+    private static IAnalyticsService? _analytics;
+    private static IAttributionService? _attribution;
+
+    /// <summary>The settings file's values (assets/settings.json), defaults when it is missing or damaged.</summary>
+    public static VendorSettings Settings => _settings ??= VendorSettings.Load(Path.Combine(Application.AssetsDirectory, "settings.json"));
+
+    public static EventLog EventLog => _eventLog ??= EventLog.ForDataDirectory();
+
+    public static IAdMediationService Ads => _ads ??= new HouseAdService(Settings.Ads);
+
+    /// <summary>The house-advert service when it is the one in use (the window draws its cards).</summary>
+    public static HouseAdService? HouseAds => Ads as HouseAdService;
+
+    public static IAnalyticsService Analytics => _analytics ??= new LocalAnalyticsService(EventLog);
+
+    public static IAttributionService Attribution => _attribution ??= new LocalAttributionService(EventLog);
+
+    /// <summary>Replaces any of the services (null keeps the current one).</summary>
+    public static void Install(
+        VendorSettings? settings = null,
+        IAdMediationService? ads = null,
+        IAnalyticsService? analytics = null,
+        IAttributionService? attribution = null,
+        EventLog? eventLog = null)
+    {
+        _settings = settings ?? _settings;
+        _ads = ads ?? _ads;
+        _analytics = analytics ?? _analytics;
+        _attribution = attribution ?? _attribution;
+        _eventLog = eventLog ?? _eventLog;
+    }
+
+    /// <summary>Forgets every service; the next use creates them again.</summary>
+    public static void Reset()
+    {
+        _settings = null;
+        _eventLog = null;
+        _ads = null;
+        _analytics = null;
+        _attribution = null;
+    }
+}
