@@ -2,6 +2,7 @@ using Engine.Platform;
 using Vendors.Ads;
 using Vendors.Analytics;
 using Vendors.Attribution;
+using Vendors.RemoteConfig;
 using Vendors.Settings;
 
 namespace Vendors;
@@ -18,6 +19,7 @@ public static class VendorServices
     private static IAdMediationService? _ads;
     private static IAnalyticsService? _analytics;
     private static IAttributionService? _attribution;
+    private static IRemoteConfigService? _remoteConfig;
 
     /// <summary>The settings file's values (assets/settings.json), defaults when it is missing or damaged.</summary>
     public static VendorSettings Settings => _settings ??= VendorSettings.Load(Path.Combine(Application.AssetsDirectory, "settings.json"));
@@ -33,19 +35,23 @@ public static class VendorServices
 
     public static IAttributionService Attribution => _attribution ??= new LocalAttributionService(EventLog);
 
+    public static IRemoteConfigService RemoteConfig => _remoteConfig ??= new LocalRemoteConfigService(Settings.RemoteConfig);
+
     /// <summary>Replaces any of the services (null keeps the current one).</summary>
     public static void Install(
         VendorSettings? settings = null,
         IAdMediationService? ads = null,
         IAnalyticsService? analytics = null,
         IAttributionService? attribution = null,
-        EventLog? eventLog = null)
+        EventLog? eventLog = null,
+        IRemoteConfigService? remoteConfig = null)
     {
         _settings = settings ?? _settings;
         _ads = ads ?? _ads;
         _analytics = analytics ?? _analytics;
         _attribution = attribution ?? _attribution;
         _eventLog = eventLog ?? _eventLog;
+        _remoteConfig = remoteConfig ?? _remoteConfig;
     }
 
     /// <summary>Forgets every service; the next use creates them again.</summary>
@@ -56,5 +62,6 @@ public static class VendorServices
         _ads = null;
         _analytics = null;
         _attribution = null;
+        _remoteConfig = null;
     }
 }

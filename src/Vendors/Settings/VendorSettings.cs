@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Diagnostics;
 using Vendors.Ads;
+using Vendors.Device;
+using Vendors.RemoteConfig;
 
 namespace Vendors.Settings;
 
@@ -23,6 +25,12 @@ public sealed record VendorSettings
 
     [JsonPropertyName("ads")]
     public HouseAdSettings Ads { get; init; } = new();
+
+    [JsonPropertyName("nativeAds")]
+    public NativeAdSettings NativeAds { get; init; } = new();
+
+    [JsonPropertyName("remoteConfig")]
+    public RemoteConfigSettings RemoteConfig { get; init; } = new();
 
     /// <summary>Reads the settings file; defaults when it is missing, damaged, or has values out of range.</summary>
     public static VendorSettings Load(string path)
@@ -56,7 +64,12 @@ public sealed record VendorSettings
                 return new VendorSettings();
             }
 
-            return parsed with { Ads = (parsed.Ads ?? new HouseAdSettings()).Sanitised() };
+            return parsed with
+            {
+                Ads = (parsed.Ads ?? new HouseAdSettings()).Sanitised(),
+                NativeAds = (parsed.NativeAds ?? new NativeAdSettings()).Sanitised(),
+                RemoteConfig = (parsed.RemoteConfig ?? new RemoteConfigSettings()).Sanitised(),
+            };
         }
         catch (JsonException e)
         {

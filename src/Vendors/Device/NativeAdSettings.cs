@@ -1,0 +1,37 @@
+using System.Text.Json.Serialization;
+
+namespace Vendors.Device;
+
+/// <summary>How the desktop's native adverts behave.</summary>
+public sealed record NativeAdSettings
+{
+    /// <summary>Seconds a load takes.</summary>
+    [JsonPropertyName("loadDelaySeconds")]
+    public float LoadDelaySeconds { get; init; } = 1f;
+
+    /// <summary>Share of loads that succeed, 0 to 1.</summary>
+    [JsonPropertyName("fillRate")]
+    public float FillRate { get; init; } = 1f;
+
+    /// <summary>Without a presenter, a shown card closes itself this long after its close time.</summary>
+    [JsonPropertyName("autoCloseSeconds")]
+    public float AutoCloseSeconds { get; init; } = 1f;
+
+    [JsonPropertyName("valueMicros")]
+    public long ValueMicros { get; init; } = 800;
+
+    [JsonPropertyName("seed")]
+    public int Seed { get; init; } = 11;
+
+    /// <summary>Deliver callbacks from a worker thread, as a device does (tests may turn it off).</summary>
+    [JsonPropertyName("callbacksOnWorkerThread")]
+    public bool CallbacksOnWorkerThread { get; init; } = true;
+
+    public NativeAdSettings Sanitised() => this with
+    {
+        LoadDelaySeconds = float.IsFinite(LoadDelaySeconds) ? Math.Clamp(LoadDelaySeconds, 0f, 60f) : 1f,
+        FillRate = float.IsFinite(FillRate) ? Math.Clamp(FillRate, 0f, 1f) : 1f,
+        AutoCloseSeconds = float.IsFinite(AutoCloseSeconds) ? Math.Clamp(AutoCloseSeconds, 0f, 60f) : 1f,
+        ValueMicros = Math.Max(0, ValueMicros),
+    };
+}
