@@ -13,7 +13,7 @@ namespace Engine.Audio;
 public sealed class AudioSystem : IEngineSystem
 {
     private const string Tag = nameof(AudioSystem);
-    private static readonly AudioSystem Instance = new();
+    internal static readonly AudioSystem Instance = new();
     private static readonly List<AudioSource> SourceList = new(64);
     private static readonly List<AudioListener> Listeners = new(2);
     private static IAudioBackend _backend = new SilentAudioBackend();
