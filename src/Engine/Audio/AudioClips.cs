@@ -34,12 +34,21 @@ public static class AudioClips
         Missing.Remove(clip.Name);
     }
 
-    /// <summary>Adds a synthesised clip, or the asset WAV of the same name when there is one. Returns what was added.</summary>
+    /// <summary>
+    /// Adds a synthesised clip, or the asset WAV of the same name when there is one. Returns what was added.
+    /// Synthesis happens here when a sound device is in use, else on first mix (headless runs never pay for it).
+    /// </summary>
     public static AudioClip Register(SynthSpec spec)
     {
         ArgumentNullException.ThrowIfNull(spec);
         AudioClip clip = TryLoadAsset(spec.Name, spec.Loop) ?? new AudioClip(spec);
         Register(clip);
+        if (AudioSystem.Backend is not SilentAudioBackend)
+        {
+            // Someone will hear it: synthesise now, while the game loads, rather than as a hitch on first play.
+            _ = clip.Data;
+        }
+
         return clip;
     }
 

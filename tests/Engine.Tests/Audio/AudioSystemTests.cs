@@ -113,6 +113,16 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Fact]
+    public void Clips_are_synthesised_at_registration_only_when_a_device_listens()
+    {
+        SynthSpec Beep(string name) => SynthSpec.Sound(name, new SynthNote(Waveform.Saw, 300f, 0.2f, 0.5f, Envelope.Default));
+        Assert.False(AudioClips.Register(Beep("quiet")).IsRendered);
+
+        AudioSystem.UseBackend(new MixingBackend());
+        Assert.True(AudioClips.Register(Beep("heard")).IsRendered);
+    }
+
+    [Fact]
     public void A_failing_backend_is_logged_once_and_replaced_by_silence()
     {
         AudioSystem.UseBackend(new BrokenBackend());
