@@ -135,19 +135,55 @@ public static class TimerUtils
         return Time.Now - moment;
     }
 
-    private static void StoreToday(string key) =>
-        Prefs.SetString(key, Time.Now.ToString("D", CultureInfo.CurrentCulture));
+    // Some languages write their long date in a calendar that does not read back to the same day, which would
+    // hand out the gift on every call; those days are written in the invariant form instead.
+    private static void StoreToday(string key)
+    {
+        DateTime today = Time.Now.Date;
+        string text = today.ToString("D", DayCulture());
+        if (!TryReadDay(text, out DateTime back) || back.Date != today)
+        {
+            text = today.ToString("D", CultureInfo.InvariantCulture);
+        }
+
+        Prefs.SetString(key, text);
+    }
 
     private static bool IsLaterDay(string key)
     {
         string text = Prefs.GetString(key);
-        if (!DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out DateTime stored))
+        if (!TryReadDay(text, out DateTime stored))
         {
             Log.Warning(Tag, "stored day \"" + text + "\" under \"" + key + "\" does not read back; counted as an earlier day");
             return true;
         }
 
         return Time.Now.Date > stored.Date;
+    }
+
+    private static bool TryReadDay(string text, out DateTime day) =>
+        DateTime.TryParse(text, DayCulture(), DateTimeStyles.AllowWhiteSpaces, out day)
+        || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out day);
+
+    private static CultureInfo DayCulture()
+    {
+        CultureInfo culture = CultureInfo.CurrentCulture;
+        if (culture.DateTimeFormat.Calendar is GregorianCalendar)
+        {
+            return culture;
+        }
+
+        foreach (Calendar calendar in culture.OptionalCalendars)
+        {
+            if (calendar is GregorianCalendar)
+            {
+                var gregorian = (CultureInfo)culture.Clone();
+                gregorian.DateTimeFormat.Calendar = calendar;
+                return gregorian;
+            }
+        }
+
+        return CultureInfo.InvariantCulture;
     }
 
     private static void StoreTicks(string key, DateTime moment) =>
