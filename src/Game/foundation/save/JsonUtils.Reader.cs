@@ -74,14 +74,14 @@ public static partial class JsonUtils
                     throw Fault("\"" + token + "\" is not a whole " + type.Name);
                 }
 
-                return type == typeof(int) ? (int)l : l;
+                return type == typeof(int) ? (object)(int)l : l;
             }
 
             if (type == typeof(float) || type == typeof(double))
             {
                 string token = ReadNumberToken();
                 double d = double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
-                return type == typeof(float) ? (float)d : d;
+                return type == typeof(float) ? (object)(float)d : d;
             }
 
             Type? element = ListElementType(type);
