@@ -12,6 +12,8 @@ public static class WheelModels
         new() { Id = 2, Type = ItemType.Diamond, Data = 20, NumberSpin = 10 },
     };
 
+    static WheelModels() => FoundationState.EnsureRegistered();
+
     public static WheelData GetData() => YulSave.Record.WheelData!;
 
     public static WheelConfig? GetConfig(int id)
