@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Engine.Diagnostics;
 using Engine.Platform;
@@ -12,7 +13,8 @@ using Engine.Platform;
 public static partial class JsonUtils
 {
     private const string Tag = "JsonUtils";
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    // Shared with the remote configuration, whose texts may be read off the main thread.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static string ExportDataString<T>(T value)
     {
@@ -104,14 +106,12 @@ public static partial class JsonUtils
     // Declaration order: metadata tokens rise in the order the fields are written in the source.
     private static FieldInfo[] FieldsOf(Type type)
     {
-        if (!FieldCache.TryGetValue(type, out FieldInfo[]? fields))
+        return FieldCache.GetOrAdd(type, static t =>
         {
-            fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public);
+            FieldInfo[] fields = t.GetFields(BindingFlags.Instance | BindingFlags.Public);
             Array.Sort(fields, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-            FieldCache[type] = fields;
-        }
-
-        return fields;
+            return fields;
+        });
     }
 
     private static Type? ListElementType(Type type) =>
