@@ -1,0 +1,30 @@
+using Engine.Hosting;
+
+/// <summary>
+/// Puts the process-wide state of the foundation (play context, chosen mode, current record, the wheel's
+/// changeable slices) back to its start when the engine is reset, as a new process would see it.
+/// </summary>
+internal sealed class FoundationState : IEngineSystem
+{
+    private static readonly FoundationState Instance = new();
+    private static bool _registered;
+
+    public static void EnsureRegistered()
+    {
+        if (_registered)
+        {
+            return;
+        }
+
+        _registered = true;
+        EngineLoop.AddSystem(Instance);
+    }
+
+    public void Reset()
+    {
+        GameContext.Reset();
+        GameExecute.ResetMode();
+        YulSave.ResetForNewRun();
+        WheelModels.ResetTables();
+    }
+}

@@ -1,0 +1,5 @@
+public class BoosterConfig
+{
+    public GameEnum.BoosterType Type;
+    public int NumberFree;
+}

@@ -1,0 +1,6 @@
+public class BoxConfig
+{
+    public int Id;
+    public int NumberWatchAds;
+    public int Gold;
+}

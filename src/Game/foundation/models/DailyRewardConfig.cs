@@ -1,0 +1,6 @@
+public class DailyRewardConfig
+{
+    public int Day;
+    public int Gold;
+    public int Diamond;
+}

@@ -1,0 +1,7 @@
+public class SkinConfig
+{
+    public int Id;
+    public int NumberWatchAds;
+    public int Diamond;
+    public bool IsEvent;
+}

@@ -1,0 +1,4 @@
+public class BoosterData
+{
+    public List<BoosterOwner> Owners = null!;
+}

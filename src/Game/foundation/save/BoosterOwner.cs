@@ -1,0 +1,5 @@
+public class BoosterOwner
+{
+    public GameEnum.BoosterType Type;
+    public int NumberFree;
+}

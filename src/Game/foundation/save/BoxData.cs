@@ -1,0 +1,5 @@
+public class BoxData
+{
+    public int EquipId;
+    public List<BoxOwner> Owners = null!;
+}

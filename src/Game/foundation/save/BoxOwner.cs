@@ -1,0 +1,6 @@
+public class BoxOwner
+{
+    public int Id;
+    public int NumberWatchAds;
+    public bool IsClaim;
+}

@@ -1,0 +1,5 @@
+public class DailyRewardData
+{
+    public int DayIndex;
+    public List<DailyRewardOwner> Owners = null!;
+}

@@ -1,0 +1,5 @@
+public class DailyRewardOwner
+{
+    public int Day;
+    public bool IsClaim;
+}

@@ -1,0 +1,5 @@
+public class EventData
+{
+    public int NumberWatchAds;
+    public List<EventOwner> Owners = null!;
+}

@@ -1,0 +1,6 @@
+public class EventOwner
+{
+    public int Id;
+    public int NumberWatchAds;
+    public bool IsClaim;
+}

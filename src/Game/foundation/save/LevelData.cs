@@ -1,0 +1,5 @@
+public class LevelData
+{
+    public int PlayId;
+    public List<LevelOwner> Owners = null!;
+}

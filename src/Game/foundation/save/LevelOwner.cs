@@ -1,0 +1,5 @@
+public class LevelOwner
+{
+    public int MapId;
+    public int PlayId;
+}

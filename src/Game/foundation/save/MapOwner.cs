@@ -1,0 +1,6 @@
+public class MapOwner
+{
+    public int Id;
+    public int Win;
+    public int Lose;
+}

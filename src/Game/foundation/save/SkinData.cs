@@ -1,0 +1,5 @@
+public class SkinData
+{
+    public int EquipId;
+    public List<SkinOwner> Owners = null!;
+}

@@ -1,0 +1,267 @@
+using Engine.Diagnostics;
+using Engine.Preferences;
+
+/// <summary>
+/// Loads, creates and saves the player's record, and runs the first-run set-up. Every save writes the whole record
+/// and flushes the preferences to their durable store at once, so a crash right after a purchase loses nothing.
+/// </summary>
+public static class YulSave
+{
+    public const string Key = "yulConfig";
+
+    /// <summary>A record that does not read back is kept under this key (or with a number after it), never lost.</summary>
+    public const string DamagedKey = "yulConfig_damaged";
+
+    private const string Tag = "YulSave";
+
+    /// <summary>The current record, shared by every scene of the process; replaced only by <see cref="LoadYulConfig"/>.</summary>
+    public static YulConfig YulConfig = null!;
+
+    static YulSave() => FoundationState.EnsureRegistered();
+
+    /// <summary>The current record, loaded first if nothing has loaded it yet (a scene started on its own).</summary>
+    internal static YulConfig Record
+    {
+        get
+        {
+            if (YulConfig == null)
+            {
+                LoadYulConfig();
+            }
+
+            return YulConfig!;
+        }
+    }
+
+    public static void LoadYulConfig()
+    {
+        string text = Prefs.GetString(Key);
+        YulConfig? record = null;
+        if (!string.IsNullOrEmpty(text))
+        {
+            if (JsonUtils.TryParserDataFromJsonString(text, out record, out string error) && record != null)
+            {
+                Repair(record);
+            }
+            else
+            {
+                if (record == null && error.Length == 0)
+                {
+                    error = "the text holds no record";
+                }
+
+                KeepDamaged(text, error);
+                record = null;
+            }
+        }
+
+        YulConfig = record ?? new YulConfig();
+        InitData();
+    }
+
+    public static void InitData()
+    {
+        YulConfig record = YulConfig ??= new YulConfig();
+        record.GameData ??= new GameData { MapOwners = new List<MapOwner>() };
+        record.DailyRewardData ??= new DailyRewardData { Owners = new List<DailyRewardOwner>() };
+        record.SkinData ??= new SkinData { Owners = new List<SkinOwner>() };
+        record.BoxData ??= new BoxData { Owners = new List<BoxOwner>() };
+        record.WheelData ??= new WheelData { WheelRewardOwners = new List<int>() };
+        record.LevelData ??= new LevelData { Owners = new List<LevelOwner>() };
+        record.BoosterData ??= new BoosterData { Owners = new List<BoosterOwner>() };
+        record.EventData ??= new EventData { Owners = new List<EventOwner>() };
+    }
+
+    public static void SaveYulConfig()
+    {
+        Prefs.SetString(Key, JsonUtils.ExportDataString(Record));
+        if (!Prefs.Save())
+        {
+            Log.Error(Tag, "the record is kept in memory but could not be written to the store");
+        }
+    }
+
+    public static void RemoveAds()
+    {
+        Record.IsRemoveAds = true;
+        SaveYulConfig();
+    }
+
+    public static void SetFirst()
+    {
+        Record.IsFirst = true;
+        SaveYulConfig();
+    }
+
+    public static void SetSecond()
+    {
+        Record.IsSecond = true;
+        SaveYulConfig();
+    }
+
+    public static void Init()
+    {
+        LoadYulConfig();
+        if (!YulConfig.IsFirst)
+        {
+            SwitchOnMusicAndSound();
+            SkinModels.Buy(0);
+            BoxModels.Buy(0);
+            GameModels.UnlockMap(0);
+            GameModels.UnlockMap(1);
+            GameModels.UnlockMap(2);
+            GameModels.UnlockMap(4);
+            WheelModels.CanSpin(true);
+            SetFirst();
+        }
+
+        if (!YulConfig.IsSecond)
+        {
+            GameModels.UnlockMap(4);
+            SetSecond();
+        }
+    }
+
+    public static void InitTest()
+    {
+        LoadYulConfig();
+        if (YulConfig.IsFirst)
+        {
+            return;
+        }
+
+        SwitchOnMusicAndSound();
+        for (int id = 0; id <= 15; id++)
+        {
+            SkinModels.Buy(id);
+        }
+
+        for (int id = 0; id <= 5; id++)
+        {
+            BoxModels.Buy(id);
+        }
+
+        for (int map = 0; map <= 4; map++)
+        {
+            GameModels.UnlockMap(map);
+        }
+
+        WheelModels.CanSpin(true);
+        LevelModels.SetPassLevel(3);
+        SetFirst();
+    }
+
+    public static int GetSettingCameraDistanceIndex() => Prefs.GetInt("setting_camera_distance");
+
+    public static void SetCameraDistanceIndex(int index) => Prefs.SetInt("setting_camera_distance", index);
+
+    public static bool IsTutorialCollectItem() => Prefs.GetInt("tutorial_collect_item") == 1;
+
+    public static void SetTutorialCollectItem() => Prefs.SetInt("tutorial_collect_item", 1);
+
+    public static bool IsFirstPlay() => Prefs.GetInt("first_play_mission") == 1;
+
+    public static void SetFirstPlay() => Prefs.SetInt("first_play_mission", 1);
+
+    public static bool IsFirstTutorial() => Prefs.GetInt("first_tutorial") == 1;
+
+    public static void SetFirstTutorial() => Prefs.SetInt("first_tutorial", 1);
+
+    public static bool IsHandTutorial(int id) => Prefs.GetInt(HandTutorialKey(id)) == 1;
+
+    public static void SetHandTutorial(int id) => Prefs.SetInt(HandTutorialKey(id), 1);
+
+    internal static void ResetForNewRun() => YulConfig = null!;
+
+    private static string HandTutorialKey(int id) => "hand_tutorial_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // The first run turns music and sound on. The switches belong to the sound manager, which stores them as the
+    // integers "music" and "sound" (1 = on); writing them here keeps the first run working without a sound manager
+    // in the splash scene.
+    private static void SwitchOnMusicAndSound()
+    {
+        Prefs.SetInt("music", 1);
+        Prefs.SetInt("sound", 1);
+    }
+
+    // Nested records written by an older game, or edited by hand, may lack their lists or hold empty entries; the
+    // models rely on neither happening.
+    private static void Repair(YulConfig record)
+    {
+        if (record.GameData != null)
+        {
+            record.GameData.MapOwners = Clean(record.GameData.MapOwners, "GameData.MapOwners");
+        }
+
+        if (record.SkinData != null)
+        {
+            record.SkinData.Owners = Clean(record.SkinData.Owners, "SkinData.Owners");
+        }
+
+        if (record.BoxData != null)
+        {
+            record.BoxData.Owners = Clean(record.BoxData.Owners, "BoxData.Owners");
+        }
+
+        if (record.WheelData != null)
+        {
+            record.WheelData.WheelRewardOwners ??= new List<int>();
+        }
+
+        if (record.DailyRewardData != null)
+        {
+            record.DailyRewardData.Owners = Clean(record.DailyRewardData.Owners, "DailyRewardData.Owners");
+        }
+
+        if (record.LevelData != null)
+        {
+            record.LevelData.Owners = Clean(record.LevelData.Owners, "LevelData.Owners");
+            if (record.LevelData.PlayId < 0)
+            {
+                Log.Warning(Tag, "saved level " + record.LevelData.PlayId + " lies outside the level table; back to the first level");
+                record.LevelData.PlayId = 0;
+            }
+        }
+
+        if (record.BoosterData != null)
+        {
+            record.BoosterData.Owners = Clean(record.BoosterData.Owners, "BoosterData.Owners");
+        }
+
+        if (record.EventData != null)
+        {
+            record.EventData.Owners = Clean(record.EventData.Owners, "EventData.Owners");
+        }
+    }
+
+    private static List<T> Clean<T>(List<T>? list, string what)
+        where T : class
+    {
+        if (list == null)
+        {
+            return new List<T>();
+        }
+
+        int removed = list.RemoveAll(static e => e == null);
+        if (removed > 0)
+        {
+            Log.Warning(Tag, "dropped " + removed + " empty entries from " + what);
+        }
+
+        return list;
+    }
+
+    private static void KeepDamaged(string text, string error)
+    {
+        string backup = DamagedKey;
+        for (int n = 2; Prefs.HasKey(backup); n++)
+        {
+            backup = DamagedKey + "_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        Prefs.SetString(backup, text);
+        Prefs.DeleteKey(Key);
+        Prefs.Save();
+        Log.Error(Tag, "the saved record does not read (" + error + "); it is kept under \"" + backup + "\" and a new record starts");
+    }
+}

@@ -1,0 +1,6 @@
+public enum GameModeType
+{
+    ClassicHideAndSeek = 0,
+    PropVsHunter = 1,
+    Crocodile = 2,
+}

@@ -1,0 +1,238 @@
+using Engine.Diagnostics;
+using Engine.Preferences;
+using Xunit;
+
+namespace Game.Tests.foundation.save;
+
+public sealed class YulSaveTests
+{
+    /// <summary>The record a first run leaves behind.</summary>
+    private const string FirstRunRecord =
+        "{\"GameData\":{\"Gold\":0,\"Diamond\":0,\"PlayerName\":null,\"MapOwners\":["
+        + "{\"Id\":0,\"Win\":0,\"Lose\":0},{\"Id\":1,\"Win\":0,\"Lose\":0},{\"Id\":2,\"Win\":0,\"Lose\":0},{\"Id\":4,\"Win\":0,\"Lose\":0}]},"
+        + "\"SkinData\":{\"EquipId\":0,\"Owners\":[{\"Id\":0,\"NumberWatchAds\":0,\"IsClaim\":true}]},"
+        + "\"BoxData\":{\"EquipId\":0,\"Owners\":[{\"Id\":0,\"NumberWatchAds\":0,\"IsClaim\":true}]},"
+        + "\"WheelData\":{\"IsCanSpin\":true,\"NumberWheel\":0,\"WheelRewardOwners\":[]},"
+        + "\"DailyRewardData\":{\"DayIndex\":0,\"Owners\":[]},"
+        + "\"LevelData\":{\"PlayId\":0,\"Owners\":[]},"
+        + "\"BoosterData\":{\"Owners\":[]},"
+        + "\"EventData\":{\"NumberWatchAds\":0,\"Owners\":[]},"
+        + "\"IsRemoveAds\":false,\"IsFirst\":true,\"IsSecond\":true}";
+
+    [Fact]
+    public void First_run_writes_the_expected_record_byte_for_byte_flushing_every_step()
+    {
+        using var run = new SaveFixture();
+
+        YulSave.Init();
+
+        Assert.Equal(FirstRunRecord, Prefs.GetString(YulSave.Key));
+        Assert.Equal(FirstRunRecord, run.DurableRecord);
+        // Skin and box buys save twice each, four map unlocks, the wheel, and the two set-up flags.
+        Assert.Equal(11, run.Saves);
+        Assert.Equal(1, Prefs.GetInt("music"));
+        Assert.Equal(1, Prefs.GetInt("sound"));
+        Assert.Equal(0, Prefs.GetInt("vibration"));
+    }
+
+    [Fact]
+    public void A_finished_set_up_only_loads()
+    {
+        using var run = new SaveFixture(FirstRunRecord);
+        YulSave.Init();
+        Assert.Equal(0, run.Saves);
+        Assert.Equal(FirstRunRecord, JsonUtils.ExportDataString(YulSave.YulConfig));
+    }
+
+    [Fact]
+    public void A_record_without_the_second_step_gains_map_four_once()
+    {
+        string old = FirstRunRecord.Replace("\"IsSecond\":true", "\"IsSecond\":false")
+            .Replace(",{\"Id\":4,\"Win\":0,\"Lose\":0}", string.Empty);
+        using var run = new SaveFixture(old);
+
+        YulSave.Init();
+
+        Assert.Equal(FirstRunRecord, run.DurableRecord);
+        Assert.Equal(2, run.Saves);
+    }
+
+    [Fact]
+    public void The_full_test_set_up_owns_everything_and_starts_at_level_three()
+    {
+        using var run = new SaveFixture();
+        YulSave.InitTest();
+
+        Assert.Equal(15, SkinModels.GetData().EquipId);
+        Assert.Equal(5, BoxModels.GetData().EquipId);
+        Assert.Equal(5, GameModels.GetData().MapOwners.Count);
+        Assert.Equal(3, LevelModels.GetData().PlayId);
+        Assert.True(YulSave.YulConfig.IsFirst);
+        Assert.False(YulSave.YulConfig.IsSecond);
+
+        int saves = run.Saves;
+        YulSave.InitTest();
+        Assert.Equal(saves, run.Saves);
+    }
+
+    [Fact]
+    public void A_purchase_survives_a_crash_right_after_it()
+    {
+        using var run = new SaveFixture(FirstRunRecord);
+        YulSave.Init();
+        GameModels.SetDiamond(10);
+        SkinModels.Buy(4);
+
+        // A new process reads only what reached the durable store.
+        Prefs.Use(run.Store);
+        YulSave.LoadYulConfig();
+
+        Assert.True(SkinModels.IsBuy(4));
+        Assert.Equal(4, SkinModels.GetData().EquipId);
+        Assert.Equal(10, GameModels.GetData().Diamond);
+    }
+
+    [Fact]
+    public void A_full_record_reads_back_equal()
+    {
+        using var run = new SaveFixture();
+        YulSave.Init();
+        GameModels.SetGold(1234);
+        GameModels.SetName("Ñame \"x\"");
+        SkinModels.WatchAds(7);
+        BoxModels.Buy(2);
+        WheelModels.ClaimWheelReward(1);
+        DailyRewardModels.NextDay();
+        DailyRewardModels.Claim(1);
+        LevelModels.PassLevel(0);
+        LevelModels.PassLevel(2, 3);
+        BoosterModels.UpdateBooster(GameEnum.BoosterType.GPS, -1);
+        BoosterModels.GetOwner(GameEnum.BoosterType.Invisible);
+        EventModels.UpdateNumberWatchAds();
+        EventModels.Claim(0);
+        YulSave.RemoveAds();
+        string written = run.DurableRecord;
+
+        YulSave.LoadYulConfig();
+
+        Assert.Equal(written, JsonUtils.ExportDataString(YulSave.YulConfig));
+        Assert.Contains("{\"Type\":\"GPS\",\"NumberFree\":0},{\"Type\":\"Invisible\",\"NumberFree\":0}", written);
+        Assert.Equal("Ñame \"x\"", GameModels.GetData().PlayerName);
+        Assert.Equal(GameEnum.BoosterType.Invisible, BoosterModels.GetData().Owners[1].Type);
+    }
+
+    [Fact]
+    public void A_record_from_an_older_version_loads_with_defaults_and_empty_lists()
+    {
+        using var run = new SaveFixture("{\"GameData\":{\"Gold\":50},\"SkinData\":{\"EquipId\":3},\"IsFirst\":true,\"IsSecond\":true,\"Retired\":[1,2]}");
+        YulSave.Init();
+
+        YulConfig c = YulSave.YulConfig;
+        Assert.Equal(50, c.GameData!.Gold);
+        Assert.Null(c.GameData.PlayerName);
+        Assert.Empty(c.GameData.MapOwners);
+        Assert.Equal(3, c.SkinData!.EquipId);
+        Assert.Empty(c.SkinData.Owners);
+        Assert.Empty(c.EventData!.Owners);
+        Assert.Empty(c.WheelData!.WheelRewardOwners);
+        Assert.Equal(0, run.Saves);
+
+        GameModels.UnlockMap(3);
+        Assert.True(GameModels.IsUnlockMap(3));
+        Assert.DoesNotContain("Retired", run.DurableRecord);
+    }
+
+    [Fact]
+    public void Null_lists_and_empty_entries_are_repaired_on_load()
+    {
+        using var run = new SaveFixture("{\"SkinData\":{\"EquipId\":1,\"Owners\":[null,{\"Id\":1,\"NumberWatchAds\":2,\"IsClaim\":true}]},\"BoosterData\":{\"Owners\":null},\"IsFirst\":true,\"IsSecond\":true}");
+        YulSave.LoadYulConfig();
+
+        Assert.Single(SkinModels.GetData().Owners);
+        Assert.True(SkinModels.IsBuy(1));
+        Assert.Equal(1, BoosterModels.GetOwner(GameEnum.BoosterType.GPS)!.NumberFree);
+    }
+
+    [Theory]
+    [InlineData("{\"GameData\":{\"Gold\":")]
+    [InlineData("{\"GameData\":{\"Gold\":\"lots\"}}")]
+    [InlineData("{\"BoosterData\":{\"Owners\":[{\"Type\":\"Rocket\",\"NumberFree\":1}]}}")]
+    [InlineData("null")]
+    [InlineData("[1,2]")]
+    [InlineData("\u0000\u0000garbage")]
+    public void A_damaged_record_is_kept_aside_logged_and_replaced_by_a_first_run_record(string damaged)
+    {
+        using var run = new SaveFixture(damaged);
+        var lines = new List<string>();
+        Log.LineWritten += (level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                lines.Add(line);
+            }
+        };
+
+        YulSave.Init();
+
+        Assert.Equal(damaged, run.Store.Load().Strings[YulSave.DamagedKey]);
+        Assert.Equal(FirstRunRecord, run.DurableRecord);
+        Assert.Single(lines);
+        Assert.Contains(YulSave.DamagedKey, lines[0]);
+    }
+
+    [Fact]
+    public void A_second_damaged_record_does_not_overwrite_the_first_backup()
+    {
+        using var run = new SaveFixture("{bad");
+        YulSave.Init();
+        Prefs.SetString(YulSave.Key, "{worse");
+        YulSave.LoadYulConfig();
+
+        Assert.Equal("{bad", Prefs.GetString(YulSave.DamagedKey));
+        Assert.Equal("{worse", Prefs.GetString(YulSave.DamagedKey + "_2"));
+        Assert.False(YulSave.YulConfig.IsFirst);
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(-2147483648, 0)]
+    [InlineData(7, 7)]
+    [InlineData(70, 70)]
+    public void A_saved_level_outside_the_table_falls_back_to_a_valid_row(int stored, int expected)
+    {
+        using var run = new SaveFixture("{\"LevelData\":{\"PlayId\":" + stored + ",\"Owners\":[]},\"IsFirst\":true,\"IsSecond\":true}");
+        YulSave.Init();
+
+        Assert.Equal(expected, LevelModels.GetData().PlayId);
+        LevelConfig row = LevelModels.IsEndLevel() ? LevelModels.GetLevelRandom() : LevelModels.GetLevelByPlayId(LevelModels.GetData().PlayId)!;
+        Assert.NotNull(row);
+    }
+
+    [Fact]
+    public void Models_used_before_any_load_read_the_stored_record()
+    {
+        using var run = new SaveFixture(FirstRunRecord.Replace("\"Gold\":0", "\"Gold\":77"));
+        Assert.Equal(77, GameModels.GetData().Gold);
+    }
+
+    [Fact]
+    public void Preference_flags_are_exactly_one_when_set()
+    {
+        using var run = new SaveFixture();
+        Assert.False(YulSave.IsHandTutorial(3));
+        YulSave.SetHandTutorial(3);
+        Assert.True(YulSave.IsHandTutorial(3));
+        Assert.Equal(1, Prefs.GetInt("hand_tutorial_3"));
+        YulSave.SetCameraDistanceIndex(2);
+        Assert.Equal(2, YulSave.GetSettingCameraDistanceIndex());
+        Prefs.SetInt("first_tutorial", 2);
+        Assert.False(YulSave.IsFirstTutorial());
+        GameSave.BloodOn();
+        Assert.True(GameSave.IsBloodOn);
+        GameSave.BloodOff();
+        Assert.False(GameSave.IsBloodOn);
+        GameSave.Rate();
+        Assert.True(GameSave.IsRate);
+        Assert.Equal(0, run.Saves);
+    }
+}
