@@ -27,6 +27,7 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnabledState;
     internal bool QueuedForStart;
+    internal bool WakeHeld;
     internal int UpdateIndex = -1;
     internal int FixedIndex = -1;
     internal int LateIndex = -1;
@@ -45,7 +46,7 @@ public abstract class Behaviour : Component
             _enabled = value;
             if (value)
             {
-                if (GameObject.ActiveInHierarchy && !World.Building)
+                if (GameObject.ActiveInHierarchy)
                 {
                     World.Activate(this);
                 }

@@ -255,7 +255,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         _components.Add(component);
         component.OnAttached();
-        if (component is Behaviour b && ActiveInHierarchy && !World.Building)
+        if (component is Behaviour b && ActiveInHierarchy)
         {
             World.Activate(b);
         }
