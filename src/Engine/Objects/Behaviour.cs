@@ -222,7 +222,7 @@ public abstract class Behaviour : Component
 
         var r = new Routine(this, name, action, delay);
         (_routines ??= new List<Routine>()).Add(r);
-        RoutineScheduler.Start(r);
+        RoutineScheduler.Schedule(r);
     }
 
     public bool IsInvoking(string name)
