@@ -164,4 +164,32 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(go.GetComponent<Recorder>());
         Assert.Equal(new[] { "OnDisable", "OnDestroy" }, r.Calls.Where(c => c is "OnDisable" or "OnDestroy"));
     }
+
+    private sealed class Seeker : Behaviour
+    {
+        public Recorder? FoundInAwake;
+        public bool ChildActiveInEnable;
+
+        public override void Awake() => FoundInAwake = GetComponentInChildren<Recorder>();
+
+        public override void OnEnable() => ChildActiveInEnable = Transform.GetChild(0).GameObject.ActiveInHierarchy;
+    }
+
+    [Fact]
+    public void Activating_a_tree_sets_every_flag_before_the_first_hook()
+    {
+        var parent = new GameObject("p");
+        parent.SetActive(false);
+        Seeker s = parent.AddComponent<Seeker>();
+        var child = new GameObject("c", parent.Transform);
+        Recorder r = child.AddComponent<Recorder>();
+
+        parent.SetActive(true);
+        Assert.Same(r, s.FoundInAwake);
+        Assert.True(s.ChildActiveInEnable);
+
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Equal("OnDisable", r.Calls[^1]);
+    }
 }
