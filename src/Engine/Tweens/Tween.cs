@@ -25,6 +25,7 @@ public abstract class Tween
     private bool _started;
     private bool _endReached;
     private bool _paused;
+    private bool _ending;
 
     internal Action? CompleteAction;
     internal Action? UpdateAction;
@@ -114,7 +115,7 @@ public abstract class Tween
     /// </summary>
     public void Kill(bool complete = false)
     {
-        if (!IsActive)
+        if (!IsActive || _ending)
         {
             return;
         }
@@ -127,12 +128,15 @@ public abstract class Tween
 
         if (complete)
         {
+            // Callbacks run while jumping to the end may ask for this kill again.
+            _ending = true;
             if (!_started)
             {
                 Begin();
             }
 
             FinishNow();
+            _ending = false;
             Finish();
         }
         else
@@ -296,6 +300,12 @@ public abstract class Tween
     /// <summary>Marks the end as reached and calls the completion (a top-level tween also ends).</summary>
     internal void Finish()
     {
+        if (!IsActive)
+        {
+            // Killed by its own update callback on the way to the end.
+            return;
+        }
+
         IsComplete = true;
         if (Parent != null)
         {

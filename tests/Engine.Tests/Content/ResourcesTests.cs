@@ -9,19 +9,21 @@ namespace Engine.Tests.Content;
 public sealed class ResourcesTests : IDisposable
 {
     private readonly TestHost _host = new();
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "res-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _dir = new("res");
 
     public ResourcesTests()
     {
         Resources.Clear();
-        Directory.CreateDirectory(Path.Combine(_root, "texts"));
-        Resources.TextRoot = _root;
+        Directory.CreateDirectory(Path.Combine(Root, "texts"));
+        Resources.TextRoot = Root;
     }
+
+    private string Root => _dir.File("assets");
 
     public void Dispose()
     {
         Resources.Clear();
-        Directory.Delete(_root, recursive: true);
+        _dir.Dispose();
         _host.Dispose();
     }
 
@@ -36,19 +38,12 @@ public sealed class ResourcesTests : IDisposable
     [InlineData("/")]
     public void Unsafe_or_empty_paths_are_refused_with_a_warning(string path)
     {
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_root)!, "secret.txt"), "no");
-        var lines = new List<string>();
-        Log.LineWritten += (level, line) =>
-        {
-            if (level == LogLevel.Warning)
-            {
-                lines.Add(line);
-            }
-        };
-
+        File.WriteAllText(_dir.File("secret.txt"), "no");
+        using var log = new LogCapture();
         Assert.Null(Resources.LoadText(path));
         Assert.Null(Resources.Load(path));
         Assert.False(Resources.RegisterText(path, "x"));
+        List<string> lines = log.Of(LogLevel.Warning);
         Assert.Equal(3, lines.Count);
         Assert.All(lines, l => Assert.StartsWith("[Resources] refused", l, StringComparison.Ordinal));
     }
@@ -56,8 +51,8 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Texts_come_from_registrations_first_then_files_with_or_without_extension()
     {
-        File.WriteAllText(Path.Combine(_root, "texts", "names.txt"), "Ann\nBob");
-        File.WriteAllText(Path.Combine(_root, "config.json"), "{}");
+        File.WriteAllText(Path.Combine(Root, "texts", "names.txt"), "Ann\nBob");
+        File.WriteAllText(Path.Combine(Root, "config.json"), "{}");
         Assert.Equal("Ann\nBob", Resources.LoadText("texts/names"));
         Assert.Equal("{}", Resources.LoadText("config"));
         Assert.Equal("{}", Resources.LoadText("config.json"));

@@ -1,18 +1,17 @@
 using Engine.Preferences;
 using Microsoft.Extensions.Time.Testing;
+using Testing;
 using Xunit;
 
 namespace Engine.Tests.Preferences;
 
 public sealed class FilePreferenceStoreTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _dir = new("prefs");
 
-    public FilePreferenceStoreTests() => Directory.CreateDirectory(_dir);
+    private string FilePath => _dir.File("prefs.json");
 
-    private string FilePath => Path.Combine(_dir, "prefs.json");
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => _dir.Dispose();
 
     private static PreferenceData Data(int coins)
     {

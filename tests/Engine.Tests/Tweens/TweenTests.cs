@@ -268,4 +268,21 @@ public sealed class TweenTests : IDisposable
         Assert.False(second!.IsActive);
         Assert.Equal(Vector3.One, tr.LocalScale);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Killing_from_its_own_update_callback_ends_it_once(bool complete)
+    {
+        float value = 0f;
+        int completions = 0;
+        int kills = 0;
+        Tween? t = null;
+        t = Tween.To(() => value, v => value = v, 1f, 0.1f)
+            .OnUpdate(() => t!.Kill(complete)).OnComplete(() => completions++).OnKill(() => kills++);
+        _host.StepSeconds(0.5f);
+        Assert.False(t.IsActive);
+        Assert.Equal(complete ? 1 : 0, completions);
+        Assert.Equal(1, kills);
+    }
 }
