@@ -84,6 +84,7 @@ internal static class World
         if (!b.Awoken)
         {
             b.Awoken = true;
+            b.InAwake = true;
             try
             {
                 b.Awake();
@@ -92,10 +93,20 @@ internal static class World
             {
                 Log.Exception(b.GetType().Name, e);
             }
+            finally
+            {
+                b.InAwake = false;
+            }
         }
 
         if (b.DestroyedFlag || !b.Enabled || b.EnabledState || !b.GameObject.ActiveInHierarchy)
         {
+            // Routines started by the creation hook die if the behaviour does not end up enabled.
+            if (!b.EnabledState)
+            {
+                b.KillRoutines();
+            }
+
             return;
         }
 

@@ -215,4 +215,43 @@ public sealed class RoutineTests : IDisposable
         r.GameObject.SetActive(false);
         Assert.Null(r.StartRoutine(Count(new List<int>())));
     }
+
+    private sealed class StartsInAwake : Behaviour
+    {
+        public int Steps;
+        public bool SwitchOffInAwake;
+
+        public override void Awake()
+        {
+            StartRoutine(Body());
+            if (SwitchOffInAwake)
+            {
+                GameObject.SetActive(false);
+            }
+        }
+
+        private IEnumerator Body()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return null;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Routine_started_by_the_creation_hook_runs_unless_the_object_switches_off(bool switchOff)
+    {
+        var go = new GameObject("g");
+        go.SetActive(false);
+        StartsInAwake s = go.AddComponent<StartsInAwake>();
+        s.SwitchOffInAwake = switchOff;
+        go.SetActive(true);
+        _host.Step(3);
+        Assert.Equal(switchOff ? 1 : 4, s.Steps);
+        Assert.Equal(switchOff ? 0 : 1, s.RunningRoutineCount);
+    }
 }
