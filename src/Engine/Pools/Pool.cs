@@ -117,10 +117,15 @@ public sealed class Pool : Behaviour
     /// Takes an instance back now: deactivated and kept for the next spawn. False (with a warning) for an
     /// object that this pool did not spawn or that is already back.
     /// </summary>
-    public bool Despawn(Transform instance)
+    public bool Despawn(Transform? instance)
     {
-        ArgumentNullException.ThrowIfNull(instance);
-        if (!instance.Exists() || !_instances.TryGetValue(instance, out Instance entry) || !entry.Spawned)
+        if (!instance.Exists())
+        {
+            Log.Warning(LogTag, "pool " + PoolName + " was asked to take back an object that no longer exists");
+            return false;
+        }
+
+        if (!_instances.TryGetValue(instance, out Instance entry) || !entry.Spawned)
         {
             Log.Warning(LogTag, "pool " + PoolName + " did not spawn " + instance.Name + " (or has it back already)");
             return false;
@@ -137,15 +142,14 @@ public sealed class Pool : Behaviour
     /// Takes an instance back after <paramref name="delay"/> seconds of scaled time, unless by then it went
     /// inactive (itself or through a parent) or came back another way; a delay of 0 or less returns it now.
     /// </summary>
-    public bool Despawn(Transform instance, float delay)
+    public bool Despawn(Transform? instance, float delay)
     {
-        if (!(delay > 0f))
+        if (!(delay > 0f) || !instance.Exists())
         {
             return Despawn(instance);
         }
 
-        ArgumentNullException.ThrowIfNull(instance);
-        if (!instance.Exists() || !_instances.TryGetValue(instance, out Instance entry) || !entry.Spawned)
+        if (!_instances.TryGetValue(instance, out Instance entry) || !entry.Spawned)
         {
             Log.Warning(LogTag, "pool " + PoolName + " did not spawn " + instance.Name + " (or has it back already)");
             return false;
@@ -156,7 +160,7 @@ public sealed class Pool : Behaviour
     }
 
     /// <summary>True while the instance is out of this pool.</summary>
-    public bool IsSpawned(Transform instance) =>
+    public bool IsSpawned(Transform? instance) =>
         instance.Exists() && _instances.TryGetValue(instance, out Instance entry) && entry.Spawned;
 
     public override void Update()

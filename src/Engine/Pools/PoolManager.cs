@@ -79,14 +79,14 @@ public static class PoolManager
         GetPool(poolName)?.Spawn(template, position, rotation, parent);
 
     /// <summary>Returns an instance to its pool now.</summary>
-    public static bool Despawn(string poolName, Transform instance) => GetPool(poolName)?.Despawn(instance) ?? false;
+    public static bool Despawn(string poolName, Transform? instance) => GetPool(poolName)?.Despawn(instance) ?? false;
 
     /// <summary>Returns an instance after a scaled delay, unless it goes inactive meanwhile; at once for 0 or less.</summary>
-    public static bool Despawn(string poolName, Transform instance, float delay) =>
+    public static bool Despawn(string poolName, Transform? instance, float delay) =>
         GetPool(poolName)?.Despawn(instance, delay) ?? false;
 
-    public static bool IsSpawned(string poolName, Transform instance) =>
-        instance != null && (GetPool(poolName, quiet: true)?.IsSpawned(instance) ?? false);
+    public static bool IsSpawned(string poolName, Transform? instance) =>
+        GetPool(poolName, quiet: true)?.IsSpawned(instance) ?? false;
 
     internal static void Forget(Pool pool)
     {

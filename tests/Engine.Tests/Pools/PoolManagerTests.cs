@@ -149,6 +149,7 @@ public sealed class PoolManagerTests : IDisposable
         Assert.Equal(errors + 3, Log.ErrorCount);
 
         Assert.False(PoolManager.Despawn("Pools", new GameObject("stranger").Transform));
+        Assert.False(PoolManager.Despawn("Pools", null, 1f));
         Transform t = Spawn();
         Assert.True(PoolManager.Despawn("Pools", t));
         Assert.False(PoolManager.Despawn("Pools", t));
