@@ -26,6 +26,7 @@ public abstract class Tween
     private bool _endReached;
     private bool _paused;
     private bool _ending;
+    private long _wrappedRounds;
 
     internal Action? CompleteAction;
     internal Action? UpdateAction;
@@ -73,7 +74,7 @@ public abstract class Tween
     public bool IsPlaying => IsActive && !_paused;
 
     /// <summary>Rounds finished so far.</summary>
-    public int CompletedLoops => _endReached ? Math.Max(1, Loops) : _loopIndex;
+    public long CompletedLoops => _endReached ? Math.Max(1, Loops) : _wrappedRounds + _loopIndex;
 
     /// <summary>Seconds from start to end with delay and every loop; infinity for endless loops.</summary>
     public float FullDuration => Delay + ActiveDuration;
@@ -186,6 +187,21 @@ public abstract class Tween
 
         float dt = IsUnscaled ? unscaledDelta : scaledDelta;
         _position += dt;
+        if (Loops < 0 && _started && Duration > 0f)
+        {
+            // An endless tween drops whole pairs of rounds now and then, so its clock keeps its precision for
+            // hours (pairs, so a yoyo stays on the same leg).
+            float pair = 2f * Duration;
+            float e = _position - Delay;
+            if (e >= pair * 64f)
+            {
+                int k = (int)(e / pair) - 1;
+                _position -= k * pair;
+                _loopIndex -= 2 * k;
+                _wrappedRounds += 2L * k;
+            }
+        }
+
         if (Goto(_position))
         {
             Finish();

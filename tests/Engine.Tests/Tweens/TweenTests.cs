@@ -285,4 +285,20 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(complete ? 1 : 0, completions);
         Assert.Equal(1, kills);
     }
+
+    [Fact]
+    public void Endless_yoyo_keeps_its_rhythm_over_a_long_run()
+    {
+        float value = 0f;
+        Tween t = Tween.To(() => value, v => value = v, 1f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
+
+        // 3,600.25 s: 7,200 whole rounds (an even count, so going forward again) and a quarter of the next.
+        for (int i = 0; i < 14401; i++)
+        {
+            Engine.Hosting.EngineLoop.Step(0.25f);
+        }
+
+        Assert.Equal(0.5f, value, 2);
+        Assert.Equal(7200, t.CompletedLoops);
+    }
 }
