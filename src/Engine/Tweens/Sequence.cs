@@ -32,7 +32,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Adds a tween that starts together with the last appended one.</summary>
+    /// <summary>Adds a tween that starts together with the last part appended (tween, interval or callback).</summary>
     public Sequence Join(Tween tween)
     {
         if (Accept(tween))
@@ -59,6 +59,7 @@ public sealed class Sequence : Tween
     {
         if (CanChange() && float.IsFinite(seconds) && seconds > 0f)
         {
+            _lastStart = Duration;
             Duration += seconds;
         }
 
@@ -71,7 +72,7 @@ public sealed class Sequence : Tween
         ArgumentNullException.ThrowIfNull(callback);
         if (CanChange())
         {
-            Add(Duration, null, callback, keepLastStart: true);
+            Add(Duration, null, callback);
         }
 
         return this;

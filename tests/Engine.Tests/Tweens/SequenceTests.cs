@@ -111,4 +111,18 @@ public sealed class SequenceTests : IDisposable
         seq.AppendInterval(1f);
         Assert.Equal(1f, seq.Duration);
     }
+
+    [Fact]
+    public void Join_after_an_interval_starts_with_the_interval()
+    {
+        float a = 0f;
+        float b = 0f;
+        var seq = new Sequence();
+        seq.Append(Tween.To(() => a, v => a = v, 1f, 0.2f))
+            .AppendInterval(0.5f)
+            .Join(Tween.To(() => b, v => b = v, 1f, 0.2f).SetEase(Ease.Linear));
+        Assert.Equal(0.7f, seq.Duration, 4);
+        _host.StepSeconds(0.3f);
+        Assert.Equal(0.5f, b, 1);
+    }
 }
