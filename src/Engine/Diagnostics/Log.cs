@@ -77,6 +77,12 @@ public static class Log
         LineWritten?.Invoke(level, line);
     }
 
+    /// <summary>Name of the log file in the data directory.</summary>
+    public const string DefaultFileName = "game.log";
+
+    /// <summary>Sends lines to the log file of the data directory as well.</summary>
+    public static void OpenDataDirectoryFile() => OpenFile(Path.Combine(Engine.Platform.Application.DataDirectory, DefaultFileName));
+
     /// <summary>Sends lines to a file as well (appending). Null closes the file.</summary>
     public static void OpenFile(string? path)
     {

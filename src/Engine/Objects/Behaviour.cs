@@ -27,6 +27,8 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnabledState;
     internal bool QueuedForStart;
+    internal bool WakeHeld;
+    internal bool InAwake;
     internal int UpdateIndex = -1;
     internal int FixedIndex = -1;
     internal int LateIndex = -1;
@@ -45,7 +47,7 @@ public abstract class Behaviour : Component
             _enabled = value;
             if (value)
             {
-                if (GameObject.ActiveInHierarchy && !World.Building)
+                if (GameObject.ActiveInHierarchy)
                 {
                     World.Activate(this);
                 }
@@ -59,6 +61,9 @@ public abstract class Behaviour : Component
 
     /// <summary>True while enabled, awake and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => EnabledState && !DestroyedFlag;
+
+    // Routines may start from the creation hook too, which runs just before the behaviour is enabled.
+    private bool CanRunRoutines => IsActiveAndEnabled || (InAwake && Enabled && !DestroyedFlag && GameObject.ActiveInHierarchy);
 
     public virtual void Awake()
     {
@@ -148,14 +153,17 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Starts a routine on this behaviour; its first step runs at once. Refused (null) while inactive.</summary>
+    /// <summary>
+    /// Starts a routine on this behaviour; its first step runs at once. Allowed from the creation hook on; refused
+    /// (null, with a warning) while the behaviour is disabled or its object inactive.
+    /// </summary>
     public Routine? StartRoutine(IEnumerator routine) => StartRoutine(null, routine);
 
     /// <summary>Starts a routine under a name, so that <see cref="StopRoutine(string)"/> can stop it.</summary>
     public Routine? StartRoutine(string? name, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!IsActiveAndEnabled)
+        if (!CanRunRoutines)
         {
             Log.Warning(GetType().Name, "routine " + (name ?? routine.GetType().Name) + " not started: " + Name + " is inactive");
             return null;
@@ -213,7 +221,7 @@ public abstract class Behaviour : Component
     public void Invoke(string name, float delay, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        if (!IsActiveAndEnabled)
+        if (!CanRunRoutines)
         {
             Log.Warning(GetType().Name, "delayed call " + name + " not started: " + Name + " is inactive");
             return;
@@ -221,7 +229,7 @@ public abstract class Behaviour : Component
 
         var r = new Routine(this, name, action, delay);
         (_routines ??= new List<Routine>()).Add(r);
-        RoutineScheduler.Start(r);
+        RoutineScheduler.Schedule(r);
     }
 
     public bool IsInvoking(string name)

@@ -218,28 +218,65 @@ public sealed class GameObject : EngineObject
 
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.FindAllWithTag(tag);
 
+    /// <summary>
+    /// Brings the hierarchy-active state of this object and its descendants up to date. Every flag of the
+    /// subtree changes first and the hooks run after, parents before children, so a creation or enable hook
+    /// already sees its whole subtree active (and a disable hook sees it inactive).
+    /// </summary>
     internal void UpdateHierarchyActive(bool parentActive)
     {
-        bool now = parentActive && _activeSelf;
+        List<GameObject> changed = RentList();
+        CollectActiveChanges(parentActive, changed);
+        for (int i = 0; i < changed.Count; i++)
+        {
+            GameObject go = changed[i];
+            bool active = go.ActiveInHierarchy;
+
+            // A hook earlier in this pass may have switched the object back; its own pass ran its hooks then.
+            if (active != go._pendingActive)
+            {
+                continue;
+            }
+
+            if (active)
+            {
+                World.ActivateObject(go);
+            }
+            else
+            {
+                World.DeactivateObject(go);
+            }
+        }
+
+        ReturnList(changed);
+    }
+
+    private static readonly Stack<List<GameObject>> SpareLists = new();
+    private bool _pendingActive;
+
+    private static List<GameObject> RentList() => SpareLists.Count > 0 ? SpareLists.Pop() : new List<GameObject>(16);
+
+    private static void ReturnList(List<GameObject> list)
+    {
+        list.Clear();
+        SpareLists.Push(list);
+    }
+
+    private void CollectActiveChanges(bool parentActive, List<GameObject> changed)
+    {
+        bool now = parentActive && _activeSelf && !DestroyedFlag;
         if (now == _activeInHierarchy)
         {
             return;
         }
 
         _activeInHierarchy = now;
-        if (now)
-        {
-            World.ActivateObject(this);
-        }
-        else
-        {
-            World.DeactivateObject(this);
-        }
-
+        _pendingActive = now;
+        changed.Add(this);
         IReadOnlyList<Transform> children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            children[i].GameObject.UpdateHierarchyActive(_activeInHierarchy);
+            children[i].GameObject.CollectActiveChanges(now, changed);
         }
     }
 
@@ -255,7 +292,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         _components.Add(component);
         component.OnAttached();
-        if (component is Behaviour b && ActiveInHierarchy && !World.Building)
+        if (component is Behaviour b && ActiveInHierarchy)
         {
             World.Activate(b);
         }

@@ -11,7 +11,7 @@ namespace Engine.Objects;
 internal static class World
 {
     private static readonly List<GameObject?> Objects = new(1024);
-    private static readonly List<GameObject> Built = new(256);
+    private static readonly List<Behaviour> HeldWakes = new(256);
     private static readonly List<Behaviour> StartQueue = new(256);
     private static readonly List<(EngineObject Target, float At)> DestroyQueue = new(64);
     private static readonly DispatchList FixedList = new(b => b.FixedIndex, (b, i) => b.FixedIndex = i);
@@ -28,14 +28,7 @@ internal static class World
 
     public static int ObjectCount => Objects.Count - _objectHoles;
 
-    public static void Register(GameObject go)
-    {
-        Objects.Add(go);
-        if (Building)
-        {
-            Built.Add(go);
-        }
-    }
+    public static void Register(GameObject go) => Objects.Add(go);
 
     public static void BeginBuild() => _buildDepth++;
 
@@ -53,19 +46,23 @@ internal static class World
             return;
         }
 
-        // Objects created by hooks below join Built and are woken in the same pass.
-        for (int i = 0; i < Built.Count; i++)
+        // Every wake asked for during the build, in the order asked: behaviours added to objects that existed
+        // before the build, or enabled or activated during it, wake here too. Hooks run below are no longer
+        // inside the build, so what they create wakes at once.
+        for (int i = 0; i < HeldWakes.Count; i++)
         {
-            GameObject go = Built[i];
-            if (go.ActiveInHierarchy)
+            Behaviour b = HeldWakes[i];
+            b.WakeHeld = false;
+            if (!b.DestroyedFlag && b.GameObject.ActiveInHierarchy)
             {
-                ActivateObject(go);
+                Activate(b);
             }
         }
 
-        Built.Clear();
+        HeldWakes.Clear();
     }
 
+    /// <summary>Wakes and enables a behaviour whose object is active; held back until the end of a build.</summary>
     public static void Activate(Behaviour b)
     {
         if (b.DestroyedFlag)
@@ -73,9 +70,21 @@ internal static class World
             return;
         }
 
+        if (Building)
+        {
+            if (!b.WakeHeld)
+            {
+                b.WakeHeld = true;
+                HeldWakes.Add(b);
+            }
+
+            return;
+        }
+
         if (!b.Awoken)
         {
             b.Awoken = true;
+            b.InAwake = true;
             try
             {
                 b.Awake();
@@ -84,10 +93,20 @@ internal static class World
             {
                 Log.Exception(b.GetType().Name, e);
             }
+            finally
+            {
+                b.InAwake = false;
+            }
         }
 
         if (b.DestroyedFlag || !b.Enabled || b.EnabledState || !b.GameObject.ActiveInHierarchy)
         {
+            // Routines started by the creation hook die if the behaviour does not end up enabled.
+            if (!b.EnabledState)
+            {
+                b.KillRoutines();
+            }
+
             return;
         }
 
@@ -153,7 +172,7 @@ internal static class World
         {
             Component c = components[i];
             c.OnHierarchyActiveChanged(true);
-            if (!Building && c is Behaviour b && go.ActiveInHierarchy)
+            if (c is Behaviour b && go.ActiveInHierarchy)
             {
                 Activate(b);
             }
@@ -605,7 +624,7 @@ internal static class World
         }
 
         Objects.Clear();
-        Built.Clear();
+        HeldWakes.Clear();
         StartQueue.Clear();
         DestroyQueue.Clear();
         FixedList.Clear();

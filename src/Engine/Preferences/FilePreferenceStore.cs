@@ -21,7 +21,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
         _clock = clock ?? TimeProvider.System;
     }
 
+    /// <summary>Name of the preferences file in the data directory.</summary>
+    public const string DefaultFileName = "preferences.json";
+
     public string FilePath { get; }
+
+    /// <summary>The store of the preferences file in <paramref name="directory"/> (the data directory when null).</summary>
+    public static FilePreferenceStore InDirectory(string? directory = null, TimeProvider? clock = null) =>
+        new(Path.Combine(directory ?? Engine.Platform.Application.DataDirectory, DefaultFileName), clock);
 
     /// <summary>Where the last damaged file was moved, if one was.</summary>
     public string? LastBackupPath { get; private set; }

@@ -16,6 +16,9 @@ internal static class RoutineScheduler
         r.Advance(inEndOfFrame: false);
     }
 
+    /// <summary>Queues a delayed call; unlike a routine it does nothing until its time comes.</summary>
+    public static void Schedule(Routine r) => Routines.Add(r);
+
     public static void ResumeFrame()
     {
         int count = Routines.Count;

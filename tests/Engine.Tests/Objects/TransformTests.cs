@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Objects;
+using Testing;
+using Xunit;
+
+namespace Engine.Tests.Objects;
+
+public sealed class TransformTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, "expected " + expected + " got " + actual);
+
+    [Fact]
+    public void Yaw_of_ninety_turns_forward_to_plus_x()
+    {
+        Transform t = new GameObject("t").Transform;
+        t.EulerAngles = new Vector3(0f, 90f, 0f);
+        Near(Vector3.UnitX, t.Forward);
+        Near(new Vector3(0f, 90f, 0f), t.EulerAngles);
+    }
+
+    [Fact]
+    public void Child_follows_parent_and_points_round_trip()
+    {
+        Transform parent = new GameObject("p").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.EulerAngles = new Vector3(0f, 90f, 0f);
+        parent.LocalScale = new Vector3(2f);
+        Transform child = new GameObject("c", parent).Transform;
+        child.LocalPosition = new Vector3(0f, 0f, 1f);
+
+        Near(new Vector3(12f, 0f, 0f), child.Position);
+        Near(new Vector3(0f, 0f, 1f), parent.InverseTransformPoint(child.Position));
+        Near(new Vector3(3f, 4f, 5f), parent.InverseTransformPoint(parent.TransformPoint(new Vector3(3f, 4f, 5f))));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Reparenting_keeps_or_resets_world_placement(bool keepWorld)
+    {
+        Transform parent = new GameObject("p").Transform;
+        parent.Position = new Vector3(5f, 0f, 0f);
+        Transform child = new GameObject("c").Transform;
+        child.Position = new Vector3(1f, 2f, 3f);
+        child.SetParent(parent, keepWorld);
+        Near(keepWorld ? new Vector3(1f, 2f, 3f) : new Vector3(6f, 2f, 3f), child.Position);
+    }
+
+    [Fact]
+    public void Look_at_and_find_by_name_and_path()
+    {
+        Transform root = new GameObject("root").Transform;
+        Transform a = new GameObject("a", root).Transform;
+        Transform b = new GameObject("b", a).Transform;
+        Assert.Same(b, root.Find("a/b"));
+        Assert.Null(root.Find("b"));
+        Assert.Same(b, root.FindDeep("b"));
+
+        root.LookAt(new Vector3(0f, 0f, -5f));
+        Near(-Vector3.UnitZ, root.Forward);
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(b));
+    }
+
+    [Fact]
+    public void Moving_under_an_inactive_parent_deactivates()
+    {
+        var off = new GameObject("off");
+        off.SetActive(false);
+        var go = new GameObject("g");
+        go.Transform.SetParent(off.Transform);
+        Assert.True(go.ActiveSelf);
+        Assert.False(go.ActiveInHierarchy);
+        go.Transform.SetParent(null);
+        Assert.True(go.ActiveInHierarchy);
+    }
+}
