@@ -8,8 +8,6 @@ namespace Game.Content.Maps;
 /// </summary>
 public static class MapFile
 {
-    private static readonly JsonSerializerOptions Options = CreateOptions();
-
     public static MapLoadResult Load(string path)
     {
         string name = Path.GetFileName(path);
@@ -49,7 +47,7 @@ public static class MapFile
 
         try
         {
-            MapData? map = JsonSerializer.Deserialize<MapData>(text, Options);
+            MapData? map = JsonSerializer.Deserialize(text, MapJsonContext.Default.MapData);
             return map == null
                 ? MapLoadResult.Failure(source + ": the file holds null instead of a map")
                 : MapLoadResult.Success(map);
@@ -64,7 +62,7 @@ public static class MapFile
         }
     }
 
-    public static string Write(MapData map) => JsonSerializer.Serialize(map, Options);
+    public static string Write(MapData map) => JsonSerializer.Serialize(map, MapJsonContext.Default.MapData);
 
     private static string Describe(JsonException e)
     {
@@ -75,21 +73,5 @@ public static class MapFile
         }
 
         return message;
-    }
-
-    private static JsonSerializerOptions CreateOptions()
-    {
-        var options = new JsonSerializerOptions
-        {
-            PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-            ReadCommentHandling = JsonCommentHandling.Skip,
-            AllowTrailingCommas = true,
-            RespectNullableAnnotations = true,
-            WriteIndented = true,
-            DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
-        };
-        options.Converters.Add(new Vector3JsonConverter());
-        options.Converters.Add(new ColorJsonConverter());
-        return options;
     }
 }
