@@ -66,6 +66,21 @@ public sealed class MapFileTests
     }
 
     [Fact]
+    public void Smallest_file_gets_every_optional_member_defaulted()
+    {
+        MapLoadResult result = MapFile.Parse("{ \"id\": 4, \"name\": \"Bare\", \"floors\": [] }");
+
+        Assert.True(result.Ok, result.Error);
+        MapData map = result.Map!;
+        Assert.Equal(new MapLook(), map.Look);
+        Assert.Empty(map.Walls);
+        Assert.Empty(map.Closets);
+        Assert.Empty(map.Points.PointHideList);
+        Assert.Empty(map.TaggedPoints);
+        Assert.Null(map.WinCamera);
+    }
+
+    [Fact]
     public void Written_map_reads_back_to_the_same_map()
     {
         MapData first = MapFile.Parse(Tiny).Map!;

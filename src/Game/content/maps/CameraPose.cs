@@ -5,9 +5,9 @@ namespace Game.Content.Maps;
 /// <summary>A camera placement: position and Euler angles in degrees.</summary>
 public sealed record CameraPose
 {
-    public required Vector3 Position { get; init; }
+    public required Vector3 Position { get; set; }
 
-    public Vector3 Rotation { get; init; }
+    public Vector3 Rotation { get; set; }
 
-    public float FieldOfView { get; init; } = 60f;
+    public float FieldOfView { get; set; } = 60f;
 }

@@ -9,30 +9,30 @@ namespace Game.Content.Maps;
 /// </summary>
 public sealed record ClosetData
 {
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
 
     /// <summary>Bottom centre.</summary>
-    public required Vector3 Position { get; init; }
+    public required Vector3 Position { get; set; }
 
-    public float RotationY { get; init; }
+    public float RotationY { get; set; }
 
-    public Vector3 Size { get; init; } = new(1.4f, 2.2f, 0.9f);
+    public Vector3 Size { get; set; } = new(1.4f, 2.2f, 0.9f);
 
     /// <summary>Null: the map's accent colour.</summary>
-    public Color? Color { get; init; }
+    public Color? Color { get; set; }
 
     /// <summary>Hinge of the left door.</summary>
-    public Vector3? DoorLeft { get; init; }
+    public Vector3? DoorLeft { get; set; }
 
     /// <summary>Hinge of the right door.</summary>
-    public Vector3? DoorRight { get; init; }
+    public Vector3? DoorRight { get; set; }
 
     /// <summary>Where a hider stands inside.</summary>
-    public Vector3? InPoint { get; init; }
+    public Vector3? InPoint { get; set; }
 
     /// <summary>Where a hider is put when it leaves.</summary>
-    public Vector3? OutPoint { get; init; }
+    public Vector3? OutPoint { get; set; }
 
     /// <summary>Area in front of the doors; a bot walking into it pulls a hiding player out.</summary>
-    public BoxData? Trigger { get; init; }
+    public BoxData? Trigger { get; set; }
 }

@@ -9,22 +9,22 @@ namespace Game.Content.Maps;
 /// </summary>
 public sealed record FloorBox
 {
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
 
     /// <summary>"floor", "ramp" or "stairs" (stairs walk like a ramp and are drawn as steps).</summary>
-    public string Kind { get; init; } = FloorKinds.Floor;
+    public string Kind { get; set; } = FloorKinds.Floor;
 
-    public required Vector3 Center { get; init; }
+    public required Vector3 Center { get; set; }
 
-    public required Vector3 Size { get; init; }
+    public required Vector3 Size { get; set; }
 
-    public float RotationY { get; init; }
+    public float RotationY { get; set; }
 
-    public float Rise { get; init; }
+    public float Rise { get; set; }
 
     /// <summary>Null: the map's floor colour.</summary>
-    public Color? Color { get; init; }
+    public Color? Color { get; set; }
 
     /// <summary>Free material name for the renderer ("wood", "grass", "tiles"...); empty for plain.</summary>
-    public string Material { get; init; } = "";
+    public string Material { get; set; } = "";
 }

@@ -6,13 +6,13 @@ namespace Game.Content.Maps;
 public sealed record MonsterSpot
 {
     /// <summary>Monster class name: "Monster_First", "Monster_Second", "Monster_Third" or "Monster_Four".</summary>
-    public required string Kind { get; init; }
+    public required string Kind { get; set; }
 
     /// <summary>"FollowTarget" or "Patrol".</summary>
-    public string AttackType { get; init; } = MonsterKinds.Patrol;
+    public string AttackType { get; set; } = MonsterKinds.Patrol;
 
     /// <summary>Feet, on the floor.</summary>
-    public required Vector3 Position { get; init; }
+    public required Vector3 Position { get; set; }
 
-    public float RotationY { get; init; }
+    public float RotationY { get; set; }
 }

@@ -6,16 +6,16 @@ namespace Game.Content.Maps;
 /// <summary>A solid wall segment; doorways are the gaps between segments.</summary>
 public sealed record WallBox
 {
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
 
-    public required Vector3 Center { get; init; }
+    public required Vector3 Center { get; set; }
 
-    public required Vector3 Size { get; init; }
+    public required Vector3 Size { get; set; }
 
-    public float RotationY { get; init; }
+    public float RotationY { get; set; }
 
     /// <summary>Null: the map's wall colour.</summary>
-    public Color? Color { get; init; }
+    public Color? Color { get; set; }
 
-    public string Material { get; init; } = "";
+    public string Material { get; set; } = "";
 }
