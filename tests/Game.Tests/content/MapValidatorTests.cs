@@ -187,6 +187,41 @@ public sealed class MapValidatorTests
             p => p.Contains("'wardrobe' outPoint", StringComparison.Ordinal) && p.Contains("inside walls[0]", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(-8f, true)]
+    [InlineData(-9.35f, false)]
+    public void Closet_overlapping_furniture_is_reported_but_touching_is_not(float sofaX, bool reported)
+    {
+        // The closet body spans x -8.7 to -7.3; a 1.3 m sofa centred at -9.35 just touches it.
+        MapData map = TinyMap.Create() with
+        {
+            Closets = [new ClosetData
+            {
+                Name = "wardrobe",
+                Position = new Vector3(-8f, 0f, -9f),
+                DoorLeft = new Vector3(-0.68f, 0f, 0.45f),
+                DoorRight = new Vector3(0.68f, 0f, 0.45f),
+                InPoint = Vector3.Zero,
+                OutPoint = new Vector3(0f, 0f, 1.1f),
+                Trigger = new BoxData { Center = new Vector3(0f, 1f, 1f), Size = new Vector3(1.6f, 2f, 1.2f) },
+            }],
+            Furniture = [new FurniturePiece { Kind = "sofa", Position = new Vector3(sofaX, 0f, -9.2f), Size = new Vector3(1.3f, 0.9f, 0.5f) }],
+        };
+
+        Assert.Equal(reported, MapValidator.Validate(map).Any(p => p.Contains("'wardrobe' overlaps furniture[0]", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Door_must_stand_in_a_doorway_not_in_a_wall()
+    {
+        WallBox[] room = TinyMap.Room(6f, -11f, 10f, -7f, 1.2f);
+        var inGap = new DoorData { Center = new Vector3(8f, 1.1f, -11f), Size = new Vector3(1.2f, 2.2f, 0.1f) };
+        var inWall = inGap with { Center = new Vector3(7f, 1.1f, -11f) };
+
+        Assert.DoesNotContain(MapValidator.Validate(TinyMap.Create() with { Walls = room, Doors = [inGap] }), p => p.Contains("doorway", StringComparison.Ordinal));
+        Assert.Contains(MapValidator.Validate(TinyMap.Create() with { Walls = room, Doors = [inWall] }), p => p.Contains("doors[0] overlaps walls[3]", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Map_zero_needs_the_tutorial_placements()
     {

@@ -72,6 +72,40 @@ internal readonly struct MapBox
         return (Center.X - ex, Center.Z - ez, Center.X + ex, Center.Z + ez);
     }
 
+    /// <summary>
+    /// Whether the two boxes share space once each is shrunk by <paramref name="shrink"/> on every side, so
+    /// that pieces which only touch do not count. Footprints are tested on their own axes (separating axes).
+    /// </summary>
+    public bool Overlaps(MapBox other, float shrink)
+    {
+        if (Bottom + shrink >= other.MaxTop - shrink || other.Bottom + shrink >= MaxTop - shrink)
+        {
+            return false;
+        }
+
+        Vector2 d = new(other.Center.X - Center.X, other.Center.Z - Center.Z);
+        ReadOnlySpan<Vector2> axes = [AxisX, AxisZ, other.AxisX, other.AxisZ];
+        foreach (Vector2 n in axes)
+        {
+            float ra = Reach(n, shrink);
+            float rb = other.Reach(n, shrink);
+            if (MathF.Abs(Vector2.Dot(d, n)) >= ra + rb)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private Vector2 AxisX => new(_cos, -_sin);
+
+    private Vector2 AxisZ => new(_sin, _cos);
+
+    private float Reach(Vector2 n, float shrink) =>
+        (MathF.Max(0f, Half.X - shrink) * MathF.Abs(Vector2.Dot(AxisX, n)))
+        + (MathF.Max(0f, Half.Z - shrink) * MathF.Abs(Vector2.Dot(AxisZ, n)));
+
     private Vector2 ToLocal(float x, float z)
     {
         float dx = x - Center.X;

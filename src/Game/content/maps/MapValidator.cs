@@ -31,6 +31,9 @@ public static class MapValidator
     /// <summary>Points of one list closer than this would put two characters into one another.</summary>
     public const float MinPointSpacing = 0.5f;
 
+    /// <summary>Pieces that overlap by less than this on each side only touch.</summary>
+    public const float OverlapSlack = 0.05f;
+
     public const string TagChoose = "Point_Choose_";
     public const string TagBaby = "Point_Baby_";
     public const string TagAdult = "Point_Adult_";
@@ -299,6 +302,14 @@ public static class MapValidator
                     Report(label + " does not stand on a floor");
                 }
 
+                foreach (MapBox s in _solids)
+                {
+                    if (s.Label != label && body.Overlaps(s, OverlapSlack))
+                    {
+                        Report(label + " overlaps " + s.Label + "; its doors could not open");
+                    }
+                }
+
                 if (c.DoorLeft == null || c.DoorRight == null)
                 {
                     Report(label + " needs both doorLeft and doorRight");
@@ -372,9 +383,21 @@ public static class MapValidator
 
             for (int i = 0; i < _map.Doors.Count; i++)
             {
-                if (!DoorTypes.IsKnown(_map.Doors[i].Type))
+                DoorData d = _map.Doors[i];
+                string label = Label("doors", i, d.Name);
+                if (!DoorTypes.IsKnown(d.Type))
                 {
-                    Report(Label("doors", i, _map.Doors[i].Name) + " has unknown type '" + _map.Doors[i].Type + "'");
+                    Report(label + " has unknown type '" + d.Type + "'");
+                }
+
+                var leaf = new MapBox(label, d.Center, d.Size, d.RotationY);
+                for (int w = 0; w < _map.Walls.Count; w++)
+                {
+                    WallBox wall = _map.Walls[w];
+                    if (leaf.Overlaps(new MapBox("", wall.Center, wall.Size, wall.RotationY), OverlapSlack))
+                    {
+                        Report(label + " overlaps " + Label("walls", w, wall.Name) + "; a door belongs in a doorway");
+                    }
                 }
             }
         }
