@@ -129,4 +129,10 @@ public sealed class MapFileTests
         Assert.False(result.Ok);
         Assert.Contains("map_3.json: file not found", result.Error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Empty_path_is_a_failed_result()
+    {
+        Assert.False(MapFile.Load("").Ok);
+    }
 }

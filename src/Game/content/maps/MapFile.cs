@@ -32,6 +32,10 @@ public static class MapFile
         {
             return MapLoadResult.Failure(name + ": cannot be read: " + e.Message);
         }
+        catch (ArgumentException e)
+        {
+            return MapLoadResult.Failure("'" + path + "' is not a usable map path: " + e.Message);
+        }
 
         return Parse(text, name);
     }
