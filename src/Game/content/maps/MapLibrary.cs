@@ -1,0 +1,54 @@
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Platform;
+
+namespace Game.Content.Maps;
+
+/// <summary>
+/// Loads the shipped maps, "map_N.json" under the assets' "maps" folder. A map that fails to parse is logged as
+/// an error and not returned; one that parses but breaks a rule is returned with its problems logged as warnings,
+/// so that a small slip in a map file does not take the whole level away.
+/// </summary>
+public static class MapLibrary
+{
+    public const int MapCount = 5;
+
+    private const string LogTag = "MapLibrary";
+
+    public static string MapsDirectory => Path.Combine(Application.AssetsDirectory, "maps");
+
+    public static string PathOf(int mapId) =>
+        Path.Combine(MapsDirectory, "map_" + mapId.ToString(CultureInfo.InvariantCulture) + ".json");
+
+    public static MapLoadResult Load(int mapId)
+    {
+        if (mapId < 0 || mapId >= MapCount)
+        {
+            string error = "no map with id " + mapId + " (maps are 0 to " + (MapCount - 1) + ")";
+            Log.Error(LogTag, error);
+            return MapLoadResult.Failure(error);
+        }
+
+        MapLoadResult result = MapFile.Load(PathOf(mapId));
+        if (!result.Ok)
+        {
+            Log.Error(LogTag, result.Error!);
+            return result;
+        }
+
+        MapData map = result.Map!;
+        if (map.Id != mapId)
+        {
+            string error = Path.GetFileName(PathOf(mapId)) + ": holds map id " + map.Id + " instead of " + mapId;
+            Log.Error(LogTag, error);
+            return MapLoadResult.Failure(error);
+        }
+
+        foreach (string problem in MapValidator.Validate(map))
+        {
+            Log.Warning(LogTag, problem);
+        }
+
+        return result;
+    }
+}

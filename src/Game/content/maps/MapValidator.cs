@@ -1,0 +1,575 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Game.Content.Maps;
+
+/// <summary>
+/// Checks a map against what the missions need: enough points of each list, every point on a floor and clear of
+/// solids, closets complete, the tutorial placements of map 0, and every point on one walkable area with the
+/// world origin (failed navigation samples send bots to the origin). Reports every problem it finds.
+/// </summary>
+public static class MapValidator
+{
+    /// <summary>The most hiders any level row puts on a map.</summary>
+    public const int MinBabySpawns = 9;
+
+    /// <summary>The most seekers any level row puts on a map.</summary>
+    public const int MinAdultSpawns = 5;
+
+    /// <summary>The most items a collect level asks for.</summary>
+    public const int MinItemPoints = 5;
+
+    public const int MinHidePoints = 15;
+    public const int MaxHidePoints = 25;
+
+    /// <summary>Floor around a wheel point that must be open: the turntable and its eight figures.</summary>
+    public const float WheelClearRadius = 1.5f;
+
+    /// <summary>How far above or below a floor top a point may sit and still count as standing on it.</summary>
+    public const float FloorTolerance = 0.1f;
+
+    /// <summary>Points of one list closer than this would put two characters into one another.</summary>
+    public const float MinPointSpacing = 0.5f;
+
+    /// <summary>Pieces that overlap by less than this on each side only touch.</summary>
+    public const float OverlapSlack = 0.05f;
+
+    public const string TagChoose = "Point_Choose_";
+    public const string TagBaby = "Point_Baby_";
+    public const string TagAdult = "Point_Adult_";
+    public const string TagHide = "Point_Hide_";
+    public const string TagItemTutorial = "PointTutorial";
+
+    /// <summary>The tutorial levels on map 0: play id, hiders and seekers spawned on their tagged points.</summary>
+    private static readonly (int PlayId, int Babies, int Adults)[] TutorialRows = [(0, 2, 0), (1, 2, 1), (2, 6, 2)];
+
+    /// <summary>Level 3 places its five items on the "PointTutorial" objects.</summary>
+    private const int TutorialItemPoints = 5;
+
+    private const int TutorialMapId = 0;
+
+    private const int MapCount = 5;
+
+    public static IReadOnlyList<string> Validate(MapData map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var problems = new List<string>();
+        var context = new Context(map, problems);
+        context.Run();
+        return problems;
+    }
+
+    private sealed class Context
+    {
+        private readonly MapData _map;
+        private readonly List<string> _problems;
+        private readonly List<MapBox> _floors = [];
+        private readonly List<MapBox> _solids = [];
+        private readonly List<MapBox> _traps = [];
+        private readonly List<(string Label, Vector3 Point)> _reachable = [];
+        private readonly List<(string Label, Vector3 Point)> _wheels = [];
+        private readonly string _prefix;
+
+        public Context(MapData map, List<string> problems)
+        {
+            _map = map;
+            _problems = problems;
+            _prefix = "map " + map.Id.ToString(CultureInfo.InvariantCulture) + " (" + map.Name + "): ";
+        }
+
+        public void Run()
+        {
+            CheckHeader();
+            CollectBoxes();
+            CheckCounts();
+            CheckPointLists();
+            CheckClosets();
+            CheckZonesDoorsTraps();
+            CheckMonsters();
+            CheckTagged();
+            CheckOrigin();
+            CheckReachability();
+        }
+
+        private void Report(string problem) => _problems.Add(_prefix + problem);
+
+        private void CheckHeader()
+        {
+            if (_map.Id < 0 || _map.Id >= MapCount)
+            {
+                Report("id must be 0 to " + (MapCount - 1));
+            }
+
+            if (string.IsNullOrWhiteSpace(_map.Name))
+            {
+                Report("has no name");
+            }
+
+            if (_map.Floors.Count == 0)
+            {
+                Report("has no floors");
+            }
+
+            if (_map.WinCamera == null)
+            {
+                Report("has no winCamera");
+            }
+        }
+
+        private void CollectBoxes()
+        {
+            for (int i = 0; i < _map.Floors.Count; i++)
+            {
+                FloorBox f = _map.Floors[i];
+                string label = Label("floors", i, f.Name);
+                CheckSize(label, f.Size);
+                if (!FloorKinds.IsKnown(f.Kind))
+                {
+                    Report(label + " has unknown kind '" + f.Kind + "'");
+                }
+
+                if (f.Kind == FloorKinds.Floor && f.Rise != 0f)
+                {
+                    Report(label + " is a flat floor with a rise; make it a ramp or stairs");
+                }
+
+                _floors.Add(new MapBox(label, f.Center, f.Size, f.RotationY, f.Kind == FloorKinds.Floor ? 0f : f.Rise));
+            }
+
+            for (int i = 0; i < _map.Walls.Count; i++)
+            {
+                WallBox w = _map.Walls[i];
+                string label = Label("walls", i, w.Name);
+                CheckSize(label, w.Size);
+                _solids.Add(new MapBox(label, w.Center, w.Size, w.RotationY));
+            }
+
+            for (int i = 0; i < _map.Furniture.Count; i++)
+            {
+                FurniturePiece p = _map.Furniture[i];
+                string label = Label("furniture", i, p.Name.Length > 0 ? p.Name : p.Kind);
+                CheckSize(label, p.Size);
+                if (!FurnitureKinds.IsKnown(p.Kind))
+                {
+                    Report(label + " has unknown kind '" + p.Kind + "'");
+                }
+
+                if (p.Solid)
+                {
+                    _solids.Add(MapBox.FromBottom(label, p.Position, p.Size, p.RotationY));
+                }
+            }
+
+            for (int i = 0; i < _map.Closets.Count; i++)
+            {
+                ClosetData c = _map.Closets[i];
+                string label = Label("closets", i, c.Name);
+                CheckSize(label, c.Size);
+                _solids.Add(MapBox.FromBottom(label, c.Position, c.Size, c.RotationY));
+            }
+
+            for (int i = 0; i < _map.Doors.Count; i++)
+            {
+                DoorData d = _map.Doors[i];
+                string label = Label("doors", i, d.Name);
+                CheckSize(label, d.Size);
+
+                // Nothing opens doors on its own, so they count as closed.
+                _solids.Add(new MapBox(label, d.Center, d.Size, d.RotationY));
+            }
+
+            for (int i = 0; i < _map.Traps.Count; i++)
+            {
+                TrapData t = _map.Traps[i];
+                string label = Label("traps", i, t.Name);
+                CheckSize(label, t.Size);
+                _traps.Add(new MapBox(label, t.Center, t.Size, t.RotationY));
+            }
+        }
+
+        private void CheckCounts()
+        {
+            MissionPoints p = _map.Points;
+            AtLeast("pointChooseList", p.PointChooseList.Count, 1);
+            AtLeast("pointSpawnBabyList", p.PointSpawnBabyList.Count, MinBabySpawns);
+            AtLeast("pointSpawnAdultList", p.PointSpawnAdultList.Count, MinAdultSpawns);
+            AtLeast("pointSpawnItemList", p.PointSpawnItemList.Count, MinItemPoints);
+            if (p.PointHideList.Count < MinHidePoints || p.PointHideList.Count > MaxHidePoints)
+            {
+                Report("pointHideList has " + p.PointHideList.Count + " points; it needs " + MinHidePoints + " to " + MaxHidePoints);
+            }
+        }
+
+        private void AtLeast(string list, int count, int needed)
+        {
+            if (count < needed)
+            {
+                Report(list + " has " + count + " points; it needs at least " + needed);
+            }
+        }
+
+        private void CheckPointLists()
+        {
+            MissionPoints p = _map.Points;
+            CheckList("pointChooseList", p.PointChooseList, wheel: true);
+            CheckList("pointSpawnBabyList", p.PointSpawnBabyList, wheel: false);
+            CheckList("pointSpawnAdultList", p.PointSpawnAdultList, wheel: false);
+            CheckList("pointSpawnItemList", p.PointSpawnItemList, wheel: false);
+            CheckList("pointHideList", p.PointHideList, wheel: false);
+        }
+
+        private void CheckList(string list, IReadOnlyList<Vector3> points, bool wheel)
+        {
+            for (int i = 0; i < points.Count; i++)
+            {
+                string label = list + "[" + i + "] " + Text(points[i]);
+                CheckStandingPoint(label, points[i], null);
+                if (wheel)
+                {
+                    _wheels.Add((label, points[i]));
+                }
+
+                for (int j = 0; j < i; j++)
+                {
+                    if (Vector3.Distance(points[i], points[j]) < MinPointSpacing)
+                    {
+                        Report(label + " is closer than " + Text(MinPointSpacing) + " m to " + list + "[" + j + "]");
+                    }
+                }
+            }
+        }
+
+        /// <summary>A point a character stands on: on a floor top, clear of solids and traps, reachable.</summary>
+        private void CheckStandingPoint(string label, Vector3 p, string? ownSolid)
+        {
+            if (!IsOnFloor(p))
+            {
+                Report(label + " does not lie on top of any floor");
+            }
+
+            foreach (MapBox s in _solids)
+            {
+                if (s.Label != ownSolid && IsInside(s, p))
+                {
+                    Report(label + " lies inside " + s.Label);
+                }
+            }
+
+            foreach (MapBox f in _floors)
+            {
+                if (f.FootprintContains(p.X, p.Z) && f.Bottom < p.Y + 1f && f.TopAt(p.X, p.Z) > p.Y + WalkGrid.StepHeight)
+                {
+                    Report(label + " lies inside " + f.Label);
+                }
+            }
+
+            foreach (MapBox t in _traps)
+            {
+                if (t.FootprintContains(p.X, p.Z, WalkGrid.AgentRadius) && t.Bottom < p.Y + 1f && t.MaxTop > p.Y)
+                {
+                    Report(label + " lies in " + t.Label);
+                }
+            }
+
+            _reachable.Add((label, p));
+        }
+
+        private bool IsOnFloor(Vector3 p)
+        {
+            foreach (MapBox f in _floors)
+            {
+                if (f.FootprintContains(p.X, p.Z) && MathF.Abs(f.TopAt(p.X, p.Z) - p.Y) <= FloorTolerance)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        private static bool IsInside(MapBox s, Vector3 p) =>
+            s.FootprintContains(p.X, p.Z) && s.Bottom < p.Y + 1f && s.MaxTop > p.Y + 0.05f;
+
+        private void CheckClosets()
+        {
+            for (int i = 0; i < _map.Closets.Count; i++)
+            {
+                ClosetData c = _map.Closets[i];
+                string label = Label("closets", i, c.Name);
+                var body = MapBox.FromBottom(label, c.Position, c.Size, c.RotationY);
+                if (!IsOnFloor(c.Position))
+                {
+                    Report(label + " does not stand on a floor");
+                }
+
+                foreach (MapBox s in _solids)
+                {
+                    if (s.Label != label && body.Overlaps(s, OverlapSlack))
+                    {
+                        Report(label + " overlaps " + s.Label + "; its doors could not open");
+                    }
+                }
+
+                if (c.DoorLeft == null || c.DoorRight == null)
+                {
+                    Report(label + " needs both doorLeft and doorRight");
+                }
+                else if (Vector3.Distance(c.DoorLeft.Value, c.DoorRight.Value) < 0.1f)
+                {
+                    Report(label + " has both doors in one place");
+                }
+
+                if (c.InPoint is Vector3 inLocal)
+                {
+                    Vector3 inWorld = body.FromLocalBottom(inLocal);
+                    if (!body.FootprintContains(inWorld.X, inWorld.Z))
+                    {
+                        Report(label + " inPoint " + Text(inLocal) + " is not inside the closet");
+                    }
+                }
+                else
+                {
+                    Report(label + " has no inPoint");
+                }
+
+                Vector3? outWorld = null;
+                if (c.OutPoint is Vector3 outLocal)
+                {
+                    outWorld = body.FromLocalBottom(outLocal);
+                    CheckStandingPoint(label + " outPoint " + Text(outWorld.Value), outWorld.Value, null);
+                }
+                else
+                {
+                    Report(label + " has no outPoint");
+                }
+
+                if (c.Trigger == null)
+                {
+                    Report(label + " has no trigger");
+                }
+                else if (c.Trigger.Size.X <= 0f || c.Trigger.Size.Y <= 0f || c.Trigger.Size.Z <= 0f)
+                {
+                    Report(label + " trigger has a size that is not positive");
+                }
+                else if (c.OutPoint is Vector3 o)
+                {
+                    Vector3 d = Vector3.Abs(o + new Vector3(0f, 0.1f, 0f) - c.Trigger.Center);
+                    Vector3 half = c.Trigger.Size * 0.5f;
+                    if (d.X > half.X || d.Y > half.Y || d.Z > half.Z)
+                    {
+                        Report(label + " trigger does not reach the outPoint, so bots passing by would not notice a hider");
+                    }
+                }
+            }
+        }
+
+        private void CheckZonesDoorsTraps()
+        {
+            for (int i = 0; i < _map.SafeZones.Count; i++)
+            {
+                SafeZoneData z = _map.SafeZones[i];
+                string label = Label("safeZones", i, z.Name);
+                CheckSize(label, z.Size);
+                if (!z.StartHidden)
+                {
+                    Report(label + " must start hidden; safe zones only switch on with the cardboard disguise");
+                }
+
+                if (!IsOnFloor(z.Center - new Vector3(0f, z.Size.Y * 0.5f, 0f)) && !IsOnFloor(z.Center))
+                {
+                    Report(label + " does not stand on a floor");
+                }
+            }
+
+            for (int i = 0; i < _map.Doors.Count; i++)
+            {
+                DoorData d = _map.Doors[i];
+                string label = Label("doors", i, d.Name);
+                if (!DoorTypes.IsKnown(d.Type))
+                {
+                    Report(label + " has unknown type '" + d.Type + "'");
+                }
+
+                var leaf = new MapBox(label, d.Center, d.Size, d.RotationY);
+                for (int w = 0; w < _map.Walls.Count; w++)
+                {
+                    WallBox wall = _map.Walls[w];
+                    if (leaf.Overlaps(new MapBox("", wall.Center, wall.Size, wall.RotationY), OverlapSlack))
+                    {
+                        Report(label + " overlaps " + Label("walls", w, wall.Name) + "; a door belongs in a doorway");
+                    }
+                }
+            }
+        }
+
+        private void CheckMonsters()
+        {
+            for (int i = 0; i < _map.Monsters.Count; i++)
+            {
+                MonsterSpot m = _map.Monsters[i];
+                string label = Label("monsters", i, m.Kind) + " " + Text(m.Position);
+                if (!MonsterKinds.IsKnown(m.Kind))
+                {
+                    Report(label + " has unknown kind '" + m.Kind + "'");
+                }
+
+                if (!MonsterKinds.IsKnownAttackType(m.AttackType))
+                {
+                    Report(label + " has unknown attackType '" + m.AttackType + "'");
+                }
+
+                CheckStandingPoint(label, m.Position, null);
+            }
+        }
+
+        private void CheckTagged()
+        {
+            var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+            for (int i = 0; i < _map.TaggedPoints.Count; i++)
+            {
+                TaggedPoint t = _map.TaggedPoints[i];
+                string label = "taggedPoints[" + i + "] " + t.Tag + " " + Text(t.Position);
+                if (!IsKnownTag(t.Tag))
+                {
+                    Report(label + " has an unknown tag");
+                }
+
+                counts[t.Tag] = counts.GetValueOrDefault(t.Tag) + 1;
+                CheckStandingPoint(label, t.Position, null);
+                if (t.Tag.StartsWith(TagChoose, StringComparison.Ordinal))
+                {
+                    _wheels.Add((label, t.Position));
+                }
+            }
+
+            for (int i = 0; i < _map.TutorialObjects.Count; i++)
+            {
+                TutorialObject o = _map.TutorialObjects[i];
+                if (o.Kind is not ("arrow" or "ring" or "sign"))
+                {
+                    Report(Label("tutorialObjects", i, o.Kind) + " has unknown kind '" + o.Kind + "'");
+                }
+            }
+
+            if (_map.Id != TutorialMapId)
+            {
+                return;
+            }
+
+            foreach ((int playId, int babies, int adults) in TutorialRows)
+            {
+                string id = playId.ToString(CultureInfo.InvariantCulture);
+                int choose = counts.GetValueOrDefault(TagChoose + id);
+                if (choose != 1)
+                {
+                    Report("needs exactly one " + TagChoose + id + " point, has " + choose);
+                }
+
+                TaggedAtLeast(counts, TagBaby + id, babies);
+                TaggedAtLeast(counts, TagAdult + id, adults);
+                TaggedAtLeast(counts, TagHide + id, 1);
+                bool hasObject = false;
+                foreach (TutorialObject o in _map.TutorialObjects)
+                {
+                    hasObject |= o.PlayId == playId;
+                }
+
+                if (!hasObject)
+                {
+                    Report("has no tutorial object for play id " + id);
+                }
+            }
+
+            TaggedAtLeast(counts, TagItemTutorial, TutorialItemPoints);
+        }
+
+        private void TaggedAtLeast(Dictionary<string, int> counts, string tag, int needed)
+        {
+            int has = counts.GetValueOrDefault(tag);
+            if (has < needed)
+            {
+                Report("needs at least " + needed + " " + tag + " points, has " + has);
+            }
+        }
+
+        private static bool IsKnownTag(string tag)
+        {
+            if (tag == TagItemTutorial)
+            {
+                return true;
+            }
+
+            foreach (string prefix in (ReadOnlySpan<string>)[TagChoose, TagBaby, TagAdult, TagHide])
+            {
+                if (tag.StartsWith(prefix, StringComparison.Ordinal)
+                    && int.TryParse(tag.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        private void CheckOrigin()
+        {
+            if (!IsOnFloor(Vector3.Zero))
+            {
+                Report("the world origin (0, 0, 0) is not on a floor top");
+            }
+        }
+
+        private void CheckReachability()
+        {
+            if (_floors.Count == 0)
+            {
+                return;
+            }
+
+            WalkGrid grid = WalkGrid.Build(_floors, _solids);
+            WalkGrid.Spot origin = grid.Find(Vector3.Zero);
+            if (origin.Area < 0)
+            {
+                Report("the world origin is not on walkable floor");
+                return;
+            }
+
+            foreach ((string label, Vector3 p) in _reachable)
+            {
+                WalkGrid.Spot spot = grid.Find(p);
+                if (spot.Area < 0)
+                {
+                    Report(label + " has no walkable floor around it");
+                }
+                else if (spot.Area != origin.Area)
+                {
+                    Report(label + " cannot be reached from the spawns (its walkable area is cut off from the origin's)");
+                }
+            }
+
+            foreach ((string label, Vector3 p) in _wheels)
+            {
+                if (!grid.IsOpenDisc(p, WheelClearRadius, origin.Area))
+                {
+                    Report(label + " needs open floor " + Text(WheelClearRadius) + " m around it for the role wheel");
+                }
+            }
+        }
+
+        private void CheckSize(string label, Vector3 size)
+        {
+            if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
+            {
+                Report(label + " has a size that is not positive " + Text(size));
+            }
+        }
+
+        private static string Label(string list, int index, string name) =>
+            list + "[" + index + "]" + (name.Length > 0 ? " '" + name + "'" : "");
+
+        private static string Text(Vector3 v) =>
+            string.Create(CultureInfo.InvariantCulture, $"({v.X:0.##}, {v.Y:0.##}, {v.Z:0.##})");
+
+        private static string Text(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+    }
+}
