@@ -177,7 +177,7 @@ public sealed class MapValidatorTests
             DoorRight = new Vector3(0.68f, 0f, 0.45f),
             InPoint = Vector3.Zero,
             OutPoint = new Vector3(0f, 0f, 1.1f),
-            Trigger = new BoxData { Center = new Vector3(0f, 1f, 1f), Size = new Vector3(1.6f, 2f, 1.2f) },
+            Trigger = new LocalBox { Center = new Vector3(0f, 1f, 1f), Size = new Vector3(1.6f, 2f, 1.2f) },
         };
         var wall = new WallBox { Center = new Vector3(-8f, 1.25f, -10.2f), Size = new Vector3(3f, 2.5f, 0.4f) };
 
@@ -203,7 +203,7 @@ public sealed class MapValidatorTests
                 DoorRight = new Vector3(0.68f, 0f, 0.45f),
                 InPoint = Vector3.Zero,
                 OutPoint = new Vector3(0f, 0f, 1.1f),
-                Trigger = new BoxData { Center = new Vector3(0f, 1f, 1f), Size = new Vector3(1.6f, 2f, 1.2f) },
+                Trigger = new LocalBox { Center = new Vector3(0f, 1f, 1f), Size = new Vector3(1.6f, 2f, 1.2f) },
             }],
             Furniture = [new FurniturePiece { Kind = "sofa", Position = new Vector3(sofaX, 0f, -9.2f), Size = new Vector3(1.3f, 0.9f, 0.5f) }],
         };

@@ -34,5 +34,5 @@ public sealed record ClosetData
     public Vector3? OutPoint { get; set; }
 
     /// <summary>Area in front of the doors; a bot walking into it pulls a hiding player out.</summary>
-    public BoxData? Trigger { get; set; }
+    public LocalBox? Trigger { get; set; }
 }
