@@ -8,7 +8,7 @@ public sealed class Outline : RegisteredComponent
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Width in centimetres of world space around the shape.</summary>
-    public float Width { get; set; } = 4f;
+    public float Width { get; set; } = 5f;
 
     private protected override void Register()
     {
