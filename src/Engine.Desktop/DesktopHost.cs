@@ -47,7 +47,7 @@ public static class DesktopHost
         Log.Info(Tag, "starting: data directory " + dataDir + ", seed " + seed.ToString(CultureInfo.InvariantCulture));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
         if (!Raylib.IsWindowReady())
         {
@@ -96,13 +96,13 @@ public static class DesktopHost
                 Raylib.BeginDrawing();
                 Camera? camera = Camera.Main;
                 Raylib.ClearBackground(Colors.ToRaylib(camera?.ClearColor ?? Engine.Mathematics.Color.Black));
-                if (camera != null)
+                if (camera != null && Environment.GetEnvironmentVariable("HS_NO3D") == null)
                 {
                     scene.Draw(camera);
                     ui.DrawLabels(camera);
                 }
 
-                ui.DrawCanvases();
+                if (Environment.GetEnvironmentVariable("HS_NOUI") == null) ui.DrawCanvases();
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (screenshotRequested)

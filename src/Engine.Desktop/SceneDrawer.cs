@@ -14,6 +14,7 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
+    private const int CapsuleBody = 6;
     private readonly Mesh[] _meshes = new Mesh[6];
     private readonly Mesh _capsuleBody;
     private readonly Shader _shader;
@@ -25,32 +26,34 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly int _locView;
     private readonly int _locFogColor;
     private readonly int _locFogRange;
-    private readonly int _locUnlit;
+    private readonly Matrix4x4[][] _batches = new Matrix4x4[7][];
+    private readonly int[] _batchCounts = new int[7];
     private readonly List<MeshRenderer> _outlineParts = new();
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
-    private float _lastUnlit = -1f;
 
     public SceneDrawer()
     {
         _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveShape.Sphere] = Raylib.GenMeshSphere(0.5f, 14, 18);
-        _meshes[(int)PrimitiveShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 18);
-        _meshes[(int)PrimitiveShape.Capsule] = Raylib.GenMeshSphere(0.5f, 14, 18);
+        _meshes[(int)PrimitiveShape.Sphere] = MeshBuilder.Sphere(12, 20);
+        _meshes[(int)PrimitiveShape.Cylinder] = MeshBuilder.Cylinder(20, 0.5f);
+        _meshes[(int)PrimitiveShape.Capsule] = MeshBuilder.Sphere(12, 20);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _meshes[(int)PrimitiveShape.Cone] = Raylib.GenMeshCone(0.5f, 1f, 18);
-        _capsuleBody = Raylib.GenMeshCylinder(0.5f, 1f, 18);
+        _meshes[(int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(20, 0f);
+        _capsuleBody = MeshBuilder.Cylinder(20, 0.5f);
         _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
-        _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
-        _shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(_shader, "colDiffuse");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(_shader, "mvp");
+        _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
+        for (int i = 0; i < _batches.Length; i++)
+        {
+            _batches[i] = new Matrix4x4[64];
+        }
         _locLightDir = Raylib.GetShaderLocation(_shader, "lightDirection");
         _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
         _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
         _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         Image blob = Raylib.GenImageGradientRadial(64, 64, 0f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
@@ -113,9 +116,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
 
-            DrawRenderer(r, r.Material.Color, r.Material.Unlit, 0f);
+            AddInstances(r, r.Material.Color, r.Material.Unlit, 0f);
         }
 
+        FlushInstances();
         DrawBlobShadows();
         DrawOutlines();
 
@@ -126,7 +130,18 @@ internal sealed unsafe class SceneDrawer : IDisposable
         for (int i = 0; i < transparentCount; i++)
         {
             MeshRenderer r = _transparent[i];
-            DrawRenderer(r, r.Material.Color, r.Material.Unlit, 0f);
+            // Instances keep their order inside one draw, so a run of the same shape stays sorted.
+            if (i > 0 && _transparent[i - 1].Shape != r.Shape)
+            {
+                FlushInstances();
+            }
+
+            AddInstances(r, r.Material.Color, r.Material.Unlit, 0f);
+        }
+
+        FlushInstances();
+        for (int i = 0; i < transparentCount; i++)
+        {
             _transparent[i] = null!;
         }
 
@@ -164,26 +179,13 @@ internal sealed unsafe class SceneDrawer : IDisposable
         SetVec3(_locView, drawEye);
         SetVec3(_locFogColor, fogColor);
         Raylib.SetShaderValue(_shader, _locFogRange, &fogRange, ShaderUniformDataType.Vec2);
-        _lastUnlit = -1f;
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
 
-    private void SetUnlit(bool unlit)
+    /// <summary>Queues a renderer's shape; a grow above zero inflates it about its centre (for outlines).</summary>
+    private void AddInstances(MeshRenderer r, EColor color, bool unlit, float grow)
     {
-        float v = unlit ? 1f : 0f;
-        if (v != _lastUnlit)
-        {
-            _lastUnlit = v;
-            Raylib.SetShaderValue(_shader, _locUnlit, &v, ShaderUniformDataType.Float);
-        }
-    }
-
-    /// <summary>Draws a renderer's shape; a grow above zero inflates it about its centre (for outlines).</summary>
-    private void DrawRenderer(MeshRenderer r, EColor color, bool unlit, float grow)
-    {
-        SetUnlit(unlit);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Colors.ToRaylib(color);
         Matrix4x4 world = r.Transform.LocalToWorld;
         if (grow > 0f)
         {
@@ -199,16 +201,53 @@ internal sealed unsafe class SceneDrawer : IDisposable
         {
             case PrimitiveShape.Cylinder:
             case PrimitiveShape.Cone:
-                Raylib.DrawMesh(_meshes[(int)r.Shape], _material, Space.ToDraw(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world));
+                Add((int)r.Shape, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, unlit);
                 break;
             case PrimitiveShape.Capsule:
-                Raylib.DrawMesh(_capsuleBody, _material, Space.ToDraw(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world));
-                Raylib.DrawMesh(_meshes[(int)PrimitiveShape.Sphere], _material, Space.ToDraw(Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world));
-                Raylib.DrawMesh(_meshes[(int)PrimitiveShape.Sphere], _material, Space.ToDraw(Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world));
+                Add(CapsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, unlit);
+                Add((int)PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world, color, unlit);
+                Add((int)PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, unlit);
                 break;
             default:
-                Raylib.DrawMesh(_meshes[(int)r.Shape], _material, Space.ToDraw(world));
+                Add((int)r.Shape, world, color, unlit);
                 break;
+        }
+    }
+
+    private void Add(int mesh, in Matrix4x4 world, EColor color, bool unlit)
+    {
+        Matrix4x4 m = Space.ToDraw(world);
+        // The shader reads the colour from the bottom row, which an affine transform leaves as 0 0 0 1.
+        m.M41 = Math.Clamp(color.R, 0f, 1f) + (unlit ? 2f : 0f);
+        m.M42 = Math.Clamp(color.G, 0f, 1f);
+        m.M43 = Math.Clamp(color.B, 0f, 1f);
+        m.M44 = Math.Clamp(color.A, 0f, 1f);
+        ref int count = ref _batchCounts[mesh];
+        if (count == _batches[mesh].Length)
+        {
+            Array.Resize(ref _batches[mesh], count * 2);
+        }
+
+        _batches[mesh][count++] = m;
+    }
+
+    private void FlushInstances()
+    {
+        for (int i = 0; i < _batches.Length; i++)
+        {
+            int count = _batchCounts[i];
+            if (count == 0)
+            {
+                continue;
+            }
+
+            Mesh mesh = i == CapsuleBody ? _capsuleBody : _meshes[i];
+            fixed (Matrix4x4* p = _batches[i])
+            {
+                Raylib.DrawMeshInstanced(mesh, _material, p, count);
+            }
+
+            _batchCounts[i] = 0;
         }
     }
 
@@ -286,10 +325,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
             {
                 if (part.Enabled)
                 {
-                    DrawRenderer(part, o.Color, true, o.Width * 0.01f);
+                    AddInstances(part, o.Color, true, o.Width * 0.01f);
                 }
             }
         }
+
+        FlushInstances();
 
         _outlineParts.Clear();
         Rlgl.SetCullFace(1);
