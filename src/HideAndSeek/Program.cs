@@ -1,10 +1,30 @@
+using Engine.Desktop;
+
 namespace HideAndSeek;
 
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Hide and Seek: the window host is not wired in yet (" + args.Length + " arguments).");
-        return 0;
+        CommandLineResult parsed = CommandLine.Parse(args);
+        if (parsed.Error != null)
+        {
+            Console.Error.WriteLine("HideAndSeek: " + parsed.Error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (parsed.ShowHelp || parsed.Options == null)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        return DesktopHost.Run(parsed.Options, RegisterScenes);
+    }
+
+    /// <summary>The one place the game's scenes are registered before the first scene loads.</summary>
+    private static void RegisterScenes()
+    {
     }
 }

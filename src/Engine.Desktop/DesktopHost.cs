@@ -1,0 +1,262 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Preferences;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Image = Raylib_cs.Image;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The game window: steps the engine once per frame with the frame's time, then draws the world from the main
+/// camera and every canvas over it. F11 toggles fullscreen, F12 saves a screenshot into the data directory.
+/// Closing the window raises the quitting event and saves preferences.
+/// </summary>
+public static class DesktopHost
+{
+    private const string Tag = "DesktopHost";
+    private const int WarmupFrames = 30;
+
+    /// <summary>Runs the window until it is closed, the game quits, or the frame limit is reached. Returns the exit code.</summary>
+    public static int Run(DesktopOptions options, Action? registerScenes = null) => RunMeasured(options, registerScenes).ExitCode;
+
+    public static RunStats RunMeasured(DesktopOptions options, Action? registerScenes = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        string dataDir = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory());
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("cannot create the data directory " + dataDir + ": " + e.Message);
+            return new RunStats(1, 0, 0, 0, 0);
+        }
+
+        Application.DataDirectory = dataDir;
+        Log.OpenFile(Path.Combine(dataDir, "game.log"));
+        int seed = options.Seed ?? Environment.TickCount;
+        EngineLoop.Reset(seed, new FilePreferenceStore(Path.Combine(dataDir, "prefs.json")));
+        Log.Info(Tag, "starting: data directory " + dataDir + ", seed " + seed.ToString(CultureInfo.InvariantCulture));
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error(Tag, "the window could not be opened");
+            Log.OpenFile(null);
+            return new RunStats(1, 0, 0, 0, 0);
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        var fonts = new FontSet(Path.Combine(Application.AssetsDirectory, "fonts"));
+        TextMeasurer.Current = fonts;
+        var scene = new SceneDrawer();
+        var ui = new UiDrawer(fonts);
+        int exitCode = 0;
+        int frames = 0;
+        var stopwatch = new Stopwatch();
+        long allocatedAtWarmup = 0;
+        long allocated = 0;
+        try
+        {
+            DemoScene.Register();
+            registerScenes?.Invoke();
+            StartScene(options.Scene);
+            bool focused = Raylib.IsWindowFocused();
+            bool minimised = Raylib.IsWindowMinimized();
+            bool screenshotRequested = false;
+            while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                {
+                    ToggleFullscreen();
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                {
+                    screenshotRequested = true;
+                }
+
+                WatchWindow(ref focused, ref minimised);
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                RaylibInput.Feed();
+                float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                EngineLoop.Step(dt);
+
+                Raylib.BeginDrawing();
+                Camera? camera = Camera.Main;
+                Raylib.ClearBackground(Colors.ToRaylib(camera?.ClearColor ?? Engine.Mathematics.Color.Black));
+                if (camera != null && Environment.GetEnvironmentVariable("HS_NO3D") == null)
+                {
+                    scene.Draw(camera);
+                    ui.DrawLabels(camera);
+                }
+
+                if (Environment.GetEnvironmentVariable("HS_NOUI") == null) ui.DrawCanvases();
+                frames++;
+                bool last = options.Frames.HasValue && frames >= options.Frames.Value;
+                if (screenshotRequested)
+                {
+                    screenshotRequested = false;
+                    SaveScreenshot(Path.Combine(dataDir, "screenshot-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png"), check: false);
+                }
+
+                if (last && options.ScreenshotPath != null && !SaveScreenshot(options.ScreenshotPath, check: true))
+                {
+                    exitCode = 1;
+                }
+
+                Raylib.EndDrawing();
+                if (frames == WarmupFrames)
+                {
+                    stopwatch.Start();
+                    allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+                }
+
+                if (last)
+                {
+                    break;
+                }
+            }
+
+            stopwatch.Stop();
+            Application.RaiseQuitting();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(Tag, e);
+            exitCode = 1;
+        }
+        finally
+        {
+            allocated = allocatedAtWarmup == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
+            Prefs.Save();
+            ui.Dispose();
+            scene.Dispose();
+            fonts.Dispose();
+            TextMeasurer.Current = new FixedTextMeasurer();
+            Raylib.CloseWindow();
+            Log.Info(Tag, "closed after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
+            Log.OpenFile(null);
+        }
+
+        return new RunStats(exitCode, frames, Math.Max(0, frames - WarmupFrames), stopwatch.Elapsed.TotalSeconds, allocated);
+    }
+
+    private static void StartScene(string name)
+    {
+        if (!SceneManager.IsRegistered(name))
+        {
+            Log.Warning(Tag, "scene '" + name + "' is not registered; starting the " + DemoScene.Name + " instead");
+            name = DemoScene.Name;
+        }
+
+        SceneManager.LoadScene(name);
+        SceneManager.ApplyPending();
+    }
+
+    private static void WatchWindow(ref bool focused, ref bool minimised)
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Application.RaiseFocus(nowFocused);
+        }
+
+        bool nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Application.RaisePause(nowMinimised);
+        }
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(1280, 720);
+        }
+    }
+
+    /// <summary>Saves what was drawn this frame; with a check, reads the file back and reports its distinct colours.</summary>
+    private static unsafe bool SaveScreenshot(string path, bool check)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Tag, "cannot create the screenshot directory for " + full + ": " + e.Message);
+            return false;
+        }
+
+        Image image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (!saved || !File.Exists(full))
+        {
+            Log.Error(Tag, "screenshot could not be written to " + full);
+            return false;
+        }
+
+        Log.Info(Tag, "screenshot saved to " + full);
+        if (!check)
+        {
+            return true;
+        }
+
+        Image back = Raylib.LoadImage(full);
+        int distinct = CountColours(back);
+        Console.WriteLine("screenshot " + full + ": " + back.Width.ToString(CultureInfo.InvariantCulture) + "x" +
+            back.Height.ToString(CultureInfo.InvariantCulture) + ", distinct colours: " + distinct.ToString(CultureInfo.InvariantCulture));
+        Raylib.UnloadImage(back);
+        if (distinct < 2)
+        {
+            Log.Error(Tag, "screenshot " + full + " is blank (one colour or unreadable)");
+            return false;
+        }
+
+        return true;
+    }
+
+    private static unsafe int CountColours(Image image)
+    {
+        if (image.Width <= 0 || image.Height <= 0)
+        {
+            return 0;
+        }
+
+        RColor* colours = Raylib.LoadImageColors(image);
+        var seen = new HashSet<int>();
+        int n = image.Width * image.Height;
+        for (int i = 0; i < n; i++)
+        {
+            RColor c = colours[i];
+            seen.Add((c.R << 16) | (c.G << 8) | c.B);
+        }
+
+        Raylib.UnloadImageColors(colours);
+        return seen.Count;
+    }
+}

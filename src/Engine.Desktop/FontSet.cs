@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.UI;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The shipped regular and bold fonts, loaded once at a large size and scaled down with mipmaps, and the
+/// glyph metrics texts lay out with.
+/// </summary>
+internal sealed class FontSet : ITextMeasurer, IDisposable
+{
+    private const int BaseSize = 64;
+    private readonly float[] _regularAdvance = new float[Codepoints.Length];
+    private readonly float[] _boldAdvance = new float[Codepoints.Length];
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+
+    // Latin-1 plus the few typographic marks texts use.
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    public FontSet(string fontDirectory)
+    {
+        (Regular, _ownsRegular) = Load(Path.Combine(fontDirectory, "DejaVuSans.ttf"));
+        (Bold, _ownsBold) = Load(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"));
+        if (!_ownsBold && _ownsRegular)
+        {
+            Bold = Regular;
+        }
+
+        for (int i = 0; i < Codepoints.Length; i++)
+        {
+            _regularAdvance[i] = MeasureGlyph(Regular, Codepoints[i]);
+            _boldAdvance[i] = MeasureGlyph(Bold, Codepoints[i]);
+        }
+    }
+
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    public float Advance(char c, float size, bool bold)
+    {
+        int index = IndexOf(c);
+        float[] table = bold ? _boldAdvance : _regularAdvance;
+        float advance = index >= 0 ? table[index] : table[IndexOf('?')];
+        return advance * size / BaseSize;
+    }
+
+    public float LineHeight(float size) => size * 1.2f;
+
+    public Font FontFor(bool bold) => bold ? Bold : Regular;
+
+    /// <summary>Draws one glyph with its top-left corner at a screen point; characters outside the font show as '?'.</summary>
+    public void DrawGlyph(char c, Vector2 topLeft, float size, bool bold, RColor color)
+    {
+        if (c == ' ')
+        {
+            return;
+        }
+
+        int cp = IndexOf(c) >= 0 ? c : '?';
+        Raylib.DrawTextCodepoint(FontFor(bold), cp, topLeft, size, color);
+    }
+
+    public void Dispose()
+    {
+        if (_ownsRegular)
+        {
+            Raylib.UnloadFont(Regular);
+        }
+
+        if (_ownsBold && !Bold.Equals(Regular))
+        {
+            Raylib.UnloadFont(Bold);
+        }
+    }
+
+    private static (Font Font, bool Owned) Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Error("FontSet", "font file missing: " + path + "; texts use the built-in font");
+            return (Raylib.GetFontDefault(), false);
+        }
+
+        Font font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
+        if (font.Texture.Id == 0)
+        {
+            Log.Error("FontSet", "could not load font " + path + "; texts use the built-in font");
+            return (Raylib.GetFontDefault(), false);
+        }
+
+        Texture2D texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return (font, true);
+    }
+
+    private static float MeasureGlyph(Font font, int codepoint)
+    {
+        GlyphInfo info = Raylib.GetGlyphInfo(font, codepoint);
+        float advance = info.AdvanceX;
+        if (advance <= 0f)
+        {
+            advance = Raylib.GetGlyphAtlasRec(font, codepoint).Width;
+        }
+
+        // The default font is smaller than the base size; scale its metrics up to it.
+        return advance * BaseSize / Math.Max(1, font.BaseSize);
+    }
+
+    private static int IndexOf(char c)
+    {
+        if (c >= 32 && c < 256)
+        {
+            return c - 32;
+        }
+
+        int i = Array.IndexOf(Codepoints, c, 224);
+        return i;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713, 0x00D7]);
+        return list.ToArray();
+    }
+}

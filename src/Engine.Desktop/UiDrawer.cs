@@ -1,0 +1,312 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using Image = Engine.UI.Image;
+using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws canvases and world labels. Every sprite sits in one generated atlas, so images batch into few draw
+/// calls; texts are drawn glyph by glyph from their cached layouts.
+/// </summary>
+internal sealed unsafe class UiDrawer : IDisposable
+{
+    private const int RadialSegments = 64;
+    private readonly Texture2D _atlas;
+    private readonly int _columns;
+    private readonly FontSet _fonts;
+    private readonly HashSet<string> _unknownSprites = new(StringComparer.Ordinal);
+    private readonly Text _labelText = new();
+
+    public UiDrawer(FontSet fonts)
+    {
+        _fonts = fonts;
+        int count = SpriteLibrary.All.Count;
+        _columns = (int)MathF.Ceiling(MathF.Sqrt(count));
+        int rows = (count + _columns - 1) / _columns;
+        int cell = SpriteLibrary.CellSize;
+        RImage atlas = Raylib.GenImageColor(_columns * cell, rows * cell, new RColor(0, 0, 0, 0));
+        byte[] pixels = new byte[cell * cell * 4];
+        for (int i = 0; i < count; i++)
+        {
+            SpriteLibrary.Rasterize(SpriteLibrary.All[i], pixels);
+            int ox = (i % _columns) * cell;
+            int oy = (i / _columns) * cell;
+            for (int y = 0; y < cell; y++)
+            {
+                for (int x = 0; x < cell; x++)
+                {
+                    int o = ((y * cell) + x) * 4;
+                    Raylib.ImageDrawPixel(ref atlas, ox + x, oy + y, new RColor(pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]));
+                }
+            }
+        }
+
+        _atlas = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+    }
+
+    public void DrawCanvases()
+    {
+        UiDrawList.Build();
+        IReadOnlyList<UiDrawItem> items = UiDrawList.Current;
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < items.Count; i++)
+        {
+            UiDrawItem item = items[i];
+            if (item.Alpha <= 0.003f)
+            {
+                continue;
+            }
+
+            switch (item.Graphic)
+            {
+                case Image image:
+                    DrawImage(image, item);
+                    break;
+                case Text text:
+                    DrawText(text, item);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void DrawLabels(Camera camera)
+    {
+        ComponentRegistry<WorldLabel> labels = RenderRegistry.Labels;
+        Vector3 eye = camera.Transform.Position;
+        for (int i = 0; i < labels.SlotCount; i++)
+        {
+            WorldLabel? label = labels[i];
+            if (label == null || !label.Enabled || label.Text.Length == 0)
+            {
+                continue;
+            }
+
+            Vector3 world = label.Transform.Position + label.Offset;
+            if (Vector3.DistanceSquared(world, eye) > label.MaxDistance * label.MaxDistance)
+            {
+                continue;
+            }
+
+            Vector3 screen = camera.WorldToScreenPoint(world);
+            if (screen.Z < camera.NearClip)
+            {
+                continue;
+            }
+
+            _labelText.Content = label.Text;
+            _labelText.RichText = label.RichText;
+            _labelText.FontSize = label.FontSize;
+            _labelText.Color = label.Color;
+            _labelText.Wrap = false;
+            TextLayout layout = _labelText.GetLayout(0f, 0f);
+            var origin = new Vector2(screen.X - (layout.Width * 0.5f), screen.Y - layout.Height);
+            DrawGlyphs(layout, origin, Vector2.UnitX, Vector2.UnitY, 1f, label.Color.A, shadow: true);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_atlas);
+
+    private void DrawText(Text text, UiDrawItem item)
+    {
+        TextLayout layout = text.GetLayout(item.Rect.Width, item.Rect.Height);
+        Matrix3x2 m = item.ToScreen;
+        Vector2 origin = Vector2.Transform(new Vector2(item.Rect.Min.X, item.Rect.Max.Y), m);
+        var xAxis = new Vector2(m.M11, m.M12);
+        var yAxis = new Vector2(-m.M21, -m.M22);
+        DrawGlyphs(layout, origin, xAxis, yAxis, yAxis.Length(), text.Color.A * item.Alpha, shadow: false);
+    }
+
+    private void DrawGlyphs(TextLayout layout, Vector2 origin, Vector2 xAxis, Vector2 yAxis, float yScale, float alpha, bool shadow)
+    {
+        IReadOnlyList<TextGlyph> glyphs = layout.Glyphs;
+        for (int g = 0; g < glyphs.Count; g++)
+        {
+            TextGlyph glyph = glyphs[g];
+            if (glyph.Char == ' ')
+            {
+                continue;
+            }
+
+            Vector2 p = origin + (xAxis * glyph.X) + (yAxis * glyph.Y);
+            float size = glyph.Size * yScale;
+            if (shadow)
+            {
+                _fonts.DrawGlyph(glyph.Char, p + new Vector2(2f, 2f), size, glyph.Bold, new RColor((byte)0, (byte)0, (byte)0, (byte)(160 * Math.Clamp(alpha, 0f, 1f))));
+            }
+
+            _fonts.DrawGlyph(glyph.Char, p, size, glyph.Bold, Colors.ToRaylib(glyph.Color, alpha));
+        }
+    }
+
+    private void DrawImage(Image image, UiDrawItem item)
+    {
+        int index = SpriteLibrary.IndexOf(image.Sprite);
+        if (index < 0)
+        {
+            if (_unknownSprites.Add(image.Sprite ?? string.Empty))
+            {
+                Log.Warning("UiDrawer", "unknown sprite '" + image.Sprite + "' on " + image.GameObject.Name + "; drawn as a plain rectangle");
+            }
+
+            index = 0;
+        }
+
+        float fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        SpriteDefinition sprite = SpriteLibrary.All[index];
+        RColor color = Colors.ToRaylib(image.Color, item.Alpha);
+        float cell = SpriteLibrary.CellSize;
+        float aw = _atlas.Width;
+        float ah = _atlas.Height;
+        // Half a texel in, so bilinear filtering never reads the neighbouring cell.
+        var uvMin = new Vector2((((index % _columns) * cell) + 0.5f) / aw, (((index / _columns) * cell) + 0.5f) / ah);
+        var uvMax = new Vector2((((index % _columns) * cell) + cell - 0.5f) / aw, (((index / _columns) * cell) + cell - 0.5f) / ah);
+        UiRect rect = item.Rect;
+
+        Rlgl.SetTexture(_atlas.Id);
+        if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
+        {
+            DrawRadial(rect, item.ToScreen, uvMin, uvMax, fill, image.FillClockwise, color);
+            Rlgl.SetTexture(0);
+            return;
+        }
+
+        // The visible part in local units for a straight fill.
+        Vector2 clipMin = rect.Min;
+        Vector2 clipMax = rect.Max;
+        if (image.FillMethod == FillMethod.Horizontal)
+        {
+            if (image.FillOrigin == 0)
+            {
+                clipMax.X = rect.Min.X + (rect.Width * fill);
+            }
+            else
+            {
+                clipMin.X = rect.Max.X - (rect.Width * fill);
+            }
+        }
+        else if (image.FillMethod == FillMethod.Vertical)
+        {
+            if (image.FillOrigin == 0)
+            {
+                clipMax.Y = rect.Min.Y + (rect.Height * fill);
+            }
+            else
+            {
+                clipMin.Y = rect.Max.Y - (rect.Height * fill);
+            }
+        }
+
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        float border = image.Sliced ? sprite.Border : 0f;
+        if (border > 0f)
+        {
+            float b = MathF.Min(border, MathF.Min(rect.Width, rect.Height) * 0.5f);
+            float bu = (uvMax.X - uvMin.X) * (border / cell);
+            float bv = (uvMax.Y - uvMin.Y) * (border / cell);
+            Span<float> xs = [rect.Min.X, rect.Min.X + b, rect.Max.X - b, rect.Max.X];
+            Span<float> ys = [rect.Min.Y, rect.Min.Y + b, rect.Max.Y - b, rect.Max.Y];
+            Span<float> us = [uvMin.X, uvMin.X + bu, uvMax.X - bu, uvMax.X];
+            // Texture rows run downwards while local Y runs up.
+            Span<float> vs = [uvMax.Y, uvMax.Y - bv, uvMin.Y + bv, uvMin.Y];
+            for (int yi = 0; yi < 3; yi++)
+            {
+                for (int xi = 0; xi < 3; xi++)
+                {
+                    Quad(item.ToScreen, new Vector2(xs[xi], ys[yi]), new Vector2(xs[xi + 1], ys[yi + 1]),
+                        new Vector2(us[xi], vs[yi]), new Vector2(us[xi + 1], vs[yi + 1]), clipMin, clipMax);
+                }
+            }
+        }
+        else
+        {
+            Quad(item.ToScreen, rect.Min, rect.Max, new Vector2(uvMin.X, uvMax.Y), new Vector2(uvMax.X, uvMin.Y), clipMin, clipMax);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One textured quad from local min to max, cut to the clip box with its texture coordinates cut to match.</summary>
+    private static void Quad(Matrix3x2 m, Vector2 min, Vector2 max, Vector2 uvAtMin, Vector2 uvAtMax, Vector2 clipMin, Vector2 clipMax)
+    {
+        Vector2 a = Vector2.Max(min, clipMin);
+        Vector2 b = Vector2.Min(max, clipMax);
+        if (b.X <= a.X || b.Y <= a.Y)
+        {
+            return;
+        }
+
+        Vector2 size = max - min;
+        Vector2 ta = (a - min) / size;
+        Vector2 tb = (b - min) / size;
+        Vector2 uvA = uvAtMin + ((uvAtMax - uvAtMin) * ta);
+        Vector2 uvB = uvAtMin + ((uvAtMax - uvAtMin) * tb);
+        Vertex(m, new Vector2(a.X, b.Y), new Vector2(uvA.X, uvB.Y));
+        Vertex(m, a, uvA);
+        Vertex(m, new Vector2(b.X, a.Y), new Vector2(uvB.X, uvA.Y));
+        Vertex(m, b, uvB);
+    }
+
+    private static void Vertex(Matrix3x2 m, Vector2 local, Vector2 uv)
+    {
+        Vector2 p = Vector2.Transform(local, m);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void DrawRadial(UiRect rect, Matrix3x2 m, Vector2 uvMin, Vector2 uvMax, float fill, bool clockwise, RColor color)
+    {
+        Vector2 centre = rect.Center;
+        Vector2 half = rect.Size * 0.5f;
+        int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
+        float sweep = fill * MathF.PI * 2f * (clockwise ? -1f : 1f);
+        // Each slice is a quad with a repeated corner: a new draw mode would drop the bound texture.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vector2 previous = EdgePoint(MathF.PI / 2f, half);
+        for (int s = 1; s <= segments; s++)
+        {
+            Vector2 next = EdgePoint((MathF.PI / 2f) + (sweep * s / segments), half);
+            RadialVertex(m, centre, Vector2.Zero, half, uvMin, uvMax);
+            RadialVertex(m, centre, previous, half, uvMin, uvMax);
+            RadialVertex(m, centre, next, half, uvMin, uvMax);
+            RadialVertex(m, centre, next, half, uvMin, uvMax);
+            previous = next;
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>Where a ray from the centre at an angle leaves the rectangle, relative to the centre.</summary>
+    private static Vector2 EdgePoint(float angle, Vector2 half)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        float tx = MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue;
+        float ty = MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue;
+        return d * MathF.Min(tx, ty);
+    }
+
+    private static void RadialVertex(Matrix3x2 m, Vector2 centre, Vector2 offset, Vector2 half, Vector2 uvMin, Vector2 uvMax)
+    {
+        Vector2 t = new Vector2(0.5f, 0.5f) + new Vector2(offset.X / (2f * half.X), offset.Y / (2f * half.Y));
+        var uv = new Vector2(uvMin.X + ((uvMax.X - uvMin.X) * t.X), uvMax.Y - ((uvMax.Y - uvMin.Y) * t.Y));
+        Vertex(m, centre + offset, uv);
+    }
+
+}

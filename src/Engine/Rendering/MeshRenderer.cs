@@ -1,0 +1,30 @@
+namespace Engine.Rendering;
+
+/// <summary>Draws a primitive shape at its object's transform with a material.</summary>
+public sealed class MeshRenderer : RegisteredComponent
+{
+    private Material _material = new();
+
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
+
+    /// <summary>The renderer's own material. Setting shares the given instance.</summary>
+    public Material Material
+    {
+        get => _material;
+        set => _material = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Draws a soft dark disc on the ground below the object.</summary>
+    public bool CastBlobShadow { get; set; }
+
+    /// <summary>Diameter of the blob shadow in metres.</summary>
+    public float BlobShadowSize { get; set; } = 1f;
+
+    private protected override void Register()
+    {
+        RenderRegistry.EnsureSystem();
+        RenderRegistry.Renderers.Add(this);
+    }
+
+    private protected override void Unregister() => RenderRegistry.Renderers.Remove(this);
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Every visible graphic of every active canvas in drawing order: canvases by ascending sort order (ties in the
+/// order they became active), within a canvas parents before children and siblings in order. The last item is
+/// the topmost one.
+/// </summary>
+public static class UiDrawList
+{
+    private static readonly List<UiDrawItem> Items = new();
+    private static readonly List<Canvas> Sorted = new();
+
+    public static IReadOnlyList<UiDrawItem> Current => Items;
+
+    /// <summary>Rebuilds the list from the scene as it is now.</summary>
+    public static void Build()
+    {
+        Items.Clear();
+        Sorted.Clear();
+        ComponentRegistry<Canvas> canvases = UiEventSystem.Canvases;
+        for (int i = 0; i < canvases.SlotCount; i++)
+        {
+            Canvas? c = canvases[i];
+            if (c != null && c.Enabled)
+            {
+                // Insertion keeps equal sort orders in activation order.
+                int at = Sorted.Count;
+                while (at > 0 && Sorted[at - 1].SortOrder > c.SortOrder)
+                {
+                    at--;
+                }
+
+                Sorted.Insert(at, c);
+            }
+        }
+
+        for (int i = 0; i < Sorted.Count; i++)
+        {
+            Canvas canvas = Sorted[i];
+            float scale = canvas.ScaleFactor;
+            Matrix3x2 toScreen = canvas.CanvasToScreen;
+            var root = new UiRect(Vector2.Zero, new Vector2(Screen.Width / scale, Screen.Height / scale));
+            Visit(canvas.Transform, root, Matrix3x2.Identity, toScreen, 1f, true, scale, isCanvas: true);
+        }
+    }
+
+    internal static void Clear()
+    {
+        Items.Clear();
+        Sorted.Clear();
+    }
+
+    private static void Visit(Transform t, UiRect parentRect, Matrix3x2 parentToCanvas, Matrix3x2 canvasToScreen,
+        float alpha, bool blocks, float scale, bool isCanvas)
+    {
+        GameObject go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        UiRect rect = parentRect;
+        Matrix3x2 toCanvas = parentToCanvas;
+        IReadOnlyList<Component> components = go.Components;
+        if (!isCanvas)
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is RectTransform rt)
+                {
+                    rect = rt.LocalRectIn(parentRect, out Vector2 pivot);
+                    toCanvas = rt.LocalMatrix(pivot) * parentToCanvas;
+                    break;
+                }
+            }
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup g)
+            {
+                alpha *= g.Alpha;
+                blocks &= g.BlocksRaycasts;
+            }
+        }
+
+        if (alpha <= 0f && !blocks)
+        {
+            return;
+        }
+
+        Matrix3x2 toScreen = toCanvas * canvasToScreen;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            {
+                Items.Add(new UiDrawItem(graphic, rect, toScreen, alpha, blocks, scale));
+            }
+        }
+
+        IReadOnlyList<Transform> children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Transform child = children[i];
+            if (child.GameObject.GetComponent<Canvas>() != null)
+            {
+                continue;
+            }
+
+            Visit(child, rect, toCanvas, canvasToScreen, alpha, blocks, scale, isCanvas: false);
+        }
+    }
+}

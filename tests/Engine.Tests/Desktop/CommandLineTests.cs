@@ -1,0 +1,72 @@
+using Engine.Desktop;
+using Xunit;
+
+namespace Engine.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        CommandLineResult r = CommandLine.Parse([]);
+        Assert.Null(r.Error);
+        Assert.NotNull(r.Options);
+        Assert.Null(r.Options.Frames);
+        Assert.Equal(DesktopOptions.DefaultScene, r.Options.Scene);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        CommandLineResult r = CommandLine.Parse(
+            ["--frames", "300", "--screenshot", "out/shot.png", "--data-dir=/tmp/d", "--seed", "-5", "--scene", "MenuScene"]);
+        Assert.Null(r.Error);
+        DesktopOptions o = r.Options!;
+        Assert.Equal(300, o.Frames);
+        Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/d", o.DataDirectory);
+        Assert.Equal(-5, o.Seed);
+        Assert.Equal("MenuScene", o.Scene);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpIsRecognised(string flag)
+    {
+        CommandLineResult r = CommandLine.Parse(["--frames", "3", flag]);
+        Assert.True(r.ShowHelp);
+        Assert.Null(r.Error);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "at least 1")]
+    [InlineData("--frames", "ten", "whole number")]
+    [InlineData("--frames", "-3", "whole number")]
+    [InlineData("--frames", "99999999999", "whole number")]
+    [InlineData("--seed", "1.5", "integer")]
+    [InlineData("--screenshot", "shot.bmp", ".png")]
+    [InlineData("--scene", " ", "scene name")]
+    [InlineData("--data-dir", "", "directory")]
+    public void BadValuesAreExplained(string flag, string value, string hint)
+    {
+        CommandLineResult r = CommandLine.Parse([flag, value]);
+        Assert.Null(r.Options);
+        Assert.NotNull(r.Error);
+        Assert.Contains(flag, r.Error, StringComparison.Ordinal);
+        Assert.Contains(hint, r.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "needs a value")]
+    [InlineData(new[] { "--frames", "--seed", "3" }, "needs a value")]
+    [InlineData(new[] { "--fps", "30" }, "unknown argument")]
+    [InlineData(new[] { "extra" }, "unknown argument")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "more than once")]
+    public void MalformedCommandLinesAreRefused(string[] args, string hint)
+    {
+        CommandLineResult r = CommandLine.Parse(args);
+        Assert.Null(r.Options);
+        Assert.Contains(hint, r.Error!, StringComparison.Ordinal);
+    }
+}

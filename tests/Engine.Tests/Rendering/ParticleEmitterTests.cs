@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Rendering;
+using Testing;
+using Xunit;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class ParticleEmitterTests
+{
+    private static List<Vector3> Run(int seed)
+    {
+        using var host = new TestHost(seed);
+        ParticleEmitter e = new GameObject("Sparks").AddComponent<ParticleEmitter>();
+        e.EmissionRate = 60f;
+        e.Emit(5);
+        host.Step(30);
+        var positions = new List<Vector3>();
+        foreach (Particle p in e.Particles)
+        {
+            positions.Add(p.Position);
+        }
+
+        return positions;
+    }
+
+    [Fact]
+    public void SameSeedSameParticles()
+    {
+        List<Vector3> a = Run(42);
+        Assert.NotEmpty(a);
+        Assert.Equal(a, Run(42));
+        Assert.NotEqual(a, Run(43));
+    }
+
+    [Fact]
+    public void ParticlesDieAfterTheirLifetimeAndStopEndsEmission()
+    {
+        using var host = new TestHost();
+        ParticleEmitter e = new GameObject("Puff").AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
+        e.Stop();
+        e.Lifetime = 0.5f;
+        e.MaxParticles = 8;
+        e.Emit(20);
+        Assert.Equal(8, e.ParticleCount);
+        host.StepSeconds(0.6f);
+        Assert.Equal(0, e.ParticleCount);
+    }
+
+    [Fact]
+    public void OneShotEmitterStopsAfterItsDuration()
+    {
+        using var host = new TestHost();
+        ParticleEmitter e = new GameObject("Burst").AddComponent<ParticleEmitter>();
+        e.Loop = false;
+        e.Duration = 0.25f;
+        host.StepSeconds(0.5f);
+        Assert.False(e.IsPlaying);
+    }
+}
