@@ -4,6 +4,8 @@ namespace Engine.Navigation;
 
 public sealed partial class NavMesh
 {
+    private const float EdgeInset = 1e-4f;
+
     private readonly List<int> _turns = new();
 
     /// <summary>
@@ -146,8 +148,9 @@ public sealed partial class NavMesh
 
                     float minX = OriginX + (x * CellSize);
                     float minZ = OriginZ + (z * CellSize);
-                    float px = Math.Clamp(position.X, minX, minX + CellSize);
-                    float pz = Math.Clamp(position.Z, minZ, minZ + CellSize);
+                    // Inset a hair so the point floors back into this column, not the next one.
+                    float px = Math.Clamp(position.X, minX + EdgeInset, minX + CellSize - EdgeInset);
+                    float pz = Math.Clamp(position.Z, minZ + EdgeInset, minZ + CellSize - EdgeInset);
                     float hx = px - position.X;
                     float hz = pz - position.Z;
                     float flatSq = (hx * hx) + (hz * hz);
