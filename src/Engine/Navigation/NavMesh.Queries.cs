@@ -148,9 +148,9 @@ public sealed partial class NavMesh
 
                     float minX = OriginX + (x * CellSize);
                     float minZ = OriginZ + (z * CellSize);
-                    // Inset a hair so the point floors back into this column, not the next one.
-                    float px = Math.Clamp(position.X, minX + EdgeInset, minX + CellSize - EdgeInset);
-                    float pz = Math.Clamp(position.Z, minZ + EdgeInset, minZ + CellSize - EdgeInset);
+                    // The far edge belongs to the next column: stop a hair short of it.
+                    float px = Math.Clamp(position.X, minX, minX + CellSize - EdgeInset);
+                    float pz = Math.Clamp(position.Z, minZ, minZ + CellSize - EdgeInset);
                     float hx = px - position.X;
                     float hz = pz - position.Z;
                     float flatSq = (hx * hx) + (hz * hz);
