@@ -16,6 +16,12 @@ public sealed partial class NavMesh : IPathGraph
     internal static readonly int[] DirX = { 1, -1, 0, 0, 1, -1, 1, -1 };
     internal static readonly int[] DirZ = { 0, 0, 1, -1, 1, 1, -1, -1 };
 
+    /// <summary>
+    /// Default weight on the search's distance estimate: paths within 1.5 times the shortest (smoothing takes most
+    /// of that back), for searches that expand a fraction of the cells an exact one would.
+    /// </summary>
+    public const float DefaultHeuristicWeight = 1.5f;
+
     private const float Sqrt2 = 1.41421356f;
 
     private static NavMesh? _active;
@@ -24,11 +30,16 @@ public sealed partial class NavMesh : IPathGraph
     private readonly float[] _height;
     private readonly byte[] _area;
     private readonly int[] _cellColumn;
+    private readonly short[] _cellX;
+    private readonly short[] _cellZ;
     private readonly int[] _links;
     private readonly float[] _areaCost = new float[NavAreas.MaxAreas];
     private readonly PathSearch _search = new();
     private readonly List<int> _cellPath = new();
     private int _queryMask = NavAreas.AllAreas;
+    private float _heuristicWeight = DefaultHeuristicWeight;
+    private bool _uniformCost = true;
+    private float _heuristicScale;
 
     internal NavMesh(float originX, float originZ, float cellSize, int width, int depth, int[] columnStart, float[] height, byte[] area, int[] links)
     {
@@ -42,15 +53,20 @@ public sealed partial class NavMesh : IPathGraph
         _area = area;
         _links = links;
         _cellColumn = new int[height.Length];
+        _cellX = new short[height.Length];
+        _cellZ = new short[height.Length];
         for (int c = 0; c < width * depth; c++)
         {
             for (int i = columnStart[c]; i < columnStart[c + 1]; i++)
             {
                 _cellColumn[i] = c;
+                _cellX[i] = (short)(c % width);
+                _cellZ[i] = (short)(c / width);
             }
         }
 
         Array.Fill(_areaCost, 1f);
+        _heuristicScale = cellSize * DefaultHeuristicWeight;
     }
 
     /// <summary>The mesh agents and samples use; set by the map loader, cleared on engine reset.</summary>
@@ -85,6 +101,21 @@ public sealed partial class NavMesh : IPathGraph
     /// <summary>How far from the goal <see cref="CalculatePath"/> looks for a goal cell.</summary>
     public float GoalSnapDistance { get; set; } = 5f;
 
+    /// <summary>
+    /// Weight on the search's distance estimate. 1 finds shortest paths; above 1 the search heads for the goal
+    /// more greedily and expands far fewer cells, for paths at most that factor longer (smoothing takes most of
+    /// the difference back out).
+    /// </summary>
+    public float HeuristicWeight
+    {
+        get => _heuristicWeight;
+        set
+        {
+            _heuristicWeight = float.IsFinite(value) ? Math.Clamp(value, 1f, 10f) : 1f;
+            _heuristicScale = CellSize * _heuristicWeight;
+        }
+    }
+
     /// <summary>Nodes the last path search expanded.</summary>
     public int LastExpanded => _search.Expanded;
 
@@ -110,6 +141,11 @@ public sealed partial class NavMesh : IPathGraph
         }
 
         _areaCost[area] = cost;
+        _uniformCost = true;
+        foreach (float c in _areaCost)
+        {
+            _uniformCost &= c == 1f;
+        }
     }
 
     /// <summary>World position of a cell's centre, on its floor.</summary>
@@ -151,16 +187,37 @@ public sealed partial class NavMesh : IPathGraph
     {
         int count = 0;
         int baseIndex = node * Directions;
+        int mask = _queryMask;
+        ReadOnlySpan<int> links = _links.AsSpan(baseIndex, Directions);
+        if (mask == NavAreas.AllAreas && _uniformCost)
+        {
+            // Common case: every area allowed at cost 1. Diagonal links exist only where both side cells do.
+            float straight = CellSize;
+            float diagonal = CellSize * Sqrt2;
+            for (int d = 0; d < Directions; d++)
+            {
+                int m = links[d];
+                if (m >= 0)
+                {
+                    neighbours[count] = m;
+                    costs[count] = d < 4 ? straight : diagonal;
+                    count++;
+                }
+            }
+
+            return count;
+        }
+
         for (int d = 0; d < Directions; d++)
         {
-            int m = _links[baseIndex + d];
-            if (m < 0 || !Allowed(m, _queryMask))
+            int m = links[d];
+            if (m < 0 || !Allowed(m, mask))
             {
                 continue;
             }
 
             // A diagonal step needs both side cells passable too, so paths never squeeze past a corner.
-            if (d >= 4 && (!Allowed(_links[baseIndex + SideX(d)], _queryMask) || !Allowed(_links[baseIndex + SideZ(d)], _queryMask)))
+            if (d >= 4 && (!Allowed(links[SideX(d)], mask) || !Allowed(links[SideZ(d)], mask)))
             {
                 continue;
             }
@@ -175,13 +232,11 @@ public sealed partial class NavMesh : IPathGraph
 
     float IPathGraph.Heuristic(int node, int goal)
     {
-        int a = _cellColumn[node];
-        int b = _cellColumn[goal];
-        int dx = Math.Abs((a % Width) - (b % Width));
-        int dz = Math.Abs((a / Width) - (b / Width));
+        int dx = Math.Abs(_cellX[node] - _cellX[goal]);
+        int dz = Math.Abs(_cellZ[node] - _cellZ[goal]);
         int lo = Math.Min(dx, dz);
         int hi = Math.Max(dx, dz);
-        return ((hi - lo) + (lo * Sqrt2)) * CellSize;
+        return ((hi - lo) + (lo * Sqrt2)) * _heuristicScale;
     }
 
     internal static int SideX(int diagonal) => DirX[diagonal] > 0 ? 0 : 1;

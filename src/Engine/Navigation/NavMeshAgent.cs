@@ -127,12 +127,20 @@ public sealed class NavMeshAgent : Behaviour
             return false;
         }
 
-        // A goal that moved within the same cell keeps the path; only its end point follows.
-        if (HasPath && _path.Status == NavPathStatus.Complete && _path.GoalCell == goal && _path.AreaMask == AreaMask)
+        // A chased goal moves a little every frame: while the last leg still sees it, only the end point moves.
+        if (HasPath && _path.Status == NavPathStatus.Complete && _path.AreaMask == AreaMask && _path.CornerCount >= 2)
         {
-            _path.SetLast(goalPoint);
-            _corner = Math.Min(_corner, _path.CornerCount - 1);
-            return true;
+            int count = _path.CornerCount;
+            bool fromAgent = _corner >= count - 1;
+            Vector3 anchor = fromAgent ? from : _path[count - 2];
+            int anchorCell = fromAgent ? cell : mesh.CellAt(anchor, OnMeshTolerance, AreaMask);
+            if (_path.GoalCell == goal || (anchorCell >= 0 && mesh.LineOfSight(anchorCell, anchor, goal, goalPoint, AreaMask)))
+            {
+                _path.SetLast(goalPoint);
+                _path.GoalCell = goal;
+                _corner = Math.Min(_corner, count - 1);
+                return true;
+            }
         }
 
         if (!mesh.CalculatePath(cell, from, goal, goalPoint, AreaMask, _path))

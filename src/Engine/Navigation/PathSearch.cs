@@ -6,17 +6,28 @@ namespace Engine.Navigation;
 /// </summary>
 public sealed class PathSearch
 {
-    private float[] _g = Array.Empty<float>();
-    private int[] _parent = Array.Empty<int>();
-    private int[] _seen = Array.Empty<int>();
-    private int[] _closed = Array.Empty<int>();
-    private int[] _heapNode = new int[256];
-    private float[] _heapF = new float[256];
-    private float[] _heapH = new float[256];
+    private NodeState[] _nodes = Array.Empty<NodeState>();
+    private HeapEntry[] _heap = Array.Empty<HeapEntry>();
     private int[] _neighbours = new int[8];
     private float[] _costs = new float[8];
     private int _heapCount;
     private int _generation;
+
+    // Everything the search keeps per node sits together, so a visit touches one cache line.
+    private struct NodeState
+    {
+        public float G;
+        public int Parent;
+        public int Generation;
+        public int HeapIndex;
+    }
+
+    private struct HeapEntry
+    {
+        public float F;
+        public float H;
+        public int Node;
+    }
 
     /// <summary>Nodes taken off the open list by the last search.</summary>
     public int Expanded { get; private set; }
@@ -38,12 +49,11 @@ public sealed class PathSearch
         }
 
         Prepare(graph);
+        NodeState[] nodes = _nodes;
         _heapCount = 0;
         Expanded = 0;
         int gen = _generation;
-        _seen[start] = gen;
-        _g[start] = 0f;
-        _parent[start] = -1;
+        nodes[start] = new NodeState { G = 0f, Parent = -1, Generation = gen, HeapIndex = -1 };
         float h0 = graph.Heuristic(start, goal);
         Push(start, h0, h0);
         int best = start;
@@ -54,12 +64,6 @@ public sealed class PathSearch
         while (_heapCount > 0)
         {
             int node = Pop(out float hNode);
-            if (_closed[node] == gen)
-            {
-                continue;
-            }
-
-            _closed[node] = gen;
             Expanded++;
             if (hNode < bestH)
             {
@@ -73,27 +77,36 @@ public sealed class PathSearch
                 return true;
             }
 
-            float gNode = _g[node];
+            float gNode = nodes[node].G;
             int count = graph.GetNeighbours(node, nb, costs);
             for (int i = 0; i < count; i++)
             {
                 int m = nb[i];
-                if (_closed[m] == gen)
-                {
-                    continue;
-                }
-
+                ref NodeState s = ref nodes[m];
                 float g = gNode + costs[i];
-                if (_seen[m] == gen && g >= _g[m])
+                if (s.Generation == gen)
                 {
-                    continue;
-                }
+                    // Closed nodes have heap index -2; a consistent heuristic never improves them.
+                    if (s.HeapIndex == -2 || g >= s.G)
+                    {
+                        continue;
+                    }
 
-                _seen[m] = gen;
-                _g[m] = g;
-                _parent[m] = node;
-                float h = graph.Heuristic(m, goal);
-                Push(m, g + h, h);
+                    s.G = g;
+                    s.Parent = node;
+                    int at = s.HeapIndex;
+                    float h = _heap[at].H;
+                    _heap[at].F = g + h;
+                    SiftUp(at);
+                }
+                else
+                {
+                    s.Generation = gen;
+                    s.G = g;
+                    s.Parent = node;
+                    float h = graph.Heuristic(m, goal);
+                    Push(m, g + h, h);
+                }
             }
         }
 
@@ -104,12 +117,10 @@ public sealed class PathSearch
     private void Prepare(IPathGraph graph)
     {
         int n = graph.NodeCount;
-        if (_g.Length < n)
+        if (_nodes.Length < n)
         {
-            _g = new float[n];
-            _parent = new int[n];
-            _seen = new int[n];
-            _closed = new int[n];
+            _nodes = new NodeState[n];
+            _heap = new HeapEntry[n];
             _generation = 0;
         }
 
@@ -122,8 +133,7 @@ public sealed class PathSearch
         _generation++;
         if (_generation == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 1;
         }
     }
@@ -133,51 +143,52 @@ public sealed class PathSearch
         while (node >= 0)
         {
             result.Add(node);
-            node = _parent[node];
+            node = _nodes[node].Parent;
         }
 
         result.Reverse();
     }
 
     // Ties on f go to the node nearer the goal, which keeps the search narrow on open floors.
-    private bool Less(int a, int b) => _heapF[a] < _heapF[b] || (_heapF[a] == _heapF[b] && _heapH[a] < _heapH[b]);
+    private static bool Less(in HeapEntry a, in HeapEntry b) => a.F < b.F || (a.F == b.F && a.H < b.H);
 
     private void Push(int node, float f, float h)
     {
-        if (_heapCount == _heapNode.Length)
-        {
-            Array.Resize(ref _heapNode, _heapNode.Length * 2);
-            Array.Resize(ref _heapF, _heapF.Length * 2);
-            Array.Resize(ref _heapH, _heapH.Length * 2);
-        }
-
         int i = _heapCount++;
-        _heapNode[i] = node;
-        _heapF[i] = f;
-        _heapH[i] = h;
+        _heap[i] = new HeapEntry { F = f, H = h, Node = node };
+        _nodes[node].HeapIndex = i;
+        SiftUp(i);
+    }
+
+    private void SiftUp(int i)
+    {
+        HeapEntry e = _heap[i];
         while (i > 0)
         {
             int p = (i - 1) >> 1;
-            if (!Less(i, p))
+            if (!Less(e, _heap[p]))
             {
                 break;
             }
 
-            Swap(i, p);
+            _heap[i] = _heap[p];
+            _nodes[_heap[i].Node].HeapIndex = i;
             i = p;
         }
+
+        _heap[i] = e;
+        _nodes[e.Node].HeapIndex = i;
     }
 
     private int Pop(out float h)
     {
-        int node = _heapNode[0];
-        h = _heapH[0];
+        HeapEntry top = _heap[0];
+        h = top.H;
+        _nodes[top.Node].HeapIndex = -2;
         _heapCount--;
         if (_heapCount > 0)
         {
-            _heapNode[0] = _heapNode[_heapCount];
-            _heapF[0] = _heapF[_heapCount];
-            _heapH[0] = _heapH[_heapCount];
+            HeapEntry e = _heap[_heapCount];
             int i = 0;
             while (true)
             {
@@ -187,24 +198,21 @@ public sealed class PathSearch
                     break;
                 }
 
-                int c = l + 1 < _heapCount && Less(l + 1, l) ? l + 1 : l;
-                if (!Less(c, i))
+                int c = l + 1 < _heapCount && Less(_heap[l + 1], _heap[l]) ? l + 1 : l;
+                if (!Less(_heap[c], e))
                 {
                     break;
                 }
 
-                Swap(i, c);
+                _heap[i] = _heap[c];
+                _nodes[_heap[i].Node].HeapIndex = i;
                 i = c;
             }
+
+            _heap[i] = e;
+            _nodes[e.Node].HeapIndex = i;
         }
 
-        return node;
-    }
-
-    private void Swap(int a, int b)
-    {
-        (_heapNode[a], _heapNode[b]) = (_heapNode[b], _heapNode[a]);
-        (_heapF[a], _heapF[b]) = (_heapF[b], _heapF[a]);
-        (_heapH[a], _heapH[b]) = (_heapH[b], _heapH[a]);
+        return top.Node;
     }
 }
