@@ -48,10 +48,16 @@ internal sealed class NavigationBench : IBenchmark
             to[i] = RandomPoint(mesh, rng);
         }
 
+        // Warm up until the search code is fully compiled (tiered compilation swaps it in after a while), so the
+        // figures are for steady play.
         var path = new NavPath();
-        for (int i = 0; i < Math.Min(queries, 50); i++)
+        var warm = Stopwatch.StartNew();
+        for (int round = 0; round < 3 || warm.ElapsedMilliseconds < 500; round++)
         {
-            mesh.CalculatePath(from[i], to[i], NavAreas.AllAreas, path);
+            for (int i = 0; i < queries; i++)
+            {
+                mesh.CalculatePath(from[i], to[i], NavAreas.AllAreas, path);
+            }
         }
 
         var times = new double[queries];

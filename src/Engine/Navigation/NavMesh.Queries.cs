@@ -7,6 +7,7 @@ public sealed partial class NavMesh
     private const float EdgeInset = 1e-4f;
 
     private readonly List<int> _turns = new();
+    private readonly List<Vector3> _points = new();
 
     /// <summary>
     /// Finds the walkable point nearest to <paramref name="position"/> within <paramref name="maxDistance"/> on an
@@ -263,12 +264,18 @@ public sealed partial class NavMesh
     internal bool LineOfSight(int fromCell, Vector3 from, int toCell, Vector3 to, int areaMask) =>
         Walk(fromCell, from, to, areaMask, out float t) == toCell && t >= 1f;
 
-    // String pulling over the raw cell path: only cells where the path turns can become corners, and a corner is
-    // kept only where the straight line from the previous corner would leave the walkable area.
+    // String pulling over the raw cell path: only the cells where it turns can become corners. From each corner
+    // the furthest visible candidate is found by galloping then halving, so long zig-zag stretches cost a few
+    // line tests rather than one per turn.
     private void Smooth(Vector3 startPoint, Vector3 endPoint, int areaMask, NavPath path)
     {
         _turns.Clear();
+        _points.Clear();
         int n = _cellPath.Count;
+        _turns.Add(_cellPath[0]);
+        _points.Add(startPoint);
+        _turns.Add(_cellPath[0]);
+        _points.Add(CellCenter(_cellPath[0]));
         for (int i = 1; i < n - 1; i++)
         {
             int a = _cellColumn[_cellPath[i - 1]];
@@ -277,33 +284,68 @@ public sealed partial class NavMesh
             if (b - a != c - b)
             {
                 _turns.Add(_cellPath[i]);
+                _points.Add(CellCenter(_cellPath[i]));
             }
         }
 
-        int last = _cellPath[n - 1];
-        _turns.Add(last);
+        int lastCell = _cellPath[n - 1];
+        _turns.Add(lastCell);
+        _points.Add(CellCenter(lastCell));
+        _turns.Add(lastCell);
+        _points.Add(endPoint);
 
+        int last = _points.Count - 1;
         path.Add(startPoint);
-        int anchorCell = _cellPath[0];
-        Vector3 anchor = startPoint;
-        int prevCell = anchorCell;
-        Vector3 prev = CellCenter(anchorCell);
-        int count = _turns.Count;
-        for (int k = 0; k <= count; k++)
+        int from = 0;
+        while (from < last)
         {
-            int cell = k < count ? _turns[k] : last;
-            Vector3 target = k < count ? CellCenter(cell) : endPoint;
-            if (!LineOfSight(anchorCell, anchor, cell, target, areaMask))
+            int lo = from + 1;
+            int hi = -1;
+            int step = 1;
+            while (lo + step <= last)
             {
-                anchorCell = prevCell;
-                anchor = prev;
-                path.Add(anchor);
+                int probe = lo + step;
+                if (Sees(from, probe, areaMask))
+                {
+                    lo = probe;
+                    step *= 2;
+                }
+                else
+                {
+                    hi = probe;
+                    break;
+                }
             }
 
-            prevCell = cell;
-            prev = target;
-        }
+            if (hi < 0 && lo < last)
+            {
+                if (Sees(from, last, areaMask))
+                {
+                    lo = last;
+                }
+                else
+                {
+                    hi = last;
+                }
+            }
 
-        path.Add(endPoint);
+            while (hi > lo + 1)
+            {
+                int mid = (lo + hi) >> 1;
+                if (Sees(from, mid, areaMask))
+                {
+                    lo = mid;
+                }
+                else
+                {
+                    hi = mid;
+                }
+            }
+
+            path.Add(_points[lo]);
+            from = lo;
+        }
     }
+
+    private bool Sees(int from, int to, int areaMask) => LineOfSight(_turns[from], _points[from], _turns[to], _points[to], areaMask);
 }
