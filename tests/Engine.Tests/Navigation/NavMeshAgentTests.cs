@@ -208,4 +208,58 @@ public sealed class NavMeshAgentTests : IDisposable
 
         Assert.True(Mathf.FlatDistance(agent.Transform.Position, target) < 0.3f);
     }
+
+    [Fact]
+    public void A_goal_that_slips_behind_the_wall_gets_a_new_path_round_it()
+    {
+        NavMeshAgent agent = Agent(new Vector3(3f, 0f, 3f));
+        Assert.True(agent.SetDestination(new Vector3(9f, 0f, 3f)));
+        Assert.Equal(2, agent.Path.CornerCount);
+
+        Assert.True(agent.SetDestination(new Vector3(11f, 0f, 3f)));
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.True(agent.RemainingDistance > 25f);
+        for (int i = 1; i < agent.Path.CornerCount; i++)
+        {
+            Assert.False(NavMesh.Active!.Raycast(agent.Path[i - 1], agent.Path[i], out _, NavAreas.AllAreas));
+        }
+    }
+
+    [Fact]
+    public void Moving_agents_allocate_nothing_per_frame()
+    {
+        var agents = new NavMeshAgent[10];
+        for (int i = 0; i < agents.Length; i++)
+        {
+            agents[i] = Agent(new Vector3(2f + (i * 0.6f), 0f, 2f), "a" + i);
+        }
+
+        var target = new Vector3(15f, 0f, 15f);
+        for (int frame = 0; frame < 200; frame++)
+        {
+            target.X -= 0.01f;
+            foreach (NavMeshAgent a in agents)
+            {
+                a.SetDestination(target);
+            }
+
+            _host.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+        {
+            target.X -= 0.01f;
+            foreach (NavMeshAgent a in agents)
+            {
+                a.SetDestination(target);
+            }
+
+            NavigationSystem.Instance.FrameStep();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(agents[0].Velocity.Length() > 0.5f);
+    }
 }
