@@ -58,7 +58,7 @@ public sealed partial class NavMesh
         }
 
         _queryMask = areaMask;
-        bool complete = _search.FindPath(this, start, goal, _cellPath);
+        bool complete = _search.FindPath(new Graph(this), start, goal, _cellPath);
         if (_cellPath.Count == 0)
         {
             return false;

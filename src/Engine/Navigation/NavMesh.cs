@@ -121,6 +121,22 @@ public sealed partial class NavMesh : IPathGraph
 
     int IPathGraph.NodeCount => _height.Length;
 
+    // The mesh seen as a struct, so the search is compiled for it with neighbour and estimate calls inlined.
+    internal readonly struct Graph : IPathGraph
+    {
+        private readonly NavMesh _mesh;
+
+        public Graph(NavMesh mesh) => _mesh = mesh;
+
+        public int NodeCount => _mesh._height.Length;
+
+        public int MaxNeighbours => Directions;
+
+        public int GetNeighbours(int node, Span<int> neighbours, Span<float> costs) => _mesh.Neighbours(node, neighbours, costs);
+
+        public float Heuristic(int node, int goal) => _mesh.Estimate(node, goal);
+    }
+
     int IPathGraph.MaxNeighbours => Directions;
 
     /// <summary>Cost factor of walking through an area (at least 1, so distances stay a lower bound).</summary>
@@ -183,7 +199,11 @@ public sealed partial class NavMesh : IPathGraph
         return best;
     }
 
-    int IPathGraph.GetNeighbours(int node, Span<int> neighbours, Span<float> costs)
+    int IPathGraph.GetNeighbours(int node, Span<int> neighbours, Span<float> costs) => Neighbours(node, neighbours, costs);
+
+    float IPathGraph.Heuristic(int node, int goal) => Estimate(node, goal);
+
+    internal int Neighbours(int node, Span<int> neighbours, Span<float> costs)
     {
         int count = 0;
         int baseIndex = node * Directions;
@@ -230,7 +250,7 @@ public sealed partial class NavMesh : IPathGraph
         return count;
     }
 
-    float IPathGraph.Heuristic(int node, int goal)
+    internal float Estimate(int node, int goal)
     {
         int dx = Math.Abs(_cellX[node] - _cellX[goal]);
         int dz = Math.Abs(_cellZ[node] - _cellZ[goal]);

@@ -41,6 +41,13 @@ public sealed class PathSearch
     {
         ArgumentNullException.ThrowIfNull(graph);
         ArgumentNullException.ThrowIfNull(result);
+        return FindPath<IPathGraph>(graph, start, goal, result);
+    }
+
+    // A struct graph gets its own compiled copy of the search with the neighbour and estimate calls inlined.
+    internal bool FindPath<TGraph>(TGraph graph, int start, int goal, List<int> result)
+        where TGraph : IPathGraph
+    {
         result.Clear();
         int n = graph.NodeCount;
         if ((uint)start >= (uint)n || (uint)goal >= (uint)n)
@@ -114,7 +121,8 @@ public sealed class PathSearch
         return false;
     }
 
-    private void Prepare(IPathGraph graph)
+    private void Prepare<TGraph>(TGraph graph)
+        where TGraph : IPathGraph
     {
         int n = graph.NodeCount;
         if (_nodes.Length < n)
