@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Navigation;
+
+namespace Benchmarks;
+
+/// <summary>
+/// Path queries on a 100 m x 100 m floor with a few hundred pieces of furniture, between random walkable points
+/// (seeded, so every run asks the same questions).
+/// </summary>
+internal sealed class NavigationBench : IBenchmark
+{
+    public void Run(BenchContext context)
+    {
+        // The headline figures use the default cell size and search weight.
+        Measure(context, 0.25f, NavMesh.DefaultHeuristicWeight, string.Empty, true);
+        Measure(context, 0.25f, 1f, "_exact", false);
+        Measure(context, 0.5f, NavMesh.DefaultHeuristicWeight, "_cell050", false);
+    }
+
+    private static void Measure(BenchContext context, float cellSize, float weight, string suffix, bool reportBuild)
+    {
+        var rng = new Random(20261231);
+        var input = new NavBuildInput { AgentRadius = 0.4f, CellSize = cellSize };
+        input.Floors.Add(NavFloor.Slab(0f, 0f, 100f, 100f, 0f));
+        for (int i = 0; i < 300; i++)
+        {
+            var size = new Vector3(0.5f + (rng.NextSingle() * 2.5f), 0.5f + rng.NextSingle(), 0.5f + (rng.NextSingle() * 2.5f));
+            var center = new Vector3(rng.NextSingle() * 100f, size.Y * 0.5f, rng.NextSingle() * 100f);
+            input.Obstacles.Add(new NavObstacle(center, size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rng.NextSingle() * MathF.PI)));
+        }
+
+        var build = Stopwatch.StartNew();
+        NavMesh mesh = NavMeshBuilder.Build(input);
+        build.Stop();
+        mesh.HeuristicWeight = weight;
+        if (reportBuild)
+        {
+            context.Report("navmesh_build_ms", build.Elapsed.TotalMilliseconds, "ms");
+        }
+
+        int queries = context.Quick ? 400 : 4000;
+        var from = new Vector3[queries];
+        var to = new Vector3[queries];
+        for (int i = 0; i < queries; i++)
+        {
+            from[i] = RandomPoint(mesh, rng);
+            to[i] = RandomPoint(mesh, rng);
+        }
+
+        // Warm up until the search code is fully compiled (tiered compilation swaps it in after a while), so the
+        // figures are for steady play.
+        var path = new NavPath();
+        var warm = Stopwatch.StartNew();
+        for (int round = 0; round < 3 || warm.ElapsedMilliseconds < 500; round++)
+        {
+            for (int i = 0; i < queries; i++)
+            {
+                mesh.CalculatePath(from[i], to[i], NavAreas.AllAreas, path);
+            }
+        }
+
+        var times = new double[queries];
+        long expanded = 0;
+        long allocated = 0;
+        for (int i = 0; i < queries; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            mesh.CalculatePath(from[i], to[i], NavAreas.AllAreas, path);
+            long end = Stopwatch.GetTimestamp();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            times[i] = (end - start) * 1e6 / Stopwatch.Frequency;
+            expanded += mesh.LastExpanded;
+        }
+
+        Array.Sort(times);
+        context.Report("path_query_us" + suffix, times[queries / 2], "us");
+        context.Report("path_query_p95_us" + suffix, times[(int)(queries * 0.95)], "us");
+        context.Report("path_query_expanded_nodes" + suffix, (double)expanded / queries, "nodes");
+        context.Report("path_query_alloc_bytes" + suffix, (double)allocated / queries, "bytes");
+    }
+
+    private static Vector3 RandomPoint(NavMesh mesh, Random rng)
+    {
+        while (true)
+        {
+            var p = new Vector3(rng.NextSingle() * 100f, 0f, rng.NextSingle() * 100f);
+            if (mesh.SamplePosition(p, out NavHit hit, 0.5f, NavAreas.AllAreas))
+            {
+                return hit.Position;
+            }
+        }
+    }
+}
