@@ -138,6 +138,33 @@ public static partial class PhysicsWorld
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = true) =>
         Linecast(start, end, out _, layerMask, includeTriggers);
 
+    /// <summary>
+    /// Solid colliders on the mask whose bounds meet the box, leaving out <paramref name="self"/> and colliders
+    /// that move with it; for shapes that do their own narrow phase (the character motor).
+    /// </summary>
+    internal static void GatherSolids(Vector3 min, Vector3 max, int layerMask, Collider self, List<Collider> results)
+    {
+        EnsureSynced();
+        ResolveOwner(self);
+        results.Clear();
+        QueryCandidates.Clear();
+        Grid.Gather(min, max, QueryCandidates);
+        for (int i = 0; i < QueryCandidates.Count; i++)
+        {
+            Collider c = QueryCandidates[i];
+            if (c == self || c.IsTrigger || !Accepts(c, layerMask, includeTriggers: false) ||
+                !c.Shape.BoundsOverlap(min, max) || SameOwner(self, c) || (c.Body != null && !c.Body.DetectCollisions))
+            {
+                continue;
+            }
+
+            results.Add(c);
+        }
+
+        QueryCandidates.Clear();
+        CollectionsMarshal.AsSpan(results).Sort(default(IdOrder));
+    }
+
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         (includeTriggers || !c.IsTrigger) && (layerMask & (1 << c.GameObject.Layer)) != 0;
 
