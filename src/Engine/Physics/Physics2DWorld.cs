@@ -150,7 +150,7 @@ public static class Physics2DWorld
             }
         }
 
-        CollectionsMarshal.AsSpan(Current).Sort(default(Pair2DOrder));
+        CollectionsMarshal.AsSpan(Current).Sort(Pair2DOrder.ByIds);
         Enters.Clear();
         Exits.Clear();
         int p = 0;
@@ -275,15 +275,15 @@ public static class Physics2DWorld
 
     private readonly record struct Pair2D(Collider2D A, Collider2D B, bool Trigger);
 
-    private readonly struct Pair2DOrder : IComparer<Pair2D>
+    private static class Pair2DOrder
     {
+        public static readonly Comparison<Pair2D> ByIds = static (x, y) => CompareIds(x, y);
+
         public static int CompareIds(in Pair2D x, in Pair2D y)
         {
             int c = x.A.Id.CompareTo(y.A.Id);
             return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);
         }
-
-        public int Compare(Pair2D x, Pair2D y) => CompareIds(x, y);
     }
 
     private sealed class System2D : IEngineSystem

@@ -101,7 +101,7 @@ public static partial class PhysicsWorld
             }
         }
 
-        CollectionsMarshal.AsSpan(CurrentPairs).Sort(default(PairOrder));
+        CollectionsMarshal.AsSpan(CurrentPairs).Sort(PairOrder.ByIds);
         MergePairs();
         PreviousPairs.Clear();
         PreviousPairs.AddRange(CurrentPairs);
@@ -376,14 +376,15 @@ public static partial class PhysicsWorld
 
     private readonly record struct PairEvent(ContactPair Pair, EventKind Kind);
 
-    private readonly struct PairOrder : IComparer<ContactPair>
+    private static class PairOrder
     {
+        // A cached delegate: sorting through an interface comparer would allocate on every call.
+        public static readonly Comparison<ContactPair> ByIds = static (x, y) => CompareIds(x, y);
+
         public static int CompareIds(in ContactPair x, in ContactPair y)
         {
             int c = x.A.Id.CompareTo(y.A.Id);
             return c != 0 ? c : x.B.Id.CompareTo(y.B.Id);
         }
-
-        public int Compare(ContactPair x, ContactPair y) => CompareIds(x, y);
     }
 }

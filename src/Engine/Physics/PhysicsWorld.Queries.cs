@@ -162,7 +162,7 @@ public static partial class PhysicsWorld
         }
 
         QueryCandidates.Clear();
-        CollectionsMarshal.AsSpan(results).Sort(default(IdOrder));
+        CollectionsMarshal.AsSpan(results).Sort(ById);
     }
 
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
@@ -215,7 +215,7 @@ public static partial class PhysicsWorld
         }
 
         QueryCandidates.Clear();
-        CollectionsMarshal.AsSpan(QueryMatches).Sort(default(IdOrder));
+        CollectionsMarshal.AsSpan(QueryMatches).Sort(ById);
     }
 
     private static int CopyHits(RaycastHit[] results)
@@ -263,7 +263,7 @@ public static partial class PhysicsWorld
 
         if (all)
         {
-            CollectionsMarshal.AsSpan(HitMatches).Sort(default(HitOrder));
+            CollectionsMarshal.AsSpan(HitMatches).Sort(NearestFirst);
             return HitMatches.Count;
         }
 
@@ -403,17 +403,12 @@ public static partial class PhysicsWorld
         }
     }
 
-    private readonly struct IdOrder : IComparer<Collider>
-    {
-        public int Compare(Collider? x, Collider? y) => x!.Id.CompareTo(y!.Id);
-    }
+    // Cached delegates: sorting through an interface comparer would allocate on every call.
+    private static readonly Comparison<Collider> ById = static (x, y) => x.Id.CompareTo(y.Id);
 
-    private readonly struct HitOrder : IComparer<RaycastHit>
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
     {
-        public int Compare(RaycastHit x, RaycastHit y)
-        {
-            int c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Collider.Id.CompareTo(y.Collider.Id);
-        }
-    }
+        int c = x.Distance.CompareTo(y.Distance);
+        return c != 0 ? c : x.Collider.Id.CompareTo(y.Collider.Id);
+    };
 }

@@ -130,7 +130,7 @@ public sealed class RaySensor : Behaviour
             }
         }
 
-        CollectionsMarshal.AsSpan(_detected).Sort(default(NearestFirst));
+        CollectionsMarshal.AsSpan(_detected).Sort(NearestFirst);
         _current.Clear();
     }
 
@@ -192,8 +192,5 @@ public sealed class RaySensor : Behaviour
         return -1;
     }
 
-    private readonly struct NearestFirst : IComparer<RaycastHit>
-    {
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
-    }
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 }
