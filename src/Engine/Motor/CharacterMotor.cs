@@ -342,6 +342,29 @@ public sealed class CharacterMotor : CapsuleCollider
     }
 
     /// <summary>
+    /// A rounded probe meets the edge of a ledge at a slant; what counts is the surface just past the contact,
+    /// so a steep contact is checked again with a short ray straight down beside it.
+    /// </summary>
+    private bool Walkable(in RaycastHit hit, Vector3 probeOrigin)
+    {
+        if (hit.Normal.Y >= _cosSlope - 0.01f)
+        {
+            return true;
+        }
+
+        var away = new Vector3(hit.Point.X - probeOrigin.X, 0f, hit.Point.Z - probeOrigin.Z);
+        float len = away.Length();
+        if (len < 1e-4f)
+        {
+            return false;
+        }
+
+        Vector3 start = hit.Point + (away / len * 0.02f) + new Vector3(0f, 0.05f, 0f);
+        return PhysicsWorld.Raycast(start, -Vector3.UnitY, out RaycastHit surface, 0.1f, CollisionMask, includeTriggers: false) &&
+            surface.Collider == hit.Collider && surface.Normal.Y >= _cosSlope - 0.01f;
+    }
+
+    /// <summary>
     /// Looks for walkable ground just under the capsule (within the step height when snapping) and, when
     /// snapping, sets the capsule down onto it.
     /// </summary>
@@ -361,7 +384,7 @@ public sealed class CharacterMotor : CapsuleCollider
             return false;
         }
 
-        if (hit.Collider == this || hit.Normal.Y < _cosSlope - 0.01f || (hit.Collider.OwnerMotor == this))
+        if (hit.Collider == this || hit.Collider.OwnerMotor == this || !Walkable(hit, origin))
         {
             return false;
         }
