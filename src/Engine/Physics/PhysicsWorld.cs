@@ -43,6 +43,7 @@ public static partial class PhysicsWorld
     private static int _nextId;
     private static int _bodyEpoch;
     private static int _lastFullSyncFrame = -1;
+    private static long _lastTransformChanges = -1;
 
     /// <summary>Acceleration of bodies that use gravity, and of falling character motors.</summary>
     public static Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -218,6 +219,12 @@ public static partial class PhysicsWorld
         }
 
         Fresh.Clear();
+        if (_movableDirty)
+        {
+            RebuildMovable();
+        }
+
+        _lastTransformChanges = Transform.ChangeCount;
     }
 
     /// <summary>Called before every query so that it sees current placements.</summary>
@@ -226,6 +233,12 @@ public static partial class PhysicsWorld
         if (Time.FrameCount != _lastFullSyncFrame)
         {
             FullSync();
+            return;
+        }
+
+        // Nothing moved and nothing changed shape since the last look: the grid is current.
+        if (Transform.ChangeCount == _lastTransformChanges && Fresh.Count == 0 && !_movableDirty)
+        {
             return;
         }
 
@@ -239,9 +252,17 @@ public static partial class PhysicsWorld
             Sync(Movable[i]);
         }
 
+        // Static colliders just added or reshaped are read once more here; after that they count as scenery.
         for (int i = 0; i < Fresh.Count; i++)
         {
             Sync(Fresh[i]);
+            Fresh[i].InFresh = false;
+        }
+
+        Fresh.Clear();
+        if (!_movableDirty)
+        {
+            _lastTransformChanges = Transform.ChangeCount;
         }
     }
 
@@ -315,6 +336,7 @@ public static partial class PhysicsWorld
         _bodyEpoch++;
         _movableDirty = false;
         _lastFullSyncFrame = -1;
+        _lastTransformChanges = -1;
         Gravity = new Vector3(0f, -9.81f, 0f);
     }
 

@@ -10,7 +10,7 @@ internal sealed class SpatialGrid
 {
     private const int MaxCellsPerCollider = 256;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<CellKey, List<Collider>> _cells = new();
     private readonly List<Collider> _oversized = new();
     private readonly float _cellSize;
     private readonly float _inverseCell;
@@ -42,7 +42,7 @@ internal sealed class SpatialGrid
 
     public int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1_000_000f, 1_000_000f));
 
-    public static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    public static CellKey Key(int x, int z) => new(x, z);
 
     public List<Collider>? CellAt(int x, int z) => _cells.TryGetValue(Key(x, z), out List<Collider>? list) ? list : null;
 
@@ -87,7 +87,7 @@ internal sealed class SpatialGrid
         {
             for (int z = z0; z <= z1; z++)
             {
-                long key = Key(x, z);
+                CellKey key = Key(x, z);
                 if (!_cells.TryGetValue(key, out List<Collider>? list))
                 {
                     list = new List<Collider>(4);
@@ -178,5 +178,13 @@ internal sealed class SpatialGrid
         MinCellZ = int.MaxValue;
         MaxCellX = int.MinValue;
         MaxCellZ = int.MinValue;
+    }
+
+    /// <summary>A cell's coordinates, hashed so that neighbouring cells spread over the table.</summary>
+    internal readonly record struct CellKey(int X, int Z)
+    {
+        public bool Equals(CellKey other) => X == other.X && Z == other.Z;
+
+        public override int GetHashCode() => unchecked((X * 73856093) ^ (Z * 19349663));
     }
 }
