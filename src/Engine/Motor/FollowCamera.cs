@@ -20,6 +20,7 @@ public sealed class FollowCamera : Behaviour
     private float _distance = 5f;
     private float _currentDistance = -1f;
     private float _distanceVelocity;
+    private readonly RaycastHit[] _hits = new RaycastHit[8];
 
     /// <summary>What the camera follows.</summary>
     public Transform? Target { get; set; }
@@ -128,11 +129,20 @@ public sealed class FollowCamera : Behaviour
         Quaternion rotation = Rotation.Euler(_pitch, Yaw, 0f);
         Vector3 back = -Vector3.Transform(Vector3.UnitZ, rotation);
         float distance = MathF.Max(_currentDistance, 0f);
-        if (AvoidObstacles && distance > 0f &&
-            PhysicsWorld.SphereCast(pivot, CollisionRadius, back, out RaycastHit hit, distance, CollisionMask, includeTriggers: false) &&
-            !hit.Transform.IsChildOf(Target))
+        if (AvoidObstacles && distance > 0f)
         {
-            distance = MathF.Max(0f, hit.Distance);
+            // The nearest hit that is not part of the followed character itself.
+            int count = PhysicsWorld.SphereCastAll(pivot, CollisionRadius, back, _hits, distance, CollisionMask, includeTriggers: false);
+            for (int i = 0; i < count; i++)
+            {
+                if (!_hits[i].Transform.IsChildOf(Target))
+                {
+                    distance = MathF.Max(0f, _hits[i].Distance);
+                    break;
+                }
+            }
+
+            Array.Clear(_hits, 0, count);
         }
 
         Transform.SetPositionAndRotation(pivot + (back * distance), rotation);

@@ -64,7 +64,7 @@ public static partial class PhysicsWorld
             }
 
             PairCandidates.Clear();
-            Grid.Gather(a.Shape.Min, a.Shape.Max, PairCandidates);
+            Grid.Gather(a.Shape.Min - new Vector3(ContactOffset), a.Shape.Max + new Vector3(ContactOffset), PairCandidates);
             for (int j = 0; j < PairCandidates.Count; j++)
             {
                 Collider b = PairCandidates[j];

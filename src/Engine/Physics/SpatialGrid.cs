@@ -40,7 +40,8 @@ internal sealed class SpatialGrid
 
     public int NextStamp() => ++_stamp;
 
-    public int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1_000_000f, 1_000_000f));
+    /// <summary>Cell index of a coordinate; far or broken (NaN) coordinates are kept to a bounded range.</summary>
+    public int Cell(float v) => float.IsNaN(v) ? 0 : (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1_000_000f, 1_000_000f));
 
     public static CellKey Key(int x, int z) => new(x, z);
 

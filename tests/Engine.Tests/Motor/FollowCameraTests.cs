@@ -72,4 +72,19 @@ public sealed class FollowCameraTests : IDisposable
         _host.Step();
         Assert.Equal(-4f, cam.Transform.Position.Z, 2);
     }
+
+    [Fact]
+    public void The_followed_character_own_colliders_never_pull_the_camera_in()
+    {
+        FollowCamera cam = Rig(out GameObject target);
+        cam.Pitch = 0f;
+        var backpack = new GameObject("Backpack", target.Transform);
+        backpack.Transform.LocalPosition = new Vector3(0f, 1.5f, -1f);
+        backpack.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 0.5f);
+        Scenery.Box("Wall", new Vector3(0f, 1.5f, -3f), new Vector3(6f, 4f, 0.2f));
+        _host.Step();
+
+        // Past the backpack, up to the wall.
+        Assert.InRange(cam.Transform.Position.Z, -2.9f, -2.5f);
+    }
 }
