@@ -73,6 +73,12 @@ public static partial class PhysicsWorld
                     continue;
                 }
 
+                // Scenery against scenery: neither can move, so nothing the game reacts to happens there.
+                if (a.StaticCached && b.StaticCached && !IsMovingBody(a) && !IsMovingBody(b))
+                {
+                    continue;
+                }
+
                 PairKind kind;
                 float margin;
                 if (a.IsTrigger || b.IsTrigger)

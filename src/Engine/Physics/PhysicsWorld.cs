@@ -18,7 +18,8 @@ namespace Engine.Physics;
 /// least one collider is a trigger, whatever moves them (a body, a character motor, a navigation agent or
 /// plain code), so items, closets, safe zones and catch triggers see characters without a rigid body.
 /// Contact events fire for touching solid pairs in which at least one side has a rigid body or is a
-/// character motor. Colliders of one object, of one body, or of one motor and its children never pair.
+/// character motor. Colliders of one object, of one body, or of one motor and its children never pair, nor
+/// do two colliders on objects marked static (scenery touching scenery).
 /// Per step, all exits are delivered first, then the enters, then the stays (triggers only), each group in
 /// order of the pair's collider creation; each event goes to every enabled behaviour of both objects. A pair
 /// whose collider is disabled, deactivated or destroyed is forgotten without an exit event.

@@ -106,6 +106,41 @@ public sealed class PhysicsWorldTests : IDisposable
         _host.Step(2);
 
         Assert.Equal(new[] { "Enter:Item", "Stay:Item" }, log.Calls);
+
+        // Marked as scenery on both sides, the pair is left alone.
+        log.Calls.Clear();
+        wall.GameObject.IsStatic = true;
+        GameObject.Find("Item")!.IsStatic = true;
+        _host.Step(2);
+        Assert.Equal(new[] { "Exit:Item" }, log.Calls);
+    }
+
+    [Fact]
+    public void Steady_overlaps_cost_no_allocation_per_step()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            Scenery.Box("Zone" + i, new Vector3(i * 3f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+            Scenery.Sphere("Walker" + i, new Vector3(i * 3f, 0f, 0f), 0.5f).GameObject.AddComponent<StayCounter>();
+            SphereCollider ball = Scenery.Sphere("Ball" + i, new Vector3(i * 3f, 0.5f, 10f), 0.5f);
+            ball.GameObject.AddComponent<Rigidbody>();
+        }
+
+        Scenery.Floor(200f);
+        _host.Step(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Zone and walker, ball resting on the floor, and each zone reaching into the floor.
+        Assert.Equal(60, PhysicsWorld.ContactPairCount);
+        Assert.All(ObjectFinder.FindAll<StayCounter>(), c => Assert.Equal(119, c.Stays));
+    }
+
+    private sealed class StayCounter : Behaviour
+    {
+        public int Stays { get; private set; }
+
+        public override void OnTriggerStay(Collider other) => Stays++;
     }
 
     [Fact]
