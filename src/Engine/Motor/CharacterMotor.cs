@@ -157,8 +157,19 @@ public sealed class CharacterMotor : CapsuleCollider
     {
         base.Update();
         float dt = Time.DeltaTime;
-        if (dt <= 0f || !UseGravity)
+        if (dt <= 0f)
         {
+            return;
+        }
+
+        if (!UseGravity)
+        {
+            // A jump without gravity still carries the character at its vertical speed.
+            if (_verticalSpeed != 0f)
+            {
+                Flags |= MoveInternal(new Vector3(0f, _verticalSpeed * dt, 0f));
+            }
+
             return;
         }
 
