@@ -194,4 +194,35 @@ public sealed class CharacterMotorTests : IDisposable
         _host.Step();
         Assert.InRange(motor.Velocity.Length(), 0f, 0.01f);
     }
+
+    [Theory]
+    [InlineData(25f, true)]
+    [InlineData(60f, false)]
+    public void Walks_up_slopes_within_the_slope_limit_only(float angle, bool climbs)
+    {
+        Scenery.Floor();
+
+        // A long ramp rising along +Z from z = 2.
+        float rad = angle * MathF.PI / 180f;
+        var ramp = Scenery.Box("Ramp", Vector3.Zero, new Vector3(6f, 0.2f, 20f), rotation: Engine.Mathematics.Rotation.Euler(-angle, 0f, 0f));
+        ramp.Transform.Position = new Vector3(0f, (10f * MathF.Sin(rad)) - (0.1f * MathF.Cos(rad)), 2f + (10f * MathF.Cos(rad)));
+        CharacterMotor motor = Character(Vector3.Zero);
+        _host.Step(2);
+
+        for (int i = 0; i < 90; i++)
+        {
+            motor.SimpleMove(Vector3.UnitZ);
+            _host.Step();
+        }
+
+        float y = motor.Transform.Position.Y;
+        if (climbs)
+        {
+            Assert.True(y > 1.5f, "climbed only to " + y);
+        }
+        else
+        {
+            Assert.True(y < 0.5f, "climbed to " + y);
+        }
+    }
 }
