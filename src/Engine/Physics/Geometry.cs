@@ -473,6 +473,48 @@ internal static class Geometry
     }
 
     /// <summary>
+    /// First contact of a box moved along <paramref name="dir"/> (conservative advancement: each step moves by
+    /// a lower bound of the gap, the largest separation along the separating axes). A box that starts
+    /// overlapping the shape does not hit it. <paramref name="point"/> is the point of the shape nearest the
+    /// box's centre at contact.
+    /// </summary>
+    public static bool BoxCast(in WorldShape s, in WorldShape box, Vector3 dir, float maxDistance, out float distance, out Vector3 normal, out Vector3 point)
+    {
+        distance = 0f;
+        point = Vector3.Zero;
+        WorldShape moved = box;
+        Penetration(moved, s, float.PositiveInfinity, out normal, out float depth);
+        float gap = -depth;
+        if (gap <= 0f)
+        {
+            return false;
+        }
+
+        float t = 0f;
+        for (int i = 0; i < 64; i++)
+        {
+            if (gap < 1e-4f)
+            {
+                distance = t;
+                Distance(s, moved.Center, out point);
+                return true;
+            }
+
+            t += gap;
+            if (t > maxDistance)
+            {
+                return false;
+            }
+
+            moved = WorldShape.Box(box.Center + (dir * t), box.Rotation, box.HalfExtents);
+            Penetration(moved, s, float.PositiveInfinity, out normal, out depth);
+            gap = -depth;
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// First contact of a sphere moved along <paramref name="dir"/>. A sphere that starts overlapping the shape
     /// does not hit it (as with rays). <paramref name="point"/> is the contact point on the shape.
     /// </summary>

@@ -121,6 +121,63 @@ public static partial class PhysicsWorld
         return CopyHits(results);
     }
 
+    /// <summary>
+    /// The first collider met by a box (half extents, world rotation) moved along the direction; colliders it
+    /// starts in are not hit. The hit point is the point of the collider nearest the box's centre at contact.
+    /// </summary>
+    public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = true)
+    {
+        hit = default;
+        float len = direction.Length();
+        if (!(len > 1e-9f) || !float.IsFinite(len) || float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            Log.Warning(nameof(PhysicsWorld), "box cast ignored: direction or distance is not usable");
+            return false;
+        }
+
+        EnsureSynced();
+        Vector3 dir = direction / len;
+        WorldShape box = WorldShape.Box(center, Quaternion.Normalize(orientation), halfExtents);
+
+        // Sweep bounds, with an endless cast cut where the occupied grid ends.
+        float reach = maxDistance;
+        if (float.IsPositiveInfinity(reach))
+        {
+            reach = 0f;
+            if (!Grid.IsEmptyBounds)
+            {
+                var gridMin = new Vector3(Grid.MinCellX * CellSize, center.Y, Grid.MinCellZ * CellSize);
+                var gridMax = new Vector3((Grid.MaxCellX + 1) * CellSize, center.Y, (Grid.MaxCellZ + 1) * CellSize);
+                reach = Vector3.Distance(center, (gridMin + gridMax) * 0.5f) + Vector3.Distance(gridMin, gridMax);
+            }
+
+            reach += 1000f;
+        }
+
+        Vector3 end = dir * reach;
+        QueryCandidates.Clear();
+        Grid.Gather(Vector3.Min(box.Min, box.Min + end), Vector3.Max(box.Max, box.Max + end), QueryCandidates);
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < QueryCandidates.Count; i++)
+        {
+            Collider c = QueryCandidates[i];
+            if (!Accepts(c, layerMask, includeTriggers) ||
+                !Geometry.BoxCast(c.Shape, box, dir, MathF.Min(maxDistance, best), out float distance, out Vector3 normal, out Vector3 point))
+            {
+                continue;
+            }
+
+            if (distance < best || (distance == best && c.Id < hit.Collider.Id))
+            {
+                best = distance;
+                hit = new RaycastHit(point, normal, distance, c);
+            }
+        }
+
+        QueryCandidates.Clear();
+        return !float.IsPositiveInfinity(best);
+    }
+
     /// <summary>True when something lies on the segment between the two points.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = LayerMask.DefaultRaycastLayers, bool includeTriggers = true)
     {

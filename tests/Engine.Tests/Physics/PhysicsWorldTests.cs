@@ -311,6 +311,29 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.False(PhysicsWorld.SphereCast(new Vector3(1.6f, 0f, -10f), 0.5f, Vector3.UnitZ, out _, 20f));
     }
 
+    [Theory]
+    [InlineData("box", 0f, 8.5f)]
+    [InlineData("sphere", 0f, 8.5f)]
+    [InlineData("capsule", 0f, 9f)]
+    [InlineData("box", 45f, 8.2929f)]
+    public void Box_cast_stops_where_the_box_first_touches(string shape, float turn, float distance)
+    {
+        Collider target = shape switch
+        {
+            "box" => Scenery.Box("T", Vector3.Zero, new Vector3(2f, 2f, 2f)),
+            "sphere" => Scenery.Sphere("T", Vector3.Zero, 1f),
+            _ => Scenery.Capsule("T", Vector3.Zero, 0.5f, 3f),
+        };
+        Scenery.Box("Behind", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));
+
+        // Half extents 0.5; turned 45 degrees, a corner leads by 0.707.
+        Assert.True(PhysicsWorld.BoxCast(new Vector3(0f, 0f, -10f), new Vector3(0.5f), Vector3.UnitZ, out RaycastHit hit, Rotation.Euler(0f, turn, 0f), 30f));
+        Assert.Same(target, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 2);
+        Assert.True(hit.Normal.Z < -0.5f);
+        Assert.False(PhysicsWorld.BoxCast(new Vector3(2f, 0f, -10f), new Vector3(0.5f), Vector3.UnitZ, out _, Quaternion.Identity, 30f, LayerMask.Everything));
+    }
+
     [Fact]
     public void Queries_allocate_nothing_with_caller_buffers()
     {
@@ -330,6 +353,7 @@ public sealed class PhysicsWorldTests : IDisposable
                 PhysicsWorld.Raycast(new Vector3(0f, 0f, i), Vector3.UnitX, out _, 60f);
                 PhysicsWorld.RaycastAll(new Vector3(0f, 0f, i), Vector3.UnitX, hits, 60f);
                 PhysicsWorld.SphereCast(new Vector3(0f, 0f, i), 0.4f, Vector3.UnitX, out _, 60f);
+                PhysicsWorld.BoxCast(new Vector3(0f, 0f, i), new Vector3(0.3f), Vector3.UnitX, out _, Quaternion.Identity, 60f);
             }
         }
 
