@@ -14,6 +14,7 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
+    private int _version;
 
     public Transform? Parent
     {
@@ -41,7 +42,18 @@ public sealed class Transform : Component
     }
 
     /// <summary>Bumped on every change of this transform's own values or parent.</summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get => _version;
+        private set
+        {
+            _version = value;
+            ChangeCount++;
+        }
+    }
+
+    /// <summary>Bumped on every change of any transform, so caches of world placement can tell that nothing moved.</summary>
+    public static long ChangeCount { get; private set; }
 
     public Vector3 LocalPosition
     {

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Timing;
+
+namespace Engine.Motor;
+
+/// <summary>
+/// Third-person follow: after everything moved in the frame, places its own object behind and above the
+/// target's pivot at the current yaw, pitch and distance, looking at the pivot. Distance changes are eased;
+/// with collision on, a sphere cast from the pivot pulls the camera in front of walls. Only this object's
+/// transform is moved (the camera component on it does the drawing).
+/// </summary>
+public sealed class FollowCamera : Behaviour
+{
+    private float _pitch = 20f;
+    private float _minPitch = -30f;
+    private float _maxPitch = 70f;
+    private float _distance = 5f;
+    private float _currentDistance = -1f;
+    private float _distanceVelocity;
+    private readonly RaycastHit[] _hits = new RaycastHit[8];
+
+    /// <summary>What the camera follows.</summary>
+    public Transform? Target { get; set; }
+
+    /// <summary>Pivot above the target's origin (head height).</summary>
+    public Vector3 PivotOffset { get; set; } = new(0f, 1.5f, 0f);
+
+    /// <summary>Heading around the target in degrees (0 looks along +Z).</summary>
+    public float Yaw { get; set; }
+
+    /// <summary>Downward look in degrees, kept within <see cref="MinPitch"/> and <see cref="MaxPitch"/>.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = Math.Clamp(value, _minPitch, _maxPitch);
+    }
+
+    public float MinPitch
+    {
+        get => _minPitch;
+        set
+        {
+            _minPitch = Math.Clamp(value, -89f, 89f);
+            _maxPitch = MathF.Max(_maxPitch, _minPitch);
+            Pitch = _pitch;
+        }
+    }
+
+    public float MaxPitch
+    {
+        get => _maxPitch;
+        set
+        {
+            _maxPitch = Math.Clamp(value, -89f, 89f);
+            _minPitch = MathF.Min(_minPitch, _maxPitch);
+            Pitch = _pitch;
+        }
+    }
+
+    /// <summary>Wanted distance from the pivot; the camera eases to it over <see cref="DistanceSmoothTime"/>.</summary>
+    public float Distance
+    {
+        get => _distance;
+        set => _distance = MathF.Max(0f, value);
+    }
+
+    /// <summary>Distance used in the last frame (after easing and pull-in).</summary>
+    public float CurrentDistance => MathF.Max(_currentDistance, 0f);
+
+    public float DistanceSmoothTime { get; set; } = 0.2f;
+
+    /// <summary>Pull in before solid colliders on <see cref="CollisionMask"/>.</summary>
+    public bool AvoidObstacles { get; set; } = true;
+
+    public int CollisionMask { get; set; } = LayerMask.DefaultRaycastLayers;
+
+    /// <summary>Radius of the cast that keeps the lens off walls.</summary>
+    public float CollisionRadius { get; set; } = 0.2f;
+
+    /// <summary>Turns the view by the given degrees (pitch stays clamped).</summary>
+    public void Rotate(float deltaYaw, float deltaPitch)
+    {
+        Yaw = Mathf.Repeat360(Yaw + deltaYaw);
+        Pitch = _pitch + deltaPitch;
+    }
+
+    /// <summary>Jumps to the wanted distance and pose at once (after a teleport or a cut).</summary>
+    public void SnapToTarget()
+    {
+        _currentDistance = _distance;
+        _distanceVelocity = 0f;
+        Place();
+    }
+
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (!Target.Exists())
+        {
+            return;
+        }
+
+        if (_currentDistance < 0f)
+        {
+            _currentDistance = _distance;
+        }
+        else
+        {
+            float dt = Time.UnscaledDeltaTime;
+            _currentDistance = DistanceSmoothTime > 0f && dt > 0f
+                ? Mathf.SmoothDamp(_currentDistance, _distance, ref _distanceVelocity, DistanceSmoothTime, dt)
+                : _distance;
+        }
+
+        Place();
+    }
+
+    private void Place()
+    {
+        if (!Target.Exists())
+        {
+            return;
+        }
+
+        Vector3 pivot = Target.Position + PivotOffset;
+        Quaternion rotation = Rotation.Euler(_pitch, Yaw, 0f);
+        Vector3 back = -Vector3.Transform(Vector3.UnitZ, rotation);
+        float distance = MathF.Max(_currentDistance, 0f);
+        if (AvoidObstacles && distance > 0f)
+        {
+            // The nearest hit that is not part of the followed character itself.
+            int count = PhysicsWorld.SphereCastAll(pivot, CollisionRadius, back, _hits, distance, CollisionMask, includeTriggers: false);
+            for (int i = 0; i < count; i++)
+            {
+                if (!_hits[i].Transform.IsChildOf(Target))
+                {
+                    distance = MathF.Max(0f, _hits[i].Distance);
+                    break;
+                }
+            }
+
+            Array.Clear(_hits, 0, count);
+        }
+
+        Transform.SetPositionAndRotation(pivot + (back * distance), rotation);
+    }
+}

@@ -1,0 +1,376 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.Physics;
+using Xunit;
+
+namespace Engine.Tests.Physics;
+
+public sealed class PhysicsWorldTests : IDisposable
+{
+    // One frame is one physics step, so each Step() below runs exactly one fixed step.
+    private readonly HeadlessHost _host = new(new HostOptions { FrameDelta = 0.02f });
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Trigger_sends_enter_then_stay_then_exit_across_steps_to_both_objects()
+    {
+        BoxCollider zone = Scenery.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        SphereCollider walker = Scenery.Sphere("Walker", new Vector3(5f, 0f, 0f), 0.5f);
+        HookLog zoneLog = zone.GameObject.AddComponent<HookLog>();
+        HookLog walkerLog = walker.GameObject.AddComponent<HookLog>();
+
+        _host.Step();
+        Assert.Empty(zoneLog.Calls);
+
+        walker.Transform.Position = new Vector3(1.2f, 0f, 0f);
+        _host.Step();
+        _host.Step();
+        walker.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        _host.Step();
+        walker.Transform.Position = new Vector3(3f, 0f, 0f);
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(new[] { "Enter:Walker", "Stay:Walker", "Stay:Walker", "Exit:Walker" }, zoneLog.Calls);
+        Assert.Equal(new[] { "Enter:Zone", "Stay:Zone", "Stay:Zone", "Exit:Zone" }, walkerLog.Calls);
+    }
+
+    [Theory]
+    [InlineData("deactivate object")]
+    [InlineData("disable collider")]
+    [InlineData("destroy object")]
+    public void Turning_a_trigger_off_sends_no_exit_and_forgets_the_pair(string how)
+    {
+        BoxCollider zone = Scenery.Box("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        SphereCollider walker = Scenery.Sphere("Walker", Vector3.Zero, 0.5f);
+        HookLog walkerLog = walker.GameObject.AddComponent<HookLog>();
+        _host.Step();
+        Assert.Equal(new[] { "Enter:Zone" }, walkerLog.Calls);
+
+        switch (how)
+        {
+            case "deactivate object":
+                zone.GameObject.SetActive(false);
+                break;
+            case "disable collider":
+                zone.Enabled = false;
+                break;
+            default:
+                EngineObject.DestroyImmediate(zone.GameObject);
+                break;
+        }
+
+        _host.Step(3);
+        Assert.Equal(new[] { "Enter:Zone" }, walkerLog.Calls);
+        Assert.Equal(0, PhysicsWorld.ContactPairCount);
+        Assert.Equal(1, PhysicsWorld.ActiveColliderCount);
+
+        if (how != "destroy object")
+        {
+            // Switched back on while still overlapping: a fresh enter, not a stay.
+            zone.GameObject.SetActive(true);
+            zone.Enabled = true;
+            _host.Step();
+            Assert.Equal(new[] { "Enter:Zone", "Enter:Zone" }, walkerLog.Calls);
+        }
+        else
+        {
+            Assert.Equal(new Collider[] { walker }, PhysicsWorld.OverlapSphere(Vector3.Zero, 5f));
+        }
+    }
+
+    [Fact]
+    public void Leaving_one_trigger_for_another_in_one_step_reports_the_exit_first()
+    {
+        Scenery.Box("B", new Vector3(10f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        Scenery.Box("A", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+        SphereCollider walker = Scenery.Sphere("Walker", Vector3.Zero, 0.5f);
+        HookLog log = walker.GameObject.AddComponent<HookLog>();
+        _host.Step();
+        walker.Transform.Position = new Vector3(10f, 0f, 0f);
+        _host.Step();
+
+        Assert.Equal(new[] { "Enter:A", "Exit:A", "Enter:B" }, log.Calls);
+    }
+
+    [Fact]
+    public void Static_trigger_pairs_fire_but_static_solids_make_no_contact_events()
+    {
+        BoxCollider wall = Scenery.Box("Wall", Vector3.Zero, new Vector3(2f, 2f, 2f));
+        Scenery.Box("Crate", new Vector3(1.5f, 0f, 0f), new Vector3(2f, 2f, 2f));
+        Scenery.Sphere("Item", new Vector3(-1f, 0f, 0f), 0.5f, trigger: true);
+        HookLog log = wall.GameObject.AddComponent<HookLog>();
+        _host.Step(2);
+
+        Assert.Equal(new[] { "Enter:Item", "Stay:Item" }, log.Calls);
+
+        // Marked as scenery on both sides, the pair is left alone.
+        log.Calls.Clear();
+        wall.GameObject.IsStatic = true;
+        GameObject.Find("Item")!.IsStatic = true;
+        _host.Step(2);
+        Assert.Equal(new[] { "Exit:Item" }, log.Calls);
+    }
+
+    [Fact]
+    public void Steady_overlaps_cost_no_allocation_per_step()
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            Scenery.Box("Zone" + i, new Vector3(i * 3f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+            Scenery.Sphere("Walker" + i, new Vector3(i * 3f, 0f, 0f), 0.5f).GameObject.AddComponent<StayCounter>();
+            SphereCollider ball = Scenery.Sphere("Ball" + i, new Vector3(i * 3f, 0.5f, 10f), 0.5f);
+            ball.GameObject.AddComponent<Rigidbody>();
+        }
+
+        Scenery.Floor(200f);
+        _host.Step(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Zone and walker, ball resting on the floor, and each zone reaching into the floor.
+        Assert.Equal(60, PhysicsWorld.ContactPairCount);
+        Assert.All(ObjectFinder.FindAll<StayCounter>(), c => Assert.Equal(119, c.Stays));
+    }
+
+    private sealed class StayCounter : Behaviour
+    {
+        public int Stays { get; private set; }
+
+        public override void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    [Fact]
+    public void A_falling_body_hits_the_floor_once_rests_on_it_and_reports_leaving()
+    {
+        Scenery.Floor();
+        SphereCollider ball = Scenery.Sphere("Ball", new Vector3(0f, 2f, 0f), 0.5f);
+        Rigidbody body = ball.GameObject.AddComponent<Rigidbody>();
+        HookLog log = ball.GameObject.AddComponent<HookLog>();
+
+        _host.Step(150);
+
+        Assert.Equal(new[] { "Hit:Floor" }, log.Calls);
+        Assert.InRange(ball.Transform.Position.Y, 0.49f, 0.51f);
+        Assert.InRange(body.Velocity.Y, -0.25f, 0.01f);
+
+        body.IsKinematic = true;
+        ball.Transform.Position = new Vector3(0f, 3f, 0f);
+        _host.Step();
+        Assert.Equal(new[] { "Hit:Floor", "Unhit:Floor" }, log.Calls);
+    }
+
+    [Fact]
+    public void Overlap_results_come_in_creation_order_whatever_the_positions()
+    {
+        var created = new List<Collider>();
+        var rand = new Random(7);
+        for (int i = 0; i < 30; i++)
+        {
+            var p = new Vector3((float)(rand.NextDouble() * 8) - 4f, 0f, (float)(rand.NextDouble() * 8) - 4f);
+            created.Add(i % 3 == 0 ? Scenery.Box("C" + i, p, Vector3.One) : Scenery.Sphere("C" + i, p, 0.3f, trigger: i % 4 == 0));
+        }
+
+        Collider[] first = PhysicsWorld.OverlapSphere(Vector3.Zero, 20f);
+        Assert.Equal(created, first);
+
+        // Moving and re-enabling shapes does not reorder them.
+        created[0].Transform.Position = new Vector3(3f, 0f, 3f);
+        created[5].Enabled = false;
+        created[5].Enabled = true;
+        _host.Step();
+        Assert.Equal(created, PhysicsWorld.OverlapSphere(Vector3.Zero, 20f));
+
+        var buffer = new Collider[4];
+        Assert.Equal(4, PhysicsWorld.OverlapSphere(Vector3.Zero, 20f, buffer));
+        Assert.Equal(created.Take(4), buffer);
+
+        Collider[] solids = PhysicsWorld.OverlapSphere(Vector3.Zero, 20f, LayerMask.Everything, includeTriggers: false);
+        Assert.Equal(created.Where(c => !c.IsTrigger), solids);
+    }
+
+    [Fact]
+    public void Overlap_sees_shapes_where_they_are_now_and_honours_the_layer_mask()
+    {
+        SphereCollider a = Scenery.Sphere("A", new Vector3(20f, 0f, 0f), 0.5f, layer: Layers.Player);
+        Scenery.Sphere("B", new Vector3(0.5f, 0f, 0f), 0.5f, layer: Layers.Wall);
+
+        Assert.Empty(PhysicsWorld.OverlapSphere(Vector3.Zero, 1f, LayerMask.GetMask(Layers.Player)));
+        a.Transform.Position = new Vector3(-0.5f, 0f, 0f);
+        Collider[] found = PhysicsWorld.OverlapSphere(Vector3.Zero, 1f, LayerMask.GetMask("Player"));
+        Assert.Equal(new Collider[] { a }, found);
+        Assert.True(PhysicsWorld.CheckSphere(Vector3.Zero, 1f, LayerMask.GetMask(Layers.Wall)));
+        Assert.False(PhysicsWorld.CheckSphere(new Vector3(0f, 5f, 0f), 1f));
+    }
+
+    [Fact]
+    public void Overlap_box_respects_its_rotation()
+    {
+        Scenery.Sphere("Corner", new Vector3(1.3f, 0f, 0f), 0.1f);
+        Quaternion turned = Rotation.Euler(0f, 45f, 0f);
+
+        Assert.Empty(PhysicsWorld.OverlapBox(Vector3.Zero, new Vector3(1f, 1f, 1f), Quaternion.Identity));
+        Assert.Single(PhysicsWorld.OverlapBox(Vector3.Zero, new Vector3(1f, 1f, 1f), turned));
+    }
+
+    public static TheoryData<string, float, float, float, float> RayCases => new()
+    {
+        // shape, expected distance, expected normal (x, y, z), for a ray from (x0, 0, -10) along +Z.
+        { "box", 9f, 0f, 0f, -1f },
+        { "rotated box", 10f - (1.41421356f - 0.3f), 0.70710678f, 0f, -0.70710678f },
+        { "scaled sphere", 8f, 0f, 0f, -1f },
+        { "upright capsule", 9.5f, 0f, 0f, -1f },
+        { "capsule along the ray", 8.5f, 0f, 0f, -1f },
+        { "capsule across the ray", 9.5f, 0f, 0f, -1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RayCases))]
+    public void Ray_hits_the_nearest_collider_with_its_distance_and_normal(string shape, float distance, float nx, float ny, float nz)
+    {
+        float x0 = 0f;
+        Collider target;
+        switch (shape)
+        {
+            case "box":
+                target = Scenery.Box("T", Vector3.Zero, new Vector3(2f, 2f, 2f));
+                break;
+            case "rotated box":
+                target = Scenery.Box("T", Vector3.Zero, new Vector3(2f, 2f, 2f), rotation: Rotation.Euler(0f, 45f, 0f));
+                x0 = 0.3f;
+                break;
+            case "scaled sphere":
+                target = Scenery.Sphere("T", Vector3.Zero, 1f);
+                target.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+                break;
+            case "upright capsule":
+                target = Scenery.Capsule("T", Vector3.Zero, 0.5f, 3f);
+                break;
+            case "capsule along the ray":
+                target = Scenery.Capsule("T", Vector3.Zero, 0.5f, 3f, Rotation.Euler(90f, 0f, 0f));
+                break;
+            default:
+                target = Scenery.Capsule("T", Vector3.Zero, 0.5f, 3f, Rotation.Euler(0f, 0f, 90f));
+                break;
+        }
+
+        // Made first but farther: must lose to the nearer shape. The origin sits inside the third.
+        Collider far = Scenery.Sphere("Far", new Vector3(x0, 0f, 6f), 1f);
+        Scenery.Sphere("AroundOrigin", new Vector3(x0, 0f, -10f), 1f);
+        var origin = new Vector3(x0, 0f, -10f);
+
+        Assert.True(PhysicsWorld.Raycast(origin, Vector3.UnitZ, out RaycastHit hit, 100f));
+        Assert.Same(target, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(nx, hit.Normal.X, 3);
+        Assert.Equal(ny, hit.Normal.Y, 3);
+        Assert.Equal(nz, hit.Normal.Z, 3);
+        Assert.Equal(origin.Z + distance, hit.Point.Z, 3);
+
+        RaycastHit[] all = PhysicsWorld.RaycastAll(origin, Vector3.UnitZ, 100f);
+        Assert.Equal(new[] { target, far }, all.Select(h => h.Collider));
+        Assert.False(PhysicsWorld.Raycast(origin, Vector3.UnitZ, distance - 0.01f));
+    }
+
+    [Fact]
+    public void Long_rays_cross_many_cells_and_stop_at_the_first_wall()
+    {
+        BoxCollider wall = Scenery.Box("Wall", new Vector3(60f, 0f, 45f), new Vector3(1f, 4f, 1f));
+        Scenery.Box("Behind", new Vector3(80f, 0f, 60f), new Vector3(1f, 4f, 1f));
+        Vector3 dir = Vector3.Normalize(new Vector3(80f, 0f, 60f));
+
+        Assert.True(PhysicsWorld.Raycast(Vector3.Zero, dir, out RaycastHit hit));
+        Assert.Same(wall, hit.Collider);
+        Assert.True(PhysicsWorld.Linecast(Vector3.Zero, new Vector3(70f, 0f, 52.5f)));
+        Assert.False(PhysicsWorld.Linecast(Vector3.Zero, new Vector3(40f, 0f, 30f)));
+        Assert.False(PhysicsWorld.Raycast(Vector3.Zero, dir, 1000f, LayerMask.GetMask(Layers.Player)));
+    }
+
+    [Theory]
+    [InlineData("box", 8.5f)]
+    [InlineData("sphere", 8.5f)]
+    [InlineData("capsule", 9f)]
+    public void Sphere_cast_stops_where_the_sphere_first_touches(string shape, float distance)
+    {
+        Collider target = shape switch
+        {
+            "box" => Scenery.Box("T", Vector3.Zero, new Vector3(2f, 2f, 2f)),
+            "sphere" => Scenery.Sphere("T", Vector3.Zero, 1f),
+            _ => Scenery.Capsule("T", Vector3.Zero, 0.5f, 3f),
+        };
+
+        Assert.True(PhysicsWorld.SphereCast(new Vector3(0f, 0f, -10f), 0.5f, Vector3.UnitZ, out RaycastHit hit, 20f));
+        Assert.Same(target, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 2);
+        Assert.Equal(-1f, hit.Normal.Z, 2);
+
+        // Grazing past the side misses.
+        Assert.False(PhysicsWorld.SphereCast(new Vector3(1.6f, 0f, -10f), 0.5f, Vector3.UnitZ, out _, 20f));
+    }
+
+    [Theory]
+    [InlineData("box", 0f, 8.5f)]
+    [InlineData("sphere", 0f, 8.5f)]
+    [InlineData("capsule", 0f, 9f)]
+    [InlineData("box", 45f, 8.2929f)]
+    public void Box_cast_stops_where_the_box_first_touches(string shape, float turn, float distance)
+    {
+        Collider target = shape switch
+        {
+            "box" => Scenery.Box("T", Vector3.Zero, new Vector3(2f, 2f, 2f)),
+            "sphere" => Scenery.Sphere("T", Vector3.Zero, 1f),
+            _ => Scenery.Capsule("T", Vector3.Zero, 0.5f, 3f),
+        };
+        Scenery.Box("Behind", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f));
+
+        // Half extents 0.5; turned 45 degrees, a corner leads by 0.707.
+        Assert.True(PhysicsWorld.BoxCast(new Vector3(0f, 0f, -10f), new Vector3(0.5f), Vector3.UnitZ, out RaycastHit hit, Rotation.Euler(0f, turn, 0f), 30f));
+        Assert.Same(target, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 2);
+        Assert.True(hit.Normal.Z < -0.5f);
+        Assert.False(PhysicsWorld.BoxCast(new Vector3(2f, 0f, -10f), new Vector3(0.5f), Vector3.UnitZ, out _, Quaternion.Identity, 30f, LayerMask.Everything));
+    }
+
+    [Fact]
+    public void Queries_allocate_nothing_with_caller_buffers()
+    {
+        var rand = new Random(3);
+        for (int i = 0; i < 200; i++)
+        {
+            Scenery.Sphere("S" + i, new Vector3((float)rand.NextDouble() * 50f, 0f, (float)rand.NextDouble() * 50f), 0.5f);
+        }
+
+        var buffer = new Collider[64];
+        var hits = new RaycastHit[64];
+        void Run()
+        {
+            for (int i = 0; i < 50; i++)
+            {
+                PhysicsWorld.OverlapSphere(new Vector3(i, 0f, i), 3f, buffer);
+                PhysicsWorld.Raycast(new Vector3(0f, 0f, i), Vector3.UnitX, out _, 60f);
+                PhysicsWorld.RaycastAll(new Vector3(0f, 0f, i), Vector3.UnitX, hits, 60f);
+                PhysicsWorld.SphereCast(new Vector3(0f, 0f, i), 0.4f, Vector3.UnitX, out _, 60f);
+                PhysicsWorld.BoxCast(new Vector3(0f, 0f, i), new Vector3(0.3f), Vector3.UnitX, out _, Quaternion.Identity, 60f);
+            }
+        }
+
+        Run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Bad_query_input_is_logged_and_finds_nothing()
+    {
+        Scenery.Sphere("S", Vector3.Zero, 1f);
+        int errorsBefore = Diagnostics.Log.ErrorCount;
+
+        Assert.False(PhysicsWorld.Raycast(new Vector3(0f, 0f, -5f), Vector3.Zero, out _));
+        Assert.Empty(PhysicsWorld.OverlapSphere(Vector3.Zero, float.NaN));
+        Assert.Equal(errorsBefore, Diagnostics.Log.ErrorCount);
+    }
+}
