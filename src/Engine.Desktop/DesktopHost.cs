@@ -96,13 +96,13 @@ public static class DesktopHost
                 Raylib.BeginDrawing();
                 Camera? camera = Camera.Main;
                 Raylib.ClearBackground(Colors.ToRaylib(camera?.ClearColor ?? Engine.Mathematics.Color.Black));
-                if (camera != null && Environment.GetEnvironmentVariable("HS_NO3D") == null)
+                if (camera != null)
                 {
                     scene.Draw(camera);
                     ui.DrawLabels(camera);
                 }
 
-                if (Environment.GetEnvironmentVariable("HS_NOUI") == null) ui.DrawCanvases();
+                ui.DrawCanvases();
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (screenshotRequested)

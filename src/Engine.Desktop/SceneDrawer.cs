@@ -257,8 +257,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float strength = RenderSettings.ShadowStrength;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(_blob.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_blob.Id);
         ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.SlotCount; i++)
         {
