@@ -20,7 +20,6 @@ internal sealed unsafe class UiDrawer : IDisposable
     private readonly int _columns;
     private readonly FontSet _fonts;
     private readonly HashSet<string> _unknownSprites = new(StringComparer.Ordinal);
-    private readonly Text _labelText = new();
     private readonly Vector2 _regularOffset;
     private readonly Vector2 _boldOffset;
 
@@ -126,12 +125,7 @@ internal sealed unsafe class UiDrawer : IDisposable
                 continue;
             }
 
-            _labelText.Content = label.Text;
-            _labelText.RichText = label.RichText;
-            _labelText.FontSize = label.FontSize;
-            _labelText.Color = label.Color;
-            _labelText.Wrap = false;
-            TextLayout layout = _labelText.GetLayout(0f, 0f);
+            TextLayout layout = label.Layout.GetLayout(0f, 0f);
             var origin = new Vector2(screen.X - (layout.Width * 0.5f), screen.Y - layout.Height);
             DrawGlyphs(layout, origin, Vector2.UnitX, Vector2.UnitY, 1f, label.Color.A, shadow: true);
         }
