@@ -138,7 +138,6 @@ public static class DesktopHost
             }
 
             stopwatch.Stop();
-            Application.RaiseQuitting();
         }
         catch (Exception e)
         {
@@ -148,6 +147,15 @@ public static class DesktopHost
         finally
         {
             allocated = allocatedAtWarmup == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
+            try
+            {
+                Application.RaiseQuitting();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(Tag, e);
+            }
+
             Prefs.Save();
             ui.Dispose();
             scene.Dispose();
