@@ -45,6 +45,15 @@ public static class DesktopHost
         int seed = options.Seed ?? Environment.TickCount;
         EngineLoop.Reset(seed, new FilePreferenceStore(Path.Combine(dataDir, "prefs.json")));
         Log.Info(Tag, "starting: data directory " + dataDir + ", seed " + seed.ToString(CultureInfo.InvariantCulture));
+        DemoScene.Register();
+        registerScenes?.Invoke();
+        string? startScene = ChooseScene(options.Scene);
+        if (startScene == null)
+        {
+            Console.Error.WriteLine("HideAndSeek: unknown scene '" + options.Scene + "'; known scenes: " + string.Join(", ", SceneManager.RegisteredNames));
+            Log.OpenFile(null);
+            return new RunStats(2, 0, 0, 0, 0);
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -69,9 +78,8 @@ public static class DesktopHost
         long allocated = 0;
         try
         {
-            DemoScene.Register();
-            registerScenes?.Invoke();
-            StartScene(options.Scene);
+            SceneManager.LoadScene(startScene);
+            SceneManager.ApplyPending();
             bool focused = Raylib.IsWindowFocused();
             bool minimised = Raylib.IsWindowMinimized();
             bool screenshotRequested = false;
@@ -96,13 +104,13 @@ public static class DesktopHost
                 Raylib.BeginDrawing();
                 Camera? camera = Camera.Main;
                 Raylib.ClearBackground(Colors.ToRaylib(camera?.ClearColor ?? Engine.Mathematics.Color.Black));
-                if (camera != null && Environment.GetEnvironmentVariable("HS_NO3D") == null)
+                if (camera != null)
                 {
                     scene.Draw(camera);
                     ui.DrawLabels(camera);
                 }
 
-                if (Environment.GetEnvironmentVariable("HS_NOUI") == null) ui.DrawCanvases();
+                ui.DrawCanvases();
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (screenshotRequested)
@@ -130,7 +138,6 @@ public static class DesktopHost
             }
 
             stopwatch.Stop();
-            Application.RaiseQuitting();
         }
         catch (Exception e)
         {
@@ -140,6 +147,15 @@ public static class DesktopHost
         finally
         {
             allocated = allocatedAtWarmup == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
+            try
+            {
+                Application.RaiseQuitting();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(Tag, e);
+            }
+
             Prefs.Save();
             ui.Dispose();
             scene.Dispose();
@@ -153,16 +169,24 @@ public static class DesktopHost
         return new RunStats(exitCode, frames, Math.Max(0, frames - WarmupFrames), stopwatch.Elapsed.TotalSeconds, allocated);
     }
 
-    private static void StartScene(string name)
+    /// <summary>
+    /// The scene to start: the one asked for when registered. The default start scene falls back to the demo
+    /// with a warning while the game has not registered it; any other unknown name is refused (null).
+    /// </summary>
+    internal static string? ChooseScene(string name)
     {
-        if (!SceneManager.IsRegistered(name))
+        if (SceneManager.IsRegistered(name))
         {
-            Log.Warning(Tag, "scene '" + name + "' is not registered; starting the " + DemoScene.Name + " instead");
-            name = DemoScene.Name;
+            return name;
         }
 
-        SceneManager.LoadScene(name);
-        SceneManager.ApplyPending();
+        if (name != DesktopOptions.DefaultScene)
+        {
+            return null;
+        }
+
+        Log.Warning(Tag, "scene '" + name + "' is not registered; starting the " + DemoScene.Name + " instead");
+        return DemoScene.Name;
     }
 
     private static void WatchWindow(ref bool focused, ref bool minimised)

@@ -53,16 +53,34 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public Font FontFor(bool bold) => bold ? Bold : Regular;
 
-    /// <summary>Draws one glyph with its top-left corner at a screen point; characters outside the font show as '?'.</summary>
-    public void DrawGlyph(char c, Vector2 topLeft, float size, bool bold, RColor color)
+    /// <summary>
+    /// Where a glyph comes from in its font's texture and where it goes relative to a top-left point, at a size.
+    /// False for a space or a glyph with no pixels. Characters outside the font use '?'.
+    /// </summary>
+    public unsafe bool TryGetGlyph(char c, float size, bool bold, out Rectangle source, out Rectangle dest)
     {
+        source = default;
+        dest = default;
         if (c == ' ')
         {
-            return;
+            return false;
         }
 
+        Font font = FontFor(bold);
         int cp = IndexOf(c) >= 0 ? c : '?';
-        Raylib.DrawTextCodepoint(FontFor(bold), cp, topLeft, size, color);
+        int index = Raylib.GetGlyphIndex(font, cp);
+        Rectangle rec = font.Recs[index];
+        GlyphInfo info = font.Glyphs[index];
+        if (rec.Width <= 0f || rec.Height <= 0f)
+        {
+            return false;
+        }
+
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2f * pad), rec.Height + (2f * pad));
+        dest = new Rectangle((info.OffsetX - pad) * scale, (info.OffsetY - pad) * scale, source.Width * scale, source.Height * scale);
+        return true;
     }
 
     public void Dispose()
@@ -93,10 +111,6 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             return (Raylib.GetFontDefault(), false);
         }
 
-        Texture2D texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
         return (font, true);
     }
 

@@ -10,23 +10,40 @@ namespace Engine.Desktop;
 internal static unsafe class MeshBuilder
 {
     /// <summary>A sphere of radius 0.5 about the origin.</summary>
-    public static Mesh Sphere(int rings, int slices)
+    public static Mesh Sphere(int rings, int slices) => Round(rings, slices, 0f);
+
+    /// <summary>A capsule of radius 0.5 and height 2 about the origin, in one mesh.</summary>
+    public static Mesh Capsule(int rings, int slices) => Round(rings, slices, 0.5f);
+
+    /// <summary>A sphere whose upper and lower halves are pulled apart by twice the half gap, joined by a band.</summary>
+    private static Mesh Round(int rings, int slices, float halfGap)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
         var indices = new List<int>();
+        rings += rings % 2;
+        int ringCount = 0;
         for (int r = 0; r <= rings; r++)
         {
-            float theta = MathF.PI * r / rings;
-            for (int s = 0; s <= slices; s++)
+            // The equator ring is written twice, once for each half, when the halves are apart.
+            int copies = halfGap > 0f && r == rings / 2 ? 2 : 1;
+            for (int copy = 0; copy < copies; copy++)
             {
-                float phi = 2f * MathF.PI * s / slices;
-                var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                positions.Add(n * 0.5f);
-                normals.Add(n);
+                float theta = MathF.PI * r / rings;
+                float lift = r < rings / 2 || (r == rings / 2 && copy == 0 && copies == 2) ? halfGap : -halfGap;
+                for (int s = 0; s <= slices; s++)
+                {
+                    float phi = 2f * MathF.PI * s / slices;
+                    var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                    positions.Add((n * 0.5f) + new Vector3(0f, lift, 0f));
+                    normals.Add(n);
+                }
+
+                ringCount++;
             }
         }
 
+        rings = ringCount - 1;
         for (int r = 0; r < rings; r++)
         {
             for (int s = 0; s < slices; s++)

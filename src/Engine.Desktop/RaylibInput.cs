@@ -25,13 +25,6 @@ internal static class RaylibInput
             }
         }
 
-        // Held backspace repeats, so a long name can be cleared without tapping.
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-        {
-            Input.InjectKeyUp(Key.Backspace);
-            Input.InjectKeyDown(Key.Backspace);
-        }
-
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {
             if (cp >= 32 && cp <= 0xFFFF)

@@ -14,9 +14,7 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
-    private const int CapsuleBody = 6;
     private readonly Mesh[] _meshes = new Mesh[6];
-    private readonly Mesh _capsuleBody;
     private readonly Shader _shader;
     private readonly Material _material;
     private readonly Texture2D _blob;
@@ -26,8 +24,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly int _locView;
     private readonly int _locFogColor;
     private readonly int _locFogRange;
-    private readonly Matrix4x4[][] _batches = new Matrix4x4[7][];
-    private readonly int[] _batchCounts = new int[7];
+    private readonly Matrix4x4[][] _batches = new Matrix4x4[6][];
+    private readonly int[] _batchCounts = new int[6];
     private readonly List<MeshRenderer> _outlineParts = new();
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
@@ -35,12 +33,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public SceneDrawer()
     {
         _meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
-        _meshes[(int)PrimitiveShape.Sphere] = MeshBuilder.Sphere(12, 20);
-        _meshes[(int)PrimitiveShape.Cylinder] = MeshBuilder.Cylinder(20, 0.5f);
-        _meshes[(int)PrimitiveShape.Capsule] = MeshBuilder.Sphere(12, 20);
+        // Modest detail: a software renderer shades vertices on one thread.
+        _meshes[(int)PrimitiveShape.Sphere] = MeshBuilder.Sphere(10, 16);
+        _meshes[(int)PrimitiveShape.Cylinder] = MeshBuilder.Cylinder(16, 0.5f);
+        _meshes[(int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(10, 16);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _meshes[(int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(20, 0f);
-        _capsuleBody = MeshBuilder.Cylinder(20, 0.5f);
+        _meshes[(int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(16, 0f);
         _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         _shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(_shader, "mvp");
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
@@ -158,7 +156,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Raylib.UnloadMesh(m);
         }
 
-        Raylib.UnloadMesh(_capsuleBody);
         Raylib.UnloadTexture(_blob);
         Raylib.UnloadShader(_shader);
     }
@@ -203,11 +200,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             case PrimitiveShape.Cone:
                 Add((int)r.Shape, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, unlit);
                 break;
-            case PrimitiveShape.Capsule:
-                Add(CapsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, unlit);
-                Add((int)PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world, color, unlit);
-                Add((int)PrimitiveShape.Sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, unlit);
-                break;
             default:
                 Add((int)r.Shape, world, color, unlit);
                 break;
@@ -241,7 +233,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 continue;
             }
 
-            Mesh mesh = i == CapsuleBody ? _capsuleBody : _meshes[i];
+            Mesh mesh = _meshes[i];
             fixed (Matrix4x4* p = _batches[i])
             {
                 Raylib.DrawMeshInstanced(mesh, _material, p, count);
@@ -257,8 +249,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float strength = RenderSettings.ShadowStrength;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(_blob.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_blob.Id);
         ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.SlotCount; i++)
         {

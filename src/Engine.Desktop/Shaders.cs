@@ -1,6 +1,6 @@
 namespace Engine.Desktop;
 
-/// <summary>The one lit shader: sun (Lambert with a soft wrap), ambient, and linear distance fog.</summary>
+/// <summary>The one lit shader: sun (Lambert with a soft wrap) and ambient per vertex, linear distance fog per pixel.</summary>
 internal static class Shaders
 {
     /// <summary>
@@ -13,19 +13,19 @@ internal static class Shaders
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec4 fragColor;
-        out float fragUnlit;
         void main()
         {
             mat4 m = instanceTransform;
             vec4 c = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            fragUnlit = 0.0;
-            if (c.r > 1.5)
+            bool unlit = c.r > 1.5;
+            if (unlit)
             {
                 c.r -= 2.0;
-                fragUnlit = 1.0;
             }
 
             m[0][3] = 0.0;
@@ -37,8 +37,11 @@ internal static class Shaders
             // Rotation times scale: the inverse transpose is the same matrix with each axis divided by its squared length.
             mat3 r = mat3(m);
             vec3 s2 = vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2]));
-            fragNormal = normalize(r * (vertexNormal / max(s2, vec3(1e-8))));
-            fragColor = c;
+            vec3 n = normalize(r * (vertexNormal / max(s2, vec3(1e-8))));
+            float wrap = max((dot(n, -lightDirection) + 0.15) / 1.15, 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 lit = c.rgb * (ambientColor * (0.75 + 0.35 * sky) + lightColor * wrap);
+            fragColor = vec4(unlit ? c.rgb : lit, c.a);
             gl_Position = mvp * world;
         }
         """;
@@ -46,30 +49,20 @@ internal static class Shaders
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in float fragUnlit;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float wrap = max((dot(n, -lightDirection) + 0.15) / 1.15, 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 lit = fragColor.rgb * (ambientColor * (0.75 + 0.35 * sky) + lightColor * wrap);
-            vec3 color = fragUnlit > 0.5 ? fragColor.rgb : lit;
             float fog = 0.0;
             if (fogRange.y > fogRange.x)
             {
                 fog = clamp((length(viewPosition - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             }
 
-            finalColor = vec4(mix(color, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 }

@@ -20,7 +20,8 @@ internal sealed unsafe class UiDrawer : IDisposable
     private readonly int _columns;
     private readonly FontSet _fonts;
     private readonly HashSet<string> _unknownSprites = new(StringComparer.Ordinal);
-    private readonly Text _labelText = new();
+    private readonly Vector2 _regularOffset;
+    private readonly Vector2 _boldOffset;
 
     public UiDrawer(FontSet fonts)
     {
@@ -29,26 +30,45 @@ internal sealed unsafe class UiDrawer : IDisposable
         _columns = (int)MathF.Ceiling(MathF.Sqrt(count));
         int rows = (count + _columns - 1) / _columns;
         int cell = SpriteLibrary.CellSize;
-        RImage atlas = Raylib.GenImageColor(_columns * cell, rows * cell, new RColor(0, 0, 0, 0));
+        RImage regular = Raylib.LoadImageFromTexture(fonts.Regular.Texture);
+        RImage bold = fonts.Bold.Texture.Id == fonts.Regular.Texture.Id ? regular : Raylib.LoadImageFromTexture(fonts.Bold.Texture);
+        int spriteWidth = _columns * cell;
+        // Sprites, then the regular font, then the bold font, side by side in one texture: the whole UI is one batch.
+        _regularOffset = new Vector2(spriteWidth, 0f);
+        _boldOffset = bold.Data == regular.Data ? _regularOffset : new Vector2(spriteWidth + regular.Width, 0f);
+        int width = spriteWidth + regular.Width + (bold.Data == regular.Data ? 0 : bold.Width);
+        int height = Math.Max(rows * cell, Math.Max(regular.Height, bold.Height));
+        // Transparent white, so mipmaps that average edge pixels with the background do not darken them.
+        RImage atlas = Raylib.GenImageColor(width, height, new RColor(255, 255, 255, 0));
         byte[] pixels = new byte[cell * cell * 4];
-        for (int i = 0; i < count; i++)
+        fixed (byte* data = pixels)
         {
-            SpriteLibrary.Rasterize(SpriteLibrary.All[i], pixels);
-            int ox = (i % _columns) * cell;
-            int oy = (i / _columns) * cell;
-            for (int y = 0; y < cell; y++)
+            var cellImage = new RImage { Data = data, Width = cell, Height = cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var whole = new Rectangle(0, 0, cell, cell);
+            for (int i = 0; i < count; i++)
             {
-                for (int x = 0; x < cell; x++)
-                {
-                    int o = ((y * cell) + x) * 4;
-                    Raylib.ImageDrawPixel(ref atlas, ox + x, oy + y, new RColor(pixels[o], pixels[o + 1], pixels[o + 2], pixels[o + 3]));
-                }
+                SpriteLibrary.Rasterize(SpriteLibrary.All[i], pixels);
+                var to = new Rectangle((i % _columns) * cell, (i / _columns) * cell, cell, cell);
+                Raylib.ImageDraw(ref atlas, cellImage, whole, to, RColor.White);
             }
         }
 
+        Raylib.ImageDraw(ref atlas, regular, new Rectangle(0, 0, regular.Width, regular.Height),
+            new Rectangle(_regularOffset.X, _regularOffset.Y, regular.Width, regular.Height), RColor.White);
+        if (bold.Data != regular.Data)
+        {
+            Raylib.ImageDraw(ref atlas, bold, new Rectangle(0, 0, bold.Width, bold.Height),
+                new Rectangle(_boldOffset.X, _boldOffset.Y, bold.Width, bold.Height), RColor.White);
+            Raylib.UnloadImage(bold);
+        }
+
+        Raylib.UnloadImage(regular);
         _atlas = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(_atlas, TextureFilter.Bilinear);
+        Texture2D texture = _atlas;
+        Raylib.GenTextureMipmaps(ref texture);
+        _atlas = texture;
+        Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
     }
 
     public void DrawCanvases()
@@ -56,6 +76,7 @@ internal sealed unsafe class UiDrawer : IDisposable
         UiDrawList.Build();
         IReadOnlyList<UiDrawItem> items = UiDrawList.Current;
         Rlgl.DisableBackfaceCulling();
+        Begin();
         for (int i = 0; i < items.Count; i++)
         {
             UiDrawItem item = items[i];
@@ -75,7 +96,7 @@ internal sealed unsafe class UiDrawer : IDisposable
             }
         }
 
-        Rlgl.DrawRenderBatchActive();
+        End();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -83,6 +104,7 @@ internal sealed unsafe class UiDrawer : IDisposable
     {
         ComponentRegistry<WorldLabel> labels = RenderRegistry.Labels;
         Vector3 eye = camera.Transform.Position;
+        Begin();
         for (int i = 0; i < labels.SlotCount; i++)
         {
             WorldLabel? label = labels[i];
@@ -103,15 +125,56 @@ internal sealed unsafe class UiDrawer : IDisposable
                 continue;
             }
 
-            _labelText.Content = label.Text;
-            _labelText.RichText = label.RichText;
-            _labelText.FontSize = label.FontSize;
-            _labelText.Color = label.Color;
-            _labelText.Wrap = false;
-            TextLayout layout = _labelText.GetLayout(0f, 0f);
+            TextLayout layout = label.Layout.GetLayout(0f, 0f);
             var origin = new Vector2(screen.X - (layout.Width * 0.5f), screen.Y - layout.Height);
             DrawGlyphs(layout, origin, Vector2.UnitX, Vector2.UnitY, 1f, label.Color.A, shadow: true);
         }
+
+        End();
+    }
+
+    private void Begin()
+    {
+        // Mode first: starting a new mode would reset the texture to the default one.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_atlas.Id);
+    }
+
+    private static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void Glyph(char c, Vector2 topLeft, float size, bool bold, RColor color)
+    {
+        if (!_fonts.TryGetGlyph(c, size, bold, out Rectangle src, out Rectangle dst))
+        {
+            return;
+        }
+
+        Vector2 offset = bold ? _boldOffset : _regularOffset;
+        float aw = _atlas.Width;
+        float ah = _atlas.Height;
+        float u0 = (src.X + offset.X) / aw;
+        float v0 = (src.Y + offset.Y) / ah;
+        float u1 = (src.X + src.Width + offset.X) / aw;
+        float v1 = (src.Y + src.Height + offset.Y) / ah;
+        float x0 = topLeft.X + dst.X;
+        float y0 = topLeft.Y + dst.Y;
+        float x1 = x0 + dst.Width;
+        float y1 = y0 + dst.Height;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
     }
 
     public void Dispose() => Raylib.UnloadTexture(_atlas);
@@ -141,10 +204,10 @@ internal sealed unsafe class UiDrawer : IDisposable
             float size = glyph.Size * yScale;
             if (shadow)
             {
-                _fonts.DrawGlyph(glyph.Char, p + new Vector2(2f, 2f), size, glyph.Bold, new RColor((byte)0, (byte)0, (byte)0, (byte)(160 * Math.Clamp(alpha, 0f, 1f))));
+                Glyph(glyph.Char, p + new Vector2(2f, 2f), size, glyph.Bold, new RColor((byte)0, (byte)0, (byte)0, (byte)(160 * Math.Clamp(alpha, 0f, 1f))));
             }
 
-            _fonts.DrawGlyph(glyph.Char, p, size, glyph.Bold, Colors.ToRaylib(glyph.Color, alpha));
+            Glyph(glyph.Char, p, size, glyph.Bold, Colors.ToRaylib(glyph.Color, alpha));
         }
     }
 
@@ -177,11 +240,9 @@ internal sealed unsafe class UiDrawer : IDisposable
         var uvMax = new Vector2((((index % _columns) * cell) + cell - 0.5f) / aw, (((index / _columns) * cell) + cell - 0.5f) / ah);
         UiRect rect = item.Rect;
 
-        Rlgl.SetTexture(_atlas.Id);
         if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
         {
             DrawRadial(rect, item.ToScreen, uvMin, uvMax, fill, image.FillClockwise, color);
-            Rlgl.SetTexture(0);
             return;
         }
 
@@ -211,7 +272,6 @@ internal sealed unsafe class UiDrawer : IDisposable
             }
         }
 
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         float border = image.Sliced ? sprite.Border : 0f;
         if (border > 0f)
@@ -237,9 +297,6 @@ internal sealed unsafe class UiDrawer : IDisposable
         {
             Quad(item.ToScreen, rect.Min, rect.Max, new Vector2(uvMin.X, uvMax.Y), new Vector2(uvMax.X, uvMin.Y), clipMin, clipMax);
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>One textured quad from local min to max, cut to the clip box with its texture coordinates cut to match.</summary>
@@ -257,6 +314,7 @@ internal sealed unsafe class UiDrawer : IDisposable
         Vector2 tb = (b - min) / size;
         Vector2 uvA = uvAtMin + ((uvAtMax - uvAtMin) * ta);
         Vector2 uvB = uvAtMin + ((uvAtMax - uvAtMin) * tb);
+        Rlgl.CheckRenderBatchLimit(4);
         Vertex(m, new Vector2(a.X, b.Y), new Vector2(uvA.X, uvB.Y));
         Vertex(m, a, uvA);
         Vertex(m, new Vector2(b.X, a.Y), new Vector2(uvB.X, uvA.Y));
@@ -276,12 +334,12 @@ internal sealed unsafe class UiDrawer : IDisposable
         Vector2 half = rect.Size * 0.5f;
         int segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         float sweep = fill * MathF.PI * 2f * (clockwise ? -1f : 1f);
-        // Each slice is a quad with a repeated corner: a new draw mode would drop the bound texture.
-        Rlgl.Begin(DrawMode.Quads);
+        // Each slice is a quad with a repeated corner, so it stays in the one quad batch.
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vector2 previous = EdgePoint(MathF.PI / 2f, half);
         for (int s = 1; s <= segments; s++)
         {
+            Rlgl.CheckRenderBatchLimit(4);
             Vector2 next = EdgePoint((MathF.PI / 2f) + (sweep * s / segments), half);
             RadialVertex(m, centre, Vector2.Zero, half, uvMin, uvMax);
             RadialVertex(m, centre, previous, half, uvMin, uvMax);
@@ -289,8 +347,6 @@ internal sealed unsafe class UiDrawer : IDisposable
             RadialVertex(m, centre, next, half, uvMin, uvMax);
             previous = next;
         }
-
-        Rlgl.End();
     }
 
     /// <summary>Where a ray from the centre at an angle leaves the rectangle, relative to the centre.</summary>

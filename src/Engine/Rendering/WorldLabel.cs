@@ -6,6 +6,8 @@ namespace Engine.Rendering;
 /// <summary>A line of text drawn facing the screen at a point in the world (name tags, bubbles).</summary>
 public sealed class WorldLabel : RegisteredComponent
 {
+    private UI.Text? _layout;
+
     public string Text { get; set; } = string.Empty;
 
     public Color Color { get; set; } = Color.White;
@@ -21,6 +23,20 @@ public sealed class WorldLabel : RegisteredComponent
 
     /// <summary>Whether colour tags in the text are read.</summary>
     public bool RichText { get; set; }
+
+    /// <summary>The label's text laid out for drawing, kept between frames so an unchanged label costs nothing.</summary>
+    internal UI.Text Layout
+    {
+        get
+        {
+            _layout ??= new UI.Text { Wrap = false };
+            _layout.Content = Text;
+            _layout.RichText = RichText;
+            _layout.FontSize = FontSize;
+            _layout.Color = Color;
+            return _layout;
+        }
+    }
 
     private protected override void Register()
     {

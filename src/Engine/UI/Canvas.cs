@@ -55,8 +55,6 @@ public sealed class Canvas : RegisteredComponent
         }
     }
 
-    internal static ComponentRegistry<Canvas> Active => UiEventSystem.Canvases;
-
     private protected override void Register()
     {
         UiEventSystem.EnsureSystem();

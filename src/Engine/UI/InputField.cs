@@ -63,6 +63,7 @@ public sealed class InputField : Behaviour, IPointerClickHandler
             return;
         }
 
+        UiEventSystem.EnsureSystem();
         UiEventSystem.Focused?.DeactivateInputField();
         IsFocused = true;
         UiEventSystem.Focused = this;

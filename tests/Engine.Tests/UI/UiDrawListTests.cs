@@ -1,0 +1,70 @@
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.UI;
+using Testing;
+using Xunit;
+
+namespace Engine.Tests.UI;
+
+public sealed class UiDrawListTests : IDisposable
+{
+    private readonly TestHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static Image AddImage(Transform parent, string name)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>();
+        return go.AddComponent<Image>();
+    }
+
+    [Fact]
+    public void CanvasesBySortOrderThenParentsBeforeChildrenInSiblingOrder()
+    {
+        Canvas top = new GameObject("Top").AddComponent<Canvas>();
+        top.SortOrder = 10;
+        Canvas bottom = new GameObject("Bottom").AddComponent<Canvas>();
+        Image panel = AddImage(bottom.Transform, "Panel");
+        AddImage(panel.Transform, "Icon");
+        AddImage(bottom.Transform, "Second");
+        AddImage(top.Transform, "Popup");
+
+        UiDrawList.Build();
+        var names = new List<string>();
+        foreach (UiDrawItem item in UiDrawList.Current)
+        {
+            names.Add(item.Graphic.GameObject.Name);
+        }
+
+        Assert.Equal(["Panel", "Icon", "Second", "Popup"], names);
+    }
+
+    [Fact]
+    public void CanvasGroupAlphaMultipliesDownAndHiddenObjectsAreLeftOut()
+    {
+        Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        Image panel = AddImage(canvas.Transform, "Panel");
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Image inner = AddImage(panel.Transform, "Inner");
+        inner.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        Image hidden = AddImage(canvas.Transform, "Hidden");
+        hidden.GameObject.SetActive(false);
+
+        UiDrawList.Build();
+
+        Assert.Equal(2, UiDrawList.Current.Count);
+        Assert.Equal(0.5f, UiDrawList.Current[0].Alpha, 4);
+        Assert.Equal(0.25f, UiDrawList.Current[1].Alpha, 4);
+    }
+
+    [Fact]
+    public void DisabledCanvasDrawsNothing()
+    {
+        Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        AddImage(canvas.Transform, "Panel");
+        canvas.Enabled = false;
+        UiDrawList.Build();
+        Assert.Empty(UiDrawList.Current);
+    }
+}
