@@ -67,6 +67,7 @@ public static class DesktopHost
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
+        bool audio = Audio.RaylibAudioBackend.TryInstall();
         var fonts = new FontSet(Path.Combine(Application.AssetsDirectory, "fonts"));
         TextMeasurer.Current = fonts;
         var scene = new SceneDrawer();
@@ -161,6 +162,11 @@ public static class DesktopHost
             scene.Dispose();
             fonts.Dispose();
             TextMeasurer.Current = new FixedTextMeasurer();
+            if (audio)
+            {
+                Audio.RaylibAudioBackend.Uninstall();
+            }
+
             Raylib.CloseWindow();
             Log.Info(Tag, "closed after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
             Log.OpenFile(null);
