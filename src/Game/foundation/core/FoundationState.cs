@@ -2,7 +2,8 @@ using Engine.Hosting;
 
 /// <summary>
 /// Puts the process-wide state of the foundation (play context, chosen mode, current record, the wheel's
-/// changeable slices) back to its start when the engine is reset, as a new process would see it.
+/// changeable slices, the pooled-object scratch list, the cached sound manager) back to its start when the engine
+/// is reset, as a new process would see it.
 /// </summary>
 internal sealed class FoundationState : IEngineSystem
 {
@@ -26,5 +27,8 @@ internal sealed class FoundationState : IEngineSystem
         GameExecute.ResetMode();
         YulSave.ResetForNewRun();
         WheelModels.ResetTables();
+        Tavrik.PoolUtils.ResetForNewRun();
+        Tavrik.SoundManager.ResetForNewRun();
+        SoundUtils.ResetForNewRun();
     }
 }

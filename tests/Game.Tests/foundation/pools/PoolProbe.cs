@@ -1,0 +1,7 @@
+using Engine.Objects;
+
+namespace Game.Tests.foundation.pools;
+
+public sealed class PoolProbe : Behaviour
+{
+}
