@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Preferences;
+using Tavrik;
 
 /// <summary>
 /// Loads, creates and saves the player's record, and runs the first-run set-up. Every save writes the whole record
@@ -175,13 +176,12 @@ public static class YulSave
 
     private static string HandTutorialKey(int id) => "hand_tutorial_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    // The first run turns music and sound on. The switches belong to the sound manager, which stores them as the
-    // integers "music" and "sound" (1 = on); writing them here keeps the first run working without a sound manager
-    // in the splash scene.
+    // The first run turns music and sound on through the sound manager's switches, which work without a manager
+    // in the scene (the splash has none).
     private static void SwitchOnMusicAndSound()
     {
-        Prefs.SetInt("music", 1);
-        Prefs.SetInt("sound", 1);
+        SoundManager.MusicOn();
+        SoundManager.SoundOn();
     }
 
     // Nested records written by an older game, or edited by hand, may lack their lists or hold empty entries; the
