@@ -17,6 +17,12 @@ public static class SplashSceneBuilder
     public static void Build(Scene scene)
     {
         _ = scene;
+        Create();
+    }
+
+    /// <summary>Builds the scene's objects and gives back the splash behaviour (tests adjust its settings).</summary>
+    internal static SplashScene Create()
+    {
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         Camera camera = camObject.AddComponent<Camera>();
         camera.ClearColor = Ink;
@@ -51,6 +57,7 @@ public static class SplashSceneBuilder
         splash.initialLoadDuration = 5f;
         splash.extraWaitDuration = 3f;
         splash.adShowSafetyLimit = 30f;
+        return splash;
     }
 
     /// <summary>

@@ -89,7 +89,7 @@ public sealed class SplashScene : MonoBase
         StartRoutine(nameof(LoadRoutine), LoadRoutine());
     }
 
-    private void SetProgress(float p)
+    internal void SetProgress(float p)
     {
         p = Mathf.Clamp01(p);
         if (Bar.Exists())
