@@ -70,6 +70,7 @@ public static class SplashSceneBuilder
         QuorixAds_Manager manager = root.AddComponent<QuorixAds_Manager>();
         QuorixAds_Execute execute = root.AddComponent<QuorixAds_Execute>();
         root.AddComponent<QuorixAds_SwitchAppOpen>();
+        NativeAdPresenter.Create(root.Transform);
         var slots = new GameObject("NativeAds", root.Transform);
         slots.SetActive(false);
         manager.nativeAdHandler = Slot(slots, "NativeAd", capping: 25, close: 3);
