@@ -33,7 +33,7 @@ public sealed class QuorixAds_NativeAdControllerTests : IDisposable
         public void LogAdRevenue(AdRevenue revenue, IReadOnlyList<KeyValuePair<string, string>> extra) => Revenues.Add((revenue, new List<KeyValuePair<string, string>>(extra)));
     }
 
-    private (QuorixAds_NativeAdController Slot, FakeNativeAdDevice Device) MakeSlot(int capping = 0, params bool[] fills)
+    private (QuorixAds_NativeAdController Slot, FakeNativeAdDevice Device) MakeSlot(int capping = 0)
     {
         var go = new GameObject("Slot");
         go.SetActive(false);
@@ -47,16 +47,10 @@ public sealed class QuorixAds_NativeAdControllerTests : IDisposable
         slot.OnAdClosedEvent += () => _events.Add("closed event");
         FakeNativeAdDevice.Created.Clear();
         go.SetActive(true);
-        FakeNativeAdDevice device = FakeNativeAdDevice.Created[^1];
-        foreach (bool fill in fills)
-        {
-            device.Fills.Enqueue(fill);
-        }
-
-        return (slot, device);
+        return (slot, FakeNativeAdDevice.Created[^1]);
     }
 
-    // Fills are read as the loads happen; the first load ran at enable, so script it before by a fresh slot.
+    // The first load runs as the slot is enabled, so the device is scripted as it is created.
     private (QuorixAds_NativeAdController Slot, FakeNativeAdDevice Device) MakeScriptedSlot(int capping, bool[] fills)
     {
         FakeNativeAdDevice.Created.Clear();
