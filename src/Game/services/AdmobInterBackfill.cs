@@ -53,8 +53,6 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
             return;
         }
 
-        Subscribe();
-        _service!.Initialize();
         LoadAd();
     }
 
@@ -125,6 +123,9 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
         _service.InterstitialDisplayFailed += OnFailedToOpen;
         _service.InterstitialHidden += OnClosed;
         _service.InterstitialRevenuePaid += OnPaid;
+
+        // Also when the ad manager fell back here before it could start this network.
+        _service.Initialize();
     }
 
     private void Unsubscribe()

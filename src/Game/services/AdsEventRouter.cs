@@ -52,6 +52,7 @@ internal sealed class AdsEventRouter : IEngineSystem
         Unsubscribe();
         _target = null;
         SubscriptionCount = 0;
+        AdsManager.ResetStatics();
     }
 
     private static void Subscribe(IAdMediationService service)

@@ -56,8 +56,8 @@ public sealed class AdsManager : SingletonGame<AdsManager>
     private bool _mrecCreated;
     private bool _unitsResolved;
 
-    // Set by RemoveAds, so the banner stays away even before the purchase's saved flag is written.
-    private bool _adsRemoved;
+    // Set by RemoveAds, so the banner stays away (in later scenes too) even before the purchase's saved flag is written.
+    private static bool _adsRemoved;
 
     // A show request sent to the service that has not yet been answered (displayed or failed); a second request
     // in that window would replace the first one's callbacks and lose its reward or close callback.
@@ -93,6 +93,13 @@ public sealed class AdsManager : SingletonGame<AdsManager>
 
     private static IAdMediationService Service => VendorServices.Ads;
 
+    /// <summary>Back to a fresh process's state (the engine's reset).</summary>
+    internal static void ResetStatics()
+    {
+        _adsRemoved = false;
+        IsNativeAdsCheckShowing = false;
+    }
+
     public override void OnEnable()
     {
         base.OnEnable();
@@ -125,10 +132,10 @@ public sealed class AdsManager : SingletonGame<AdsManager>
     }
 
     public bool ShowRewardVideo(string rewardKey, Action<string>? onRewarded, Action<string>? onFailed = null, string? placement = null) =>
-        ShowRewardVideo(rewardKey, onRewarded, onFailed, null, placement, withClose: false);
+        ShowRewardVideoInternal(rewardKey, onRewarded, onFailed, null, placement);
 
     public bool ShowRewardVideo(string rewardKey, Action<string>? onRewarded, Action<string>? onFailed, Action? onClose, string? placement = null) =>
-        ShowRewardVideo(rewardKey, onRewarded, onFailed, onClose, placement, withClose: true);
+        ShowRewardVideoInternal(rewardKey, onRewarded, onFailed, onClose, placement);
 
     public bool IsVideoAvailable()
     {
@@ -480,7 +487,7 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         }
     }
 
-    private bool ShowRewardVideo(string rewardKey, Action<string>? onRewarded, Action<string>? onFailed, Action? onClose, string? placement, bool withClose)
+    private bool ShowRewardVideoInternal(string rewardKey, Action<string>? onRewarded, Action<string>? onFailed, Action? onClose, string? placement)
     {
         string key = rewardKey ?? string.Empty;
         Af_RewardLogicGame();
@@ -502,11 +509,7 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         {
             // The advert on screen (or on its way there) keeps its callbacks; this request only closes.
             Log.Warning(LogTag, "rewarded request for " + key + " refused: another advert is " + (IsAdsShowing ? "on screen" : "on its way"));
-            if (withClose)
-            {
-                Run(onClose);
-            }
-
+            Run(onClose);
             return false;
         }
 
