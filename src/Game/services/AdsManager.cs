@@ -522,7 +522,9 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         {
             _rewardShowRequested = true;
             Service.ShowRewarded(AdRewardId, placement);
-            return true;
+
+            // A display failure the service reports at once has already run onFailed: not a shown video.
+            return _rewardShowRequested || IsAdsShowing;
         }
 
         LoadRewarded();
@@ -547,7 +549,7 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         {
             _interShowRequested = true;
             Service.ShowInterstitial(AdInterId, string.IsNullOrEmpty(placement) ? null : placement);
-            return true;
+            return _interShowRequested || IsAdsShowing;
         }
 
         _pendingInterOnClose = null;

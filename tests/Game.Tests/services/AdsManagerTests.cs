@@ -246,10 +246,15 @@ public sealed class AdsManagerTests : IDisposable
         _rig.House.Configure(AdsTestRig.QuickAds with { FailDisplay = true });
         _rig.Events.Clear();
 
-        Assert.True(Reward(ads, AdsRewardID.ClaimCost));
+        Assert.False(Reward(ads, AdsRewardID.ClaimCost));
         Assert.Equal(new[] { "af:af_rewarded_logicgame", "failed ClaimCost", "closed" }, _rig.Events);
         Assert.False(ads.IsAdsShowing);
         Assert.Equal(1, ads.RewardRetryAttempt);
+
+        _rig.Events.Clear();
+        Assert.False(ads.ShowInter(() => _rig.Events.Add("inter closed")));
+        Assert.Equal(new[] { "af:af_inters_logicgame", "inter closed" }, _rig.Events);
+        Assert.Equal(1, ads.InterRetryAttempt);
     }
 
     [Fact]
