@@ -25,5 +25,9 @@ internal static class Program
     }
 
     /// <summary>The one place the game's scenes are registered before the first scene loads.</summary>
-    private static void RegisterScenes() => GameScenes.RegisterAll();
+    private static void RegisterScenes()
+    {
+        GameScenes.RegisterAll();
+        GameScenes.InstallWindowPresenters();
+    }
 }

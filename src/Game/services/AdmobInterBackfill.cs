@@ -104,7 +104,7 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
             return;
         }
 
-        Log.Error(LogTag, "Interstitial ad is not ready yet. Bypassing ad.");
+        Log.Warning(LogTag, "Interstitial ad is not ready yet. Bypassing ad.");
         RunClose(onClose);
         LoadAd();
     }
@@ -146,7 +146,7 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 
     private void OnLoaded(string unit, AdInfo info) => Log.Info(LogTag, "Interstitial ad loaded with response : " + info.NetworkName + " " + unit);
 
-    private void OnLoadFailed(string unit, AdError error) => Log.Error(LogTag, "Interstitial ad failed to load an ad with error : " + error.Message);
+    private void OnLoadFailed(string unit, AdError error) => Log.Warning(LogTag, "Interstitial ad failed to load an ad with error : " + error.Message);
 
     private void OnPaid(string unit, AdInfo info) => Log.Info(LogTag, "Interstitial ad paid " + (long)Math.Round(info.Revenue * 1_000_000) + " USD.");
 
@@ -168,7 +168,7 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 
     private void OnFailedToOpen(string unit, AdError error, AdInfo info)
     {
-        Log.Error(LogTag, "Interstitial ad failed to open full screen content with error : " + error.Message);
+        Log.Warning(LogTag, "Interstitial ad failed to open full screen content with error : " + error.Message);
         _showing = false;
         SetManagerShowing(false);
         TakeAndRunClose();

@@ -21,12 +21,6 @@ public sealed class QuorixAds_Manager : SingletonGame<QuorixAds_Manager>
     public QuorixAds_NativeAdController? nativeAdOpenHandler;
     public QuorixAds_NativeAdController? nativeCollapse;
 
-    /// <summary>
-    /// Set while a mediated full-screen advert has just been on screen, so the return from it shows no
-    /// app-open advert. The ad manager owns the flag; until it exists, it lives here.
-    /// </summary>
-    public static bool IsNativeAdsCheckShowing { get; set; }
-
     public override void Start()
     {
         base.Start();
@@ -45,7 +39,7 @@ public sealed class QuorixAds_Manager : SingletonGame<QuorixAds_Manager>
             return;
         }
 
-        if (Prefs.GetInt(GameOpenCountKey) >= 1 && nativeAdOpenHandler.Exists() && !IsNativeAdsCheckShowing)
+        if (Prefs.GetInt(GameOpenCountKey) >= 1 && nativeAdOpenHandler.Exists() && !AdsManager.IsNativeAdsCheckShowing)
         {
             nativeAdOpenHandler.Show(null, (Action?)null);
             return;
@@ -58,6 +52,6 @@ public sealed class QuorixAds_Manager : SingletonGame<QuorixAds_Manager>
     private static IEnumerator<object?> ResetNativeAdsCheck()
     {
         yield return new WaitForSecondsRealtime(0.5f);
-        IsNativeAdsCheckShowing = false;
+        AdsManager.IsNativeAdsCheckShowing = false;
     }
 }

@@ -21,7 +21,7 @@ internal sealed class ServicesState : IEngineSystem
     {
         QuorixAds_NativeAdController.ClearQueue();
         Tavrik.FirebaseExecute.ResetForNewRun();
-        Tavrik.QuorixAds_Manager.IsNativeAdsCheckShowing = false;
+        Tavrik.AdsManager.IsNativeAdsCheckShowing = false;
         Tavrik.QuorixAds_Execute.IsInit = false;
     }
 }

@@ -17,12 +17,17 @@ public sealed class EventLog
     private readonly object _gate = new();
     private readonly List<string> _lines = new();
     private readonly string? _path;
+    private readonly bool _followDataDirectory;
 
     /// <summary>An event log writing to a file; null keeps it in memory only.</summary>
     public EventLog(string? path) => _path = path;
 
-    /// <summary>The log of the running game, in the data directory.</summary>
-    public static EventLog ForDataDirectory() => new(Path.Combine(Application.DataDirectory, "events.log"));
+    private EventLog(bool followDataDirectory) => _followDataDirectory = followDataDirectory;
+
+    /// <summary>The log of the running game: events.log in the data directory of the current run.</summary>
+    public static EventLog ForDataDirectory() => new(followDataDirectory: true);
+
+    private string? FilePath => _followDataDirectory ? Path.Combine(Application.DataDirectory, "events.log") : _path;
 
     public IReadOnlyList<string> Lines
     {
@@ -56,14 +61,16 @@ public sealed class EventLog
         }
 
         Log.Debug(service, name);
-        if (_path == null)
+        string? path = FilePath;
+        if (path == null)
         {
             return;
         }
 
         try
         {
-            File.AppendAllText(_path, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture) + " " + line + "\n");
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.AppendAllText(path, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture) + " " + line + "\n");
         }
         catch (IOException e)
         {

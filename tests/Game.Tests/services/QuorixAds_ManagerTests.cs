@@ -68,13 +68,13 @@ public sealed class QuorixAds_ManagerTests : IDisposable
     {
         FirebaseExecute.RemoteData.show_app_open_ad = 1;
         (QuorixAds_Manager manager, FakeNativeAdDevice device) = Make();
-        QuorixAds_Manager.IsNativeAdsCheckShowing = true;
+        AdsManager.IsNativeAdsCheckShowing = true;
         manager.ShowSwitchApp();
         Assert.Equal(0, device.CountOf("show"));
         _host.StepSeconds(0.4f);
-        Assert.True(QuorixAds_Manager.IsNativeAdsCheckShowing);
+        Assert.True(AdsManager.IsNativeAdsCheckShowing);
         _host.StepSeconds(0.2f);
-        Assert.False(QuorixAds_Manager.IsNativeAdsCheckShowing);
+        Assert.False(AdsManager.IsNativeAdsCheckShowing);
 
         manager.ShowSwitchApp();
         Assert.Equal(1, device.CountOf("show"));

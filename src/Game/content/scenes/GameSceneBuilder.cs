@@ -92,6 +92,7 @@ public static class GameSceneBuilder
     private static void BuildSceneServices(GameSceneParts parts)
     {
         _ = parts;
+        SceneServices.AddAdsManager();
     }
 
     private static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Tavrik;
 
 namespace Game.Content.Scenes;
 
@@ -7,10 +8,16 @@ public static class GameScenes
 {
     public const string StartScene = Constants.SplashScene;
 
+    /// <summary>Registers the scenes, the game's sound table, and what the services need to know at start.</summary>
     public static void RegisterAll()
     {
+        GameAudio.RegisterClips();
+        GameAnalytic.ServicesStarted = static () => FirebaseExecute.isFirebaseInitialized;
         SceneManager.Register(Constants.SplashScene, SplashSceneBuilder.Build);
         SceneManager.Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
         SceneManager.Register(Constants.GameScene, GameSceneBuilder.Build);
     }
+
+    /// <summary>What only the window build shows: the advert cards drawn over every scene.</summary>
+    public static void InstallWindowPresenters() => AdPresenter.Install();
 }

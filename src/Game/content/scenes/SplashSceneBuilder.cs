@@ -29,6 +29,7 @@ public static class SplashSceneBuilder
 
         BuildNativeAds();
         new GameObject("FirebaseExecute").AddComponent<FirebaseExecute>();
+        SceneServices.AddAdsManager();
 
         Canvas canvas = SceneUi.Canvas("Canvas");
         Transform root = canvas.Transform;
@@ -70,7 +71,6 @@ public static class SplashSceneBuilder
         QuorixAds_Manager manager = root.AddComponent<QuorixAds_Manager>();
         QuorixAds_Execute execute = root.AddComponent<QuorixAds_Execute>();
         root.AddComponent<QuorixAds_SwitchAppOpen>();
-        NativeAdPresenter.Create(root.Transform);
         var slots = new GameObject("NativeAds", root.Transform);
         slots.SetActive(false);
         manager.nativeAdHandler = Slot(slots, "NativeAd", capping: 25, close: 3);
