@@ -8,7 +8,7 @@ internal sealed class AnimationSystem : IEngineSystem
 {
     internal static readonly AnimationSystem Instance = new();
 
-    private readonly List<Animator> _animators = new();
+    private readonly SystemList<Animator> _animators = new();
     private bool _registered;
 
     internal static void EnsureRegistered()
@@ -23,28 +23,10 @@ internal sealed class AnimationSystem : IEngineSystem
     internal void Add(Animator animator)
     {
         EnsureRegistered();
-        if (animator.SystemIndex < 0)
-        {
-            animator.SystemIndex = _animators.Count;
-            _animators.Add(animator);
-        }
+        _animators.Add(animator);
     }
 
-    internal void Remove(Animator animator)
-    {
-        int i = animator.SystemIndex;
-        if (i < 0)
-        {
-            return;
-        }
-
-        int last = _animators.Count - 1;
-        Animator moved = _animators[last];
-        _animators[i] = moved;
-        moved.SystemIndex = i;
-        _animators.RemoveAt(last);
-        animator.SystemIndex = -1;
-    }
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     public void FrameStep()
     {
@@ -57,13 +39,5 @@ internal sealed class AnimationSystem : IEngineSystem
         }
     }
 
-    public void Reset()
-    {
-        foreach (Animator a in _animators)
-        {
-            a.SystemIndex = -1;
-        }
-
-        _animators.Clear();
-    }
+    public void Reset() => _animators.Clear();
 }

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Objects;
 
@@ -11,7 +12,7 @@ namespace Engine.Animation;
 /// in steady play. Characters are posed from <see cref="CurrentStateName"/>, <see cref="NormalizedTime"/> and,
 /// during a cross-fade, <see cref="NextStateName"/>, <see cref="NextNormalizedTime"/> and <see cref="CrossFadeWeight"/>.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, ISystemListed
 {
     private const string LogTag = nameof(Animator);
 
@@ -36,7 +37,9 @@ public sealed class Animator : Behaviour
     private float _fadeElapsed;
     private float _fadeDuration;
 
-    internal int SystemIndex = -1;
+    private int _systemIndex = -1;
+
+    int ISystemListed.SystemIndex { get => _systemIndex; set => _systemIndex = value; }
 
     private struct CompiledCondition
     {

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Objects;
 
 namespace Engine.Audio;
@@ -8,7 +9,7 @@ namespace Engine.Audio;
 /// not pause sound. Disabling or deactivating the source stops it. A source whose <see cref="SpatialBlend"/> is
 /// above 0 fades with its distance to the active <see cref="AudioListener"/> and pans to its side.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, ISystemListed
 {
     /// <summary>One-shots that one source plays at once; a further one replaces the one that has played longest.</summary>
     public const int MaxOneShots = 8;
@@ -25,10 +26,12 @@ public sealed class AudioSource : Behaviour
     private float _minDistance = 1f;
     private float _maxDistance = 500f;
 
-    internal int SystemIndex = -1;
+    private int _systemIndex = -1;
     internal float MixGainLeft;
     internal float MixGainRight;
     internal bool MixGainSet;
+
+    int ISystemListed.SystemIndex { get => _systemIndex; set => _systemIndex = value; }
 
     /// <summary>The clip <see cref="Play"/> plays. Changing it stops the clip that was playing (not the one-shots).</summary>
     public AudioClip? Clip

@@ -14,7 +14,7 @@ public sealed class AudioSystem : IEngineSystem
 {
     private const string Tag = nameof(AudioSystem);
     internal static readonly AudioSystem Instance = new();
-    private static readonly List<AudioSource> SourceList = new(64);
+    private static readonly SystemList<AudioSource> SourceList = new(64);
     private static readonly List<AudioListener> Listeners = new(2);
     private static IAudioBackend _backend = new SilentAudioBackend();
     private static float _masterVolume = 1f;
@@ -26,7 +26,7 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     /// <summary>Every source attached to a live object.</summary>
-    public static IReadOnlyList<AudioSource> Sources => SourceList;
+    public static IReadOnlyList<AudioSource> Sources => SourceList.Items;
 
     public static IAudioBackend Backend => _backend;
 
@@ -140,11 +140,6 @@ public sealed class AudioSystem : IEngineSystem
 
     void IEngineSystem.Reset()
     {
-        for (int i = 0; i < SourceList.Count; i++)
-        {
-            SourceList[i].SystemIndex = -1;
-        }
-
         SourceList.Clear();
         Listeners.Clear();
         _masterVolume = 1f;
@@ -164,30 +159,10 @@ public sealed class AudioSystem : IEngineSystem
     internal static void Add(AudioSource source)
     {
         EnsureRegistered();
-        if (source.SystemIndex >= 0)
-        {
-            return;
-        }
-
-        source.SystemIndex = SourceList.Count;
         SourceList.Add(source);
     }
 
-    internal static void Remove(AudioSource source)
-    {
-        int index = source.SystemIndex;
-        if (index < 0 || index >= SourceList.Count || !ReferenceEquals(SourceList[index], source))
-        {
-            return;
-        }
-
-        int last = SourceList.Count - 1;
-        AudioSource moved = SourceList[last];
-        SourceList[index] = moved;
-        moved.SystemIndex = index;
-        SourceList.RemoveAt(last);
-        source.SystemIndex = -1;
-    }
+    internal static void Remove(AudioSource source) => SourceList.Remove(source);
 
     internal static void AddListener(AudioListener listener)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Objects;
 
@@ -11,7 +12,7 @@ namespace Engine.Navigation;
 /// <see cref="SetDestination"/>. The agent moves once a frame after the behaviours' update. Every member is
 /// harmless on a disabled agent or one off the mesh: setters store their value and path calls return false.
 /// </summary>
-public sealed class NavMeshAgent : Behaviour
+public sealed class NavMeshAgent : Behaviour, ISystemListed
 {
     /// <summary>How far above or below a floor the agent's position may be and still count as on it.</summary>
     public const float OnMeshTolerance = 1f;
@@ -30,7 +31,9 @@ public sealed class NavMeshAgent : Behaviour
     private float _radius = 0.5f;
     private float _height = 2f;
 
-    internal int SystemIndex = -1;
+    private int _systemIndex = -1;
+
+    int ISystemListed.SystemIndex { get => _systemIndex; set => _systemIndex = value; }
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get => _speed; set => _speed = Sanitize(value, 0f); }

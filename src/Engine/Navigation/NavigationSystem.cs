@@ -11,7 +11,7 @@ internal sealed class NavigationSystem : IEngineSystem
 
     private const float HashCell = 2f;
 
-    private readonly List<NavMeshAgent> _agents = new();
+    private readonly SystemList<NavMeshAgent> _agents = new();
     private readonly Dictionary<long, int> _buckets = new();
     private int[] _next = new int[64];
     private Vector3[] _push = new Vector3[64];
@@ -29,28 +29,10 @@ internal sealed class NavigationSystem : IEngineSystem
     internal void Add(NavMeshAgent agent)
     {
         EnsureRegistered();
-        if (agent.SystemIndex < 0)
-        {
-            agent.SystemIndex = _agents.Count;
-            _agents.Add(agent);
-        }
+        _agents.Add(agent);
     }
 
-    internal void Remove(NavMeshAgent agent)
-    {
-        int i = agent.SystemIndex;
-        if (i < 0)
-        {
-            return;
-        }
-
-        int last = _agents.Count - 1;
-        NavMeshAgent moved = _agents[last];
-        _agents[i] = moved;
-        moved.SystemIndex = i;
-        _agents.RemoveAt(last);
-        agent.SystemIndex = -1;
-    }
+    internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
 
     public void FrameStep()
     {
@@ -69,11 +51,6 @@ internal sealed class NavigationSystem : IEngineSystem
 
     public void Reset()
     {
-        for (int i = _agents.Count - 1; i >= 0; i--)
-        {
-            _agents[i].SystemIndex = -1;
-        }
-
         _agents.Clear();
         _buckets.Clear();
         NavMesh.ResetStatics();

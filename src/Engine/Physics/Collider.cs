@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Engine.Hosting;
 using Engine.Objects;
 
 namespace Engine.Physics;
@@ -9,7 +10,7 @@ namespace Engine.Physics;
 /// object's transform (position, rotation and world scale) and its layer is the object's layer. Only an
 /// enabled collider on an active object takes part in queries and contacts.
 /// </summary>
-public abstract partial class Collider : Behaviour
+public abstract partial class Collider : Behaviour, ISystemListed
 {
     private Vector3 _center;
 
@@ -32,6 +33,9 @@ public abstract partial class Collider : Behaviour
     internal int CellZ0;
     internal int CellZ1;
     internal int QueryStamp;
+
+    // The active list keeps its slot in ActiveIndex, which the physics also reads as "taking part now".
+    int ISystemListed.SystemIndex { get => ActiveIndex; set => ActiveIndex = value; }
 
     /// <summary>True for a trigger volume, false for a solid shape.</summary>
     public bool IsTrigger { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Engine.Objects;
 
 namespace Engine.Physics;
@@ -8,7 +9,7 @@ namespace Engine.Physics;
 /// plane at the object's world position, scaled by its world scale; rotation is not applied (interface
 /// rectangles stay upright). Pairs are checked every frame, in unscaled time, so they work in paused menus.
 /// </summary>
-public abstract partial class Collider2D : Behaviour
+public abstract partial class Collider2D : Behaviour, ISystemListed
 {
     private Vector2 _offset;
 
@@ -16,6 +17,9 @@ public abstract partial class Collider2D : Behaviour
     internal int ActiveIndex = -1;
     internal Vector2 Min;
     internal Vector2 Max;
+
+    // The active list keeps its slot in ActiveIndex, which the physics also reads as "taking part now".
+    int ISystemListed.SystemIndex { get => ActiveIndex; set => ActiveIndex = value; }
 
     public bool IsTrigger { get; set; } = true;
 

@@ -16,7 +16,7 @@ namespace Engine.Physics;
 public static class Physics2DWorld
 {
     private static readonly System2D System = new();
-    private static readonly List<Collider2D> Active = new(32);
+    private static readonly SystemList<Collider2D> Active = new(32);
     private static readonly List<Collider2D> Sorted = new(32);
     private static readonly List<Pair2D> Previous = new(32);
     private static readonly List<Pair2D> Current = new(32);
@@ -51,7 +51,6 @@ public static class Physics2DWorld
             return;
         }
 
-        c.ActiveIndex = Active.Count;
         Active.Add(c);
         Sorted.Add(c);
     }
@@ -63,16 +62,7 @@ public static class Physics2DWorld
             return;
         }
 
-        int index = c.ActiveIndex;
-        int last = Active.Count - 1;
-        if (index != last)
-        {
-            Active[index] = Active[last];
-            Active[index].ActiveIndex = index;
-        }
-
-        Active.RemoveAt(last);
-        c.ActiveIndex = -1;
+        Active.Remove(c);
         Sorted.Remove(c);
         int w = 0;
         for (int r = 0; r < Previous.Count; r++)
@@ -258,11 +248,6 @@ public static class Physics2DWorld
 
     private static void ResetState()
     {
-        foreach (Collider2D c in Active)
-        {
-            c.ActiveIndex = -1;
-        }
-
         Active.Clear();
         Sorted.Clear();
         Previous.Clear();

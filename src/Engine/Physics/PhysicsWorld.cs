@@ -35,7 +35,7 @@ public static partial class PhysicsWorld
 
     private static readonly PhysicsSystem System = new();
     private static readonly SpatialGrid Grid = new(CellSize);
-    private static readonly List<Collider> Active = new(256);
+    private static readonly SystemList<Collider> Active = new(256);
     private static readonly List<Collider> Movable = new(64);
     private static readonly List<Collider> Fresh = new(32);
     private static readonly List<Rigidbody> Bodies = new(32);
@@ -74,7 +74,6 @@ public static partial class PhysicsWorld
             c.Id = _nextId++;
         }
 
-        c.ActiveIndex = Active.Count;
         Active.Add(c);
         c.HasShape = false;
         c.BodyEpoch = -1;
@@ -90,16 +89,7 @@ public static partial class PhysicsWorld
             return;
         }
 
-        int index = c.ActiveIndex;
-        int last = Active.Count - 1;
-        if (index != last)
-        {
-            Active[index] = Active[last];
-            Active[index].ActiveIndex = index;
-        }
-
-        Active.RemoveAt(last);
-        c.ActiveIndex = -1;
+        Active.Remove(c);
         c.HasShape = false;
         Grid.Take(c);
         if (c.InFresh)
@@ -317,7 +307,6 @@ public static partial class PhysicsWorld
     {
         for (int i = 0; i < Active.Count; i++)
         {
-            Active[i].ActiveIndex = -1;
             Active[i].InGrid = false;
             Active[i].InFresh = false;
         }

@@ -1,6 +1,11 @@
-public class BoxConfig
+public class BoxConfig : IShopRow
 {
     public int Id;
     public int NumberWatchAds;
     public int Gold;
+
+    // Explicit, so the save writer (public fields only) and callers see just the fields.
+    int IShopRow.Id => Id;
+
+    int IShopRow.NumberWatchAds => NumberWatchAds;
 }

@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Engine.Randomness;
 
 /// <summary>The box table and the player's boxes (looks of the player's own box), twin of the skins.</summary>
 public static class BoxModels
@@ -10,46 +9,15 @@ public static class BoxModels
 
     public static BoxData GetData() => YulSave.Record.BoxData!;
 
-    public static BoxConfig? GetConfig(int id)
-    {
-        foreach (BoxConfig row in DataList)
-        {
-            if (row.Id == id)
-            {
-                return row;
-            }
-        }
+    public static BoxConfig? GetConfig(int id) => ShopTable.FindRow(DataList, id);
 
-        return null;
-    }
+    public static BoxOwner? GetOwner(int id) => ShopTable.FindOwner(GetData().Owners, id);
 
-    public static BoxOwner? GetOwner(int id)
-    {
-        foreach (BoxOwner owner in GetData().Owners)
-        {
-            if (owner.Id == id)
-            {
-                return owner;
-            }
-        }
-
-        return null;
-    }
-
-    public static bool IsBuy(int id) => GetOwner(id)?.IsClaim == true;
+    public static bool IsBuy(int id) => ShopTable.IsClaimed(GetData().Owners, id);
 
     public static void Buy(int id)
     {
-        BoxOwner? owner = GetOwner(id);
-        if (owner != null)
-        {
-            owner.IsClaim = true;
-        }
-        else
-        {
-            GetData().Owners.Add(new BoxOwner { Id = id, NumberWatchAds = 0, IsClaim = true });
-        }
-
+        ShopTable.Claim(GetData().Owners, id);
         Equip(id);
         YulSave.SaveYulConfig();
     }
@@ -71,37 +39,12 @@ public static class BoxModels
             return;
         }
 
-        BoxOwner? owner = GetOwner(id);
-        if (owner != null)
-        {
-            owner.NumberWatchAds++;
-            if (owner.NumberWatchAds >= row.NumberWatchAds)
-            {
-                owner.IsClaim = true;
-            }
-        }
-        else
-        {
-            GetData().Owners.Add(new BoxOwner { Id = id, NumberWatchAds = 1, IsClaim = row.NumberWatchAds <= 1 });
-        }
-
+        ShopTable.CountWatchedVideo(row, GetData().Owners);
         YulSave.SaveYulConfig();
     }
 
     /// <summary>A random box that is not owned, or null when none is left.</summary>
-    public static BoxConfig? GetBoxRandom()
-    {
-        var left = new List<BoxConfig>();
-        foreach (BoxConfig row in DataList)
-        {
-            if (!IsBuy(row.Id))
-            {
-                left.Add(row);
-            }
-        }
-
-        return left.Count == 0 ? null : left[Rand.Range(0, left.Count)];
-    }
+    public static BoxConfig? GetBoxRandom() => ShopTable.RandomUnclaimed(DataList, GetData().Owners, null);
 
     private static List<BoxConfig> BuildTable()
     {

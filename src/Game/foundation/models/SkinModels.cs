@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Engine.Randomness;
 
 /// <summary>The skin table and the player's skins: owned by buying, by watching videos, or as a prize.</summary>
 public static class SkinModels
@@ -10,46 +9,15 @@ public static class SkinModels
 
     public static SkinData GetData() => YulSave.Record.SkinData!;
 
-    public static SkinConfig? GetConfig(int id)
-    {
-        foreach (SkinConfig row in DataList)
-        {
-            if (row.Id == id)
-            {
-                return row;
-            }
-        }
+    public static SkinConfig? GetConfig(int id) => ShopTable.FindRow(DataList, id);
 
-        return null;
-    }
+    public static SkinOwner? GetOwner(int id) => ShopTable.FindOwner(GetData().Owners, id);
 
-    public static SkinOwner? GetOwner(int id)
-    {
-        foreach (SkinOwner owner in GetData().Owners)
-        {
-            if (owner.Id == id)
-            {
-                return owner;
-            }
-        }
-
-        return null;
-    }
-
-    public static bool IsBuy(int id) => GetOwner(id)?.IsClaim == true;
+    public static bool IsBuy(int id) => ShopTable.IsClaimed(GetData().Owners, id);
 
     public static void Buy(int id)
     {
-        SkinOwner? owner = GetOwner(id);
-        if (owner != null)
-        {
-            owner.IsClaim = true;
-        }
-        else
-        {
-            GetData().Owners.Add(new SkinOwner { Id = id, NumberWatchAds = 0, IsClaim = true });
-        }
-
+        ShopTable.Claim(GetData().Owners, id);
         Equip(id);
         YulSave.SaveYulConfig();
     }
@@ -71,37 +39,13 @@ public static class SkinModels
             return;
         }
 
-        SkinOwner? owner = GetOwner(id);
-        if (owner != null)
-        {
-            owner.NumberWatchAds++;
-            if (owner.NumberWatchAds >= row.NumberWatchAds)
-            {
-                owner.IsClaim = true;
-            }
-        }
-        else
-        {
-            GetData().Owners.Add(new SkinOwner { Id = id, NumberWatchAds = 1, IsClaim = row.NumberWatchAds <= 1 });
-        }
-
+        ShopTable.CountWatchedVideo(row, GetData().Owners);
         YulSave.SaveYulConfig();
     }
 
     /// <summary>A random skin that is not owned and is not <paramref name="exceptId"/>, or null when none is left.</summary>
-    public static SkinConfig? GetSkinRandom(int exceptId)
-    {
-        var left = new List<SkinConfig>();
-        foreach (SkinConfig row in DataList)
-        {
-            if (row.Id != exceptId && !IsBuy(row.Id))
-            {
-                left.Add(row);
-            }
-        }
-
-        return left.Count == 0 ? null : left[Rand.Range(0, left.Count)];
-    }
+    public static SkinConfig? GetSkinRandom(int exceptId) =>
+        ShopTable.RandomUnclaimed(DataList, GetData().Owners, exceptId);
 
     public static SkinConfig? GetSkinWatchAds()
     {

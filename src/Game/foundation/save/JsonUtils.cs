@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Engine.Content;
 using Engine.Diagnostics;
-using Engine.Platform;
 
 /// <summary>
 /// The game's own JSON for plain records: public fields in declaration order, compact, every field every time,
@@ -69,39 +69,10 @@ public static partial class JsonUtils
     }
 
     /// <summary>
-    /// The text of a text resource under the assets directory ("names" finds names, names.txt or names.json);
-    /// null (logged) when there is none. Paths stay inside the assets directory.
+    /// The text of a text resource ("names" finds names, names.txt or names.json); null (logged) when there is
+    /// none or the path would leave the resource folder. The engine's resources own the path rule.
     /// </summary>
-    public static string? ParserContentDataToText(string path)
-    {
-        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path)
-            || path.Replace('\\', '/').Split('/').Contains(".."))
-        {
-            Log.Error(Tag, "refused resource path \"" + path + "\"");
-            return null;
-        }
-
-        string root = Application.AssetsDirectory;
-        foreach (string candidate in new[] { path, path + ".txt", path + ".json" })
-        {
-            string full = Path.Combine(root, candidate);
-            if (File.Exists(full))
-            {
-                try
-                {
-                    return File.ReadAllText(full);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Log.Error(Tag, "cannot read text resource \"" + path + "\": " + e.Message);
-                    return null;
-                }
-            }
-        }
-
-        Log.Warning(Tag, "no text resource at \"" + path + "\"");
-        return null;
-    }
+    public static string? ParserContentDataToText(string path) => Resources.LoadText(path);
 
     // Declaration order: metadata tokens rise in the order the fields are written in the source.
     private static FieldInfo[] FieldsOf(Type type)
