@@ -1,0 +1,211 @@
+using Engine.Diagnostics;
+using Engine.Objects;
+using Vendors;
+using Vendors.Ads;
+
+namespace Tavrik;
+
+/// <summary>
+/// The second network's interstitial, shown when the mediated one is not ready so that an interstitial request
+/// still shows an advert. Keeps one loaded; tells the ad manager while its advert is on screen. Its close
+/// callback runs exactly once per request, in every branch.
+/// </summary>
+public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
+{
+    private const string LogTag = "InterBackfill";
+    private const string ReloadName = "BackfillReload";
+
+    public bool IsOff;
+
+    /// <summary>Interstitial unit of the second network; the settings file's backfill unit when left empty.</summary>
+    public string AdUnitId = string.Empty;
+
+    /// <summary>Told each time a backfill advert closes.</summary>
+    public Action? OnAdClose;
+
+    private Action? _onCloseCallback;
+    private HouseAdService? _service;
+    private bool _showing;
+
+    /// <summary>An advert is loaded and can be shown.</summary>
+    public bool IsCanShow => _service != null && _service.IsInterstitialReady(UnitId);
+
+    private string UnitId => string.IsNullOrEmpty(AdUnitId) ? VendorServices.Settings.Ads.BackfillUnitId : AdUnitId;
+
+    public override void OnDisable() => base.OnDisable();
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        Unsubscribe();
+        if (_showing)
+        {
+            // The advert outlives this scene object; its caller must not wait for a close that nobody reports.
+            _showing = false;
+            TakeAndRunClose();
+        }
+    }
+
+    public void Init()
+    {
+        if (IsOff)
+        {
+            return;
+        }
+
+        Subscribe();
+        _service!.Initialize();
+        LoadAd();
+    }
+
+    public void LoadAd()
+    {
+        if (IsOff)
+        {
+            return;
+        }
+
+        Subscribe();
+        if (string.IsNullOrEmpty(UnitId))
+        {
+            Log.Error(LogTag, "no backfill unit id is set; nothing is loaded");
+            return;
+        }
+
+        Log.Info(LogTag, "Loading interstitial ad.");
+        _service!.LoadInterstitial(UnitId);
+    }
+
+    public void DestroyAd() => Log.Info(LogTag, "Destroying interstitial ad.");
+
+    public void LogResponseInfo() => Log.Info(LogTag, "unit " + UnitId + (IsCanShow ? " loaded" : " not loaded"));
+
+    public void ShowAd(Action? onClose)
+    {
+        if (IsOff)
+        {
+            RunClose(onClose);
+            return;
+        }
+
+        Subscribe();
+        if (_showing)
+        {
+            // Only one backfill advert at a time; the one on screen keeps its callback.
+            Log.Warning(LogTag, "a backfill advert is already on screen; request closed at once");
+            RunClose(onClose);
+            return;
+        }
+
+        if (IsCanShow)
+        {
+            Log.Info(LogTag, "Showing interstitial ad.");
+            _onCloseCallback = onClose;
+            _showing = true;
+            _service!.ShowInterstitial(UnitId, null);
+            return;
+        }
+
+        Log.Error(LogTag, "Interstitial ad is not ready yet. Bypassing ad.");
+        RunClose(onClose);
+        LoadAd();
+    }
+
+    private void Subscribe()
+    {
+        if (_service != null)
+        {
+            return;
+        }
+
+        _service = HouseBackfillAds.Service;
+        _service.InterstitialLoaded += OnLoaded;
+        _service.InterstitialLoadFailed += OnLoadFailed;
+        _service.InterstitialDisplayed += OnOpened;
+        _service.InterstitialDisplayFailed += OnFailedToOpen;
+        _service.InterstitialHidden += OnClosed;
+        _service.InterstitialRevenuePaid += OnPaid;
+    }
+
+    private void Unsubscribe()
+    {
+        if (_service == null)
+        {
+            return;
+        }
+
+        _service.InterstitialLoaded -= OnLoaded;
+        _service.InterstitialLoadFailed -= OnLoadFailed;
+        _service.InterstitialDisplayed -= OnOpened;
+        _service.InterstitialDisplayFailed -= OnFailedToOpen;
+        _service.InterstitialHidden -= OnClosed;
+        _service.InterstitialRevenuePaid -= OnPaid;
+        _service = null;
+    }
+
+    private void OnLoaded(string unit, AdInfo info) => Log.Info(LogTag, "Interstitial ad loaded with response : " + info.NetworkName + " " + unit);
+
+    private void OnLoadFailed(string unit, AdError error) => Log.Error(LogTag, "Interstitial ad failed to load an ad with error : " + error.Message);
+
+    private void OnPaid(string unit, AdInfo info) => Log.Info(LogTag, "Interstitial ad paid " + (long)Math.Round(info.Revenue * 1_000_000) + " USD.");
+
+    private void OnOpened(string unit, AdInfo info)
+    {
+        Log.Info(LogTag, "Interstitial ad full screen content opened.");
+        SetManagerShowing(true);
+    }
+
+    private void OnClosed(string unit, AdInfo info)
+    {
+        Log.Info(LogTag, "Interstitial ad full screen content closed.");
+        _showing = false;
+        SetManagerShowing(false);
+        RunClose(OnAdClose);
+        TakeAndRunClose();
+        Invoke(ReloadName, 0.5f, LoadAd);
+    }
+
+    private void OnFailedToOpen(string unit, AdError error, AdInfo info)
+    {
+        Log.Error(LogTag, "Interstitial ad failed to open full screen content with error : " + error.Message);
+        _showing = false;
+        SetManagerShowing(false);
+        TakeAndRunClose();
+        Invoke(ReloadName, 0.5f, LoadAd);
+    }
+
+    private void TakeAndRunClose()
+    {
+        Action? callback = _onCloseCallback;
+        _onCloseCallback = null;
+        RunClose(callback);
+    }
+
+    private static void SetManagerShowing(bool showing)
+    {
+        AdsManager? manager = AdsManager.Current;
+        if (manager.Exists())
+        {
+            manager.IsAdsShowing = showing;
+        }
+    }
+
+    private static void RunClose(Action? callback)
+    {
+        if (callback == null)
+        {
+            return;
+        }
+
+        try
+        {
+            callback();
+        }
+#pragma warning disable CA1031 // a faulty close callback must not stop the backfill from reloading
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Log.Error(LogTag, "close callback failed: " + e);
+        }
+    }
+}

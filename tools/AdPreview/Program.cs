@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine.Desktop;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Scenes;
+using Tavrik;
+using Vendors;
+using Vendors.Ads;
+using Vendors.Device;
+using Vendors.Settings;
+
+namespace AdPreview;
+
+/// <summary>
+/// Opens the window on one advert format so its design can be looked at:
+/// AdPreview --scene Ads.Rewarded --frames 240 --screenshot rewarded.png
+/// Scenes: Ads.Rewarded, Ads.RewardedDone, Ads.Interstitial, Ads.Banner, Ads.MRec, Ads.Native, Ads.Floating.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        CommandLineResult parsed = CommandLine.Parse(args);
+        if (parsed.Error != null || parsed.Options == null)
+        {
+            Console.Error.WriteLine(parsed.Error ?? CommandLine.Usage);
+            return parsed.ShowHelp ? 0 : 2;
+        }
+
+        return DesktopHost.Run(parsed.Options, Register);
+    }
+
+    private static void Register()
+    {
+        foreach (string format in new[] { "Rewarded", "RewardedDone", "Interstitial", "Banner", "MRec", "Native", "Floating" })
+        {
+            string name = format;
+            SceneManager.Register("Ads." + name, _ => Build(name));
+        }
+    }
+
+    private static void Build(string format)
+    {
+        VendorSettings file = VendorServices.Settings;
+        VendorServices.Install(file with
+        {
+            Ads = file.Ads with { FillRate = 1f, InitDelaySeconds = 0.1f, LoadDelaySeconds = 0.2f, CountdownSeconds = format == "RewardedDone" ? 0.5f : 5f },
+        });
+        HouseNativeAds.Shared.Configure(file.NativeAds with { FillRate = 1f, LoadDelaySeconds = 0.2f, CallbacksOnWorkerThread = false });
+
+        var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camObject.AddComponent<Camera>();
+        camObject.Transform.Position = new Vector3(0f, 5f, -11f);
+        camObject.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
+        var sun = new GameObject("Sun");
+        sun.AddComponent<DirectionalLight>();
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        MeshRenderer floor = Shapes.Create("Floor", PrimitiveShape.Plane, new Color(0.55f, 0.75f, 0.45f));
+        floor.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+        Shapes.Create("Cube", PrimitiveShape.Cube, new Color(0.9f, 0.35f, 0.3f)).Transform.Position = new Vector3(-2f, 0.5f, 0f);
+
+        AdPresenter.Install();
+        var ads = new GameObject("Ads");
+        AdsManager manager = ads.AddComponent<AdsManager>();
+        manager.BannerPosition = AdViewPosition.BottomCenter;
+        ads.AddComponent<PreviewDriver>().Format = format;
+    }
+
+    private sealed class PreviewDriver : Behaviour
+    {
+        private bool _done;
+        private HouseNativeAdManager? _native;
+
+        public string Format { get; set; } = string.Empty;
+
+        public override void Update()
+        {
+            AdsManager ads = AdsManager.Instance;
+            if (_done || !ads.IsSdkInitialized || !ads.IsVideoAvailable())
+            {
+                return;
+            }
+
+            switch (Format)
+            {
+                case "Rewarded":
+                case "RewardedDone":
+                    _done = ads.ShowRewardVideo(AdsRewardID.Revive, _ => { });
+                    break;
+                case "Interstitial":
+                    _done = ads.ShowInter(() => { });
+                    break;
+                case "Banner":
+                    _done = true;
+                    break;
+                case "MRec":
+                    ads.ShowMRect();
+                    _done = true;
+                    break;
+                default:
+                    ShowNative(Format == "Floating");
+                    break;
+            }
+        }
+
+        private void ShowNative(bool floating)
+        {
+            if (_native == null)
+            {
+                _native = new HouseNativeAdManager(HouseNativeAds.Shared);
+                _native.Call("loadAd", "house-native", 4, new Quiet());
+                return;
+            }
+
+            if (_native.HasAd)
+            {
+                _done = floating
+                    ? _native.Call("showFloatingAd", false, 0.25f, 4, new Quiet())
+                    : _native.Call("show", new Quiet());
+            }
+        }
+    }
+
+    private sealed class Quiet : INativeAdCallback, IShowCallback
+    {
+        public void OnAdLoaded()
+        {
+        }
+
+        public void OnAdFailedToLoad(string error) => Console.Error.WriteLine("native advert failed to load: " + error);
+
+        public void OnAdPaid(string adSource, string adUnitId, long valueMicros, string currencyCode)
+        {
+        }
+
+        public void OnAdClosed()
+        {
+        }
+
+        public void OnShowSuccess()
+        {
+        }
+
+        public void OnShowFail(string error) => Console.Error.WriteLine("native advert failed to show: " + error);
+    }
+}
