@@ -1,4 +1,5 @@
 using Engine.Desktop;
+using Game.Content.Scenes;
 
 namespace HideAndSeek;
 
@@ -24,7 +25,5 @@ internal static class Program
     }
 
     /// <summary>The one place the game's scenes are registered before the first scene loads.</summary>
-    private static void RegisterScenes()
-    {
-    }
+    private static void RegisterScenes() => GameScenes.RegisterAll();
 }

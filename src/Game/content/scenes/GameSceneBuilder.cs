@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Content.Scenes;
+
+/// <summary>
+/// Builds "GameScene", the home of the game: the world, the level flow, the menu, the popups and the
+/// scene's services. Each section is one method below, called in order by <see cref="Build"/>; a new
+/// object of the game scene goes into the section it belongs to, and reads what earlier sections made from
+/// <see cref="GameSceneParts"/>.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static readonly Color Sky = new(0.55f, 0.75f, 0.95f);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var parts = new GameSceneParts();
+        BuildWorld(parts);
+        BuildLevelFlow(parts);
+        BuildMenu(parts);
+        BuildPopups(parts);
+        BuildSceneServices(parts);
+    }
+
+    /// <summary>Camera, light and the world root the level's map and characters go under.</summary>
+    private static void BuildWorld(GameSceneParts parts)
+    {
+        var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        Camera camera = camObject.AddComponent<Camera>();
+        camera.ClearColor = Sky;
+        camObject.Transform.Position = new Vector3(0f, 9f, -12f);
+        camObject.Transform.LookAt(Vector3.Zero);
+        parts.MainCamera = camera;
+
+        var sun = new GameObject("Directional Light");
+        DirectionalLight light = sun.AddComponent<DirectionalLight>();
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        parts.Sun = light;
+
+        parts.World = new GameObject("World");
+        MeshRenderer ground = Shapes.Create("Ground", PrimitiveShape.Plane, new Color(0.55f, 0.78f, 0.45f), parts.World.Transform);
+        ground.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+    }
+
+    /// <summary>The level's own objects: game manager, mission, role wheel (added by the level issues).</summary>
+    private static void BuildLevelFlow(GameSceneParts parts)
+    {
+        _ = parts;
+    }
+
+    /// <summary>The menu canvas: title, currencies, "Tap to play", and the menu component.</summary>
+    private static void BuildMenu(GameSceneParts parts)
+    {
+        Canvas canvas = SceneUi.Canvas("MenuCanvas", sortOrder: 10);
+        parts.MenuCanvas = canvas;
+        MenuScene menu = canvas.GameObject.AddComponent<MenuScene>();
+        parts.Menu = menu;
+
+        RectTransform widgets = SceneUi.Rect("MenuWidgets", canvas.Transform);
+        widgets.Stretch();
+        parts.MenuWidgets = widgets.GameObject;
+        menu.PopupShowHideList.Add(widgets.GameObject);
+        Transform root = widgets.Transform;
+
+        Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1400f, 150f));
+
+        GameData data = GameModels.GetData();
+        parts.GoldText = Counter(root, "Gold", "Circle", SplashSceneBuilder.Gold, data.Gold, new Vector2(40f, -40f));
+        parts.DiamondText = Counter(root, "Diamond", "Diamond", new Color(0.45f, 0.85f, 1f), data.Diamond, new Vector2(40f, -150f));
+
+        Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.35f));
+        band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(640f, 110f));
+        Text tap = SceneUi.Label("TapToPlay", band.Transform, "Tap to play", 60f, Color.White, bold: true);
+        tap.RectTransform.Stretch();
+    }
+
+    /// <summary>The popup canvas above the menu; each popup issue adds its popup here.</summary>
+    private static void BuildPopups(GameSceneParts parts)
+    {
+        parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
+    }
+
+    /// <summary>Scene-level services (sound, advert show rules, analytics helpers) added by their issues.</summary>
+    private static void BuildSceneServices(GameSceneParts parts)
+    {
+        _ = parts;
+    }
+
+    private static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)
+    {
+        Image panel = SceneUi.Image(name + "Panel", parent, "Pill", new Color(0f, 0f, 0f, 0.35f));
+        panel.RectTransform.Place(new Vector2(0f, 1f), position, new Vector2(330f, 90f));
+        Image icon = SceneUi.Image(name + "Icon", panel.Transform, sprite, iconColor);
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(70f, 70f));
+        Text text = SceneUi.Label(name + "Text", panel.Transform, amount.ToString(CultureInfo.InvariantCulture), 48f, Color.White, bold: true);
+        text.RectTransform.Stretch(100f, 0f, 20f, 0f);
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RichText = false;
+        return text;
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Content.Scenes;
+
+/// <summary>
+/// What the game scene's build steps have made so far, so a later step can wire itself to an earlier one
+/// (a popup to the menu canvas, a button to the menu component) without searching the scene.
+/// </summary>
+public sealed class GameSceneParts
+{
+    public Camera MainCamera { get; set; } = null!;
+
+    public DirectionalLight Sun { get; set; } = null!;
+
+    /// <summary>Parent of everything the level builds in the world.</summary>
+    public GameObject World { get; set; } = null!;
+
+    public Canvas MenuCanvas { get; set; } = null!;
+
+    public MenuScene Menu { get; set; } = null!;
+
+    /// <summary>The menu widgets; the menu component hides them while a full-screen popup is open.</summary>
+    public GameObject MenuWidgets { get; set; } = null!;
+
+    /// <summary>Canvas above the menu for popups.</summary>
+    public Canvas PopupCanvas { get; set; } = null!;
+
+    public Text GoldText { get; set; } = null!;
+
+    public Text DiamondText { get; set; } = null!;
+}

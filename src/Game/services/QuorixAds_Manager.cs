@@ -1,0 +1,63 @@
+using Engine.Diagnostics;
+using Engine.Objects;
+using Engine.Preferences;
+using Engine.Routines;
+
+namespace Tavrik;
+
+/// <summary>
+/// Holds the game's five native-advert slots, counts game starts and shows the app-open advert when the
+/// player comes back to the game. It stands in the splash scene so the start is counted before the splash
+/// reads the counter.
+/// </summary>
+public sealed class QuorixAds_Manager : SingletonGame<QuorixAds_Manager>
+{
+    public const string GameOpenCountKey = "GameOpenCount";
+    private const string LogTag = "QuorixAds_Manager";
+
+    public QuorixAds_NativeAdController? nativeAdHandler;
+    public QuorixAds_NativeAdController? nativePopupEventHandler;
+    public QuorixAds_NativeAdController? nativePopupEventNoThanksHandler;
+    public QuorixAds_NativeAdController? nativeAdOpenHandler;
+    public QuorixAds_NativeAdController? nativeCollapse;
+
+    /// <summary>
+    /// Set while a mediated full-screen advert has just been on screen, so the return from it shows no
+    /// app-open advert. The ad manager owns the flag; until it exists, it lives here.
+    /// </summary>
+    public static bool IsNativeAdsCheckShowing { get; set; }
+
+    public override void Start()
+    {
+        base.Start();
+        int count = Prefs.GetInt(GameOpenCountKey) + 1;
+        Prefs.SetInt(GameOpenCountKey, count);
+        if (!Prefs.Save())
+        {
+            Log.Error(LogTag, "the game start count could not be written to the store");
+        }
+    }
+
+    public void ShowSwitchApp()
+    {
+        if (FirebaseExecute.RemoteData.show_app_open_ad == 0)
+        {
+            return;
+        }
+
+        if (Prefs.GetInt(GameOpenCountKey) >= 1 && nativeAdOpenHandler.Exists() && !IsNativeAdsCheckShowing)
+        {
+            nativeAdOpenHandler.Show(null, (Action?)null);
+            return;
+        }
+
+        StopRoutine("ResetNativeAdsCheck");
+        StartRoutine("ResetNativeAdsCheck", ResetNativeAdsCheck());
+    }
+
+    private static IEnumerator<object?> ResetNativeAdsCheck()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        IsNativeAdsCheckShowing = false;
+    }
+}
