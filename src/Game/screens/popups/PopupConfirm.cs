@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Objects;
 using Engine.UI;
 using Tavrik;
@@ -15,6 +16,9 @@ public sealed class PopupConfirm : SingletonGame<PopupConfirm>
     public Action? YesCallback;
     public Action? NoCallback;
 
+    /// <summary>Distance between the two button centres; a lone button is centred. 0 leaves them where they are.</summary>
+    public float ButtonSpacing;
+
     /// <summary>Opens the dialog. A callback left out keeps the one stored by an earlier call that was not hidden.</summary>
     public PopupConfirm Show(string title, string text, Action? yes = null, Action? no = null)
     {
@@ -25,6 +29,7 @@ public sealed class PopupConfirm : SingletonGame<PopupConfirm>
         ButtonNo.SetActive(true);
         TxtNo.Content = "No";
         TxtYes.Content = "Yes";
+        LayoutButtons();
         if (yes != null)
         {
             YesCallback = yes;
@@ -41,12 +46,14 @@ public sealed class PopupConfirm : SingletonGame<PopupConfirm>
     public PopupConfirm HideYes()
     {
         ButtonYes.SetActive(false);
+        LayoutButtons();
         return this;
     }
 
     public PopupConfirm HideNo()
     {
         ButtonNo.SetActive(false);
+        LayoutButtons();
         return this;
     }
 
@@ -86,6 +93,27 @@ public sealed class PopupConfirm : SingletonGame<PopupConfirm>
     }
 
     public void OnClickExit() => Hide();
+
+    private void LayoutButtons()
+    {
+        if (ButtonSpacing <= 0f)
+        {
+            return;
+        }
+
+        bool both = ButtonYes.ActiveSelf && ButtonNo.ActiveSelf;
+        Place(ButtonYes, both ? -ButtonSpacing * 0.5f : 0f);
+        Place(ButtonNo, both ? ButtonSpacing * 0.5f : 0f);
+    }
+
+    private static void Place(GameObject button, float x)
+    {
+        RectTransform? rect = button.GetComponent<RectTransform>();
+        if (rect != null)
+        {
+            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+        }
+    }
 
     public void Hide()
     {

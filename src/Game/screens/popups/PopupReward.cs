@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Diagnostics;
+using Engine.UI;
 using Tavrik;
 
 /// <summary>Lists what the player has just received, one slot per reward in the given order.</summary>
@@ -8,6 +10,9 @@ public sealed class PopupReward : SingletonGame<PopupReward>
 
     public PopupBase PopupBase = null!;
     public List<RewardShowSlot> Slots = new();
+
+    /// <summary>Distance between slot centres; the shown slots are centred as a row. 0 leaves them where they are.</summary>
+    public float SlotSpacing;
 
     public void Show(IReadOnlyList<RewardShowClass> rewards)
     {
@@ -27,6 +32,14 @@ public sealed class PopupReward : SingletonGame<PopupReward>
         {
             Slots[i].SetActive(true);
             Slots[i].Config(rewards[i]);
+            if (SlotSpacing > 0f)
+            {
+                RectTransform? rect = Slots[i].GetComponent<RectTransform>();
+                if (rect != null)
+                {
+                    rect.AnchoredPosition = new Vector2((i - ((shown - 1) * 0.5f)) * SlotSpacing, rect.AnchoredPosition.Y);
+                }
+            }
         }
 
         SoundUtils.RewardShow();

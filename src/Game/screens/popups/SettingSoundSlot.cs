@@ -1,25 +1,20 @@
-using Engine.UI;
 using Tavrik;
 
 /// <summary>The sound-effects switch.</summary>
 public sealed class SettingSoundSlot : SettingBase
 {
-    public Image Icon = null!;
-    public string SpriteOn = "Check";
-    public string SpriteOff = "Cross";
-
-    public override void Show() => Icon.Sprite = SoundManager.IsSoundOn ? SpriteOn : SpriteOff;
+    public override void Show() => Draw(SoundManager.IsSoundOn);
 
     public void OnClick()
     {
         if (SoundManager.IsSoundOn)
         {
-            Icon.Sprite = SpriteOff;
+            Draw(false);
             SoundManager.SoundOff();
         }
         else
         {
-            Icon.Sprite = SpriteOn;
+            Draw(true);
             SoundManager.SoundOn();
         }
     }

@@ -1,25 +1,20 @@
-using Engine.UI;
 using Tavrik;
 
-/// <summary>The vibration switch.</summary>
+/// <summary>The vibration switch; turning it on gives one buzz so the player feels it.</summary>
 public sealed class SettingVibrationSlot : SettingBase
 {
-    public Image Icon = null!;
-    public string SpriteOn = "Check";
-    public string SpriteOff = "Cross";
-
-    public override void Show() => Icon.Sprite = SoundManager.IsVibrationOn ? SpriteOn : SpriteOff;
+    public override void Show() => Draw(SoundManager.IsVibrationOn);
 
     public void OnClick()
     {
         if (SoundManager.IsVibrationOn)
         {
-            Icon.Sprite = SpriteOff;
+            Draw(false);
             SoundManager.VibrationOff();
         }
         else
         {
-            Icon.Sprite = SpriteOn;
+            Draw(true);
             SoundManager.VibrationOn();
             SoundManager.PlayVibration();
         }
