@@ -45,7 +45,7 @@ public static partial class PopupBuilders
         popup.Icon = Picture("Icon", well.Transform, "Circle", Gold);
         popup.Icon.RectTransform.Stretch(45f, 45f, 45f, 45f);
 
-        BigButton(card.Transform, "ButtonClaim", "GET +0", "Triangle", Green, new Vector2(0f, 50f), new Vector2(520f, 130f), popup.OnClick, out popup.TxtValue);
+        BigButton(card.Transform, "ButtonClaim", "GET +0", "Triangle", Green, new Vector2(0f, 50f), new Vector2(520f, 130f), popup.OnClick, out popup.TxtValue, iconAngle: -90f);
         CloseButton(card, popup.Hide);
         return popup;
     }
@@ -66,9 +66,9 @@ public static partial class PopupBuilders
             Image tile = Picture("Slot" + i, row.Transform, "RoundedRect", Well);
             tile.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2((i * 300f) - 150f, 0f), new Vector2(260f, 270f));
             Image icon = Picture("Icon", tile.Transform, "Circle", Gold);
-            icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(100f, 100f));
+            icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -35f), new Vector2(100f, 100f));
             Text amount = Label("TxtAmount", tile.Transform, "0", 60f, Ink, bold: true);
-            amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(240f, 80f));
+            amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 80f));
             amount.RichText = false;
 
             RewardShowSlot slot = tile.GameObject.AddComponent<RewardShowSlot>();

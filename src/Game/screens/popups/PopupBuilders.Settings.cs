@@ -26,9 +26,8 @@ public static partial class PopupBuilders
         Image nameRow = Picture("ChangeName", card.Transform, "RoundedRect", Well);
         nameRow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(840f, 170f));
         nameRow.GameObject.AddComponent<SettingChangeNameSlot>();
-        popup.InputName = NameField(nameRow.Transform, new Vector2(-120f, 0f), new Vector2(520f, 110f));
-        Button ok = BigButton(nameRow.Transform, "ButtonChangeName", "Save", "Check", Green, new Vector2(280f, 25f), new Vector2(240f, 110f), popup.OnClickChangeName, out _);
-        ok.GetComponent<RectTransform>()!.AnchorMin = new Vector2(0.5f, 0f);
+        popup.InputName = NameField(nameRow.Transform, new Vector2(-150f, 0f), new Vector2(480f, 110f));
+        BigButton(nameRow.Transform, "ButtonChangeName", "Save", "Check", Green, new Vector2(250f, 25f), new Vector2(290f, 110f), popup.OnClickChangeName, out _);
 
         CloseButton(card, popup.Hide);
         return popup;
@@ -53,25 +52,24 @@ public static partial class PopupBuilders
         popup.PopupBase = frame;
         popup.SettingList.Add(MusicRow(card.Transform, new Vector2(0f, 170f), GameEnum.SceneType.GamePlay));
         popup.SettingList.Add(SoundRow(card.Transform, new Vector2(0f, 40f)));
-        BigButton(card.Transform, "ButtonResume", "Resume", "Triangle", Green, new Vector2(0f, 200f), new Vector2(480f, 130f), popup.Hide, out Text resume);
-        resume.Transform.Parent!.Find("Icon")!.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        BigButton(card.Transform, "ButtonResume", "Resume", "Triangle", Green, new Vector2(0f, 200f), new Vector2(480f, 130f), popup.Hide, out _, iconAngle: -90f);
         BigButton(card.Transform, "ButtonHome", "Home", "Arrow", Orange, new Vector2(0f, 50f), new Vector2(480f, 130f), popup.OnClickHome, out _);
         return popup;
     }
 
     public static PopupRate BuildRate(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupRate", new Vector2(960f, 600f), "Rate us", Orange, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupRate", new Vector2(960f, 500f), "Rate us", Orange, out RectTransform card, out _);
         PopupRate popup = frame.GameObject.AddComponent<PopupRate>();
         popup.PopupBase = frame;
         Text ask = Label("TxtMessage", card.Transform, "Having fun? Tap a star!", 54f, Ink, bold: true);
-        ask.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(860f, 80f));
+        ask.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(860f, 80f));
         for (int i = 1; i <= 5; i++)
         {
             int star = i;
             Image glyph = Picture("Star" + i, card.Transform, "Star", Gold);
             glyph.RaycastTarget = true;
-            glyph.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2((i - 3) * 160f, -60f), new Vector2(140f, 140f));
+            glyph.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2((i - 3) * 160f, -50f), new Vector2(140f, 140f));
             Button button = glyph.GameObject.AddComponent<Button>();
             button.OnClick.AddListener(() => popup.OnClickStar(star));
         }

@@ -66,7 +66,7 @@ public static partial class PopupBuilders
         face.RectTransform.Stretch(10f, 16f, 10f, 10f);
 
         Image ribbon = Picture("Title", edge.Transform, "Pill", band);
-        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(MathF.Min(size.X - 120f, 620f), 110f));
+        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 45f), new Vector2(MathF.Min(size.X - 120f, 620f), 110f));
         titleText = Label("TxtTitle", ribbon.Transform, title, 60f, Color.White, bold: true);
         titleText.RectTransform.Stretch(20f, 0f, 20f, 0f);
 
@@ -86,7 +86,7 @@ public static partial class PopupBuilders
     }
 
     /// <summary>A big pill button: a darker lip under a coloured face, an icon on the left and a bold label.</summary>
-    private static Button BigButton(Transform parent, string name, string label, string icon, Color color, Vector2 position, Vector2 size, Action onClick, out Text labelText)
+    private static Button BigButton(Transform parent, string name, string label, string icon, Color color, Vector2 position, Vector2 size, Action onClick, out Text labelText, float iconAngle = 0f)
     {
         Image lip = Picture(name, parent, "Pill", Shade(color, 0.75f));
         lip.RaycastTarget = true;
@@ -99,12 +99,17 @@ public static partial class PopupBuilders
 
         float iconSize = size.Y * 0.5f;
         Image glyph = Picture("Icon", face.Transform, icon, Color.White);
-        glyph.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.45f, 0f), new Vector2(iconSize, iconSize));
-        glyph.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        RectTransform glyphRect = glyph.RectTransform;
+        glyphRect.Place(new Vector2(0f, 0.5f), new Vector2((size.Y * 0.45f) + (iconSize * 0.5f), 0f), new Vector2(iconSize, iconSize));
+
+        // Turned about its own centre, so a rotated icon stays in its place.
+        glyphRect.Pivot = new Vector2(0.5f, 0.5f);
+        glyph.Transform.LocalEulerAngles = new Vector3(0f, 0f, iconAngle);
 
         labelText = Label("Label", face.Transform, label, size.Y * 0.42f, Color.White, bold: true);
         labelText.RectTransform.Stretch(size.Y * 0.45f + iconSize, 0f, size.Y * 0.4f, 0f);
         labelText.RichText = false;
+        labelText.Wrap = false;
         return button;
     }
 
@@ -156,6 +161,9 @@ public static partial class PopupBuilders
         image.Sprite = sprite;
         image.Color = color;
         image.RaycastTarget = false;
+
+        // Only panels keep fixed corners when stretched; icons scale as whole pictures.
+        image.Sliced = sprite is "RoundedRect" or "RoundedRectSmall" or "Pill" or "White";
         return image;
     }
 
