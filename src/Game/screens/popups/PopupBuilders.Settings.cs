@@ -16,15 +16,15 @@ public static partial class PopupBuilders
 
     public static PopupSettings BuildSettingsPopup(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupSettings", new Vector2(1000f, 860f), "Settings", Blue, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupSettings", new Vector2(1000f, 780f), "Settings", Blue, out RectTransform card, out _);
         PopupSettings popup = frame.GameObject.AddComponent<PopupSettings>();
         popup.PopupBase = frame;
-        popup.SettingList.Add(MusicRow(card.Transform, new Vector2(0f, 210f), GameEnum.SceneType.Home));
-        popup.SettingList.Add(SoundRow(card.Transform, new Vector2(0f, 80f)));
-        popup.SettingList.Add(VibrationRow(card.Transform, new Vector2(0f, -50f)));
+        popup.SettingList.Add(MusicRow(card.Transform, new Vector2(0f, 190f), GameEnum.SceneType.Home));
+        popup.SettingList.Add(SoundRow(card.Transform, new Vector2(0f, 60f)));
+        popup.SettingList.Add(VibrationRow(card.Transform, new Vector2(0f, -70f)));
 
         Image nameRow = Picture("ChangeName", card.Transform, "RoundedRect", Well);
-        nameRow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(840f, 170f));
+        nameRow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -240f), new Vector2(840f, 170f));
         nameRow.GameObject.AddComponent<SettingChangeNameSlot>();
         popup.InputName = NameField(nameRow.Transform, new Vector2(-150f, 0f), new Vector2(480f, 110f));
         BigButton(nameRow.Transform, "ButtonChangeName", "Save", "Check", Green, new Vector2(250f, 25f), new Vector2(290f, 110f), popup.OnClickChangeName, out _);
