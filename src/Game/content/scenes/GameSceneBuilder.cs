@@ -86,6 +86,9 @@ public static class GameSceneBuilder
     private static void BuildPopups(GameSceneParts parts)
     {
         parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
+        PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
+        popups.ClaimCost.ClaimCallback += parts.Menu.RefreshMap;
+        parts.Popups = popups;
     }
 
     /// <summary>Scene-level services (sound, advert show rules, analytics helpers) added by their issues.</summary>

@@ -27,6 +27,9 @@ public sealed class GameSceneParts
     /// <summary>Canvas above the menu for popups.</summary>
     public Canvas PopupCanvas { get; set; } = null!;
 
+    /// <summary>The shared dialogs and the settings, pause, rate and name popups on <see cref="PopupCanvas"/>.</summary>
+    public PopupSet Popups { get; set; } = null!;
+
     public Text GoldText { get; set; } = null!;
 
     public Text DiamondText { get; set; } = null!;

@@ -1,0 +1,23 @@
+/// <summary>The popups the builders made for one scene, so the scene can wire them to its other parts.</summary>
+public sealed class PopupSet
+{
+    public PopupSettings Settings { get; set; } = null!;
+
+    public PopupInputName InputName { get; set; } = null!;
+
+    public PopupPause Pause { get; set; } = null!;
+
+    public PopupRate Rate { get; set; } = null!;
+
+    public PopupClaimCost ClaimCost { get; set; } = null!;
+
+    public PopupReward Reward { get; set; } = null!;
+
+    public PopupLoadingAds LoadingAds { get; set; } = null!;
+
+    public PopupLoadingGame LoadingGame { get; set; } = null!;
+
+    public PopupDied Died { get; set; } = null!;
+
+    public PopupConfirm Confirm { get; set; } = null!;
+}

@@ -1,0 +1,44 @@
+using Xunit;
+
+namespace Game.Tests.Screens.Popups;
+
+public sealed class PopupPauseTests : IDisposable
+{
+    private readonly PopupScene _scene = new();
+    private readonly List<bool> _paused = new();
+
+    public PopupPauseTests() => Pause.PlayPaused = p => _paused.Add(p);
+
+    public void Dispose()
+    {
+        GameExecute.Instance.Type = GameModeType.ClassicHideAndSeek;
+        _scene.Dispose();
+    }
+
+    private PopupPause Pause => _scene.Popups.Pause;
+
+    [Theory]
+    [InlineData(GameModeType.ClassicHideAndSeek, new[] { true, false })]
+    [InlineData(GameModeType.PropVsHunter, new bool[0])]
+    [InlineData(GameModeType.Crocodile, new bool[0])]
+    public void Only_the_hide_and_seek_level_pauses_its_timer_and_controls(GameModeType mode, bool[] expected)
+    {
+        GameExecute.Instance.Type = mode;
+        Pause.Show();
+        _scene.StepSeconds(0.5f);
+        Assert.True(Pause.PopupBase.IsShow);
+
+        Pause.Hide();
+        _scene.StepSeconds(1f);
+
+        Assert.Equal(expected, _paused);
+        Assert.False(Pause.PopupBase.PanelMain.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pausing_does_not_stop_time()
+    {
+        Pause.Show();
+        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+    }
+}

@@ -1,0 +1,74 @@
+using Engine.Desktop;
+using Engine.Objects;
+using Engine.Scenes;
+using Game.Content.Scenes;
+
+namespace PopupPreview;
+
+/// <summary>
+/// Opens the game scene with one popup shown, so its look can be checked:
+/// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
+/// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
+/// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate.
+/// </summary>
+internal static class Program
+{
+    private static readonly Dictionary<string, Action> Openers = new(StringComparer.Ordinal)
+    {
+        ["Notice"] = RewardedAdverts.ShowUnavailable,
+        ["Confirm"] = () => PopupConfirm.Instance.Show("Leave level?", "Your progress in this level will be lost.", () => { }, () => { }),
+        ["ClaimGold"] = () => PopupClaimCost.Instance.Show(GameEnum.ItemType.Gold),
+        ["ClaimDiamond"] = () => PopupClaimCost.Instance.Show(GameEnum.ItemType.Diamond),
+        ["Reward"] = () => PopupReward.Instance.Show(new[] { new RewardShowClass(GameEnum.ItemType.Gold, 500) }),
+        ["RewardTwo"] = () => PopupReward.Instance.Show(new[] { new RewardShowClass(GameEnum.ItemType.Gold, 300), new RewardShowClass(GameEnum.ItemType.Diamond, 5) }),
+        ["RewardSkin"] = () => PopupReward.Instance.Show(new[] { new RewardShowClass(GameEnum.ItemType.Skin, 3) }),
+        ["LoadingAds"] = () => PopupLoadingAds.Instance.Show(),
+        ["LoadingGame"] = () => PopupLoadingGame.Instance.Show(),
+        ["Settings"] = () => PopupSettings.Instance.Show(),
+        ["Name"] = () => PopupInputName.Instance.Show(),
+        ["Pause"] = () => PopupPause.Instance.Show(),
+        ["Rate"] = () => PopupRate.Instance.Show(GameEnum.EndGameType.Win),
+    };
+
+    private static int Main(string[] args)
+    {
+        CommandLineResult parsed = CommandLine.Parse(args);
+        if (parsed.Error != null || parsed.Options == null)
+        {
+            Console.Error.WriteLine(parsed.Error ?? CommandLine.Usage);
+            return parsed.ShowHelp ? 0 : 2;
+        }
+
+        return DesktopHost.Run(parsed.Options, Register);
+    }
+
+    private static void Register()
+    {
+        GameScenes.RegisterAll();
+        foreach ((string name, Action open) in Openers)
+        {
+            Action opener = open;
+            SceneManager.Register("Popup." + name, scene =>
+            {
+                YulSave.Init();
+                GameSceneBuilder.Build(scene);
+                new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = opener;
+            });
+        }
+    }
+
+    private sealed class PreviewDriver : Behaviour
+    {
+        private int _frames;
+
+        public Action Open { get; set; } = () => { };
+
+        public override void Update()
+        {
+            if (++_frames == 2)
+            {
+                Open();
+            }
+        }
+    }
+}
