@@ -10,8 +10,8 @@ namespace Game.Content.World;
 /// </summary>
 public static class MapNavigation
 {
-    /// <summary>Bots are narrower than the default agent; the maps' passages are laid out for this width.</summary>
-    public const float AgentRadius = 0.3f;
+    /// <summary>Bots are narrower than the default agent; the map checker lays out passages for this width.</summary>
+    public const float AgentRadius = 0.2f;
 
     public const float AgentHeight = 1.8f;
 
