@@ -153,7 +153,9 @@ public static class MapBuilder
             GameObject go = Placed(parent, Label(p.Name, p.Kind, i), p.Position, p.RotationY);
             go.Layer = Layers.Wall;
             go.IsStatic = true;
-            FurnitureModels.Build(go.Transform, p.Kind, p.Size, p.Color ?? FurnitureModels.DefaultColor(p.Kind, map.Look));
+            // Map files set pieces with their backs to +Z (against the far walls); the models face +Z, so turn them.
+            Transform model = Pivot(go.Transform, "Model", Vector3.Zero, new Vector3(0f, 180f, 0f));
+            FurnitureModels.Build(model, p.Kind, p.Size, p.Color ?? FurnitureModels.DefaultColor(p.Kind, map.Look));
             if (p.Solid)
             {
                 BoxCollider(go, new Vector3(0f, p.Size.Y * 0.5f, 0f), p.Size);
