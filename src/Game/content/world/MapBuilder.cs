@@ -47,7 +47,7 @@ public static class MapBuilder
         var sun = new GameObject("Sun", root.Transform);
         DirectionalLight light = sun.AddComponent<DirectionalLight>();
         light.Color = map.Look.SunColor;
-        light.Intensity = 1f;
+        light.Intensity = 0.8f;
         sun.Transform.Rotation = MapEnvironment.SunRotation(map.Look);
 
         BuildFloors(map, Group(root, "Floors"));

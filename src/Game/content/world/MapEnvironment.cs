@@ -48,7 +48,7 @@ public sealed class MapEnvironment : Behaviour
     public static void Apply(MapLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
-        float k = Math.Clamp(look.AmbientIntensity, 0f, 2f) * 2f;
+        float k = Math.Clamp(look.AmbientIntensity, 0f, 2f) * 1.7f;
         RenderSettings.AmbientColor = new Color(Math.Min(1f, look.Ambient.R * k), Math.Min(1f, look.Ambient.G * k), Math.Min(1f, look.Ambient.B * k));
         RenderSettings.FogEnabled = look.FogDensity > 0f;
         RenderSettings.FogColor = look.Fog;

@@ -106,6 +106,26 @@ public sealed class GameContentTests
     }
 
     [Fact]
+    public void First_map_carries_the_tutorial_tags_and_objects()
+    {
+        using var host = new TestHost();
+        GameObject root = GameContent.MissionTemplate(0).Instantiate()!;
+        MissionLayout layout = root.GetComponent<MissionLayout>()!;
+
+        Assert.NotNull(GameObject.FindWithTag("Point_Choose_0"));
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Point_Baby_0").Length);
+        Assert.Equal(6, GameObject.FindGameObjectsWithTag("Point_Baby_2").Length);
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Point_Adult_2").Length);
+        Assert.Equal(5, GameObject.FindGameObjectsWithTag(Tags.PointTutorial).Length);
+        Assert.True(layout.TutObjectList.Count >= 3);
+        for (int id = 0; id < 3; id++)
+        {
+            Assert.False(layout.TutObjectList[id].ActiveSelf);
+            Assert.NotEmpty(layout.TutObjectList[id].Transform.Children);
+        }
+    }
+
+    [Fact]
     public void Destroying_the_map_lets_its_mesh_go()
     {
         using var host = new TestHost();
