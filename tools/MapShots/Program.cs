@@ -30,6 +30,17 @@ internal static class Program
 
         string output = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(output);
+        string data = Path.Combine(Path.GetTempPath(), "mapshots-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        if (args.Length > 1 && args[1] == "--lineup")
+        {
+            // Every character, monster and a few items side by side, to judge the models.
+            _mapId = -1;
+            string lineup = Path.Combine(output, "lineup.png");
+            int result = DesktopHost.Run(new DesktopOptions { Scene = SceneName, Frames = 20, ScreenshotPath = lineup, DataDirectory = data, Seed = 7 }, Register);
+            Console.WriteLine((result == 0 ? "saved " : "FAILED ") + lineup);
+            return result;
+        }
+
         var maps = new List<int>();
         for (int i = 1; i < args.Length; i++)
         {
@@ -50,7 +61,6 @@ internal static class Program
             }
         }
 
-        string data = Path.Combine(Path.GetTempPath(), "mapshots-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         int failures = 0;
         foreach (int id in maps)
         {
@@ -80,6 +90,12 @@ internal static class Program
 
     private static void Build()
     {
+        if (_mapId < 0)
+        {
+            Lineup.Build();
+            return;
+        }
+
         GameObject? map = Engine.Content.Resources.Load(TemplateNames.Mission(_mapId))?.Instantiate();
         if (map == null)
         {

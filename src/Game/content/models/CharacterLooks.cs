@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using static Game.Content.Models.ModelKit;
 
 namespace Game.Content.Models;
@@ -62,7 +63,13 @@ public static class CharacterLooks
     public static CharacterLook WithSkin(CharacterLook look, int skinId)
     {
         ArgumentNullException.ThrowIfNull(look);
-        if (skinId <= 0 || skinId >= SkinCount)
+        if (skinId < 0 || skinId >= SkinCount)
+        {
+            Log.Warning(nameof(CharacterLooks), "no skin " + skinId + " (skins are 0 to " + (SkinCount - 1) + "); keeping the plain look");
+            return look;
+        }
+
+        if (skinId == 0)
         {
             return look;
         }
