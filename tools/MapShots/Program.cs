@@ -120,17 +120,50 @@ internal static class Program
         }
         else
         {
-            cam.FieldOfView = 65f;
-            // From the role wheel's open floor towards the middle of the hiding places.
-            Vector3 eye = layout.PointChooseList[0].Position;
-            Vector3 target = Vector3.Zero;
-            foreach (Transform hide in layout.PointHideList)
+            // The colliders are queried once the physics world has taken them in, a frame or two after loading.
+            camObject.Transform.Position = layout.PointChooseList[0].Position + new Vector3(0f, 1.6f, 0f);
+            ViewPicker picker = camObject.AddComponent<ViewPicker>();
+            picker.Pick = () =>
             {
-                target += hide.Position / layout.PointHideList.Count;
+                Viewpoint(layout, centre, out Vector3 eye, out Vector3 look);
+                camObject.Transform.Position = eye;
+                camObject.Transform.LookAt(look);
+            };
+        }
+    }
+
+    /// <summary>
+    /// A player's view: from the listed point with the longest clear sight line towards the middle of the map
+    /// (ground-floor points only, and none where the shot's characters stand), looking at the middle.
+    /// </summary>
+    private static void Viewpoint(MissionLayout layout, Vector3 centre, out Vector3 eye, out Vector3 look)
+    {
+        var candidates = new List<Transform>(layout.PointChooseList);
+        candidates.AddRange(layout.PointSpawnBabyList.GetRange(4, layout.PointSpawnBabyList.Count - 4));
+        candidates.AddRange(layout.PointSpawnAdultList.GetRange(3, layout.PointSpawnAdultList.Count - 3));
+        candidates.AddRange(layout.PointHideList);
+        float best = -1f;
+        eye = candidates[0].Position + new Vector3(0f, 1.6f, 0f);
+        look = centre;
+        foreach (Transform point in candidates)
+        {
+            Vector3 from = point.Position + new Vector3(0f, 1.6f, 0f);
+            Vector3 target = new(centre.X, point.Position.Y + 1f, centre.Z);
+            Vector3 dir = target - from;
+            float distance = dir.Length();
+            if (distance < 4f || point.Position.Y > 0.5f)
+            {
+                continue;
             }
 
-            camObject.Transform.Position = eye + new Vector3(0f, 1.6f, 0f);
-            camObject.Transform.LookAt(new Vector3(target.X, eye.Y + 1.0f, target.Z));
+            dir /= distance;
+            float clear = Engine.Physics.PhysicsWorld.Raycast(from, dir, out Engine.Physics.RaycastHit hit, 40f) ? hit.Distance : 40f;
+            if (clear > best)
+            {
+                best = clear;
+                eye = from;
+                look = target;
+            }
         }
     }
 

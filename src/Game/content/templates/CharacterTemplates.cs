@@ -8,7 +8,8 @@ using Game.Content.Models;
 namespace Game.Content.Templates;
 
 /// <summary>
-/// Character trees as the play code expects them: the root carries the animator and a capsule collider;
+/// Character trees as the play code expects them: the root carries the animator and, on bots, a capsule
+/// collider (the player's character motor is its own capsule, so player templates have none);
 /// "Body" is the posed model, "CardBoard" the disguise (hidden), "CardBoardInBody" the folded box on the
 /// back and "EffectCardboard" the burst played at a body change (hidden).
 /// </summary>
@@ -18,17 +19,20 @@ public static class CharacterTemplates
     public const string CardBoardName = "CardBoard";
     public const string EffectCardboardName = "EffectCardboard";
 
-    public static GameObject Build(string name, CharacterLook look, int boxId, string tag, int layer)
+    public static GameObject Build(string name, CharacterLook look, int boxId, string tag, int layer, bool withCollider = true)
     {
         ArgumentNullException.ThrowIfNull(look);
         var root = new GameObject(name) { Tag = tag, Layer = layer };
         Animator animator = root.AddComponent<Animator>();
         animator.Controller = CharacterAnimation.CreateController();
-        float height = 1.8f * look.Height;
-        CapsuleCollider capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, height * 0.5f, 0f);
-        capsule.Height = height;
-        capsule.Radius = MathF.Max(0.2f, 0.3f * look.Height * look.Girth);
+        if (withCollider)
+        {
+            float height = 1.8f * look.Height;
+            CapsuleCollider capsule = root.AddComponent<CapsuleCollider>();
+            capsule.Center = new Vector3(0f, height * 0.5f, 0f);
+            capsule.Height = height;
+            capsule.Radius = MathF.Max(0.2f, 0.3f * look.Height * look.Girth);
+        }
 
         CharacterModel.Build(root.Transform, look, BodyName);
         GameObject box = PropModels.CardBoard(boxId, root.Transform, CardBoardName);
@@ -50,8 +54,9 @@ public static class CharacterTemplates
         return root;
     }
 
+    /// <summary>A player character; the play code adds the character motor, which is its collider.</summary>
     public static GameObject Player(GameEnum.CharacterType type, int skinId = 0) =>
-        Build(TemplateNames.CharacterList[(int)type], CharacterLooks.WithSkin(CharacterLooks.For(type), skinId), 0, Tags.Player, Layers.Player);
+        Build(TemplateNames.CharacterList[(int)type], CharacterLooks.WithSkin(CharacterLooks.For(type), skinId), 0, Tags.Player, Layers.Player, withCollider: false);
 
     /// <summary>A hider bot; variants change shirt colours so a crowd of babies is not all alike.</summary>
     public static GameObject BabyBot(int variant)
