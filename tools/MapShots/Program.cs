@@ -19,6 +19,7 @@ internal static class Program
     private const string SceneName = "MapShot";
     private static int _mapId;
     private static bool _top;
+    private static readonly List<Vector3> Standing = new();
 
     private static int Main(string[] args)
     {
@@ -103,6 +104,7 @@ internal static class Program
         }
 
         MissionLayout layout = map.GetComponent<MissionLayout>()!;
+        Standing.Clear();
         Place(layout.PointSpawnBabyList, TemplateNames.BabyList, 4, 0);
         Place(layout.PointSpawnAdultList, TemplateNames.AdultList, 3, 1);
         Place(layout.PointSpawnItemList, ["Item_Milkshake_0", "Item_Car_1", "Item_Money_2", "Item_Block_3", "Item_Cola_4"], 5, 0);
@@ -151,7 +153,7 @@ internal static class Program
             Vector3 target = new(centre.X, point.Position.Y + 1f, centre.Z);
             Vector3 dir = target - from;
             float distance = dir.Length();
-            if (distance < 4f || point.Position.Y > 0.5f)
+            if (distance < 4f || point.Position.Y > 0.5f || NearSomeone(point.Position))
             {
                 continue;
             }
@@ -167,11 +169,25 @@ internal static class Program
         }
     }
 
+    private static bool NearSomeone(Vector3 p)
+    {
+        foreach (Vector3 s in Standing)
+        {
+            if (Vector3.DistanceSquared(s, p) < 6.25f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void Place(List<Transform> points, IReadOnlyList<string> templates, int count, int offset)
     {
         for (int i = 0; i < count && i < points.Count; i++)
         {
             Engine.Content.Resources.Load(templates[(i + offset) % templates.Count])?.Instantiate(null, points[i].Position);
+            Standing.Add(points[i].Position);
         }
     }
 
