@@ -43,6 +43,13 @@ internal static class Lineup
             Resources.Load(TemplateNames.CardBoard(b))?.Instantiate(null, new Vector3((b - 2.5f) * 1.3f, 0f, -4f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         }
 
+        // The player's skins, on babies in a back row.
+        for (int id = 1; id < 19; id++)
+        {
+            GameObject? baby = Resources.Load(TemplateNames.CharacterList[0])?.Instantiate(null, new Vector3((id - 9.5f) * 0.9f, 0f, 2.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+            baby?.GetComponent<Game.Content.Models.SkinSlots>()?.Skins[id]?.SetActive(true);
+        }
+
         var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>().FieldOfView = 50f;
         cam.Transform.Position = new Vector3(0f, 4.5f, -15f);

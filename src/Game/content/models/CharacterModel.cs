@@ -83,6 +83,35 @@ public static class CharacterModel
         return model;
     }
 
+    /// <summary>
+    /// A skin worn over a built body: a shell over the torso in the skin's colours and the skin's accessories,
+    /// hung from the spine so it moves with the body. Inactive; the skin component shows one at a time.
+    /// </summary>
+    public static GameObject AddSkin(GameObject body, CharacterLook look, string name)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        ArgumentNullException.ThrowIfNull(look);
+        Transform spine = body.Transform.FindDeep(Spine) ?? body.Transform;
+        var skin = new GameObject(name, spine);
+        float g = look.Girth;
+        if (look.Blob)
+        {
+            Part(skin.Transform, "Shell", PrimitiveShape.Sphere, look.Shirt, new Vector3(0f, 0.45f, 0f), new Vector3(0.97f * g, 1.02f, 0.87f * g));
+        }
+        else
+        {
+            Part(skin.Transform, "Shell", PrimitiveShape.Capsule, look.Shirt, new Vector3(0f, 0.37f, 0f), new Vector3(0.52f * g, 0.37f, 0.36f * g));
+            Box(skin.Transform, "Belt", look.Pants, new Vector3(0f, 0.06f, 0f), new Vector3(0.5f * g, 0.15f, 0.35f * g));
+        }
+
+        // The head nods a few degrees at most, so the hat can ride on the spine at the neck.
+        Transform neck = Pivot(skin.Transform, "Neck", new Vector3(0f, look.Blob ? 0.62f : 0.74f, 0f));
+        Accessories.Add(neck, skin.Transform, look.Accessory, look, look.HeadScale);
+        Accessories.Add(neck, skin.Transform, look.Extra, look, look.HeadScale);
+        skin.SetActive(false);
+        return skin;
+    }
+
     private static void Eyes(Transform head, Vector3 at, float s)
     {
         Part(head, "EyeL", PrimitiveShape.Sphere, Color.White, at + new Vector3(-0.08f * s, 0f, 0f), new Vector3(0.1f * s));

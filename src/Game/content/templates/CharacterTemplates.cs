@@ -54,9 +54,24 @@ public static class CharacterTemplates
         return root;
     }
 
-    /// <summary>A player character; the play code adds the character motor, which is its collider.</summary>
-    public static GameObject Player(GameEnum.CharacterType type, int skinId = 0) =>
-        Build(TemplateNames.CharacterList[(int)type], CharacterLooks.WithSkin(CharacterLooks.For(type), skinId), 0, Tags.Player, Layers.Player, withCollider: false);
+    /// <summary>
+    /// A player character in its plain look, with every skin of the skin table worn over the body but hidden
+    /// (<see cref="SkinSlots"/>). The play code adds the character motor, which is its collider.
+    /// </summary>
+    public static GameObject Player(GameEnum.CharacterType type)
+    {
+        CharacterLook look = CharacterLooks.For(type);
+        GameObject root = Build(TemplateNames.CharacterList[(int)type], look, 0, Tags.Player, Layers.Player, withCollider: false);
+        GameObject body = root.Transform.Find(BodyName)!.GameObject;
+        SkinSlots slots = root.AddComponent<SkinSlots>();
+        slots.Skins.Add(null);
+        for (int id = 1; id < CharacterLooks.SkinCount; id++)
+        {
+            slots.Skins.Add(CharacterModel.AddSkin(body, CharacterLooks.WithSkin(look, id), TemplateNames.Skin(id)));
+        }
+
+        return root;
+    }
 
     /// <summary>A hider bot; variants change shirt colours so a crowd of babies is not all alike.</summary>
     public static GameObject BabyBot(int variant)
