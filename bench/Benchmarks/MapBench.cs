@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.Platform;
+using Game.Content.Maps;
+using Game.Content.World;
+
+namespace Benchmarks;
+
+/// <summary>
+/// Loading a map: reading and checking its file, building its object tree and its navigation mesh. The figure
+/// is the slowest of the five maps (the largest), best of a few runs once the code is warm.
+/// </summary>
+internal sealed class MapBench : IBenchmark
+{
+    public void Run(BenchContext context)
+    {
+        string assets = Application.AssetsDirectory;
+        string? found = FindAssets();
+        if (found == null)
+        {
+            Console.Error.WriteLine("map_build_ms: the assets folder with the map files was not found");
+            return;
+        }
+
+        Application.AssetsDirectory = found;
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { Seed = 1 });
+            int rounds = context.Quick ? 5 : 20;
+            double worst = 0;
+            string worstName = "";
+            for (int id = 0; id < MapLibrary.MapCount; id++)
+            {
+                double best = double.MaxValue;
+                for (int r = 0; r < rounds; r++)
+                {
+                    var watch = Stopwatch.StartNew();
+                    MapData map = MapLibrary.Load(id).Map!;
+                    GameObject root = MapBuilder.Build(map);
+                    watch.Stop();
+                    best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+                    EngineObject.DestroyImmediate(root);
+                }
+
+                if (best > worst)
+                {
+                    worst = best;
+                    worstName = "map " + id;
+                }
+            }
+
+            context.Report("map_build_ms", worst, "ms (" + worstName + ")");
+        }
+        finally
+        {
+            Application.AssetsDirectory = assets;
+        }
+    }
+
+    /// <summary>The bench does not copy the assets; the map files are read from the checkout.</summary>
+    private static string? FindAssets()
+    {
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets");
+            if (File.Exists(Path.Combine(candidate, "maps", "map_0.json")))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

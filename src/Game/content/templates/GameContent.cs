@@ -1,0 +1,110 @@
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Navigation;
+using Engine.Objects;
+using Game.Content.Maps;
+using Game.Content.Models;
+using Game.Content.World;
+
+namespace Game.Content.Templates;
+
+/// <summary>
+/// Registers every content template with the resources: the five mission maps, characters, bots, skins,
+/// cardboard boxes, monsters, items and pooled effects (names in <see cref="TemplateNames"/>).
+/// </summary>
+public static class GameContent
+{
+    private const string Tag = nameof(GameContent);
+
+    public static void RegisterAll()
+    {
+        for (int id = 0; id < MapLibrary.MapCount; id++)
+        {
+            Resources.Register(TemplateNames.Mission(id), MissionTemplate(id));
+        }
+
+        for (int t = 0; t < TemplateNames.CharacterList.Count; t++)
+        {
+            var type = (GameEnum.CharacterType)t;
+            Resources.Register(TemplateNames.CharacterList[t], () => CharacterTemplates.Player(type));
+        }
+
+        for (int v = 0; v < TemplateNames.BabyList.Count; v++)
+        {
+            int variant = v;
+            Resources.Register(TemplateNames.BabyList[v], () => CharacterTemplates.BabyBot(variant));
+        }
+
+        for (int v = 0; v < TemplateNames.ThiefList.Count; v++)
+        {
+            int variant = v;
+            Resources.Register(TemplateNames.ThiefList[v], () => CharacterTemplates.ThiefBot(variant));
+        }
+
+        foreach (string name in TemplateNames.AdultList)
+        {
+            var type = Enum.Parse<GameEnum.CharacterType>(name["Bot_Adult_".Length..]);
+            Resources.Register(name, () => CharacterTemplates.AdultBot(type));
+        }
+
+        for (int s = 0; s < CharacterLooks.SkinCount; s++)
+        {
+            int skin = s;
+            Resources.Register(TemplateNames.Skin(s), () => CharacterModel.Build(null, CharacterLooks.WithSkin(CharacterLooks.For(GameEnum.CharacterType.Baby), skin), TemplateNames.Skin(skin)));
+        }
+
+        for (int b = 0; b < PropModels.CardBoardCount; b++)
+        {
+            int box = b;
+            Resources.Register(TemplateNames.CardBoard(b), () => PropModels.CardBoard(box, null, TemplateNames.CardBoard(box)));
+        }
+
+        foreach (string kind in (ReadOnlySpan<string>)[MonsterKinds.First, MonsterKinds.Second, MonsterKinds.Third, MonsterKinds.Four])
+        {
+            string k = kind;
+            Resources.Register(TemplateNames.Monster(k), () => MonsterModels.Build(k));
+        }
+
+        foreach (GameEnum.CollectItemType type in Enum.GetValues<GameEnum.CollectItemType>())
+        {
+            for (int v = 0; v < ItemModels.VariantsPerType; v++)
+            {
+                GameEnum.CollectItemType t = type;
+                int variant = v;
+                Resources.Register(TemplateNames.Item(t, v), () => ItemModels.Build(t, variant));
+            }
+        }
+
+        Resources.Register(PoolConstants.PlayerDeath, EffectTemplates.PlayerDeath);
+        Resources.Register(PoolConstants.Catch, EffectTemplates.Catch);
+        Resources.Register(PoolConstants.ClaimItem, EffectTemplates.ClaimItem);
+    }
+
+    /// <summary>
+    /// The template of one map. The file is read and its navigation mesh built on first use and kept, so a
+    /// level reload costs only the object tree.
+    /// </summary>
+    public static Template MissionTemplate(int mapId)
+    {
+        MapData? map = null;
+        NavMesh? mesh = null;
+        return new Template(TemplateNames.Mission(mapId), () =>
+        {
+            if (map == null)
+            {
+                MapLoadResult loaded = MapLibrary.Load(mapId);
+                if (!loaded.Ok)
+                {
+                    Log.Error(Tag, "map " + mapId + " could not be loaded: " + loaded.Error);
+                    throw new InvalidOperationException("map " + mapId + " is unavailable");
+                }
+
+                map = loaded.Map!;
+                mesh = MapNavigation.Build(map);
+            }
+
+            GameObject root = MapBuilder.Build(map, mesh);
+            return root;
+        });
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Navigation;
+using Engine.Objects;
+using Engine.Rendering;
+using Game.Content.Maps;
+
+namespace Game.Content.World;
+
+/// <summary>
+/// Makes a built map the live one: its navigation mesh becomes the active mesh and its light and fog the
+/// render settings, from the map's creation on. The mesh is let go again when the map goes away.
+/// </summary>
+public sealed class MapEnvironment : Behaviour
+{
+    public NavMesh? Mesh { get; set; }
+
+    public MapLook Look { get; set; } = new();
+
+    public override void Awake()
+    {
+        base.Awake();
+        NavMesh.Active = Mesh;
+        Apply(Look);
+    }
+
+    public override void Start()
+    {
+        base.Start();
+        Camera? main = Camera.Main;
+        if (main != null)
+        {
+            main.ClearColor = Look.Sky;
+        }
+    }
+
+    public override void OnDestroy()
+    {
+        if (NavMesh.Active == Mesh)
+        {
+            NavMesh.Active = null;
+        }
+
+        base.OnDestroy();
+    }
+
+    /// <summary>Ambient and fog of a map look. Map files give fog as a density; the renderer fades linearly.</summary>
+    public static void Apply(MapLook look)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        float k = Math.Clamp(look.AmbientIntensity, 0f, 2f) * 1.7f;
+        RenderSettings.AmbientColor = new Color(Math.Min(1f, look.Ambient.R * k), Math.Min(1f, look.Ambient.G * k), Math.Min(1f, look.Ambient.B * k));
+        RenderSettings.FogEnabled = look.FogDensity > 0f;
+        RenderSettings.FogColor = look.Fog;
+        if (look.FogDensity > 0f)
+        {
+            RenderSettings.FogStart = 12f;
+            RenderSettings.FogEnd = 12f + (1.5f / look.FogDensity);
+        }
+
+        RenderSettings.ShadowGroundHeight = 0f;
+    }
+
+    /// <summary>Rotation that points an object's forward along the map's sun direction.</summary>
+    public static Quaternion SunRotation(MapLook look)
+    {
+        Vector3 dir = look.SunDirection;
+        if (dir.LengthSquared() < 1e-6f || float.IsNaN(dir.X + dir.Y + dir.Z))
+        {
+            dir = new Vector3(-0.4f, -1f, -0.3f);
+        }
+
+        return Rotation.LookRotation(Vector3.Normalize(dir), MathF.Abs(Vector3.Normalize(dir).Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+    }
+}
