@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Content.Templates;
 using Tavrik;
 
 namespace Game.Content.Scenes;
@@ -12,6 +13,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         GameAudio.RegisterClips();
+        GameContent.RegisterAll();
         GameAnalytic.ServicesStarted = static () => FirebaseExecute.isFirebaseInitialized;
         SceneManager.Register(Constants.SplashScene, SplashSceneBuilder.Build);
         SceneManager.Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
