@@ -320,13 +320,12 @@ public sealed partial class Mission : SingletonGame<Mission>
             for (int i = 0; i < level.NumberBaby; i++)
             {
                 BotBaby? bot = SpawnHider(templates[Rand.Range(0, templates.Count)], points);
-                if (bot != null && arrows && ArrowTutorialPref != null)
+                if (bot != null && arrows)
                 {
-                    GameObject? arrow = ArrowTutorialPref.Instantiate(bot.Transform, Vector3.Zero, Quaternion.Identity);
+                    GameObject? arrow = ArrowTutorialPref?.Instantiate(bot.Transform, bot.Transform.Position, Quaternion.Identity);
                     bot.SetHideGameOn();
                     if (arrow != null)
                     {
-                        arrow.Transform.Position = bot.Transform.Position;
                         bot.SetArrowTutorial(arrow);
                     }
                 }

@@ -173,6 +173,12 @@ internal sealed class LevelRig : IDisposable
         new GameObject("Closet_0", closets.Transform).AddComponent<Closet>();
         new GameObject("Closet_1", closets.Transform).AddComponent<Closet>();
         new GameObject("Map" + mapId.ToString(CultureInfo.InvariantCulture), root.Transform);
+        if (mapId == 0)
+        {
+            // The tutorial map brings its own level controller, with the arrow the first level hangs over hiders.
+            root.AddComponent<Mission>().ArrowTutorialPref = new Template("ArrowTutorial", () => new GameObject("ArrowTutorial"));
+        }
+
         return root;
     }
 

@@ -113,8 +113,8 @@ public static class LevelFlowSceneBuilder
 
     private static UI_PanelCollectItem CollectPanel(Transform root)
     {
-        Image panel = TopPanel("PanelCollectItem", root);
-        UI_PanelCollectItem c = panel.GameObject.AddComponent<UI_PanelCollectItem>();
+        Image panel = TopPanel("PanelCollectItem", root, out GameObject holder);
+        UI_PanelCollectItem c = holder.AddComponent<UI_PanelCollectItem>();
         c.Panel = panel.GameObject;
         c.Icon = SceneUi.Image("Icon", panel.Transform, "item_block", Color.White);
         c.Icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
@@ -128,8 +128,8 @@ public static class LevelFlowSceneBuilder
 
     private static UI_PanelFindBaby FindPanel(Transform root)
     {
-        Image panel = TopPanel("PanelFindBaby", root);
-        UI_PanelFindBaby f = panel.GameObject.AddComponent<UI_PanelFindBaby>();
+        Image panel = TopPanel("PanelFindBaby", root, out GameObject holder);
+        UI_PanelFindBaby f = holder.AddComponent<UI_PanelFindBaby>();
         f.Panel = panel.GameObject;
         f.IconAvatar = SceneUi.Image("IconAvatar", panel.Transform, "c_icon_baby", Color.White);
         f.IconAvatar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
@@ -143,8 +143,8 @@ public static class LevelFlowSceneBuilder
 
     private static UI_PanelHideBaby HidePanel(Transform root)
     {
-        Image panel = TopPanel("PanelHideBaby", root);
-        UI_PanelHideBaby h = panel.GameObject.AddComponent<UI_PanelHideBaby>();
+        Image panel = TopPanel("PanelHideBaby", root, out GameObject holder);
+        UI_PanelHideBaby h = holder.AddComponent<UI_PanelHideBaby>();
         h.Panel = panel.GameObject;
         Line(panel.Transform, "TxtTitle", "Stay hidden!", 44f, 0f);
         h.TxtTimer = Timer(panel.Transform);
@@ -171,9 +171,11 @@ public static class LevelFlowSceneBuilder
 
     private static UI_MissionCollect MissionHeader(Transform root)
     {
-        Image panel = SceneUi.Image("MissionCollect", root, "Pill", PanelColor);
+        RectTransform holder = SceneUi.Rect("MissionCollect", root);
+        holder.Stretch();
+        UI_MissionCollect m = holder.GameObject.AddComponent<UI_MissionCollect>();
+        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(640f, 80f));
-        UI_MissionCollect m = panel.GameObject.AddComponent<UI_MissionCollect>();
         m.Icon = SceneUi.Image("Icon", panel.Transform, "item_lightbulbs", Color.White);
         m.Icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(60f, 60f));
         m.TxtMission = Line(panel.Transform, "TxtMission", string.Empty, 34f, 0f);
@@ -190,23 +192,23 @@ public static class LevelFlowSceneBuilder
         Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
         Transform root = canvas.Transform;
 
-        GameObject timeUp = EndPanel(root, "PopupTimeUp", "Time's up!");
-        PopupTimeUp t = timeUp.AddComponent<PopupTimeUp>();
+        GameObject timeUp = EndPanel(root, "PopupTimeUp", "Time's up!", out GameObject timeUpHolder);
+        PopupTimeUp t = timeUpHolder.AddComponent<PopupTimeUp>();
         t.Panel = timeUp;
         AddButton(timeUp.Transform, "ButtonMoreTime", "+30s", new Vector2(0f, -40f), t.OnClick);
         t.ButtonNoThanks = AddButton(timeUp.Transform, "ButtonNoThanks", "No thanks", new Vector2(0f, -170f), t.OnClickNoThanks);
         t.ButtonNoThanks.SetActive(false);
         timeUp.SetActive(false);
 
-        GameObject lose = EndPanel(root, "PopupLose", "Caught!");
-        PopupLose l = lose.AddComponent<PopupLose>();
+        GameObject lose = EndPanel(root, "PopupLose", "Caught!", out GameObject loseHolder);
+        PopupLose l = loseHolder.AddComponent<PopupLose>();
         l.Panel = lose;
         AddButton(lose.Transform, "ButtonRevive", "Revive", new Vector2(0f, -40f), l.OnClick);
         l.ButtonNoThanks = AddButton(lose.Transform, "ButtonNoThanks", "No thanks", new Vector2(0f, -170f), l.OnClickNoThanks);
         lose.SetActive(false);
 
-        GameObject win = EndPanel(root, "PopupWin", "Level over");
-        PopupWin w = win.AddComponent<PopupWin>();
+        GameObject win = EndPanel(root, "PopupWin", "Level over", out GameObject winHolder);
+        PopupWin w = winHolder.AddComponent<PopupWin>();
         w.Panel = win;
         w.WinPanel = Line(win.Transform, "WinPanel", "You win!", 60f, -60f).GameObject;
         win.SetActive(false);
@@ -216,9 +218,13 @@ public static class LevelFlowSceneBuilder
         parts.PopupWin = w;
     }
 
-    private static Image TopPanel(string name, Transform root)
+    /// <summary>A panel under an always-active holder: the scene singletons are found on active objects only.</summary>
+    private static Image TopPanel(string name, Transform root, out GameObject holder)
     {
-        Image panel = SceneUi.Image(name, root, "Pill", PanelColor);
+        RectTransform rect = SceneUi.Rect(name, root);
+        rect.Stretch();
+        holder = rect.GameObject;
+        Image panel = SceneUi.Image("Panel", rect.Transform, "Pill", PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(640f, 150f));
         return panel;
     }
@@ -244,9 +250,12 @@ public static class LevelFlowSceneBuilder
         return hand.GameObject;
     }
 
-    private static GameObject EndPanel(Transform root, string name, string title)
+    private static GameObject EndPanel(Transform root, string name, string title, out GameObject holder)
     {
-        RectTransform rect = SceneUi.Rect(name, root);
+        RectTransform outer = SceneUi.Rect(name, root);
+        outer.Stretch();
+        holder = outer.GameObject;
+        RectTransform rect = SceneUi.Rect("Panel", outer.Transform);
         rect.Stretch();
         SceneUi.Backdrop(rect.Transform, new Color(0f, 0f, 0f, 0.6f), "Pill");
         Text text = SceneUi.Label("Title", rect.Transform, title, 80f, Color.White, bold: true);
