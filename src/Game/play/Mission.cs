@@ -26,6 +26,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     public const string PointHideListName = "PointHideList";
     public const string TutObjectListName = "TutObjectList";
     public const string WinCameraName = "WinCamera";
+    public const string ClosetsName = "Closets";
 
     /// <summary>Rival names given to the hider bots; the names resource has one a line.</summary>
     public const string NamesResource = "names";
@@ -155,7 +156,21 @@ public sealed partial class Mission : SingletonGame<Mission>
         WheelChooseCharacter.Instance.SetPosition(point);
     }
 
-    public void ConfigCloset() => _closetList = ObjectFinder.FindAll<Closet>();
+    public void ConfigCloset()
+    {
+        _closetList = ObjectFinder.FindAll<Closet>();
+        Transform? group = _closetList.Count == 0 ? Transform.FindDeep(ClosetsName) : null;
+        if (group == null)
+        {
+            return;
+        }
+
+        // The map's wardrobes come as bare models under their group; the level marks them as closets.
+        foreach (Transform child in group.Children)
+        {
+            _closetList.Add(child.GameObject.AddComponent<Closet>());
+        }
+    }
 
     public void StartGame()
     {

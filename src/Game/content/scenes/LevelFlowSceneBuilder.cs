@@ -25,6 +25,9 @@ public static class LevelFlowSceneBuilder
 
     public static readonly IReadOnlyList<string> ThiefTemplates = ["Bot_Thief_0", "Bot_Thief_1"];
 
+    public const string AdultPrefix = "Bot_Adult_";
+
+    /// <summary>Seekers, one per seeking character, named after it.</summary>
     public static readonly IReadOnlyList<string> AdultTemplates =
     [
         "Bot_Adult_Clown", "Bot_Adult_Dad", "Bot_Adult_Mom", "Bot_Adult_Uncle",
@@ -41,18 +44,45 @@ public static class LevelFlowSceneBuilder
         var flow = new GameObject("LevelFlow");
         parts.LevelFlow = flow;
         GameManager manager = flow.AddComponent<GameManager>();
-        Fill(manager.CharacterList, CharacterTemplates);
-        Fill(manager.BabyList, BabyTemplates);
-        Fill(manager.ThiefList, ThiefTemplates);
-        Fill(manager.AdultList, AdultTemplates);
+        for (int t = 0; t < CharacterTemplates.Count; t++)
+        {
+            if (Find(CharacterTemplates[t]) is Template character)
+            {
+                manager.CharacterList.Add(PlayTemplates.Character(character, (GameEnum.CharacterType)t));
+            }
+        }
+
+        foreach (string name in BabyTemplates)
+        {
+            if (Find(name) is Template baby)
+            {
+                manager.BabyList.Add(PlayTemplates.Hider(baby));
+            }
+        }
+
+        foreach (string name in ThiefTemplates)
+        {
+            if (Find(name) is Template thief)
+            {
+                manager.ThiefList.Add(PlayTemplates.Hider(thief));
+            }
+        }
+
+        foreach (string name in AdultTemplates)
+        {
+            if (Find(name) is Template adult)
+            {
+                manager.AdultList.Add(PlayTemplates.Seeker(adult, Enum.Parse<GameEnum.CharacterType>(name[AdultPrefix.Length..])));
+            }
+        }
+
         foreach (GameEnum.CollectItemType kind in Enum.GetValues<GameEnum.CollectItemType>())
         {
             for (int v = 0; v < MaxItemVariants; v++)
             {
-                string name = "Item_" + kind + "_" + v.ToString(CultureInfo.InvariantCulture);
-                if (Resources.HasTemplate(name))
+                if (Find("Item_" + kind + "_" + v.ToString(CultureInfo.InvariantCulture)) is Template item)
                 {
-                    manager.ItemList.Add(Resources.Load(name)!);
+                    manager.ItemList.Add(PlayTemplates.Item(item, kind));
                 }
             }
         }
@@ -65,16 +95,7 @@ public static class LevelFlowSceneBuilder
         BuildEndScreens(parts);
     }
 
-    private static void Fill(List<Template> list, IReadOnlyList<string> names)
-    {
-        foreach (string name in names)
-        {
-            if (Resources.HasTemplate(name))
-            {
-                list.Add(Resources.Load(name)!);
-            }
-        }
-    }
+    private static Template? Find(string name) => Resources.HasTemplate(name) ? Resources.Load(name) : null;
 
     private static void BuildHud(GameSceneParts parts)
     {
