@@ -29,7 +29,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     public const string ClosetsName = "Closets";
 
     /// <summary>Rival names given to the hider bots; the names resource has one a line.</summary>
-    public const string NamesResource = "names";
+    public const string NamesResource = "texts/names";
     public const int MaxRivalNames = 12;
 
     private const string LogTag = nameof(Mission);
