@@ -80,10 +80,18 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal(60, Engine.Timing.Time.TargetFrameRate);
     }
 
-    [Fact]
-    public void A_missing_map_is_an_error_sends_no_start_event_and_falls_back_to_a_map_that_plays()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_map_is_an_error_sends_no_start_event_and_falls_back_to_a_map_that_plays(bool brokenBuilder)
     {
         LevelRig rig = Rig(0, 2);
+        if (brokenBuilder)
+        {
+            // A map whose file cannot be read: its template is there but builds nothing.
+            Engine.Content.Resources.Register("Mission_1", () => throw new InvalidOperationException("map 1 is unavailable"));
+        }
+
         using var log = new LogCapture();
         rig.Load(6);
 

@@ -21,6 +21,7 @@ public sealed class PopupLose : SingletonGame<PopupLose>
 
         IsShow = true;
         Panel?.SetActive(true);
+        SoundManager.Instance?.StopAllMusic();
         SoundUtils.Lose();
         UI_Hud.Instance.ShowUi(false);
         UI_Hud.Instance.ShowCost(true);

@@ -25,6 +25,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
 
         IsShow = true;
         Panel?.SetActive(true);
+        SoundManager.Instance?.StopAllMusic();
         SoundUtils.TimeUp();
         UI_Hud.Instance.ShowUi(false);
         UI_Hud.Instance.ShowCost(true);
