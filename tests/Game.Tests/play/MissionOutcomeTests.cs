@@ -328,6 +328,7 @@ public sealed class MissionOutcomeTests : IDisposable
 
         PopupTimeUp.Instance.OnReward(AdsRewardID.TimeUp);
         Assert.Equal(MissionState.Winning, Mission.State);
+        Assert.True(AllFrozen(Mission));
         _rig.Host.StepSeconds(4.2f);
         Assert.Equal(GameEnum.EndGameType.Win, PopupWin.Instance.EndType);
     }
@@ -351,5 +352,23 @@ public sealed class MissionOutcomeTests : IDisposable
         Assert.Equal(GameEnum.EndGameType.Lose, PopupWin.Instance.EndType);
         _rig.Host.StepSeconds(5f);
         Assert.DoesNotContain(_rig.Events, e => e.StartsWith("an:Win_", StringComparison.Ordinal));
+    }
+
+    // Mended: the last item taken by a collector while the player was caught would leave the level unwinnable
+    // after the revival, its countdown already stopped.
+    [Fact]
+    public void A_win_that_came_due_while_caught_is_given_on_revival_with_the_bots_frozen()
+    {
+        Play(CollectLevel);
+        _rig.Player!.Death();
+        CatchAllItems();
+        _rig.Host.StepSeconds(2.1f);
+        Assert.Equal(MissionState.Dead, Mission.State);
+
+        PopupLose.Instance.OnReward(AdsRewardID.Revive);
+        Assert.Equal(MissionState.Winning, Mission.State);
+        Assert.True(AllFrozen(Mission));
+        _rig.Host.StepSeconds(4.2f);
+        Assert.Equal(GameEnum.EndGameType.Win, PopupWin.Instance.EndType);
     }
 }

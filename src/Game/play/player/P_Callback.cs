@@ -44,9 +44,11 @@ public sealed class P_Callback : SingletonGame<P_Callback>
 
     private void OnReborn()
     {
-        Mission.Instance.OnPlayerReborn();
         Mission.Instance.PauseTime(false);
         UI_PlayerCount.Instance.UpdatePlayerCount(1);
         Mission.Instance.StopAllBot(false);
+
+        // Last, so a win that came due meanwhile freezes the bots again rather than being undone here.
+        Mission.Instance.OnPlayerReborn();
     }
 }

@@ -52,8 +52,8 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
         Exit();
         UI_Hud.Instance.ShowUi(true);
         UI_Hud.Instance.ShowCost(false);
-        Mission.Instance.LeaveTimeUp();
         Mission.Instance.StopAllBot(false);
+        Mission.Instance.LeaveTimeUp();
     }
 
     /// <summary>The rewarded advert paid: 30 seconds more and a diamond, and play goes on.</summary>
