@@ -4,6 +4,7 @@ using Engine.Content;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
+using Game.Content.Templates;
 
 namespace Game.Content.Scenes;
 
@@ -15,24 +16,16 @@ namespace Game.Content.Scenes;
 public static class LevelFlowSceneBuilder
 {
     /// <summary>Player characters, laid out by character type number (Baby 0 to Blob 7).</summary>
-    public static readonly IReadOnlyList<string> CharacterTemplates =
-    [
-        "Character_Baby", "Character_Clown", "Character_Dad", "Character_Mom",
-        "Character_Uncle", "Character_Police", "Character_Thief", "Character_Blob",
-    ];
+    public static IReadOnlyList<string> CharacterTemplates => TemplateNames.CharacterList;
 
-    public static readonly IReadOnlyList<string> BabyTemplates = ["Bot_Baby_0", "Bot_Baby_1", "Bot_Baby_2", "Bot_Baby_3"];
+    public static IReadOnlyList<string> BabyTemplates => TemplateNames.BabyList;
 
-    public static readonly IReadOnlyList<string> ThiefTemplates = ["Bot_Thief_0", "Bot_Thief_1"];
+    public static IReadOnlyList<string> ThiefTemplates => TemplateNames.ThiefList;
 
     public const string AdultPrefix = "Bot_Adult_";
 
     /// <summary>Seekers, one per seeking character, named after it.</summary>
-    public static readonly IReadOnlyList<string> AdultTemplates =
-    [
-        "Bot_Adult_Clown", "Bot_Adult_Dad", "Bot_Adult_Mom", "Bot_Adult_Uncle",
-        "Bot_Adult_Police", "Bot_Adult_Thief", "Bot_Adult_Blob",
-    ];
+    public static IReadOnlyList<string> AdultTemplates => TemplateNames.AdultList;
 
     /// <summary>Item templates are "Item_" + kind + "_" + variant; variants are looked for up to this many.</summary>
     public const int MaxItemVariants = 8;
