@@ -32,11 +32,29 @@ public static class SpriteLibrary
     ];
 
     private static readonly Dictionary<string, int> Index = BuildIndex();
+    private static readonly Dictionary<string, int> Aliases = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<SpriteDefinition> All => Definitions;
 
     /// <summary>Index of a sprite in <see cref="All"/>, or -1 for an unknown name.</summary>
-    public static int IndexOf(string? name) => name != null && Index.TryGetValue(name, out int i) ? i : -1;
+    public static int IndexOf(string? name) =>
+        name == null ? -1 : Index.TryGetValue(name, out int i) ? i : Aliases.TryGetValue(name, out int a) ? a : -1;
+
+    /// <summary>
+    /// Lets the game draw a picture name of its own with one of the library's shapes (the image's colour tints
+    /// it as usual). False, and nothing changes, when the target is not a sprite of the library.
+    /// </summary>
+    public static bool RegisterAlias(string alias, string target)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(alias);
+        if (target == null || !Index.TryGetValue(target, out int i) || Index.ContainsKey(alias))
+        {
+            return false;
+        }
+
+        Aliases[alias] = i;
+        return true;
+    }
 
     /// <summary>Writes the sprite's pixels (white, alpha and gradient in the channels) as RGBA bytes.</summary>
     public static void Rasterize(SpriteDefinition sprite, Span<byte> rgba)

@@ -131,6 +131,7 @@ public static class LevelFlowSceneBuilder
         UI_PanelCollectItem c = holder.AddComponent<UI_PanelCollectItem>();
         c.Panel = panel.GameObject;
         c.Icon = SceneUi.Image("Icon", panel.Transform, "item_block", Color.White);
+        HudIcons.Apply(c.Icon, "item_block");
         c.Icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
         c.TxtTitle = Line(panel.Transform, "TxtTitle", "Collect all blocks", 40f, 30f);
         c.TxtCount = Line(panel.Transform, "TxtCount", "0/0", 44f, -30f);
@@ -146,6 +147,7 @@ public static class LevelFlowSceneBuilder
         UI_PanelFindBaby f = holder.AddComponent<UI_PanelFindBaby>();
         f.Panel = panel.GameObject;
         f.IconAvatar = SceneUi.Image("IconAvatar", panel.Transform, "c_icon_baby", Color.White);
+        HudIcons.Apply(f.IconAvatar, "c_icon_baby");
         f.IconAvatar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
         f.TxtTitle = Line(panel.Transform, "TxtTitle", "Find all the naughty kids", 40f, 30f);
         f.TxtBabyCount = Line(panel.Transform, "TxtBabyCount", "0/0", 44f, -30f);
@@ -173,6 +175,7 @@ public static class LevelFlowSceneBuilder
         panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 90f));
         UI_PlayerCount p = panel.GameObject.AddComponent<UI_PlayerCount>();
         p.IconBot = SceneUi.Image("IconBot", panel.Transform, "c_icon_baby", Color.White);
+        HudIcons.Apply(p.IconBot, "c_icon_baby");
         p.IconBot.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(64f, 64f));
         p.TxtNumberBaby = SceneUi.Label("TxtNumberBaby", panel.Transform, "0", 44f, Color.White, bold: true);
         p.TxtNumberBaby.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(60f, 70f));

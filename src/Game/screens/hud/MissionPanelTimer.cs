@@ -70,7 +70,7 @@ internal static class MissionPanelTimer
     {
         if (image.Exists())
         {
-            image.Sprite = sprite;
+            HudIcons.Apply(image, sprite);
         }
     }
 
