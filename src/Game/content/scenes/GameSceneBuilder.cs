@@ -66,6 +66,9 @@ public static class GameSceneBuilder
         menu.PopupShowHideList.Add(widgets.GameObject);
         Transform root = widgets.Transform;
 
+        // The map stands behind the menu, so the title sits on a band that keeps it readable over bright walls.
+        Image titleBand = SceneUi.Image("TitleBand", root, "Pill", new Color(0.1f, 0.15f, 0.3f, 0.55f));
+        titleBand.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(900f, 150f));
         Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1400f, 150f));
 
