@@ -1,0 +1,52 @@
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Objects;
+using Game.Content.Scenes;
+using Game.Tests.Services;
+using Testing;
+using Xunit;
+
+namespace Game.Tests.Play;
+
+/// <summary>Levels on the shipped maps and models, as the game loads them, rather than on test fixtures.</summary>
+public sealed class RealContentLevelTests : IDisposable
+{
+    private readonly AdsTestRig _ads = new();
+    private readonly LogCapture _log = new();
+
+    public RealContentLevelTests()
+    {
+        Resources.Clear();
+        GameScenes.RegisterAll();
+        GameScenes.RegisterContent();
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _ads.Dispose();
+        Resources.Clear();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(12)]
+    [InlineData(15)]
+    [InlineData(30)]
+    public void A_saved_level_starts_on_its_shipped_map_without_errors(int playId)
+    {
+        LevelModels.SetPassLevel(playId);
+        Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
+        _ads.Host.Step();
+        Mission mission = ObjectFinder.FindFirst<Mission>()!;
+        Assert.NotNull(mission);
+
+        WheelChooseCharacter.Instance.StartSpin();
+        Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
+        _ads.Host.StepSeconds(3f);
+
+        Assert.NotNull(ObjectFinder.FindFirst<P_Controller>());
+        Assert.Empty(_log.Of(LogLevel.Error));
+    }
+}
