@@ -43,7 +43,7 @@ public static class DesktopHost
         Application.DataDirectory = dataDir;
         Log.OpenFile(Path.Combine(dataDir, "game.log"));
         int seed = options.Seed ?? Environment.TickCount;
-        EngineLoop.Reset(seed, new FilePreferenceStore(Path.Combine(dataDir, "prefs.json")));
+        EngineLoop.Reset(seed, FilePreferenceStore.InDirectory(dataDir));
         Log.Info(Tag, "starting: data directory " + dataDir + ", seed " + seed.ToString(CultureInfo.InvariantCulture));
         DemoScene.Register();
         registerScenes?.Invoke();
