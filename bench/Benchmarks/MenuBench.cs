@@ -18,6 +18,7 @@ internal sealed class MenuBench : IBenchmark
         const float dt = 1f / 60f;
         using var host = new HeadlessHost(new HostOptions { Seed = 5 });
         GameScenes.RegisterAll();
+        GameScenes.RegisterContent();
         host.LoadScene(Constants.SplashScene);
         int splashFrames = 0;
         while (SceneManager.ActiveScene.Name != Constants.GameScene && splashFrames < 2000)

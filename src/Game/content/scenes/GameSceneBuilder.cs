@@ -96,6 +96,7 @@ public static class GameSceneBuilder
     {
         _ = parts;
         SceneServices.AddAdsManager();
+        SceneServices.AddSoundAndEffects();
     }
 
     private static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)

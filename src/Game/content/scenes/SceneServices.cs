@@ -1,4 +1,7 @@
+using Engine.Content;
 using Engine.Objects;
+using Engine.Pools;
+using Game.Content.Templates;
 using Tavrik;
 using Vendors.Ads;
 
@@ -15,5 +18,24 @@ internal static class SceneServices
         ads.CappingTime = 30;
         ads.BannerPosition = AdViewPosition.BottomCenter;
         return ads;
+    }
+
+    /// <summary>
+    /// The scene's sound manager with its pool of sound sources, and the effects pool with the effect templates
+    /// the content registered.
+    /// </summary>
+    public static SoundManager AddSoundAndEffects()
+    {
+        PoolManager.CreatePool(PoolUtils.POOL_SOUND_KEY).AddTemplate(GameAudio.SoundPoolTemplate(), prewarm: 8);
+        Pool effects = PoolManager.CreatePool(PoolUtils.POOL_KEY);
+        foreach (string name in TemplateNames.Effects)
+        {
+            if (Resources.Load(name) is Template effect)
+            {
+                effects.AddTemplate(effect, prewarm: 2);
+            }
+        }
+
+        return new GameObject("SoundManager").AddComponent<SoundManager>();
     }
 }
