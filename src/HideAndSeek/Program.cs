@@ -28,6 +28,7 @@ internal static class Program
     private static void RegisterScenes()
     {
         GameScenes.RegisterAll();
+        GameScenes.RegisterContent();
         GameScenes.InstallWindowPresenters();
     }
 }

@@ -13,12 +13,14 @@ public static class GameScenes
     public static void RegisterAll()
     {
         GameAudio.RegisterClips();
-        GameContent.RegisterAll();
         GameAnalytic.ServicesStarted = static () => FirebaseExecute.isFirebaseInitialized;
         SceneManager.Register(Constants.SplashScene, SplashSceneBuilder.Build);
         SceneManager.Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
         SceneManager.Register(Constants.GameScene, GameSceneBuilder.Build);
     }
+
+    /// <summary>The maps, characters, items and effects the levels load by name.</summary>
+    public static void RegisterContent() => GameContent.RegisterAll();
 
     /// <summary>What only the window build shows: the advert cards drawn over every scene.</summary>
     public static void InstallWindowPresenters() => AdPresenter.Install();
