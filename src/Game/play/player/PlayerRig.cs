@@ -127,7 +127,7 @@ public static class PlayerRig
 
     private static Transform MagnetRing(Transform parent)
     {
-        MeshRenderer ring = Shapes.AddPart(parent, "MagnetEffect", PrimitiveShape.Cylinder, new Color(1f, 0.2f, 0.3f, 0.35f), Vector3.Zero, new Vector3(2.4f, 0.03f, 2.4f));
+        MeshRenderer ring = Shapes.AddPart(parent, "MagnetEffect", PrimitiveShape.Cylinder, new Color(1f, 0.15f, 0.3f, 0.5f), Vector3.Zero, new Vector3(2.4f, 0.03f, 2.4f));
         ring.Material.Transparent = true;
         ring.Material.Unlit = true;
         ring.GameObject.SetActive(false);
@@ -142,14 +142,14 @@ public static class PlayerRig
         ParticleEmitter e = go.AddComponent<ParticleEmitter>();
         e.Loop = true;
         e.PlayOnAwake = true;
-        e.MaxParticles = 120;
-        e.EmissionRate = 60f;
-        e.Lifetime = 0.6f;
-        e.StartSpeed = 0.6f;
-        e.SpreadAngle = 80f;
-        e.Gravity = -0.5f;
-        e.StartSize = 0.18f;
-        e.EndSize = 0.02f;
+        e.MaxParticles = 160;
+        e.EmissionRate = 90f;
+        e.Lifetime = 0.7f;
+        e.StartSpeed = 0.8f;
+        e.SpreadAngle = 60f;
+        e.Gravity = -0.8f;
+        e.StartSize = 0.3f;
+        e.EndSize = 0.04f;
         e.StartColor = new Color(0.3f, 0.9f, 1f);
         e.EndColor = new Color(1f, 1f, 1f, 0f);
         go.SetActive(false);
