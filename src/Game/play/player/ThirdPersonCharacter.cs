@@ -3,6 +3,7 @@ using Engine.Controls;
 using Engine.Mathematics;
 using Engine.Motor;
 using Engine.Timing;
+using Engine.UI;
 using Tavrik;
 
 /// <summary>
@@ -21,6 +22,7 @@ public sealed class ThirdPersonCharacter : MonoBase
     public float JumpSpeed = 5f;
 
     private Vector2 _input;
+    private bool _lookDrag;
 
     /// <summary>Top walking speed; 0 keeps the character standing.</summary>
     public float MaxSpeed { get; set; } = 5f;
@@ -81,9 +83,16 @@ public sealed class ThirdPersonCharacter : MonoBase
 
         if (config.IsKeyboard)
         {
-            // The mouse looks while a button is held, except while it drags a stick.
+            // The mouse looks while the right button is held, or the left one in a drag that began off the
+            // controls (a drag on a stick or a tap on a button turns nothing).
+            if (Engine.Controls.Input.GetMouseButtonDown(MouseButton.Left))
+            {
+                _lookDrag = !UiEventSystem.IsPointerOverUi();
+                return;
+            }
+
             bool held = Engine.Controls.Input.GetMouseButton(MouseButton.Right)
-                || (Engine.Controls.Input.GetMouseButton(MouseButton.Left) && (touch == null || !touch.IsHeld));
+                || (_lookDrag && Engine.Controls.Input.GetMouseButton(MouseButton.Left) && (touch == null || !touch.IsHeld));
             if (held)
             {
                 Vector2 d = Engine.Controls.Input.MouseDelta;

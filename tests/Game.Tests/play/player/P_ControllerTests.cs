@@ -32,6 +32,55 @@ public sealed class P_ControllerTests : IDisposable
         Assert.InRange(MathF.Abs(moved.Z), 0f, 0.2f);
     }
 
+    [Fact]
+    public void Dragging_the_walking_stick_with_the_mouse_walks_the_player_under_the_keyboard_type()
+    {
+        P_Controller p = _level.Play(PlayerLevel.HideLevel);
+        Assert.True(ControllerConfig.Instance.IsKeyboard);
+        var camera = new Engine.Objects.GameObject("Eye").AddComponent<Engine.Motor.FollowCamera>();
+        camera.Target = p.Transform;
+        p.Character!.Camera = camera;
+        camera.Yaw = 0f;
+        _level.Put(new Vector3(-60f, 0f, -60f));
+        Vector3 start = p.Transform.Position;
+        Engine.UI.VirtualJoystick stick = TouchControls.Active!.LeftStick!;
+        Assert.True(stick.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
+        Vector2 centre = Vector2.Transform(rect.Center, toScreen);
+
+        Input.InjectMousePosition(centre);
+        Input.InjectMouseDown(MouseButton.Left);
+        _level.Host.Step();
+        Input.InjectMousePosition(centre + new Vector2(400f, 0f));
+        _level.Host.StepSeconds(1f);
+        Assert.True(stick.IsHeld);
+        Assert.Equal(1f, stick.Value.X, 2);
+        Input.InjectMouseUp(MouseButton.Left);
+        _level.Host.Step();
+
+        Vector3 moved = p.Transform.Position - start;
+        Assert.InRange(moved.X, p.CurrentSpeed * 0.8f, p.CurrentSpeed * 1.05f);
+        Assert.InRange(MathF.Abs(moved.Z), 0f, 0.2f);
+        Assert.Equal(0f, camera.Yaw, 3);
+    }
+
+    [Fact]
+    public void Dragging_with_the_right_mouse_button_turns_the_camera()
+    {
+        P_Controller p = _level.Play(PlayerLevel.HideLevel);
+        var camera = new Engine.Objects.GameObject("Eye").AddComponent<Engine.Motor.FollowCamera>();
+        p.Character!.Camera = camera;
+        Input.InjectMousePosition(new Vector2(900f, 500f));
+        _level.Host.Step();
+        Input.InjectMouseDown(MouseButton.Right);
+        _level.Host.Step();
+        Input.InjectMousePosition(new Vector2(1000f, 500f));
+        _level.Host.Step();
+        Input.InjectMouseUp(MouseButton.Right);
+        _level.Host.Step();
+
+        Assert.Equal(100f * ThirdPersonCharacter.MouseLookScale, camera.Yaw, 2);
+    }
+
     // Mended: the body change of the death set the walking speed back, so a caught player could walk away.
     [Fact]
     public void A_caught_player_stands_still_whatever_it_wore_until_it_is_revived()
