@@ -14,6 +14,7 @@ public sealed class P_Magnet : MonoBase
 
     private readonly Collider[] _found = new Collider[32];
     private bool _isMagnet;
+    private bool _warned;
 
     public bool IsMagnet => _isMagnet;
 
@@ -40,8 +41,10 @@ public sealed class P_Magnet : MonoBase
             {
                 magnet.IsMagnet = true;
             }
-            else
+            else if (!_warned)
             {
+                // Told once: the layer set-up is wrong for the whole level, not for one frame.
+                _warned = true;
                 Engine.Diagnostics.Log.Warning(LogTag, _found[i].GameObject.Name + " is on the magnet's layers but has no magnet component");
             }
 
