@@ -81,6 +81,47 @@ public sealed class P_ControllerTests : IDisposable
         Assert.Equal(100f * ThirdPersonCharacter.MouseLookScale, camera.Yaw, 2);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 30f)]
+    public void Under_the_touch_type_the_keys_do_nothing_and_the_look_stick_turns_by_the_sensitivity(float sensitivity, float minTurn)
+    {
+        P_Controller p = _level.Play(PlayerLevel.HideLevel);
+        ControllerConfig config = ControllerConfig.Instance;
+        config.ControllerType = GameEnum.ControllerType.Mobile;
+        config.CurrentPitch = sensitivity;
+        config.CurrentYaw = sensitivity;
+        var camera = new Engine.Objects.GameObject("Eye").AddComponent<Engine.Motor.FollowCamera>();
+        p.Character!.Camera = camera;
+        _level.Put(new Vector3(-60f, 0f, -60f));
+        Vector3 start = p.Transform.Position;
+
+        _level.Host.Host.Hold(Key.W);
+        _level.Host.StepSeconds(0.5f);
+        _level.Host.Host.Release(Key.W);
+        Assert.True(Vector3.Distance(start, p.Transform.Position) < 0.01f);
+
+        Engine.UI.VirtualJoystick stick = TouchControls.Active!.RightStick!;
+        Assert.True(stick.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
+        Vector2 centre = Vector2.Transform(rect.Center, toScreen);
+        Input.InjectMousePosition(centre);
+        Input.InjectMouseDown(MouseButton.Left);
+        _level.Host.Step();
+        Input.InjectMousePosition(centre + new Vector2(400f, 0f));
+        _level.Host.StepSeconds(0.5f);
+        Input.InjectMouseUp(MouseButton.Left);
+        _level.Host.Step();
+
+        if (minTurn == 0f)
+        {
+            Assert.Equal(0f, camera.Yaw, 3);
+        }
+        else
+        {
+            Assert.True(camera.Yaw > minTurn, "turned " + camera.Yaw);
+        }
+    }
+
     // Mended: the body change of the death set the walking speed back, so a caught player could walk away.
     [Fact]
     public void A_caught_player_stands_still_whatever_it_wore_until_it_is_revived()
