@@ -25,7 +25,9 @@ internal static class Lineup
         var names = new List<string>(TemplateNames.CharacterList) { "Monster_First", "Monster_Second", "Monster_Third", "Monster_Four" };
         for (int i = 0; i < names.Count; i++)
         {
-            GameObject? go = Resources.Load(names[i])?.Instantiate(null, new Vector3((i - (names.Count - 1) * 0.5f) * 1.6f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+            var at = new Vector3((i - (names.Count - 1) * 0.5f) * 1.6f, 0f, 0f);
+            Quaternion facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            GameObject? go = i < TemplateNames.CharacterList.Count ? Model((GameEnum.CharacterType)i, at, facing) : Resources.Load(names[i])?.Instantiate(null, at, facing);
             go?.GetComponent<Animator>()?.Play(States[i % States.Length]);
         }
 
@@ -46,7 +48,7 @@ internal static class Lineup
         // The player's skins, on babies in a back row.
         for (int id = 1; id < 19; id++)
         {
-            GameObject? baby = Resources.Load(TemplateNames.CharacterList[0])?.Instantiate(null, new Vector3((id - 9.5f) * 0.9f, 0f, 2.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+            GameObject? baby = Model(GameEnum.CharacterType.Baby, new Vector3((id - 9.5f) * 0.9f, 0f, 2.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
             baby?.GetComponent<Game.Content.Models.SkinSlots>()?.Skins[id]?.SetActive(true);
         }
 
@@ -54,5 +56,14 @@ internal static class Lineup
         cam.AddComponent<Camera>().FieldOfView = 50f;
         cam.Transform.Position = new Vector3(0f, 4.5f, -15f);
         cam.Transform.LookAt(new Vector3(0f, 0.8f, -1f));
+    }
+
+    /// <summary>The character model alone: the registered templates are whole players, with a camera and skin of their own.</summary>
+    private static GameObject Model(GameEnum.CharacterType type, Vector3 at, Quaternion facing)
+    {
+        GameObject go = CharacterTemplates.Player(type);
+        go.Transform.Position = at;
+        go.Transform.Rotation = facing;
+        return go;
     }
 }

@@ -102,6 +102,7 @@ public static class LevelFlowSceneBuilder
         RectTransform controls = SceneUi.Rect("Controls", root);
         controls.Stretch();
         hud.UiList.Add(controls.GameObject);
+        Sticks(controls.Transform);
         if (parts.GoldText != null)
         {
             hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
@@ -123,6 +124,26 @@ public static class LevelFlowSceneBuilder
         parts.PanelHideBaby = HidePanel(root);
         parts.PlayerCount = PlayerCount(root);
         parts.MissionCollect = MissionHeader(root);
+    }
+
+    /// <summary>The walking stick bottom left and the looking stick bottom right; both work by mouse drag too.</summary>
+    private static void Sticks(Transform controls)
+    {
+        TouchControls touch = controls.GameObject.AddComponent<TouchControls>();
+        touch.LeftStick = Stick(controls, "StickLeft", new Vector2(0f, 0f), new Vector2(60f, 60f));
+        touch.RightStick = Stick(controls, "StickRight", new Vector2(1f, 0f), new Vector2(-60f, 60f));
+    }
+
+    private static VirtualJoystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position)
+    {
+        Image pad = SceneUi.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.18f));
+        pad.RaycastTarget = true;
+        pad.RectTransform.Place(anchor, position, new Vector2(300f, 300f));
+        Image handle = SceneUi.Image("Handle", pad.Transform, "Circle", new Color(1f, 1f, 1f, 0.55f));
+        handle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        VirtualJoystick stick = pad.GameObject.AddComponent<VirtualJoystick>();
+        stick.Handle = handle.RectTransform;
+        return stick;
     }
 
     private static UI_PanelCollectItem CollectPanel(Transform root)

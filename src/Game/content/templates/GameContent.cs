@@ -26,7 +26,7 @@ public static class GameContent
         for (int t = 0; t < TemplateNames.CharacterList.Count; t++)
         {
             var type = (GameEnum.CharacterType)t;
-            Resources.Register(TemplateNames.CharacterList[t], () => CharacterTemplates.Player(type));
+            Resources.Register(TemplateNames.CharacterList[t], () => PlayerTemplate(type));
         }
 
         for (int v = 0; v < TemplateNames.BabyList.Count; v++)
@@ -71,13 +71,30 @@ public static class GameContent
             {
                 GameEnum.CollectItemType t = type;
                 int variant = v;
-                Resources.Register(TemplateNames.Item(t, v), () => ItemModels.Build(t, variant));
+                Resources.Register(TemplateNames.Item(t, v), () => ItemTemplate(t, variant));
             }
         }
 
         Resources.Register(PoolConstants.PlayerDeath, EffectTemplates.PlayerDeath);
         Resources.Register(PoolConstants.Catch, EffectTemplates.Catch);
         Resources.Register(PoolConstants.ClaimItem, EffectTemplates.ClaimItem);
+    }
+
+    /// <summary>A player character: the content's tree made into the player by the play code.</summary>
+    public static GameObject PlayerTemplate(GameEnum.CharacterType type)
+    {
+        GameObject root = CharacterTemplates.Player(type);
+        PlayerRig.Equip(root, type);
+        return root;
+    }
+
+    /// <summary>A collectable item: the content's model with its pick-up and the magnet's pull.</summary>
+    public static GameObject ItemTemplate(GameEnum.CollectItemType type, int variant)
+    {
+        GameObject root = ItemModels.Build(type, variant);
+        root.AddComponent<ItemBase>().Type = type;
+        root.AddComponent<MagnetComponent>();
+        return root;
     }
 
     /// <summary>

@@ -1,12 +1,16 @@
+using System.Numerics;
 using Engine.Physics;
 using Tavrik;
 
 /// <summary>
-/// A collectable item of a collect level; the player or a collector bot takes it by touching it. The pick-up
-/// effect and the magnet come with the items' own work.
+/// A collectable item of a collect level; the player or a collector bot takes it by touching it, and the level's
+/// counting handler hears of it once.
 /// </summary>
 public sealed class ItemBase : MonoBase
 {
+    public const float EffectLift = 0.5f;
+    public const float EffectTime = 1f;
+
     public GameEnum.CollectItemType Type;
     public Action? ItemCatchCallback;
 
@@ -15,6 +19,14 @@ public sealed class ItemBase : MonoBase
     public override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);
+
+        // Several colliders of one character (or two collectors at once) can touch the item in the same step;
+        // only the first takes it.
+        if (IsComplete)
+        {
+            return;
+        }
+
         if (other.GameObject.CompareTag(Tags.Player) || other.GameObject.CompareTag(Tags.AI))
         {
             SoundUtils.ClaimItem();
@@ -31,6 +43,7 @@ public sealed class ItemBase : MonoBase
 
         IsComplete = true;
         ItemCatchCallback?.Invoke();
+        PoolUtils.Spawn(PoolConstants.ClaimItem, Transform.Position + new Vector3(0f, EffectLift, 0f), Quaternion.Identity, EffectTime);
         GameObject.SetActive(false);
     }
 }

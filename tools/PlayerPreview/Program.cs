@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine.Content;
+using Engine.Desktop;
+using Engine.Objects;
+using Engine.Scenes;
+using Game.Content.Scenes;
+using Game.Content.Templates;
+
+namespace PlayerPreview;
+
+/// <summary>
+/// Plays a collect level in the window with the player under one booster, so its look can be checked:
+/// PlayerPreview --scene Player.Invisible --frames 240 --screenshot invisible.png
+/// Scenes: Player.None, Player.Magnet, Player.Speed, Player.GPS, Player.Invisible. The bots get stand-in
+/// hider and seeker components so the level fills up as it would.
+/// </summary>
+internal static class Program
+{
+    private const int PreviewLevel = 6;
+
+    private static readonly Dictionary<string, Action<P_Controller>> Boosters = new(StringComparer.Ordinal)
+    {
+        ["None"] = _ => { },
+        ["Magnet"] = p => p.CharacterBoosterMagnet!.ActiveMagnet(),
+        ["Speed"] = p =>
+        {
+            // Walking, so the trail shows behind.
+            p.CharacterBoosterSpeed!.ActiveSpeed();
+            Engine.Controls.Input.InjectKeyDown(Engine.Controls.Key.A);
+        },
+        ["GPS"] = p => p.CharacterBoosterGPS!.ActiveGPS(),
+        ["Invisible"] = p => p.CharacterBoosterInvisible!.ActiveInvisible(),
+    };
+
+    private static int Main(string[] args)
+    {
+        CommandLineResult parsed = CommandLine.Parse(args);
+        if (parsed.Error != null || parsed.Options == null)
+        {
+            Console.Error.WriteLine(parsed.Error ?? CommandLine.Usage);
+            return parsed.ShowHelp ? 0 : 2;
+        }
+
+        return DesktopHost.Run(parsed.Options, Register);
+    }
+
+    private static void Register()
+    {
+        GameScenes.RegisterAll();
+        GameScenes.RegisterContent();
+        for (int v = 0; v < TemplateNames.BabyList.Count; v++)
+        {
+            int variant = v;
+            Resources.Register(TemplateNames.BabyList[v], () =>
+            {
+                GameObject go = CharacterTemplates.BabyBot(variant);
+                go.AddComponent<BotBaby>();
+                return go;
+            });
+        }
+
+        foreach (string name in TemplateNames.AdultList)
+        {
+            var type = Enum.Parse<GameEnum.CharacterType>(name["Bot_Adult_".Length..]);
+            Resources.Register(name, () =>
+            {
+                GameObject go = CharacterTemplates.AdultBot(type);
+                go.AddComponent<BotAdult>().CharacterType = type;
+                return go;
+            });
+        }
+
+        foreach ((string name, Action<P_Controller> use) in Boosters)
+        {
+            Action<P_Controller> booster = use;
+            SceneManager.Register("Player." + name, scene =>
+            {
+                YulSave.Init();
+                LevelModels.SetPassLevel(PreviewLevel);
+                GameSceneBuilder.Build(scene);
+                new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Use = booster;
+            });
+        }
+    }
+
+    private sealed class PreviewDriver : Behaviour
+    {
+        private int _frames;
+        private bool _used;
+
+        public Action<P_Controller> Use { get; set; } = _ => { };
+
+        public override void Update()
+        {
+            _frames++;
+            if (_frames == 2)
+            {
+                WheelChooseCharacter.Instance.StartSpin();
+            }
+
+            P_Controller? player = P_Controller.Current;
+            if (_used || player == null || Mission.Instance.State != MissionState.Running)
+            {
+                return;
+            }
+
+            _used = true;
+
+            GameObject.Find("MenuCanvas")?.SetActive(false);
+            float yaw = player.Transform.EulerAngles.Y + 20f;
+            if (player.CharacterCamera != null)
+            {
+                player.CharacterCamera.Distance = 6f;
+                player.CharacterCamera.Pitch = 25f;
+                player.CharacterCamera.Yaw = yaw;
+            }
+
+            // Bring items and hiders in front of the camera, so each booster has something to show.
+            Quaternion view = Engine.Mathematics.Rotation.Euler(0f, yaw, 0f);
+            Vector3 at = player.Transform.Position;
+            int i = 0;
+            foreach (ItemBase item in Mission.Instance.ItemList)
+            {
+                item.Transform.Position = at + Vector3.Transform(new Vector3(-3f + (i * 1.5f), 0f, 5f + (i * 1.5f)), view);
+                i++;
+            }
+
+            i = 0;
+            foreach (BotBaby bot in Mission.Instance.GetBotBabyList)
+            {
+                bot.Transform.Position = at + Vector3.Transform(new Vector3(-3.5f + (i * 1.4f), 0f, 2.5f), view);
+                i++;
+            }
+
+            Use(player);
+        }
+    }
+}
