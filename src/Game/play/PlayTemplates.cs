@@ -21,17 +21,7 @@ public static class PlayTemplates
             return;
         }
 
-        P_Controller player = go.AddComponent<P_Controller>();
-        player.CharacterType = type;
-        var cameraWin = new GameObject("CameraWin", go.Transform);
-        cameraWin.Transform.LocalPosition = CameraWinOffset;
-        cameraWin.Transform.LocalRotation = Rotation.Euler(new Vector3(12f, 180f, 0f));
-        player.CameraWin = cameraWin.Transform;
-        var navigate = new GameObject("Navigate", go.Transform);
-        player.CharacterNavigateItem = navigate.AddComponent<P_Navigate>();
-        player.CharacterNavigateItem.Arrow = new GameObject("Arrow", navigate.Transform).Transform;
-        player.Name = new GameObject("Name", go.Transform).AddComponent<UI_Name>();
-        player.Animator = go.GetComponent<Engine.Animation.Animator>();
+        PlayerRig.Equip(go, type);
     });
 
     public static Template Hider(Template inner) => Wrap(inner, go =>
