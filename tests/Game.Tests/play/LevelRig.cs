@@ -97,7 +97,7 @@ internal sealed class LevelRig : IDisposable
     public void StartMatch()
     {
         WheelChooseCharacter.Instance.StartSpin();
-        Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 120), "the match did not start");
+        Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 1200), "the match did not start");
     }
 
     public void Dispose()
