@@ -171,12 +171,13 @@ public static partial class PopupBuilders
         }
 
         Image arrow = Picture("Arrow", row.Transform, "Triangle", Ink);
-        arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(left, 70f), new Vector2(60f, 50f));
+        arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(left - WinSquareWidth, 70f), new Vector2(60f, 50f));
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         WinArrow winArrow = arrow.GameObject.AddComponent<WinArrow>();
         winArrow.Squares.AddRange(squares);
-        winArrow.SweepFrom = left;
-        winArrow.SweepTo = -left;
+        // From just beside the row, so the arrow reads one until it reaches the first square.
+        winArrow.SweepFrom = left - WinSquareWidth;
+        winArrow.SweepTo = -left + WinSquareWidth;
         winArrow.SweepSeconds = WinArrowSweepSeconds;
         return winArrow;
     }

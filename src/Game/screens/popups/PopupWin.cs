@@ -101,15 +101,16 @@ public sealed class PopupWin : SingletonGame<PopupWin>
         BlockUi?.SetActive(false);
     }
 
-    public override void Update()
+    // After the arrow's own update, so the label shows this frame's multiplier.
+    public override void LateUpdate()
     {
-        base.Update();
+        base.LateUpdate();
         if (!IsShow || WinArrow == null)
         {
             return;
         }
 
-        // The label follows the arrow; it is rewritten only when the amount changes.
+        // Rewritten only when the amount changes.
         int amount = _totalGold * WinArrow.Value;
         if (amount != _shownGoldButton)
         {
