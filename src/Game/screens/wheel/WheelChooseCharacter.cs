@@ -165,9 +165,12 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
     {
         yield return new WaitForSeconds(PlayerDelay);
         CameraMain?.SetActive(false);
-        Transform.LocalScale = Vector3.Zero;
         WheelChooseCharacterSlot target = _wheelBase!;
-        Player = GameManager.Instance.CreateCharacter(target.Type, target.GetTransformCharacter.Position);
+
+        // Read before the wheel shrinks away, which would pull every figure into its centre.
+        Vector3 stand = target.GetTransformCharacter.Position;
+        Transform.LocalScale = Vector3.Zero;
+        Player = GameManager.Instance.CreateCharacter(target.Type, stand);
         if (Player == null)
         {
             FailStart("no player character of " + target.Type);
