@@ -165,12 +165,11 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
     {
         yield return new WaitForSeconds(PlayerDelay);
         CameraMain?.SetActive(false);
-        WheelChooseCharacterSlot target = _wheelBase!;
 
-        // Read before the wheel shrinks away, which would pull every figure into its centre.
-        Vector3 stand = target.GetTransformCharacter.Position;
+        // Shrunk away first, so the figure's place is the wheel's own point: the map's free spot for the start.
         Transform.LocalScale = Vector3.Zero;
-        Player = GameManager.Instance.CreateCharacter(target.Type, stand);
+        WheelChooseCharacterSlot target = _wheelBase!;
+        Player = GameManager.Instance.CreateCharacter(target.Type, target.GetTransformCharacter.Position);
         if (Player == null)
         {
             FailStart("no player character of " + target.Type);

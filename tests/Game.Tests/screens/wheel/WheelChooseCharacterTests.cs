@@ -74,7 +74,7 @@ public sealed class WheelChooseCharacterTests : IDisposable
         Assert.True(UI_YourName.Instance.Panel!.ActiveSelf);
         Assert.Equal("YOU ARE " + role.ToString().ToUpperInvariant(), UI_YourName.Instance.TxtYourName!.Content);
 
-        Vector3 stand = Wheel.Target.GetTransformCharacter.Position;
+        Vector3 stand = Wheel.Transform.Position;
         _rig.Host.StepSeconds(WheelChooseCharacter.PlayerDelay - WheelChooseCharacter.NameDelay - 0.15f);
         Assert.Null(_rig.Player);
         _rig.Host.StepSeconds(0.1f);
