@@ -26,7 +26,7 @@ public static partial class PopupBuilders
         PopupTimeUp popup = frame.GameObject.AddComponent<PopupTimeUp>();
         popup.PopupBase = frame;
         Image clock = Picture("Clock", card.Transform, "Ring", Orange);
-        clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(150f, 150f));
+        clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(150f, 150f));
         Text plus = Label("TxtMoreTime", clock.Transform, "+30s", 50f, Ink, bold: true);
         plus.RectTransform.Stretch();
         Text hint = Label("TxtHint", card.Transform, "Watch a video for 30 more seconds", 44f, Ink);
@@ -42,7 +42,7 @@ public static partial class PopupBuilders
         PopupLose popup = frame.GameObject.AddComponent<PopupLose>();
         popup.PopupBase = frame;
         Image heart = Picture("Heart", card.Transform, "Heart", Red);
-        heart.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(150f, 150f));
+        heart.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(140f, 140f));
         Text hint = Label("TxtHint", card.Transform, "Watch a video to get back in the game", 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
         BigButton(card.Transform, "ButtonRevive", "Revive", "Triangle", Green, new Vector2(0f, 180f), new Vector2(480f, 130f), popup.OnClick, out _, iconAngle: -90f);
@@ -52,7 +52,7 @@ public static partial class PopupBuilders
 
     public static PopupWin BuildWin(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupWin", new Vector2(1000f, 900f), "Level complete", Green, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupWin", new Vector2(1000f, 900f), "Rewards", Green, out RectTransform card, out _);
         PopupWin popup = frame.GameObject.AddComponent<PopupWin>();
         popup.PopupBase = frame;
 
@@ -67,7 +67,7 @@ public static partial class PopupBuilders
 
         popup.WinArrow = MultiplierRow(card.Transform);
 
-        BigButton(card.Transform, "ButtonReward", "0", "Triangle", Green, new Vector2(0f, 190f), new Vector2(520f, 130f), popup.OnClickReward, out Text rewardLabel, iconAngle: -90f);
+        BigButton(card.Transform, "ButtonReward", "0", "Triangle", Green, new Vector2(0f, 150f), new Vector2(520f, 130f), popup.OnClickReward, out Text rewardLabel, iconAngle: -90f);
         popup.TxtGoldButton = rewardLabel;
         popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
 
@@ -124,12 +124,12 @@ public static partial class PopupBuilders
         ChooseYourRoleSlot slot = tile.GameObject.AddComponent<ChooseYourRoleSlot>();
         slot.Type = type;
         Image face = Picture("Icon", tile.Transform, "Circle", Game.Content.Models.CharacterLooks.For(type).Shirt);
-        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(110f, 110f));
+        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(100f, 100f));
         Image video = Picture("Video", tile.Transform, "Triangle", Green);
         video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-35f, -35f), new Vector2(44f, 44f));
         video.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         Text name = Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 38f, Ink, bold: true);
-        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(240f, 50f));
+        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 50f));
         Button button = tile.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(slot.OnClickChoose);
     }
@@ -141,9 +141,9 @@ public static partial class PopupBuilders
         panel = well.RectTransform;
         panel.Place(new Vector2(0.5f, 0.5f), at, new Vector2(300f, 110f));
         Image glyph = Picture("Icon", well.Transform, icon, iconColor);
-        glyph.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(76f, 76f));
+        glyph.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(25f, 0f), new Vector2(76f, 76f));
         Text amount = Label("TxtAmount", well.Transform, "0", 56f, Ink, bold: true);
-        amount.RectTransform.Stretch(110f, 0f, 20f, 0f);
+        amount.RectTransform.Stretch(120f, 0f, 20f, 0f);
         amount.Alignment = TextAnchor.MiddleLeft;
         amount.RichText = false;
         return amount;

@@ -65,7 +65,7 @@ public static class WheelBuilder
         Transform root = titles.Transform;
         UI_TitleWhoAreYou who = Holder<UI_TitleWhoAreYou>("UI_TitleWhoAreYou", root);
         who.Panel = Title(who.Transform, "Who are you?", out _);
-        who.Panel.SetActive(true);
+        who.Panel.SetActive(false);
         UI_YourName yourName = Holder<UI_YourName>("UI_YourName", root);
         yourName.Panel = Title(yourName.Transform, UI_YourName.Prefix, out Text nameText);
         yourName.TxtYourName = nameText;
@@ -122,8 +122,8 @@ public static class WheelBuilder
         Camera cam = closeUp.AddComponent<Camera>();
         cam.Depth = 20f;
         cam.ClearColor = GameSceneBuilder.Sky;
-        closeUp.Transform.LocalPosition = new Vector3(0f, 1.6f, Radius + 3.4f);
-        closeUp.Transform.LocalEulerAngles = new Vector3(12f, 180f, 0f);
+        closeUp.Transform.LocalPosition = new Vector3(0f, 1.9f, Radius + 4.4f);
+        closeUp.Transform.LocalEulerAngles = new Vector3(10f, 180f, 0f);
         closeUp.SetActive(false);
         slot.CameraCharacter = closeUp;
         return slot;

@@ -109,6 +109,9 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         _spinStarted = true;
         CameraTapToPlay?.SetActive(false);
         CameraWheelChoose?.SetActive(true);
+
+        // The title waits with the wheel's view: over the menu it would sit on the game's own title.
+        UI_TitleWhoAreYou.Instance.Show();
         Invoke(nameof(Spin), SpinDelay, Spin);
     }
 
