@@ -55,6 +55,7 @@ internal static class Program
     private static void Register()
     {
         GameScenes.RegisterAll();
+        GameScenes.RegisterContent();
         foreach ((string name, Action open) in Openers)
         {
             Action opener = open;
