@@ -9,7 +9,8 @@ namespace PopupPreview;
 /// Opens the game scene with one popup shown, so its look can be checked:
 /// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
 /// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
-/// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate.
+/// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
+/// Popup.Lose, Popup.ChooseRole, Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up).
 /// </summary>
 internal static class Program
 {
@@ -28,6 +29,15 @@ internal static class Program
         ["Name"] = () => PopupInputName.Instance.Show(),
         ["Pause"] = () => PopupPause.Instance.Show(),
         ["Rate"] = () => PopupRate.Instance.Show(GameEnum.EndGameType.Win),
+        ["Win"] = () => PopupWin.Instance.Show(GameEnum.EndGameType.Win),
+        ["WinLose"] = () => PopupWin.Instance.Show(GameEnum.EndGameType.Lose),
+        ["Lose"] = () => PopupLose.Instance.Show(),
+        ["ChooseRole"] = () => PopupChooseYourRole.Instance.Show(),
+        ["Wheel"] = () =>
+        {
+            UI_ButtonTapToPlay.Instance.HideList.ForEach(go => go.SetActive(false));
+            WheelChooseCharacter.Instance.StartSpin();
+        },
     };
 
     private static int Main(string[] args)
@@ -45,6 +55,7 @@ internal static class Program
     private static void Register()
     {
         GameScenes.RegisterAll();
+        GameScenes.RegisterContent();
         foreach ((string name, Action open) in Openers)
         {
             Action opener = open;

@@ -6,6 +6,7 @@ using Engine.Sensors;
 using Game.Content.Scenes;
 using Game.Tests.Services;
 using Testing;
+using Tavrik;
 using Xunit;
 
 namespace Game.Tests.Play;
@@ -74,6 +75,8 @@ internal sealed class LevelRig : IDisposable
 
     public TestHost Host => _ads.Host;
 
+    public AdsTestRig Ads => _ads;
+
     public List<string> Events => _ads.Events;
 
     public Mission Mission => ObjectFinder.FindFirst<Mission>()!;
@@ -96,9 +99,30 @@ internal sealed class LevelRig : IDisposable
     /// <summary>Tap to play as far as the level needs it: the wheel makes the player and starts the match.</summary>
     public void StartMatch()
     {
+        // As a tap on "Tap to play" would: what the tap hides goes away before the wheel spins.
+        UI_ButtonTapToPlay? tap = ObjectFinder.FindFirst<UI_ButtonTapToPlay>();
+        if (tap != null)
+        {
+            foreach (GameObject hidden in tap.HideList)
+            {
+                if (hidden.Exists())
+                {
+                    hidden.SetActive(false);
+                }
+            }
+        }
+
         WheelChooseCharacter.Instance.StartSpin();
-        Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 120), "the match did not start");
+        Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 1200), "the match did not start");
     }
+
+    /// <summary>Waits for the scene's ad manager to have a rewarded video ready.</summary>
+    public void WaitForAdverts() =>
+        Assert.True(Host.StepUntil(() => AdsManager.Instance.IsVideoAvailable(), 600), "no rewarded advert loaded");
+
+    /// <summary>Lets the open advert play out and close.</summary>
+    public void WatchAdvert() =>
+        Assert.True(Host.StepUntil(() => _ads.House.CurrentCard == null && !AdsManager.Instance.IsAdsShowing, 1200), "the advert did not close");
 
     public void Dispose()
     {

@@ -89,6 +89,7 @@ public static class GameSceneBuilder
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
         popups.ClaimCost.ClaimCallback += parts.Menu.RefreshMap;
         parts.Popups = popups;
+        WheelBuilder.BuildStart(parts);
     }
 
     /// <summary>Scene-level services (sound, advert show rules, analytics helpers) added by their issues.</summary>

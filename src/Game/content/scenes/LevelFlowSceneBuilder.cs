@@ -82,7 +82,7 @@ public static class LevelFlowSceneBuilder
 
         parts.GameManager = manager;
         flow.AddComponent<P_Callback>();
-        parts.Wheel = new GameObject("RoleWheel", parts.World.Transform).AddComponent<WheelChooseCharacter>();
+        parts.Wheel = WheelBuilder.BuildWheel(parts.World.Transform, parts.MainCamera.GameObject);
 
         BuildHud(parts);
         BuildEndScreens(parts);
@@ -230,27 +230,7 @@ public static class LevelFlowSceneBuilder
         Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
         Transform root = canvas.Transform;
 
-        GameObject timeUp = EndPanel(root, "PopupTimeUp", "Time's up!", out GameObject timeUpHolder);
-        PopupTimeUp t = timeUpHolder.AddComponent<PopupTimeUp>();
-        t.Panel = timeUp;
-        AddButton(timeUp.Transform, "ButtonMoreTime", "+30s", new Vector2(0f, -40f), t.OnClick);
-        t.ButtonNoThanks = AddButton(timeUp.Transform, "ButtonNoThanks", "No thanks", new Vector2(0f, -170f), t.OnClickNoThanks);
-        t.ButtonNoThanks.SetActive(false);
-        timeUp.SetActive(false);
-
-        GameObject lose = EndPanel(root, "PopupLose", "Caught!", out GameObject loseHolder);
-        PopupLose l = loseHolder.AddComponent<PopupLose>();
-        l.Panel = lose;
-        AddButton(lose.Transform, "ButtonRevive", "Revive", new Vector2(0f, -40f), l.OnClick);
-        l.ButtonNoThanks = AddButton(lose.Transform, "ButtonNoThanks", "No thanks", new Vector2(0f, -170f), l.OnClickNoThanks);
-        lose.SetActive(false);
-
-        GameObject win = EndPanel(root, "PopupWin", "Level over", out GameObject winHolder);
-        PopupWin w = winHolder.AddComponent<PopupWin>();
-        w.Panel = win;
-        w.WinPanel = Line(win.Transform, "WinPanel", "You win!", 60f, -60f).GameObject;
-        win.SetActive(false);
-
+        PopupBuilders.BuildEndScreens(root, out PopupTimeUp t, out PopupLose l, out PopupWin w);
         parts.PopupTimeUp = t;
         parts.PopupLose = l;
         parts.PopupWin = w;
@@ -286,30 +266,5 @@ public static class LevelFlowSceneBuilder
         Image hand = SceneUi.Image("Hand", parent, "Circle", new Color(1f, 1f, 1f, 0.8f));
         hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(70f, 70f));
         return hand.GameObject;
-    }
-
-    private static GameObject EndPanel(Transform root, string name, string title, out GameObject holder)
-    {
-        RectTransform outer = SceneUi.Rect(name, root);
-        outer.Stretch();
-        holder = outer.GameObject;
-        RectTransform rect = SceneUi.Rect("Panel", outer.Transform);
-        rect.Stretch();
-        SceneUi.Backdrop(rect.Transform, new Color(0f, 0f, 0f, 0.6f), "Pill");
-        Text text = SceneUi.Label("Title", rect.Transform, title, 80f, Color.White, bold: true);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(900f, 120f));
-        return rect.GameObject;
-    }
-
-    private static GameObject AddButton(Transform parent, string name, string label, Vector2 position, Action onClick)
-    {
-        Image image = SceneUi.Image(name, parent, "Pill", new Color(0.2f, 0.7f, 0.3f));
-        image.RaycastTarget = true;
-        image.RectTransform.Place(new Vector2(0.5f, 0.5f), position, new Vector2(420f, 100f));
-        Button button = image.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
-        Text text = SceneUi.Label("Label", image.Transform, label, 48f, Color.White, bold: true);
-        text.RectTransform.Stretch();
-        return image.GameObject;
     }
 }

@@ -154,6 +154,28 @@ public static class YulSave
 
     public static int GetSettingCameraDistanceIndex() => Prefs.GetInt("setting_camera_distance");
 
+    /// <summary>
+    /// The stored camera-distance step, kept inside a list of <paramref name="stepCount"/> steps: a step from a
+    /// longer list of an older build, or a hand-edited one, would index past the list.
+    /// </summary>
+    public static int GetSettingCameraDistanceIndex(int stepCount)
+    {
+        int index = GetSettingCameraDistanceIndex();
+        if (stepCount <= 0)
+        {
+            return 0;
+        }
+
+        if (index < 0 || index >= stepCount)
+        {
+            int clamped = Math.Clamp(index, 0, stepCount - 1);
+            Log.Warning(nameof(YulSave), "stored camera-distance step " + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is outside the " + stepCount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " steps; using " + clamped.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return clamped;
+        }
+
+        return index;
+    }
+
     public static void SetCameraDistanceIndex(int index) => Prefs.SetInt("setting_camera_distance", index);
 
     public static bool IsTutorialCollectItem() => Prefs.GetInt("tutorial_collect_item") == 1;

@@ -4,16 +4,21 @@ using Engine.Routines;
 using Tavrik;
 
 /// <summary>
-/// Opens when the countdown of a collect or find level runs out: more time for a rewarded advert, or give up.
-/// This is the part the level flow needs (freeze, extra time, give-up); its look, sounds and advert slots come
-/// with the popup's own work.
+/// Opens when the countdown of a collect or find level runs out and freezes the level: 30 more seconds and a
+/// diamond for a rewarded advert, or give up, which ends the level as a loss on the end screen. The advert button
+/// asks without checking first: with no advert ready the popup just stays as it is.
 /// </summary>
 public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
 {
-    public GameObject? Panel;
+    public const float NoThanksDelay = 2.5f;
+
+    public PopupBase PopupBase = null!;
     public GameObject? ButtonNoThanks;
 
-    public bool IsShow { get; private set; }
+    /// <summary>The popup's card.</summary>
+    public GameObject? Panel => PopupBase?.PanelMain.GameObject;
+
+    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public void Show()
     {
@@ -23,17 +28,28 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
             return;
         }
 
-        IsShow = true;
-        Panel?.SetActive(true);
+        PopupBase.Show();
         SoundManager.Instance?.StopAllMusic();
         SoundUtils.TimeUp();
         UI_Hud.Instance.ShowUi(false);
         UI_Hud.Instance.ShowCost(true);
-        StartRoutine("NoThankRoutine", NoThankRoutine());
+
+        // Hidden again on every opening, so a second time-up in the same level also waits before giving up.
+        ButtonNoThanks?.SetActive(false);
+        StopRoutine(nameof(NoThankRoutine));
+        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
         Mission.Instance.StopAllBot(true);
     }
 
-    public void OnClick() => AdsManager.Instance.ShowRewardVideo(AdsRewardID.TimeUp, OnReward);
+    public void OnClick()
+    {
+        if (!IsShow)
+        {
+            return;
+        }
+
+        RewardedAdverts.Request(AdsRewardID.TimeUp, OnReward, null, checkAvailable: false);
+    }
 
     public void OnClickNoThanks()
     {
@@ -52,6 +68,8 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
         Exit();
         UI_Hud.Instance.ShowUi(true);
         UI_Hud.Instance.ShowCost(false);
+        // The bots go again first; leaving the time-up then starts a win that came due under the popup, which
+        // freezes them once more.
         Mission.Instance.StopAllBot(false);
         Mission.Instance.LeaveTimeUp();
     }
@@ -59,6 +77,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
     /// <summary>The rewarded advert paid: 30 seconds more and a diamond, and play goes on.</summary>
     public void OnReward(string key)
     {
+        // Only while open: a reward that lands after the player gave up pays nothing.
         if (key != AdsRewardID.TimeUp || !IsShow)
         {
             return;
@@ -72,14 +91,13 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
 
     private void Exit()
     {
-        IsShow = false;
-        StopRoutine("NoThankRoutine");
-        Panel?.SetActive(false);
+        StopRoutine(nameof(NoThankRoutine));
+        PopupBase.Exit();
     }
 
     private IEnumerator NoThankRoutine()
     {
-        yield return new WaitForSeconds(2.5f);
+        yield return new WaitForSeconds(NoThanksDelay);
         ButtonNoThanks?.SetActive(true);
     }
 }

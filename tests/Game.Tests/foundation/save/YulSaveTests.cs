@@ -235,4 +235,40 @@ public sealed class YulSaveTests
         Assert.True(GameSave.IsRate);
         Assert.Equal(0, run.Saves);
     }
+
+    [Theory]
+    [InlineData(0, 4, 0, false)]
+    [InlineData(3, 4, 3, false)]
+    [InlineData(4, 4, 3, true)]
+    [InlineData(99, 4, 3, true)]
+    [InlineData(-2, 4, 0, true)]
+    [InlineData(2, 0, 0, false)]
+    public void A_stored_step_outside_the_list_is_clamped_and_logged(int stored, int steps, int expected, bool warned)
+    {
+        using var run = new SaveFixture();
+        YulSave.SetCameraDistanceIndex(stored);
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line)
+        {
+            if (level == LogLevel.Warning)
+            {
+                warnings.Add(line);
+            }
+        }
+
+        Log.LineWritten += Listen;
+        try
+        {
+            Assert.Equal(expected, YulSave.GetSettingCameraDistanceIndex(steps));
+        }
+        finally
+        {
+            Log.LineWritten -= Listen;
+        }
+
+        Assert.Equal(warned ? 1 : 0, warnings.Count);
+
+        // The stored value itself is left alone.
+        Assert.Equal(stored, YulSave.GetSettingCameraDistanceIndex());
+    }
 }

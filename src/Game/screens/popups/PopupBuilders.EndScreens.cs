@@ -1,0 +1,201 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.UI;
+
+public static partial class PopupBuilders
+{
+    /// <summary>Multipliers of the win popup's squares, left to right: the best one sits in the middle.</summary>
+    public static readonly int[] WinSquareValues = [2, 3, 5, 3, 2];
+
+    public const float WinSquareWidth = 150f;
+    public const float WinArrowSweepSeconds = 1.2f;
+
+    /// <summary>The level's end screens on their own canvas, drawn over the play controls.</summary>
+    public static void BuildEndScreens(Transform canvas, out PopupTimeUp timeUp, out PopupLose lose, out PopupWin win)
+    {
+        timeUp = BuildTimeUp(canvas);
+        lose = BuildLose(canvas);
+        win = BuildWin(canvas);
+        BuildFade(canvas);
+    }
+
+    public static PopupTimeUp BuildTimeUp(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "PopupTimeUp", new Vector2(900f, 720f), "Time's up!", Orange, out RectTransform card, out _);
+        PopupTimeUp popup = frame.GameObject.AddComponent<PopupTimeUp>();
+        popup.PopupBase = frame;
+        Image clock = Picture("Clock", card.Transform, "Ring", Orange);
+        clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(150f, 150f));
+        Text plus = Label("TxtMoreTime", clock.Transform, "+30s", 50f, Ink, bold: true);
+        plus.RectTransform.Stretch();
+        Text hint = Label("TxtHint", card.Transform, "Watch a video for 30 more seconds", 44f, Ink);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
+        BigButton(card.Transform, "ButtonMoreTime", "+30 seconds", "Triangle", Green, new Vector2(0f, 180f), new Vector2(520f, 130f), popup.OnClick, out _, iconAngle: -90f);
+        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        return popup;
+    }
+
+    public static PopupLose BuildLose(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "PopupLose", new Vector2(900f, 720f), "Caught!", Red, out RectTransform card, out _);
+        PopupLose popup = frame.GameObject.AddComponent<PopupLose>();
+        popup.PopupBase = frame;
+        Image heart = Picture("Heart", card.Transform, "Heart", Red);
+        heart.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(140f, 140f));
+        Text hint = Label("TxtHint", card.Transform, "Watch a video to get back in the game", 44f, Ink);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
+        BigButton(card.Transform, "ButtonRevive", "Revive", "Triangle", Green, new Vector2(0f, 180f), new Vector2(480f, 130f), popup.OnClick, out _, iconAngle: -90f);
+        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        return popup;
+    }
+
+    public static PopupWin BuildWin(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "PopupWin", new Vector2(1000f, 900f), "Rewards", Green, out RectTransform card, out _);
+        PopupWin popup = frame.GameObject.AddComponent<PopupWin>();
+        popup.PopupBase = frame;
+
+        RectTransform winPanel = Box("WinPanel", card.Transform);
+        winPanel.Stretch();
+        Text cheer = Label("TxtWin", winPanel.Transform, "You win!", 64f, Ink, bold: true);
+        cheer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(800f, 80f));
+        popup.TxtDiamond = RewardLine(winPanel.Transform, "DiamondPanel", "Diamond", DiamondBlue, new Vector2(180f, 116.65f), out _);
+        popup.WinPanel = winPanel.GameObject;
+        popup.TxtGold = RewardLine(card.Transform, "GoldPanel", "Circle", Gold, new Vector2(-180f, 116.65f), out RectTransform goldPanel);
+        popup.GoldPanel = goldPanel;
+
+        popup.WinArrow = MultiplierRow(card.Transform);
+
+        BigButton(card.Transform, "ButtonReward", "0", "Triangle", Green, new Vector2(0f, 150f), new Vector2(520f, 130f), popup.OnClickReward, out Text rewardLabel, iconAngle: -90f);
+        popup.TxtGoldButton = rewardLabel;
+        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+
+        // Holds the screen still between the no-thanks tap and the next level.
+        Image block = Picture("BlockUi", frame.Transform, "White", new Color(0f, 0f, 0f, 0f));
+        block.RectTransform.Stretch();
+        block.RaycastTarget = true;
+        block.GameObject.SetActive(false);
+        popup.BlockUi = block.GameObject;
+        return popup;
+    }
+
+    /// <summary>The fade to black the end screens run before the next level.</summary>
+    public static AdsFadeIn BuildFade(Transform parent)
+    {
+        var root = new GameObject("AdsFadeIn", parent);
+        root.AddComponent<RectTransform>().Stretch();
+        AdsFadeIn fade = root.AddComponent<AdsFadeIn>();
+        Image image = Picture("Fade", root.Transform, "White", new Color(0f, 0f, 0f, 1f));
+        image.RectTransform.Stretch();
+        image.RaycastTarget = true;
+        image.Alpha = 0f;
+        image.GameObject.SetActive(false);
+        fade.Fade = image;
+        return fade;
+    }
+
+    /// <summary>Role buttons for a rewarded advert, and a play button that keeps the level's own role.</summary>
+    public static PopupChooseYourRole BuildChooseYourRole(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "PopupChooseYourRole", new Vector2(1300f, 860f), "Choose your role", Purple, out RectTransform card, out _);
+        PopupChooseYourRole popup = frame.GameObject.AddComponent<PopupChooseYourRole>();
+        popup.PopupBase = frame;
+        Text hint = Label("TxtHint", card.Transform, "Watch a video to play as the role you like", 42f, Ink);
+        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1100f, 60f));
+        for (int t = 0; t < 8; t++)
+        {
+            var type = (GameEnum.CharacterType)t;
+            int column = t % 4;
+            int row = t / 4;
+            Vector2 at = new(-435f + (column * 290f), 110f - (row * 250f));
+            RoleButton(card.Transform, type, at);
+        }
+
+        BigButton(card.Transform, "ButtonPlay", "Play", "Triangle", Green, new Vector2(0f, 50f), new Vector2(440f, 130f), popup.OnClickPlay, out _, iconAngle: -90f);
+        return popup;
+    }
+
+    private static void RoleButton(Transform parent, GameEnum.CharacterType type, Vector2 at)
+    {
+        Image tile = Picture("Role_" + type, parent, "RoundedRect", Well);
+        tile.RaycastTarget = true;
+        tile.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(260f, 230f));
+        ChooseYourRoleSlot slot = tile.GameObject.AddComponent<ChooseYourRoleSlot>();
+        slot.Type = type;
+        Image face = Picture("Icon", tile.Transform, "Circle", Game.Content.Models.CharacterLooks.For(type).Shirt);
+        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(100f, 100f));
+        Image video = Picture("Video", tile.Transform, "Triangle", Green);
+        video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-35f, -35f), new Vector2(44f, 44f));
+        video.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        Text name = Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 38f, Ink, bold: true);
+        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 50f));
+        Button button = tile.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(slot.OnClickChoose);
+    }
+
+    /// <summary>An icon and an amount in a rounded well.</summary>
+    private static Text RewardLine(Transform parent, string name, string icon, Color iconColor, Vector2 at, out RectTransform panel)
+    {
+        Image well = Picture(name, parent, "Pill", Well);
+        panel = well.RectTransform;
+        panel.Place(new Vector2(0.5f, 0.5f), at, new Vector2(300f, 110f));
+        Image glyph = Picture("Icon", well.Transform, icon, iconColor);
+        glyph.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(25f, 0f), new Vector2(76f, 76f));
+        Text amount = Label("TxtAmount", well.Transform, "0", 56f, Ink, bold: true);
+        amount.RectTransform.Stretch(120f, 0f, 20f, 0f);
+        amount.Alignment = TextAnchor.MiddleLeft;
+        amount.RichText = false;
+        return amount;
+    }
+
+    /// <summary>The row of multiplier squares with the arrow sweeping over it.</summary>
+    private static WinArrow MultiplierRow(Transform parent)
+    {
+        RectTransform row = Box("Multiplier", parent);
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(WinSquareWidth * WinSquareValues.Length, 200f));
+        float left = -WinSquareWidth * (WinSquareValues.Length - 1) * 0.5f;
+        var squares = new List<WinSquare>(WinSquareValues.Length);
+        for (int i = 0; i < WinSquareValues.Length; i++)
+        {
+            int value = WinSquareValues[i];
+            Color color = value >= 5 ? Red : value >= 3 ? Orange : Gold;
+            Image square = Picture("Square_" + i, row.Transform, "RoundedRectSmall", color);
+            square.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(left + (i * WinSquareWidth), -20f), new Vector2(WinSquareWidth - 8f, 110f));
+            square.GameObject.Tag = WinSquare.TagName;
+            WinSquare ws = square.GameObject.AddComponent<WinSquare>();
+            ws.Value = value;
+            Text label = Label("TxtValue", square.Transform, "x" + value, 52f, Color.White, bold: true);
+            label.RectTransform.Stretch();
+            squares.Add(ws);
+        }
+
+        Image arrow = Picture("Arrow", row.Transform, "Triangle", Ink);
+        arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(left - WinSquareWidth, 70f), new Vector2(60f, 50f));
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        WinArrow winArrow = arrow.GameObject.AddComponent<WinArrow>();
+        winArrow.Squares.AddRange(squares);
+        // From just beside the row, so the arrow reads one until it reaches the first square.
+        winArrow.SweepFrom = left - WinSquareWidth;
+        winArrow.SweepTo = -left + WinSquareWidth;
+        winArrow.SweepSeconds = WinArrowSweepSeconds;
+        return winArrow;
+    }
+
+    private static GameObject NoThanks(Transform parent, Action onClick)
+    {
+        Text text = Label("ButtonNoThanks", parent, "No thanks", 44f, Shade(Ink, 1f, 0.6f), bold: true);
+        text.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(360f, 70f));
+        text.RaycastTarget = true;
+        Button button = text.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        text.GameObject.SetActive(false);
+        return text.GameObject;
+    }
+
+    private static RectTransform Box(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        return go.AddComponent<RectTransform>();
+    }
+}
