@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Content;
+using Engine.Controls;
 using Engine.Diagnostics;
 using Engine.Objects;
 using Game.Content.Scenes;
@@ -46,7 +48,33 @@ public sealed class RealContentLevelTests : IDisposable
         Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
         _ads.Host.StepSeconds(3f);
 
-        Assert.NotNull(ObjectFinder.FindFirst<P_Controller>());
+        P_Controller player = ObjectFinder.FindFirst<P_Controller>()!;
+        Assert.NotNull(player);
+        Engine.Rendering.Camera? main = Engine.Rendering.Camera.Main;
+        Assert.NotNull(main);
+        Assert.Same(player.Transform, main!.GetComponent<Engine.Motor.FollowCamera>()?.Target);
         Assert.Empty(_log.Of(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_click_on_the_tap_to_play_words_starts_the_wheel()
+    {
+        LevelModels.SetPassLevel(0);
+        Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
+        _ads.Host.StepSeconds(0.5f);
+        GameObject words = ObjectFinder.FindByPath("TapToPlayBand")!;
+        Assert.True(words.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
+        Vector2 centre = Vector2.Transform(rect.Center, toScreen);
+
+        Input.InjectMousePosition(centre);
+        _ads.Host.Step();
+        Input.InjectMouseDown(MouseButton.Left);
+        _ads.Host.Step();
+        Input.InjectMouseUp(MouseButton.Left);
+        _ads.Host.Step();
+
+        Assert.False(words.ActiveInHierarchy);
+        Mission mission = ObjectFinder.FindFirst<Mission>()!;
+        Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
     }
 }

@@ -69,6 +69,7 @@ public static class GameSceneBuilder
         // The map stands behind the menu, so the title sits on a band that keeps it readable over bright walls.
         Image titleBand = SceneUi.Image("TitleBand", root, "Pill", new Color(0.1f, 0.15f, 0.3f, 0.55f));
         titleBand.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(900f, 150f));
+        titleBand.RaycastTarget = false;
         Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1400f, 150f));
 
@@ -78,6 +79,9 @@ public static class GameSceneBuilder
 
         Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.35f));
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(640f, 110f));
+
+        // The band only shows the words; a tap on it reaches the full-screen tap-to-play target beneath.
+        band.RaycastTarget = false;
         Text tap = SceneUi.Label("TapToPlay", band.Transform, "Tap to play", 60f, Color.White, bold: true);
         tap.RectTransform.Stretch();
     }

@@ -169,6 +169,10 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         yield return new WaitForSeconds(PlayerDelay);
         CameraMain?.SetActive(false);
 
+        // The wheel's close-up ends here, so the player made next takes the scene's main camera to follow it.
+        CameraWheelChoose?.SetActive(false);
+        CameraTapToPlay?.SetActive(true);
+
         // Shrunk away first, so the figure's place is the wheel's own point: the map's free spot for the start.
         Transform.LocalScale = Vector3.Zero;
         WheelChooseCharacterSlot target = _wheelBase!;
