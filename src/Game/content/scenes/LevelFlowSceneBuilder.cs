@@ -154,7 +154,7 @@ public static class LevelFlowSceneBuilder
         c.Icon = SceneUi.Image("Icon", panel.Transform, "item_block", Color.White);
         HudIcons.Apply(c.Icon, "item_block");
         c.Icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
-        c.TxtTitle = Line(panel.Transform, "TxtTitle", "Collect all blocks", 40f, 30f);
+        c.TxtTitle = Line(panel.Transform, "TxtTitle", "Collect all blocks", 36f, 30f);
         c.TxtCount = Line(panel.Transform, "TxtCount", "0/0", 44f, -30f);
         c.TxtTimer = Timer(panel.Transform);
         c.Hand = Hand(panel.Transform);
@@ -170,7 +170,7 @@ public static class LevelFlowSceneBuilder
         f.IconAvatar = SceneUi.Image("IconAvatar", panel.Transform, "c_icon_baby", Color.White);
         HudIcons.Apply(f.IconAvatar, "c_icon_baby");
         f.IconAvatar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
-        f.TxtTitle = Line(panel.Transform, "TxtTitle", "Find all the naughty kids", 40f, 30f);
+        f.TxtTitle = Line(panel.Transform, "TxtTitle", "Find all the naughty kids", 36f, 30f);
         f.TxtBabyCount = Line(panel.Transform, "TxtBabyCount", "0/0", 44f, -30f);
         f.TxtTimer = Timer(panel.Transform);
         f.Hand = Hand(panel.Transform);
@@ -243,14 +243,14 @@ public static class LevelFlowSceneBuilder
         rect.Stretch();
         holder = rect.GameObject;
         Image panel = SceneUi.Image("Panel", rect.Transform, "Pill", PanelColor);
-        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(640f, 150f));
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(780f, 150f));
         return panel;
     }
 
     private static Text Line(Transform parent, string name, string content, float size, float y)
     {
         Text text = SceneUi.Label(name, parent, content, size, Color.White, bold: true);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(40f, y), new Vector2(440f, 60f));
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(20f, y), new Vector2(520f, 60f));
         return text;
     }
 
