@@ -49,11 +49,8 @@ public static class GameSceneBuilder
         ground.Transform.LocalScale = new Vector3(40f, 1f, 40f);
     }
 
-    /// <summary>The level's own objects: game manager, mission, role wheel (added by the level issues).</summary>
-    private static void BuildLevelFlow(GameSceneParts parts)
-    {
-        _ = parts;
-    }
+    /// <summary>The level's own objects: game manager, role wheel, heads-up display, mission panels, end screens.</summary>
+    private static void BuildLevelFlow(GameSceneParts parts) => LevelFlowSceneBuilder.Build(parts);
 
     /// <summary>The menu canvas: title, currencies, "Tap to play", and the menu component.</summary>
     private static void BuildMenu(GameSceneParts parts)

@@ -33,4 +33,31 @@ public sealed class GameSceneParts
     public Text GoldText { get; set; } = null!;
 
     public Text DiamondText { get; set; } = null!;
+
+    /// <summary>Holds the game manager and the player's callbacks.</summary>
+    public GameObject LevelFlow { get; set; } = null!;
+
+    public GameManager GameManager { get; set; } = null!;
+
+    public WheelChooseCharacter Wheel { get; set; } = null!;
+
+    public Canvas HudCanvas { get; set; } = null!;
+
+    public UI_Hud Hud { get; set; } = null!;
+
+    public UI_PanelCollectItem PanelCollectItem { get; set; } = null!;
+
+    public UI_PanelFindBaby PanelFindBaby { get; set; } = null!;
+
+    public UI_PanelHideBaby PanelHideBaby { get; set; } = null!;
+
+    public UI_PlayerCount PlayerCount { get; set; } = null!;
+
+    public UI_MissionCollect MissionCollect { get; set; } = null!;
+
+    public PopupTimeUp PopupTimeUp { get; set; } = null!;
+
+    public PopupLose PopupLose { get; set; } = null!;
+
+    public PopupWin PopupWin { get; set; } = null!;
 }

@@ -1,0 +1,60 @@
+using Game.Tests.Play;
+using Xunit;
+
+namespace Game.Tests.Screens.Hud;
+
+public sealed class UI_PanelFindBabyTests : IDisposable
+{
+    private readonly LevelRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(12, "Catch all the thieves", "c_icon_thief")]
+    [InlineData(4, "Find all the naughty kids", "c_icon_baby")]
+    [InlineData(11, "Find all the naughty kids", "c_icon_baby")]
+    public void The_title_and_picture_follow_the_role(int playId, string title, string sprite)
+    {
+        _rig.Load(playId);
+        UI_PanelFindBaby panel = UI_PanelFindBaby.Instance;
+        panel.Show();
+        Assert.Equal(title, panel.TxtTitle!.Content);
+        Assert.Equal(sprite, panel.IconAvatar!.Sprite);
+    }
+
+    [Fact]
+    public void The_count_shows_the_hiders_found_over_the_hiders()
+    {
+        // Level 4: six hiders.
+        _rig.Load(4);
+        UI_PlayerCount.Instance.Init();
+        UI_PanelFindBaby panel = UI_PanelFindBaby.Instance;
+        panel.Show();
+        Assert.Equal("0/6", panel.TxtBabyCount!.Content);
+
+        UI_PlayerCount.Instance.UpdatePlayerCount(1);
+        UI_PlayerCount.Instance.UpdatePlayerCount(1);
+        Assert.Equal("2/6", panel.TxtBabyCount.Content);
+        Assert.True(panel.Hand!.ActiveSelf);
+        _rig.Host.StepSeconds(6.1f);
+        Assert.False(panel.Hand.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_first_level_the_hand_goes_at_once_and_each_tutorial_tap_restarts_its_six_seconds()
+    {
+        _rig.Load(0);
+        UI_PanelFindBaby panel = UI_PanelFindBaby.Instance;
+        panel.Show();
+        Assert.False(panel.Hand!.ActiveSelf);
+
+        // Whatever shows the hand again on a tap, it is the restarted routine that hides it.
+        _rig.Host.StepSeconds(4f);
+        panel.Hand.SetActive(true);
+        UI_Tutorial.Instance.OnClick();
+        _rig.Host.StepSeconds(4f);
+        Assert.True(panel.Hand.ActiveSelf);
+        _rig.Host.StepSeconds(2.2f);
+        Assert.False(panel.Hand.ActiveSelf);
+    }
+}
