@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Mathematics;
 using Engine.Objects;
-using Engine.Sensors;
 
 /// <summary>
 /// Character, bot and item models come from content as bare trees; the level finds them by their play
@@ -32,13 +31,16 @@ public static class PlayTemplates
         player.CharacterNavigateItem.Arrow = new GameObject("Arrow", navigate.Transform).Transform;
         player.Name = new GameObject("Name", go.Transform).AddComponent<UI_Name>();
         player.Animator = go.GetComponent<Engine.Animation.Animator>();
+        player.CharacterCloset = go.AddComponent<P_Closet>();
+        player.CharacterCloset.IsAdult = type is not GameEnum.CharacterType.Baby and not GameEnum.CharacterType.Thief;
+        player.CharacterBoosterInvisible = go.AddComponent<P_Invisible>();
     });
 
     public static Template Hider(Template inner) => Wrap(inner, go =>
     {
         if (go.GetComponentInChildren<BotBaby>(includeInactive: true) == null)
         {
-            go.AddComponent<BotBaby>();
+            BotTemplates.CompleteHider(go);
         }
     });
 
@@ -49,9 +51,7 @@ public static class PlayTemplates
             return;
         }
 
-        BotAdult seeker = go.AddComponent<BotAdult>();
-        seeker.CharacterType = type;
-        seeker.Sight = go.GetComponentInChildren<SightCone>(includeInactive: true) ?? go.AddComponent<SightCone>();
+        BotTemplates.CompleteSeeker(go, type);
     });
 
     public static Template Item(Template inner, GameEnum.CollectItemType type) => Wrap(inner, go =>
