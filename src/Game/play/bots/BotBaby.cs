@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
+using Engine.Pools;
 using Engine.Randomness;
 using Engine.Timing;
 using Engine.Tweens;
@@ -312,7 +313,15 @@ public sealed class BotBaby : MonoBase
             yield return null;
         }
 
-        PoolUtils.Spawn(PoolConstants.Catch, Transform.Position, Quaternion.Identity, 1f);
+        if (PoolManager.HasPool(PoolUtils.POOL_KEY))
+        {
+            PoolUtils.Spawn(PoolConstants.Catch, Transform.Position, Quaternion.Identity, 1f);
+        }
+        else
+        {
+            Log.Warning(LogTag, "the scene has no effect pool; " + MyName + " is caught without the catch effect");
+        }
+
         _anim?.SetTrigger(DeadTrigger);
         _anim?.Play(CharacterAnimation.Die);
         for (float t = DeathRemoveDelay; t > 0f; t -= Time.DeltaTime)

@@ -57,8 +57,8 @@ public sealed class P_Controller : SingletonGame<P_Controller>
 
     public void Death()
     {
-        // After the win sequence began, or once the level is lost or under the time-up popup, a catch ends nothing.
-        if (IsDeath || !Mission.Instance.CanPlayerDie)
+        // Under the revival shield, after the win sequence began, or once the level is lost or under the time-up popup, a catch ends nothing.
+        if (IsDeath || IsRebornTime || !Mission.Instance.CanPlayerDie)
         {
             return;
         }
