@@ -93,11 +93,14 @@ internal sealed class BotLevel : IDisposable
         return player;
     }
 
-    /// <summary>Puts <paramref name="what"/> <paramref name="distance"/> metres in front of <paramref name="seeker"/>.</summary>
+    /// <summary>Puts <paramref name="what"/> <paramref name="distance"/> metres in front of <paramref name="seeker"/>
+    /// and lets the seeker's eye look at once, rather than at its next refresh, after which it may have turned.</summary>
     public static void PlaceInFront(BotAdult seeker, Transform what, float distance)
     {
         what.Position = seeker.Transform.Position + (seeker.Transform.Forward * distance);
         what.GameObject.GetComponent<NavMeshAgent>()?.Warp(what.Position);
+        PhysicsWorld.SyncTransforms();
+        seeker.Sight?.Refresh();
     }
 
     public void Dispose()
