@@ -25,7 +25,6 @@ public sealed class BotAdult : Monster_Base
     public const float FindWaitMin = 10f;
     public const float FindWaitMax = 15f;
     public const float InvisibleCheckInterval = 0.5f;
-    public const string LockTargetRoutineName = "LockTargetRoutine";
 
     private const string LogTag = nameof(BotAdult);
     private const int HitCapacity = 16;
@@ -48,6 +47,9 @@ public sealed class BotAdult : Monster_Base
     private Transform? _target;
     private bool _isAttack;
     private bool _isStartFind;
+
+    // The lock-on is a countdown rather than a restarted routine, so locking on allocates nothing.
+    private float _lockLeft = -1f;
 
     public bool IsTargetCloset => true;
 
@@ -97,6 +99,7 @@ public sealed class BotAdult : Monster_Base
     public override void Update()
     {
         base.Update();
+        LockTargetStep();
         if (!_isStartFind || IsStop)
         {
             return;
@@ -212,14 +215,20 @@ public sealed class BotAdult : Monster_Base
         _isAttack = false;
     }
 
-    public IEnumerator LockTargetRoutine()
+    /// <summary>A lock-on lasts 5 to 8 seconds, then the target goes, whatever it is by then; it runs on while stopped.</summary>
+    private void LockTargetStep()
     {
-        for (float t = Rand.Range(LockMin, LockMax); t > 0f; t -= Time.DeltaTime)
+        if (_lockLeft < 0f)
         {
-            yield return null;
+            return;
         }
 
-        _target = null;
+        _lockLeft -= Time.DeltaTime;
+        if (_lockLeft <= 0f)
+        {
+            _lockLeft = -1f;
+            _target = null;
+        }
     }
 
     public IEnumerator FindBabyOrPlayerRoutine()
@@ -347,7 +356,6 @@ public sealed class BotAdult : Monster_Base
             _agent.Speed = SpeedRun;
         }
 
-        StopRoutine(LockTargetRoutineName);
-        StartRoutine(LockTargetRoutineName, LockTargetRoutine());
+        _lockLeft = Rand.Range(LockMin, LockMax);
     }
 }

@@ -33,7 +33,6 @@ public sealed class BotBaby : MonoBase
     public const float RelocateWaitMax = 20f;
     public const float HideOnGameDelay = 1f;
 
-    public const string FindPointHideRoutineName = "FindPointHideRoutine";
     public const string IsRunParameter = "IsRun";
     public const string DeadTrigger = "Dead";
 
@@ -56,6 +55,11 @@ public sealed class BotBaby : MonoBase
     private Transform? _pointHide;
     private GameObject? _arrowTutorial;
     private bool _isInit;
+
+    // The relocation wait is a countdown rather than a restarted routine: it starts anew at every arrival, and a
+    // fresh routine each time would allocate in steady play.
+    private bool _isRelocateWaiting;
+    private float _relocateLeft;
 
     public Action? DeathCallback;
 
@@ -111,13 +115,20 @@ public sealed class BotBaby : MonoBase
             Log.Warning(LogTag, GameObject.Name + " has no navigation agent; it stays where it was spawned");
         }
 
-        StartRoutine(FindPointHideRoutineName, FindPointHideRoutine());
+        StartFindPointHide();
     }
 
     public override void Update()
     {
         base.Update();
-        if (IsDeath || IsStop || _agent == null)
+        if (IsDeath)
+        {
+            return;
+        }
+
+        // The wait goes on while the bot is stopped.
+        FindPointHideStep();
+        if (IsStop || _agent == null)
         {
             return;
         }
@@ -140,8 +151,7 @@ public sealed class BotBaby : MonoBase
             _agent.Speed = 0f;
             _anim?.Play(CharacterAnimation.Idle);
             BotHide?.Show();
-            StopRoutine(FindPointHideRoutineName);
-            StartRoutine(FindPointHideRoutineName, FindPointHideRoutine());
+            StartFindPointHide();
             return;
         }
 
@@ -251,6 +261,7 @@ public sealed class BotBaby : MonoBase
 
         _botBody?.StopChangeBody();
         StopAllRoutines();
+        _isRelocateWaiting = false;
         StartRoutine(nameof(DeathRoutine), DeathRoutine());
         DeathCallback?.Invoke();
     }
@@ -274,25 +285,39 @@ public sealed class BotBaby : MonoBase
 
     public Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Transform, radius);
 
-    public IEnumerator FindPointHideRoutine()
+    /// <summary>Starts the relocation wait anew: 10 to 20 seconds, then a roll against the threshold.</summary>
+    public void StartFindPointHide()
     {
-        while (true)
-        {
-            for (float t = Rand.Range(RelocateWaitMin, RelocateWaitMax); t > 0f; t -= Time.DeltaTime)
-            {
-                yield return null;
-            }
+        _isRelocateWaiting = true;
+        _relocateLeft = Rand.Range(RelocateWaitMin, RelocateWaitMax);
+    }
 
-            int roll = Rand.Range(0, 100);
-            if (RatioFindPointHide <= roll)
-            {
-                _pointHide = Mission.Instance.GetHidePositionRandom();
-                BotHide?.ResetBody();
-                _anim?.Play(CharacterAnimation.Run);
-                ResetMove();
-                yield break;
-            }
+    private void FindPointHideStep()
+    {
+        if (!_isRelocateWaiting)
+        {
+            return;
         }
+
+        _relocateLeft -= Time.DeltaTime;
+        if (_relocateLeft > 0f)
+        {
+            return;
+        }
+
+        int roll = Rand.Range(0, 100);
+        if (RatioFindPointHide <= roll)
+        {
+            // Off until the bot arrives at the new point, which starts the wait again.
+            _isRelocateWaiting = false;
+            _pointHide = Mission.Instance.GetHidePositionRandom();
+            BotHide?.ResetBody();
+            _anim?.Play(CharacterAnimation.Run);
+            ResetMove();
+            return;
+        }
+
+        _relocateLeft = Rand.Range(RelocateWaitMin, RelocateWaitMax);
     }
 
     public IEnumerator HideOnGameRoutine()

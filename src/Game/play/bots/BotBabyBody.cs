@@ -26,6 +26,10 @@ public sealed class BotBabyBody : MonoBase
 
     private BotBaby? _botAi;
 
+    // The box's return and the puff's end are countdowns, not restarted routines, so a body change allocates nothing.
+    private float _returnLeft = -1f;
+    private float _effectLeft = -1f;
+
     public bool IsChangeBody { get; private set; }
 
     public bool IsInCloset { get; private set; }
@@ -44,7 +48,38 @@ public sealed class BotBabyBody : MonoBase
 
     public void InitChangeBody() => StartRoutine(nameof(CheckChangeBodyRoutine), CheckChangeBodyRoutine());
 
-    public void StopChangeBody() => StopAllRoutines();
+    public void StopChangeBody()
+    {
+        StopAllRoutines();
+        _returnLeft = -1f;
+        _effectLeft = -1f;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        float dt = Time.DeltaTime;
+        if (_returnLeft >= 0f)
+        {
+            _returnLeft -= dt;
+            if (_returnLeft <= 0f)
+            {
+                _returnLeft = -1f;
+                ChangeBody(GameEnum.BodyType.Body);
+                IsChangeBody = false;
+            }
+        }
+
+        if (_effectLeft >= 0f)
+        {
+            _effectLeft -= dt;
+            if (_effectLeft <= 0f)
+            {
+                _effectLeft = -1f;
+                HideEffects();
+            }
+        }
+    }
 
     public void ChangeBody(GameEnum.BodyType type)
     {
@@ -94,8 +129,7 @@ public sealed class BotBabyBody : MonoBase
             }
         }
 
-        StopRoutine(nameof(HideEffectRoutine));
-        StartRoutine(nameof(HideEffectRoutine), HideEffectRoutine());
+        _effectLeft = EffectHideDelay;
     }
 
     public void FootStep()
@@ -119,29 +153,13 @@ public sealed class BotBabyBody : MonoBase
                 ChangeBody(GameEnum.BodyType.CardBoard);
                 IsChangeBody = true;
                 NavMeshRandomPos = RandomNavMeshLocation(WanderRadius);
-                StartRoutine(nameof(ReturnBodyRoutine), ReturnBodyRoutine());
+                _returnLeft = Rand.Range(3f, 6f);
             }
         }
     }
 
-    public IEnumerator ReturnBodyRoutine()
+    private void HideEffects()
     {
-        for (float t = Rand.Range(3f, 6f); t > 0f; t -= Time.DeltaTime)
-        {
-            yield return null;
-        }
-
-        ChangeBody(GameEnum.BodyType.Body);
-        IsChangeBody = false;
-    }
-
-    public IEnumerator HideEffectRoutine()
-    {
-        for (float t = EffectHideDelay; t > 0f; t -= Time.DeltaTime)
-        {
-            yield return null;
-        }
-
         foreach (ParticleEmitter effect in EffectCardboardList)
         {
             effect?.GameObject.SetActive(false);
