@@ -58,6 +58,23 @@ public sealed class SafeZoneTests : IDisposable
     }
 
     [Fact]
+    public void A_manager_made_on_demand_takes_the_zones_of_the_level_map()
+    {
+        var map = new GameObject("Map");
+        Game.Content.World.MissionLayout layout = map.AddComponent<Game.Content.World.MissionLayout>();
+        var zone = new GameObject("SafeZone_Map", map.Transform);
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        zone.SetActive(false);
+        layout.SafeZones.Add(zone);
+        EngineObject.DestroyImmediate(_manager.GameObject);
+
+        SafeZoneManager.Instance.Show();
+        Assert.Equal([zone], SafeZoneManager.Instance.SafeZoneList);
+        Assert.True(zone.ActiveSelf);
+        Assert.NotNull(zone.GetComponent<SafeZone>());
+    }
+
+    [Fact]
     public void Standing_in_a_zone_makes_the_player_safe_and_leaving_it_clears_that()
     {
         _manager.Show();
