@@ -33,6 +33,11 @@ public sealed class BotBaby : MonoBase
     public const float RelocateWaitMax = 20f;
     public const float HideOnGameDelay = 1f;
 
+    /// <summary>Seconds without coming closer by <see cref="HeadwayStep"/> after which a run counts as blocked.</summary>
+    public const float NoHeadwayTime = 3f;
+    public const float HeadwayStep = 0.2f;
+    public const float BlockedArriveDistance = 1.5f;
+
     public const string IsRunParameter = "IsRun";
     public const string DeadTrigger = "Dead";
 
@@ -58,6 +63,9 @@ public sealed class BotBaby : MonoBase
 
     // The relocation wait is a countdown rather than a restarted routine: it starts anew at every arrival, and a
     // fresh routine each time would allocate in steady play.
+    private Transform? _watchedPoint;
+    private float _bestDistance;
+    private float _noHeadwayTime;
     private bool _isRelocateWaiting;
     private float _relocateLeft;
 
@@ -145,7 +153,8 @@ public sealed class BotBaby : MonoBase
         }
 
         Vector3 goal = _pointHide.Position;
-        if (Vector3.Distance(goal, Transform.Position) <= ArriveDistance)
+        float distance = Vector3.Distance(goal, Transform.Position);
+        if (distance <= ArriveDistance || IsBlockedNear(_pointHide, distance))
         {
             _agent.IsStopped = true;
             _agent.Speed = 0f;
@@ -158,6 +167,44 @@ public sealed class BotBaby : MonoBase
         _agent.SetDestination(goal);
         _anim?.SetBool(IsRunParameter, true);
         _anim?.Play(CharacterAnimation.Run);
+    }
+
+    /// <summary>
+    /// Watches the run to the hiding point. A hider that gains no ground for a while (another hider stands on
+    /// the point, or the point lies off the walkable floor) hides where it stands when it is close, and goes
+    /// for another point when it is not, instead of running in place for the rest of the level.
+    /// </summary>
+    private bool IsBlockedNear(Transform goal, float distance)
+    {
+        if (goal != _watchedPoint)
+        {
+            _watchedPoint = goal;
+            _bestDistance = distance;
+            _noHeadwayTime = 0f;
+            return false;
+        }
+
+        if (distance < _bestDistance - HeadwayStep)
+        {
+            _bestDistance = distance;
+            _noHeadwayTime = 0f;
+            return false;
+        }
+
+        _noHeadwayTime += Time.DeltaTime;
+        if (_noHeadwayTime < NoHeadwayTime)
+        {
+            return false;
+        }
+
+        _noHeadwayTime = 0f;
+        if (distance <= BlockedArriveDistance)
+        {
+            return true;
+        }
+
+        _pointHide = Mission.Instance.GetHidePositionRandom();
+        return false;
     }
 
     public void SetName(string myName)
