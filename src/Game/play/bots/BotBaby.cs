@@ -203,7 +203,10 @@ public sealed class BotBaby : MonoBase
             return true;
         }
 
+        // As a relocation does: the body comes back and the agent runs again, even if a box change left it held.
         _pointHide = Mission.Instance.GetHidePositionRandom();
+        BotHide?.ResetBody();
+        ResetMove();
         return false;
     }
 
