@@ -11,7 +11,8 @@ namespace Benchmarks;
 /// The densest hide-and-seek level (9 hider bots, 5 seekers) on the real map and bot templates, stepped
 /// headless once the bots have settled: mean logic time and bytes allocated per frame. The player stands under
 /// its revival shield and the seekers' reach is narrowed to the player, so the level keeps running with every
-/// bot in play; the number of hiders alive at the end is printed to show it.
+/// bot in play; the number of hiders alive at the end is printed to show it. Each hider's looks (box, props,
+/// body) are switched once beforehand: the engine allocates the first time a part is switched on, once per part.
 /// </summary>
 internal sealed class LevelBench : IBenchmark
 {
@@ -69,6 +70,21 @@ internal sealed class LevelBench : IBenchmark
         foreach (BotAdult seeker in Mission.Instance.BotAdultList)
         {
             seeker.Mask = 1 << Engine.Physics.Layers.Player;
+        }
+
+        // Every hider's looks are switched once, so first-time activation of each part is not counted as play.
+        foreach (BotBaby hider in Mission.Instance.GetBotBabyList)
+        {
+            BotBabyBody? body = hider.GameObject.GetComponent<BotBabyBody>();
+            body?.ChangeBody(GameEnum.BodyType.CardBoard);
+            body?.ChangeBody(GameEnum.BodyType.Body);
+            for (int i = 0; i < 8; i++)
+            {
+                hider.BotHide?.Show();
+            }
+
+            hider.BotHide?.ResetBody();
+            hider.ResetMove();
         }
 
         // The bots run to their points and settle; then two rounds so tiered recompilation is over.
