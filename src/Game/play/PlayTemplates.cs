@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Mathematics;
 using Engine.Objects;
-using Engine.Sensors;
 
 /// <summary>
 /// Character, bot and item models come from content as bare trees; the level finds them by their play
@@ -28,7 +27,7 @@ public static class PlayTemplates
     {
         if (go.GetComponentInChildren<BotBaby>(includeInactive: true) == null)
         {
-            go.AddComponent<BotBaby>();
+            BotTemplates.CompleteHider(go);
         }
     });
 
@@ -39,9 +38,7 @@ public static class PlayTemplates
             return;
         }
 
-        BotAdult seeker = go.AddComponent<BotAdult>();
-        seeker.CharacterType = type;
-        seeker.Sight = go.GetComponentInChildren<SightCone>(includeInactive: true) ?? go.AddComponent<SightCone>();
+        BotTemplates.CompleteSeeker(go, type);
     });
 
     public static Template Item(Template inner, GameEnum.CollectItemType type) => Wrap(inner, go =>

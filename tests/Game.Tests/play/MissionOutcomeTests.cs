@@ -156,7 +156,7 @@ public sealed class MissionOutcomeTests : IDisposable
         // Caught hiders are removed a little later and drop out of the seekers' targets.
         _rig.Host.StepSeconds(BotBaby.RemoveDelay + 0.1f);
         Assert.Null(Mission.GetBotPositionRandom());
-        _rig.Host.StepSeconds(1f);
+        _rig.Host.StepSeconds(Mission.WinCameraDelay + Mission.WinPopupDelay - BotBaby.RemoveDelay);
         Assert.True(PopupWin.Instance.IsShow);
         Assert.Equal(FindLevel + 1, LevelRig.SavedPlayId);
     }

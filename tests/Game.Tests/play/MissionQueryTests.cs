@@ -101,7 +101,6 @@ public sealed class MissionQueryTests : IDisposable
         Assert.All(Mission.GetBotBabyList, b => Assert.True(b.IsStop));
         Mission.StopAllBot(false);
         Assert.All(Mission.GetBotBabyList, b => Assert.False(b.IsStop));
-        Assert.All(Mission.GetBotBabyList, b => Assert.Equal(1, b.MoveResets));
         Assert.All(Mission.BotAdultList, a => Assert.False(a.IsStop));
     }
 

@@ -112,7 +112,7 @@ public sealed class MissionSetUpTests : IDisposable
         var botNames = new List<string>();
         foreach (BotBaby bot in mission.GetBotBabyList)
         {
-            botNames.Add(bot.BotName);
+            botNames.Add(bot.MyName);
         }
 
         Assert.Equal(9, botNames.Distinct().Count());

@@ -46,6 +46,7 @@ public sealed class P_Controller : SingletonGame<P_Controller>
     public new UI_Name? Name;
     public Transform? TargetPoint;
     public Transform? CameraWin;
+    public P_Closet? CharacterCloset;
 
     private bool _isRebornTime;
     private float _maxSpeed;
@@ -171,7 +172,7 @@ public sealed class P_Controller : SingletonGame<P_Controller>
     public void Death()
     {
         // After the win sequence began, or once the level is lost or under the time-up popup, a catch ends nothing.
-        if (IsDeath || _isRebornTime || !Mission.Instance.CanPlayerDie)
+        if (IsDeath || IsRebornTime || !Mission.Instance.CanPlayerDie)
         {
             return;
         }

@@ -56,6 +56,10 @@ public static class PlayerRig
 
         root.AddComponent<P_Skin>();
 
+        // Seekers open closets; hiders (a baby, a thief) hide in them.
+        p.CharacterCloset = root.AddComponent<P_Closet>();
+        p.CharacterCloset.IsAdult = type is not GameEnum.CharacterType.Baby and not GameEnum.CharacterType.Thief;
+
         Animator? animator = root.GetComponent<Animator>();
         P_Animation animation = root.AddComponent<P_Animation>();
         animation.Animator = animator;

@@ -6,6 +6,10 @@ using Tavrik;
 /// </summary>
 public sealed class UI_Name : MonoBase
 {
+    public string NameText { get; private set; } = string.Empty;
+
+    public void SetName(string myName) => NameText = myName ?? string.Empty;
+
     public void Show() => GameObject.SetActive(true);
 
     public void Hide() => GameObject.SetActive(false);

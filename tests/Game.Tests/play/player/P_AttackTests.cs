@@ -57,6 +57,9 @@ public sealed class P_AttackTests : IDisposable
     {
         P_Controller p = Setup();
         FirstHider.Death();
+
+        // A caught hider switches its collider off; keep it on so the player does see a dead hider in reach.
+        FirstHider.GetComponent<Engine.Physics.Collider>()!.Enabled = true;
         int count = UI_PlayerCount.Instance.CurrentCount;
         FirstHider.Transform.Position = p.Transform.Position + new Vector3(0.5f, 0f, 0f);
         _level.Host.Step(2);

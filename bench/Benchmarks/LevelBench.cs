@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Engine.Hosting;
+using Engine.Objects;
+using Engine.Platform;
+using Game.Content.Scenes;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The densest hide-and-seek level (9 hider bots, 5 seekers) on the real map and bot templates, stepped
+/// headless once the bots have settled: mean logic time and bytes allocated per frame. The player stands under
+/// its revival shield and the seekers' reach is narrowed to the player, so the level keeps running with every
+/// bot in play; the number of hiders alive at the end is printed to show it. Each hider's looks (box, props,
+/// body) are switched once beforehand: the engine allocates the first time a part is switched on, once per part.
+/// </summary>
+internal sealed class LevelBench : IBenchmark
+{
+    private const int PlayId = 13;
+
+    public void Run(BenchContext context)
+    {
+        int frames = context.Quick ? 600 : 3000;
+        const float dt = 1f / 60f;
+        string? assets = FindAssets();
+        if (assets == null)
+        {
+            Console.Error.WriteLine("level bench: the assets folder with the map files was not found");
+            return;
+        }
+
+        string before = Application.AssetsDirectory;
+        Application.AssetsDirectory = assets;
+        try
+        {
+            RunLevel(context, frames, dt);
+        }
+        finally
+        {
+            Application.AssetsDirectory = before;
+        }
+    }
+
+    private static void RunLevel(BenchContext context, int frames, float dt)
+    {
+        using var host = new HeadlessHost(new HostOptions { Seed = 13 });
+        GameScenes.RegisterAll();
+        GameScenes.RegisterContent();
+        LevelModels.SetPassLevel(PlayId);
+        host.LoadScene(Constants.GameScene);
+        EngineLoop.Step(dt);
+        WheelChooseCharacter.Instance.StartSpin();
+        int guard = 0;
+        while (Mission.Instance.State != MissionState.Running && guard++ < 2000)
+        {
+            EngineLoop.Step(dt);
+        }
+
+        P_Controller? player = ObjectFinder.FindFirst<P_Controller>();
+        if (Mission.Instance.State != MissionState.Running || player == null)
+        {
+            Console.Error.WriteLine("level bench: the match did not start");
+            return;
+        }
+
+        player.ShieldReborn = new GameObject("ShieldReborn", player.Transform);
+
+        // Seekers still see, lock on to and chase the hiders, but their reach takes only the player, so all
+        // fourteen bots stay in play for the whole measurement.
+        foreach (BotAdult seeker in Mission.Instance.BotAdultList)
+        {
+            seeker.Mask = 1 << Engine.Physics.Layers.Player;
+        }
+
+        // Every hider's looks are switched once, so first-time activation of each part is not counted as play.
+        foreach (BotBaby hider in Mission.Instance.GetBotBabyList)
+        {
+            BotBabyBody? body = hider.GameObject.GetComponent<BotBabyBody>();
+            body?.ChangeBody(GameEnum.BodyType.CardBoard);
+            body?.ChangeBody(GameEnum.BodyType.Body);
+            for (int i = 0; i < 8; i++)
+            {
+                hider.BotHide?.Show();
+            }
+
+            hider.BotHide?.ResetBody();
+            hider.ResetMove();
+        }
+
+        // The bots run to their points and settle; then two rounds so tiered recompilation is over.
+        for (int round = 0; round < 2; round++)
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                EngineLoop.Step(dt);
+            }
+
+            Thread.Sleep(250);
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        (long start, long end, long allocated) = Measure(frames, dt);
+        context.Report("level_frame_us", (end - start) * 1e6 / Stopwatch.Frequency / frames, "us");
+        context.Report("level_frame_alloc_bytes", (double)allocated / frames, "bytes");
+        int alive = 0;
+        foreach (BotBaby bot in Mission.Instance.GetBotBabyList)
+        {
+            if (bot.Exists() && !bot.IsDeath)
+            {
+                alive++;
+            }
+        }
+
+        context.Report("level_hiders_alive", alive, "bots");
+        context.Report("level_seekers", Mission.Instance.BotAdultList.Count, "bots");
+        if (Mission.Instance.State != MissionState.Running)
+        {
+            Console.Error.WriteLine("level bench: the level left play during the measurement (" + Mission.Instance.State + ")");
+        }
+    }
+
+    /// <summary>The bench does not copy the assets; the map files are read from the checkout.</summary>
+    private static string? FindAssets()
+    {
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets");
+            if (File.Exists(Path.Combine(candidate, "maps", "map_0.json")))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static (long Start, long End, long Allocated) Measure(int frames, float dt)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            EngineLoop.Step(dt);
+        }
+
+        long end = Stopwatch.GetTimestamp();
+        return (start, end, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine.Navigation;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Sensors;
+using Game.Content.Models;
+using Game.Content.Templates;
+using static Game.Content.Models.ModelKit;
+
+/// <summary>
+/// What a level designer sets on the bare bot models of the content: the navigation agent, the hider's body
+/// swap and props, the seeker's sight and reach, and their speeds and thresholds.
+/// </summary>
+public static class BotTemplates
+{
+    public const string NameTagName = "Name";
+    public const string HideItemsName = "HideItems";
+    public const string CardBoardInBodyName = "CardBoardInBody";
+
+    public const float HiderSpeedBody = 3.2f;
+    public const float HiderSpeedCardBoard = 2.2f;
+    public const float HiderRatioFindPointHide = 70f;
+    public const float HiderNavMeshRadius = 10f;
+
+    public const float SeekerSpeedWalk = 2f;
+    public const float SeekerSpeedRun = 4.2f;
+    public const float SeekerRadiusAttack = 0.9f;
+    public const float SeekerRandomNavMeshValue = 15f;
+    public const int SeekerRatioFindBot = 80;
+    public const float SeekerSightDistance = 8f;
+    public const float SeekerFieldOfView = 100f;
+
+    public static void CompleteHider(GameObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Agent(go, 0.25f);
+        BotBaby bot = go.AddComponent<BotBaby>();
+        bot.IsThief = go.Name.StartsWith("Bot_Thief", StringComparison.Ordinal);
+        bot.SpeedBody = HiderSpeedBody;
+        bot.SpeedCardBoard = HiderSpeedCardBoard;
+        bot.RatioFindPointHide = HiderRatioFindPointHide;
+        bot.NavMeshRadius = HiderNavMeshRadius;
+        bot.Name = new GameObject(NameTagName, go.Transform).AddComponent<UI_Name>();
+        bot.Name.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+
+        GameObject? body = go.Transform.Find(CharacterTemplates.BodyName)?.GameObject;
+        GameObject? inBody = go.Transform.Find(CardBoardInBodyName)?.GameObject;
+        BotBabyBody change = go.AddComponent<BotBabyBody>();
+        change.CardBoard = go.Transform.Find(CharacterTemplates.CardBoardName)?.GameObject;
+        change.CardBoardInBody = inBody;
+        if (body != null)
+        {
+            change.HideBodyList.Add(body);
+        }
+
+        ParticleEmitter? effect = go.Transform.Find(CharacterTemplates.EffectCardboardName)?.GameObject.GetComponent<ParticleEmitter>();
+        if (effect != null)
+        {
+            change.EffectCardboardList.Add(effect);
+        }
+
+        // Babies now and then put the box on and wander; thieves keep to their hiding points.
+        change.AutoChangeBody = !bot.IsThief;
+
+        BotHide hide = go.AddComponent<BotHide>();
+        bot.BotHide = hide;
+        if (body != null)
+        {
+            hide.BodyList.Add(body);
+        }
+
+        if (inBody != null)
+        {
+            hide.BodyList.Add(inBody);
+        }
+
+        var props = new GameObject(HideItemsName, go.Transform);
+        hide.ItemHideList.Add(Prop(props.Transform, "Plant", p =>
+        {
+            Part(p, "Pot", PrimitiveShape.Cylinder, Hex("#B5651D"), new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+            Part(p, "Leaves", PrimitiveShape.Sphere, Hex("#3FA34D"), new Vector3(0f, 0.85f, 0f), new Vector3(0.8f, 0.8f, 0.8f));
+        }));
+        hide.ItemHideList.Add(Prop(props.Transform, "Crate", p =>
+            Box(p, "Crate", Hex("#9C6B3C"), new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f))));
+        hide.ItemHideList.Add(Prop(props.Transform, "Ball", p =>
+            Part(p, "Ball", PrimitiveShape.Sphere, Hex("#E84A4A"), new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f))));
+        hide.ItemHideList.Add(Prop(props.Transform, "Lamp", p =>
+        {
+            Part(p, "Stand", PrimitiveShape.Cylinder, Hex("#444444"), new Vector3(0f, 0.6f, 0f), new Vector3(0.08f, 1.2f, 0.08f));
+            Part(p, "Shade", PrimitiveShape.Cone, Hex("#F2E394"), new Vector3(0f, 1.3f, 0f), new Vector3(0.6f, 0.4f, 0.6f));
+        }));
+    }
+
+    public static void CompleteSeeker(GameObject go, GameEnum.CharacterType type)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        Agent(go, 0.3f);
+        BotAdult seeker = go.AddComponent<BotAdult>();
+        seeker.CharacterType = type;
+        seeker.AttackType = GameEnum.MonsterAttackType.FollowTarget;
+        seeker.SpeedWalk = SeekerSpeedWalk;
+        seeker.SpeedRun = SeekerSpeedRun;
+        seeker.RadiusAttack = SeekerRadiusAttack;
+        seeker.Radius = SeekerRadiusAttack;
+        seeker.RandomNavMeshValue = SeekerRandomNavMeshValue;
+        seeker.RatioFindBot = SeekerRatioFindBot;
+
+        // A police seeker hunts thieves beside the police player, so it neither sees nor catches the player.
+        int victims = type == GameEnum.CharacterType.Police ? 1 << Layers.Bot : (1 << Layers.Bot) | (1 << Layers.Player);
+        seeker.Mask = victims;
+        SightCone sight = go.GetComponentInChildren<SightCone>(includeInactive: true) ?? go.AddComponent<SightCone>();
+        sight.Distance = SeekerSightDistance;
+        sight.FieldOfView = SeekerFieldOfView;
+        sight.TargetMask = victims;
+        sight.ObstacleMask = (1 << Layers.Wall) | (1 << Layers.Closet) | (1 << Layers.Default);
+        seeker.Sight = sight;
+    }
+
+    private static void Agent(GameObject go, float radius)
+    {
+        NavMeshAgent agent = go.AddComponent<NavMeshAgent>();
+        agent.Radius = radius;
+        agent.Acceleration = 20f;
+        agent.AngularSpeed = 540f;
+        agent.StoppingDistance = 0.1f;
+    }
+
+    private static GameObject Prop(Transform parent, string name, Action<Transform> build)
+    {
+        var prop = new GameObject(name, parent);
+        build(prop.Transform);
+        prop.SetActive(false);
+        return prop;
+    }
+}
