@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using Engine.Hosting;
 using Engine.Objects;
 using Tavrik;
@@ -57,9 +55,7 @@ internal sealed class AdPresenterBench : IBenchmark
     private static void Report(BenchContext context, string name, int frames)
     {
         Warm();
-        (long start, long end, long allocated) = Measure(frames, 1f / 60f);
-        context.Report(name + "_frame_us", (end - start) * 1e6 / Stopwatch.Frequency / frames, "us");
-        context.Report(name + "_frame_alloc_bytes", (double)allocated / frames, "bytes");
+        FrameMeter.Report(context, name + "_", frames, 1f / 60f);
     }
 
     private static void Warm()
@@ -71,19 +67,5 @@ internal sealed class AdPresenterBench : IBenchmark
 
         Thread.Sleep(100);
         GC.Collect();
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static (long Start, long End, long Allocated) Measure(int frames, float dt)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(dt);
-        }
-
-        long end = Stopwatch.GetTimestamp();
-        return (start, end, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

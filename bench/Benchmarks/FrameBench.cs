@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Engine.Hosting;
 using Engine.Objects;
 using Engine.Routines;
@@ -41,45 +39,13 @@ internal sealed class FrameBench : IBenchmark
         }
 
         const float dt = 1f / 60f;
-        // Two rounds of warm-up with a pause between, so the runtime's tiered recompilation (which allocates
-        // on its own account) is over before measuring.
-        for (int round = 0; round < 2; round++)
-        {
-            for (int i = 0; i < warmup; i++)
-            {
-                EngineLoop.Step(dt);
-            }
-
-            Thread.Sleep(250);
-        }
-
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        (long start, long end, long allocated) = Measure(frames, dt);
-
-        context.Report("frame_us", (end - start) * 1e6 / Stopwatch.Frequency / frames, "us");
-        context.Report("frame_alloc_bytes", (double)allocated / frames, "bytes");
+        FrameMeter.WarmUp(warmup, dt);
+        FrameMeter.Report(context, string.Empty, frames, dt);
         if (Tween.RunningCount != Tweens || RoutineScheduler.RunningCount != Routines)
         {
             Console.Error.WriteLine("frame bench: expected " + Tweens + " tweens and " + Routines + " routines, saw "
                 + Tween.RunningCount + " and " + RoutineScheduler.RunningCount);
         }
-    }
-
-    // Optimised from the first call, so no on-stack recompilation of this loop lands inside the measurement.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static (long Start, long End, long Allocated) Measure(int frames, float dt)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(dt);
-        }
-
-        long end = Stopwatch.GetTimestamp();
-        return (start, end, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static IEnumerator EveryFrame(Spinner s)

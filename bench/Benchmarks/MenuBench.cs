@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using Engine.Hosting;
 using Engine.Scenes;
 using Game.Content.Scenes;
@@ -28,35 +26,7 @@ internal sealed class MenuBench : IBenchmark
         }
 
         context.Report("splash_to_menu_frames", splashFrames, "frames");
-        for (int round = 0; round < 2; round++)
-        {
-            for (int i = 0; i < 600; i++)
-            {
-                EngineLoop.Step(dt);
-            }
-
-            Thread.Sleep(250);
-        }
-
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        (long start, long end, long allocated) = Measure(frames, dt);
-        context.Report("menu_frame_us", (end - start) * 1e6 / Stopwatch.Frequency / frames, "us");
-        context.Report("menu_frame_alloc_bytes", (double)allocated / frames, "bytes");
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static (long Start, long End, long Allocated) Measure(int frames, float dt)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++)
-        {
-            EngineLoop.Step(dt);
-        }
-
-        long end = Stopwatch.GetTimestamp();
-        return (start, end, GC.GetAllocatedBytesForCurrentThread() - before);
+        FrameMeter.WarmUp(600, dt);
+        FrameMeter.Report(context, "menu_", frames, dt);
     }
 }

@@ -21,7 +21,11 @@ public static class DemoScene
         }
     }
 
-    private static void Build(Scene scene)
+    /// <summary>
+    /// The main camera looking down on the middle, a sun, and a wide grass floor: the plain world the demo stands
+    /// on, and previews that need nothing more under what they show.
+    /// </summary>
+    public static void BuildStage()
     {
         var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camObject.AddComponent<Camera>();
@@ -34,6 +38,11 @@ public static class DemoScene
 
         MeshRenderer floor = Shapes.Create("Floor", PrimitiveShape.Plane, new Color(0.55f, 0.75f, 0.45f));
         floor.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+    }
+
+    private static void Build(Scene scene)
+    {
+        BuildStage();
 
         Shapes.Create("Cube", PrimitiveShape.Cube, new Color(0.9f, 0.35f, 0.3f)).Transform.Position = new Vector3(-3f, 0.5f, 0f);
         MeshRenderer ball = Shapes.Create("Ball", PrimitiveShape.Sphere, new Color(0.3f, 0.55f, 0.95f));

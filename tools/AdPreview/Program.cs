@@ -19,17 +19,7 @@ namespace AdPreview;
 /// </summary>
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        CommandLineResult parsed = CommandLine.Parse(args);
-        if (parsed.Error != null || parsed.Options == null)
-        {
-            Console.Error.WriteLine(parsed.Error ?? CommandLine.Usage);
-            return parsed.ShowHelp ? 0 : 2;
-        }
-
-        return DesktopHost.Run(parsed.Options, Register);
-    }
+    private static int Main(string[] args) => PreviewHost.Run(args, Register);
 
     private static void Register()
     {
@@ -49,15 +39,7 @@ internal static class Program
         });
         HouseNativeAds.Shared.Configure(file.NativeAds with { FillRate = 1f, LoadDelaySeconds = 0.2f, CallbacksOnWorkerThread = false });
 
-        var camObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camObject.AddComponent<Camera>();
-        camObject.Transform.Position = new Vector3(0f, 5f, -11f);
-        camObject.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
-        var sun = new GameObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        MeshRenderer floor = Shapes.Create("Floor", PrimitiveShape.Plane, new Color(0.55f, 0.75f, 0.45f));
-        floor.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+        DemoScene.BuildStage();
         Shapes.Create("Cube", PrimitiveShape.Cube, new Color(0.9f, 0.35f, 0.3f)).Transform.Position = new Vector3(-2f, 0.5f, 0f);
 
         AdPresenter.Install();

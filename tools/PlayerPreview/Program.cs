@@ -32,17 +32,7 @@ internal static class Program
         ["Invisible"] = p => p.CharacterBoosterInvisible!.ActiveInvisible(),
     };
 
-    private static int Main(string[] args)
-    {
-        CommandLineResult parsed = CommandLine.Parse(args);
-        if (parsed.Error != null || parsed.Options == null)
-        {
-            Console.Error.WriteLine(parsed.Error ?? CommandLine.Usage);
-            return parsed.ShowHelp ? 0 : 2;
-        }
-
-        return DesktopHost.Run(parsed.Options, Register);
-    }
+    private static int Main(string[] args) => PreviewHost.Run(args, Register);
 
     private static void Register()
     {

@@ -149,58 +149,9 @@ public sealed class AudioSource : Behaviour, ISystemListed
         }
     }
 
-    internal bool HasVoices
-    {
-        get
-        {
-            if (_main.Active)
-            {
-                return true;
-            }
+    internal bool HasVoices => _main.Active || AnyShotActive();
 
-            if (_shots != null)
-            {
-                for (int i = 0; i < _shots.Length; i++)
-                {
-                    if (_shots[i].Active)
-                    {
-                        return true;
-                    }
-                }
-            }
-
-            return false;
-        }
-    }
-
-    internal bool IsSounding
-    {
-        get
-        {
-            if (_paused)
-            {
-                return false;
-            }
-
-            if (_main.Active && _main.Delay <= 0)
-            {
-                return true;
-            }
-
-            if (_shots != null)
-            {
-                for (int i = 0; i < _shots.Length; i++)
-                {
-                    if (_shots[i].Active)
-                    {
-                        return true;
-                    }
-                }
-            }
-
-            return false;
-        }
-    }
+    internal bool IsSounding => !_paused && ((_main.Active && _main.Delay <= 0) || AnyShotActive());
 
     internal ref AudioVoice MainVoice => ref _main;
 
@@ -360,6 +311,22 @@ public sealed class AudioSource : Behaviour, ISystemListed
     {
         AudioSystem.Remove(this);
         base.OnDetached();
+    }
+
+    private bool AnyShotActive()
+    {
+        if (_shots != null)
+        {
+            for (int i = 0; i < _shots.Length; i++)
+            {
+                if (_shots[i].Active)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private bool CanPlay(string what)

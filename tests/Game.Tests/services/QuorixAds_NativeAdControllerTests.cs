@@ -33,7 +33,8 @@ public sealed class QuorixAds_NativeAdControllerTests : IDisposable
         public void LogAdRevenue(AdRevenue revenue, IReadOnlyList<KeyValuePair<string, string>> extra) => Revenues.Add((revenue, new List<KeyValuePair<string, string>>(extra)));
     }
 
-    private (QuorixAds_NativeAdController Slot, FakeNativeAdDevice Device) MakeSlot(int capping = 0)
+    // Built switched off, so nothing loads before the caller has the device ready.
+    private QuorixAds_NativeAdController InactiveSlot(int capping)
     {
         var go = new GameObject("Slot");
         go.SetActive(false);
@@ -45,8 +46,14 @@ public sealed class QuorixAds_NativeAdControllerTests : IDisposable
         slot.OnAdCachedSuccessfully += () => _events.Add("cached");
         slot.OnAdWaterfallFailed += e => _events.Add("waterfall failed: " + e);
         slot.OnAdClosedEvent += () => _events.Add("closed event");
+        return slot;
+    }
+
+    private (QuorixAds_NativeAdController Slot, FakeNativeAdDevice Device) MakeSlot(int capping = 0)
+    {
+        QuorixAds_NativeAdController slot = InactiveSlot(capping);
         FakeNativeAdDevice.Created.Clear();
-        go.SetActive(true);
+        slot.GameObject.SetActive(true);
         return (slot, FakeNativeAdDevice.Created[^1]);
     }
 
@@ -54,16 +61,7 @@ public sealed class QuorixAds_NativeAdControllerTests : IDisposable
     private (QuorixAds_NativeAdController Slot, FakeNativeAdDevice Device) MakeScriptedSlot(int capping, bool[] fills)
     {
         FakeNativeAdDevice.Created.Clear();
-        var go = new GameObject("Slot");
-        go.SetActive(false);
-        QuorixAds_NativeAdController slot = go.AddComponent<QuorixAds_NativeAdController>();
-        slot.adid_high = "unit-high";
-        slot.adunitid_medium = "unit-medium";
-        slot.adunitid_allPrice = "unit-all";
-        slot.cappingTime = capping;
-        slot.OnAdCachedSuccessfully += () => _events.Add("cached");
-        slot.OnAdWaterfallFailed += e => _events.Add("waterfall failed: " + e);
-        slot.OnAdClosedEvent += () => _events.Add("closed event");
+        QuorixAds_NativeAdController slot = InactiveSlot(capping);
         var pending = new Queue<bool>(fills);
         DeviceBridge.Register(HouseNativeAdManager.ClassName, _ =>
         {
@@ -76,7 +74,7 @@ public sealed class QuorixAds_NativeAdControllerTests : IDisposable
             FakeNativeAdDevice.Created.Add(device);
             return device;
         });
-        go.SetActive(true);
+        slot.GameObject.SetActive(true);
         return (slot, FakeNativeAdDevice.Created[^1]);
     }
 

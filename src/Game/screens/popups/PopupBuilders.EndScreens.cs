@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
+using Game.Content.Scenes;
 
 public static partial class PopupBuilders
 {
@@ -27,9 +28,9 @@ public static partial class PopupBuilders
         popup.PopupBase = frame;
         Image clock = Picture("Clock", card.Transform, "Ring", Orange);
         clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(150f, 150f));
-        Text plus = Label("TxtMoreTime", clock.Transform, "+30s", 50f, Ink, bold: true);
+        Text plus = SceneUi.Label("TxtMoreTime", clock.Transform, "+30s", 50f, Ink, bold: true);
         plus.RectTransform.Stretch();
-        Text hint = Label("TxtHint", card.Transform, "Watch a video for 30 more seconds", 44f, Ink);
+        Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video for 30 more seconds", 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
         BigButton(card.Transform, "ButtonMoreTime", "+30 seconds", "Triangle", Green, new Vector2(0f, 180f), new Vector2(520f, 130f), popup.OnClick, out _, iconAngle: -90f);
         popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
@@ -43,7 +44,7 @@ public static partial class PopupBuilders
         popup.PopupBase = frame;
         Image heart = Picture("Heart", card.Transform, "Heart", Red);
         heart.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(140f, 140f));
-        Text hint = Label("TxtHint", card.Transform, "Watch a video to get back in the game", 44f, Ink);
+        Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video to get back in the game", 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
         BigButton(card.Transform, "ButtonRevive", "Revive", "Triangle", Green, new Vector2(0f, 180f), new Vector2(480f, 130f), popup.OnClick, out _, iconAngle: -90f);
         popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
@@ -58,7 +59,7 @@ public static partial class PopupBuilders
 
         RectTransform winPanel = Box("WinPanel", card.Transform);
         winPanel.Stretch();
-        Text cheer = Label("TxtWin", winPanel.Transform, "You win!", 64f, Ink, bold: true);
+        Text cheer = SceneUi.Label("TxtWin", winPanel.Transform, "You win!", 64f, Ink, bold: true);
         cheer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(800f, 80f));
         popup.TxtDiamond = RewardLine(winPanel.Transform, "DiamondPanel", "Diamond", DiamondBlue, new Vector2(180f, 116.65f), out _);
         popup.WinPanel = winPanel.GameObject;
@@ -101,7 +102,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupChooseYourRole", new Vector2(1300f, 860f), "Choose your role", Purple, out RectTransform card, out _);
         PopupChooseYourRole popup = frame.GameObject.AddComponent<PopupChooseYourRole>();
         popup.PopupBase = frame;
-        Text hint = Label("TxtHint", card.Transform, "Watch a video to play as the role you like", 42f, Ink);
+        Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video to play as the role you like", 42f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1100f, 60f));
         for (int t = 0; t < 8; t++)
         {
@@ -128,7 +129,7 @@ public static partial class PopupBuilders
         Image video = Picture("Video", tile.Transform, "Triangle", Green);
         video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-35f, -35f), new Vector2(44f, 44f));
         video.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
-        Text name = Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 38f, Ink, bold: true);
+        Text name = SceneUi.Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 38f, Ink, bold: true);
         name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 50f));
         Button button = tile.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(slot.OnClickChoose);
@@ -142,7 +143,7 @@ public static partial class PopupBuilders
         panel.Place(new Vector2(0.5f, 0.5f), at, new Vector2(300f, 110f));
         Image glyph = Picture("Icon", well.Transform, icon, iconColor);
         glyph.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(25f, 0f), new Vector2(76f, 76f));
-        Text amount = Label("TxtAmount", well.Transform, "0", 56f, Ink, bold: true);
+        Text amount = SceneUi.Label("TxtAmount", well.Transform, "0", 56f, Ink, bold: true);
         amount.RectTransform.Stretch(120f, 0f, 20f, 0f);
         amount.Alignment = TextAnchor.MiddleLeft;
         amount.RichText = false;
@@ -165,7 +166,7 @@ public static partial class PopupBuilders
             square.GameObject.Tag = WinSquare.TagName;
             WinSquare ws = square.GameObject.AddComponent<WinSquare>();
             ws.Value = value;
-            Text label = Label("TxtValue", square.Transform, "x" + value, 52f, Color.White, bold: true);
+            Text label = SceneUi.Label("TxtValue", square.Transform, "x" + value, 52f, Color.White, bold: true);
             label.RectTransform.Stretch();
             squares.Add(ws);
         }
@@ -184,7 +185,7 @@ public static partial class PopupBuilders
 
     private static GameObject NoThanks(Transform parent, Action onClick)
     {
-        Text text = Label("ButtonNoThanks", parent, "No thanks", 44f, Shade(Ink, 1f, 0.6f), bold: true);
+        Text text = SceneUi.Label("ButtonNoThanks", parent, "No thanks", 44f, Shade(Ink, 1f, 0.6f), bold: true);
         text.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(360f, 70f));
         text.RaycastTarget = true;
         Button button = text.GameObject.AddComponent<Button>();

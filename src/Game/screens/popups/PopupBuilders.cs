@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Content.Scenes;
 
 /// <summary>
 /// Lays out the game's popups on a popup canvas: a dimmed backdrop, a rounded card with a coloured title band,
@@ -67,7 +68,7 @@ public static partial class PopupBuilders
 
         Image ribbon = Picture("Title", edge.Transform, "Pill", band);
         ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 45f), new Vector2(MathF.Min(size.X - 120f, 620f), 110f));
-        titleText = Label("TxtTitle", ribbon.Transform, title, 60f, Color.White, bold: true);
+        titleText = SceneUi.Label("TxtTitle", ribbon.Transform, title, 60f, Color.White, bold: true);
         titleText.RectTransform.Stretch(20f, 0f, 20f, 0f);
 
         PopupBase popup = root.AddComponent<PopupBase>();
@@ -106,7 +107,7 @@ public static partial class PopupBuilders
         glyphRect.Pivot = new Vector2(0.5f, 0.5f);
         glyph.Transform.LocalEulerAngles = new Vector3(0f, 0f, iconAngle);
 
-        labelText = Label("Label", face.Transform, label, size.Y * 0.42f, Color.White, bold: true);
+        labelText = SceneUi.Label("Label", face.Transform, label, size.Y * 0.42f, Color.White, bold: true);
         labelText.RectTransform.Stretch(size.Y * 0.45f + iconSize, 0f, size.Y * 0.4f, 0f);
         labelText.RichText = false;
         labelText.Wrap = false;
@@ -139,11 +140,11 @@ public static partial class PopupBuilders
         Image inner = Picture("Inner", box.Transform, "RoundedRectSmall", Color.White);
         inner.RectTransform.Stretch();
 
-        Text text = Label("Text", box.Transform, string.Empty, 54f, Ink, bold: true);
+        Text text = SceneUi.Label("Text", box.Transform, string.Empty, 54f, Ink, bold: true);
         text.RectTransform.Stretch(30f, 0f, 30f, 0f);
         text.RichText = false;
         text.Wrap = false;
-        Text placeholder = Label("Placeholder", box.Transform, "Your name", 54f, Shade(Ink, 1f, 0.35f));
+        Text placeholder = SceneUi.Label("Placeholder", box.Transform, "Your name", 54f, Shade(Ink, 1f, 0.35f));
         placeholder.RectTransform.Stretch(30f, 0f, 30f, 0f);
 
         InputField field = box.GameObject.AddComponent<InputField>();
@@ -155,29 +156,11 @@ public static partial class PopupBuilders
 
     private static Image Picture(string name, Transform parent, string sprite, Color color)
     {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>();
-        Image image = go.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
+        Image image = SceneUi.Image(name, parent, sprite, color);
 
         // Only panels keep fixed corners when stretched; icons scale as whole pictures.
         image.Sliced = sprite is "RoundedRect" or "RoundedRectSmall" or "Pill" or "White";
         return image;
-    }
-
-    private static Text Label(string name, Transform parent, string content, float size, Color color, bool bold = false)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>();
-        Text text = go.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Bold = bold;
-        text.RaycastTarget = false;
-        return text;
     }
 
     private static Color Shade(Color c, float factor, float alpha = 1f) => new(c.R * factor, c.G * factor, c.B * factor, c.A * alpha);
