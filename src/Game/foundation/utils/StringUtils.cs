@@ -24,8 +24,31 @@ public static class StringUtils
     public static string ConvertSecondTo_M_S(int second)
     {
         TimeSpan t = Span(second);
-        return string.Format(Digits, "{0:00}:{1:00}", t.Minutes, t.Seconds);
+
+        // Level timers show this every second; the 3,600 texts a non-negative span can give are made once.
+        if (t.Ticks >= 0)
+        {
+            MinuteSecondTexts ??= BuildMinuteSecondTexts();
+            return MinuteSecondTexts[(t.Minutes * 60) + t.Seconds];
+        }
+
+        return FormatMinuteSecond(t.Minutes, t.Seconds);
     }
+
+    private static string[]? MinuteSecondTexts;
+
+    private static string[] BuildMinuteSecondTexts()
+    {
+        var texts = new string[3600];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = FormatMinuteSecond(i / 60, i % 60);
+        }
+
+        return texts;
+    }
+
+    private static string FormatMinuteSecond(int minutes, int seconds) => string.Format(Digits, "{0:00}:{1:00}", minutes, seconds);
 
     public static string ConvertSecondTo_M_S_MS(float second)
     {
