@@ -3,12 +3,12 @@ using Engine.Diagnostics;
 namespace Engine.Audio;
 
 /// <summary>
-/// Renders a <see cref="SynthSpec"/> to mono samples. The output depends only on the spec (noise is seeded from
+/// Renders a <see cref="SynthSpec"/> to mono samples. The output depends only on that description (noise is seeded from
 /// the clip name and the note's place), so a clip sounds the same on every run and every machine.
 /// </summary>
 public static class Synthesizer
 {
-    /// <summary>Samples the spec renders to, capped at <see cref="SynthSpec.MaxSeconds"/>.</summary>
+    /// <summary>Samples the described clip renders to, capped at <see cref="SynthSpec.MaxSeconds"/>.</summary>
     public static int SampleCount(SynthSpec spec)
     {
         ArgumentNullException.ThrowIfNull(spec);
