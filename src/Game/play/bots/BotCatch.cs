@@ -16,6 +16,8 @@ public sealed class BotCatch : MonoBase
 
     public int Index => _index;
 
+    public IReadOnlyList<ItemBase> Items => _itemCatchList;
+
     public override void Start()
     {
         base.Start();
@@ -26,6 +28,15 @@ public sealed class BotCatch : MonoBase
             _onDeath = Release;
             _botAi.DeathCallback += _onDeath;
         }
+    }
+
+    /// <summary>Takes <paramref name="item"/> along to the mission target, as the player's catch does.</summary>
+    public void Catch(ItemBase item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        _itemCatchList.Add(item);
+        _index++;
+        CatchCallback?.Invoke(GameEnum.CatchType.Catch);
     }
 
     public void Release()
