@@ -6,8 +6,9 @@ using Engine.Physics;
 /// through its body.</summary>
 public static class MonsterVictims
 {
-    /// <summary>Solid colliders on <paramref name="mask"/> within <paramref name="radius"/>, without the monster's
-    /// own; the kept ones are packed at the front of <paramref name="into"/>.</summary>
+    /// <summary>Solid colliders on <paramref name="mask"/> within <paramref name="radius"/> that the monster can
+    /// kill (the player, collectors); the kept ones are packed at the front of <paramref name="into"/>. Hiders and
+    /// seekers share the bot layer, and attacking one would only stall the monster for its pause.</summary>
     public static int Overlap(GameObject self, Vector3 at, float radius, Collider[] into, LayerMask mask)
     {
         int count = PhysicsWorld.OverlapSphere(at, radius, into, mask, includeTriggers: false);
@@ -16,7 +17,7 @@ public static class MonsterVictims
         {
             Collider c = into[i];
             GameObject go = c.GameObject;
-            if (go == self || go.Transform.IsChildOf(self.Transform))
+            if (go == self || go.Transform.IsChildOf(self.Transform) || !IsVictim(go))
             {
                 continue;
             }
@@ -27,6 +28,8 @@ public static class MonsterVictims
         Array.Clear(into, kept, count - kept);
         return kept;
     }
+
+    public static bool IsVictim(GameObject go) => go.GetComponent<P_Catch>() != null || go.GetComponent<BotBody>() != null;
 
     public static void Kill(GameObject go)
     {

@@ -59,4 +59,18 @@ public sealed class Monster_ThirdTests : IDisposable
         _level.Host.Step();
         Assert.True(collector.IsDeath);
     }
+
+    [Fact]
+    public void A_hider_in_reach_is_left_alone_and_the_crawler_walks_on()
+    {
+        Monster_Third monster = _level.Monster<Monster_Third>(MonsterKinds.Third, Spot);
+        BotBaby hider = _level.Bots.Hiders[0];
+        hider.GameObject.SetActive(true);
+        hider.Stop(true);
+        MonsterLevel.Move(hider.Transform, Spot + new Vector3(0.5f, 0f, 0f));
+        monster.StartFind();
+        _level.Host.Step(10);
+        Assert.False(monster.IsAttack);
+        Assert.False(hider.IsDeath);
+    }
 }
