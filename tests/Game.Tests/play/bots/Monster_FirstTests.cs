@@ -89,4 +89,33 @@ public sealed class Monster_FirstTests : IDisposable
         Assert.False(player.IsDeath);
         Assert.False(monster.IsStartFind);
     }
+
+    [Fact]
+    public void The_player_in_the_box_is_never_locked_on_to_but_is_locked_on_to_out_of_it()
+    {
+        Monster_First monster = _level.Monster<Monster_First>(MonsterKinds.First, Spot, GameEnum.MonsterAttackType.FollowTarget);
+        monster.RadiusAttack = 0f;
+        P_Controller player = _level.EmbodyPlayer(Spot + new Vector3(4f, 0f, 0f));
+        player.CharacterBody = player.GameObject.AddComponent<P_Body>();
+        player.CharacterBody.ChangeBody(GameEnum.BodyType.CardBoard);
+        monster.StartFind();
+        _level.Host.Step(120);
+        Assert.Null(monster.Target);
+
+        player.CharacterBody.ChangeBody(GameEnum.BodyType.Body);
+        Assert.True(_level.Host.StepUntil(() => monster.Target == player.Transform, 60), "no lock-on once out of the box");
+    }
+
+    [Fact]
+    public void A_patrolling_monster_still_kills_the_boxed_player_in_reach()
+    {
+        Monster_First monster = _level.Monster<Monster_First>(MonsterKinds.First, Spot);
+        P_Controller player = _level.EmbodyPlayer(Spot + new Vector3(30f, 0f, 0f));
+        player.CharacterBody = player.GameObject.AddComponent<P_Body>();
+        player.CharacterBody.ChangeBody(GameEnum.BodyType.CardBoard);
+        monster.StartFind();
+        MonsterLevel.Move(player.Transform, Spot + new Vector3(0.5f, 0f, 0f));
+        _level.Host.Step();
+        Assert.True(player.IsDeath);
+    }
 }
