@@ -13,10 +13,15 @@ namespace Benchmarks;
 /// its revival shield and the seekers' reach is narrowed to the player, so the level keeps running with every
 /// bot in play; the number of hiders alive at the end is printed to show it. Each hider's looks (box, props,
 /// body) are switched once beforehand: the engine allocates the first time a part is switched on, once per part.
+/// A second run ("level_monsters_*") plays the densest level of a map with monsters, with four collectors added.
 /// </summary>
 internal sealed class LevelBench : IBenchmark
 {
     private const int PlayId = 13;
+
+    // The densest level on a map with monsters (a follow shadow, the crawler and the stump), with collectors added.
+    private const int MonsterPlayId = 43;
+    private const int Collectors = 4;
 
     public void Run(BenchContext context)
     {
@@ -33,7 +38,8 @@ internal sealed class LevelBench : IBenchmark
         Application.AssetsDirectory = assets;
         try
         {
-            RunLevel(context, frames, dt);
+            RunLevel(context, frames, dt, PlayId, "level", 0);
+            RunLevel(context, frames, dt, MonsterPlayId, "level_monsters", Collectors);
         }
         finally
         {
@@ -41,12 +47,12 @@ internal sealed class LevelBench : IBenchmark
         }
     }
 
-    private static void RunLevel(BenchContext context, int frames, float dt)
+    private static void RunLevel(BenchContext context, int frames, float dt, int playId, string prefix, int collectors)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = 13 });
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
-        LevelModels.SetPassLevel(PlayId);
+        LevelModels.SetPassLevel(playId);
         host.LoadScene(Constants.GameScene);
         EngineLoop.Step(dt);
         WheelChooseCharacter.Instance.StartSpin();
@@ -87,6 +93,45 @@ internal sealed class LevelBench : IBenchmark
             hider.ResetMove();
         }
 
+        // Monsters and collectors hunt as in play, but like the seekers the monsters' reach takes only the
+        // shielded player, so every collector stays in play; each collector's box goes on and off once first.
+        var collectorList = new List<BotAI>();
+        for (int c = 0; c < collectors; c++)
+        {
+            Transform point = Mission.Instance.PointSpawnBabyList[c % Mission.Instance.PointSpawnBabyList.Count];
+            GameObject go = Game.Content.Templates.CharacterTemplates.Build(
+                "Bot_Collector_" + c, Game.Content.Models.CharacterLooks.For(GameEnum.CharacterType.Thief), c % 6, Tags.AI, Engine.Physics.Layers.Bot);
+            BotTemplates.CompleteCollector(go);
+            go.Transform.Position = point.Position;
+            go.GetComponent<Engine.Navigation.NavMeshAgent>()?.Warp(point.Position);
+            collectorList.Add(go.GetComponent<BotAI>()!);
+        }
+
+        EngineLoop.Step(dt);
+        foreach (BotAI collector in collectorList)
+        {
+            BotBody? body = collector.GameObject.GetComponent<BotBody>();
+            body?.ChangeBody(GameEnum.BodyType.CardBoard);
+            body?.ChangeBody(GameEnum.BodyType.Body);
+            collector.ResetMove();
+            collector.StartFind();
+        }
+
+        int monsters = 0;
+        foreach (Monster_First m in ObjectFinder.FindAll<Monster_First>())
+        {
+            m.Mask = 1 << Engine.Physics.Layers.Player;
+            monsters++;
+        }
+
+        foreach (Monster_Third m in ObjectFinder.FindAll<Monster_Third>())
+        {
+            m.Mask = 1 << Engine.Physics.Layers.Player;
+            monsters++;
+        }
+
+        monsters += ObjectFinder.FindAll<Monster_Second>().Count + ObjectFinder.FindAll<Monster_Four>().Count;
+
         // The bots run to their points and settle; then two rounds so tiered recompilation is over.
         for (int round = 0; round < 2; round++)
         {
@@ -102,8 +147,8 @@ internal sealed class LevelBench : IBenchmark
         GC.WaitForPendingFinalizers();
         GC.Collect();
         (long start, long end, long allocated) = Measure(frames, dt);
-        context.Report("level_frame_us", (end - start) * 1e6 / Stopwatch.Frequency / frames, "us");
-        context.Report("level_frame_alloc_bytes", (double)allocated / frames, "bytes");
+        context.Report(prefix + "_frame_us", (end - start) * 1e6 / Stopwatch.Frequency / frames, "us");
+        context.Report(prefix + "_frame_alloc_bytes", (double)allocated / frames, "bytes");
         int alive = 0;
         foreach (BotBaby bot in Mission.Instance.GetBotBabyList)
         {
@@ -113,8 +158,22 @@ internal sealed class LevelBench : IBenchmark
             }
         }
 
-        context.Report("level_hiders_alive", alive, "bots");
-        context.Report("level_seekers", Mission.Instance.BotAdultList.Count, "bots");
+        context.Report(prefix + "_hiders_alive", alive, "bots");
+        context.Report(prefix + "_seekers", Mission.Instance.BotAdultList.Count, "bots");
+        if (collectors > 0 || monsters > 0)
+        {
+            int collectorsAlive = 0;
+            foreach (BotAI collector in collectorList)
+            {
+                if (collector.Exists() && !collector.IsDeath)
+                {
+                    collectorsAlive++;
+                }
+            }
+
+            context.Report(prefix + "_monsters", monsters, "monsters");
+            context.Report(prefix + "_collectors_alive", collectorsAlive, "bots");
+        }
         if (Mission.Instance.State != MissionState.Running)
         {
             Console.Error.WriteLine("level bench: the level left play during the measurement (" + Mission.Instance.State + ")");

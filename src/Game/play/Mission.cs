@@ -23,6 +23,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     public const string PointSpawnBabyListName = "PointSpawnBabyList";
     public const string PointSpawnAdultListName = "PointSpawnAdultList";
     public const string PointSpawnItemListName = "PointSpawnItemList";
+    public const string MonstersName = "Monsters";
     public const string PointHideListName = "PointHideList";
     public const string TutObjectListName = "TutObjectList";
     public const string WinCameraName = "WinCamera";
@@ -46,6 +47,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     private readonly List<ItemBase> _itemList = new();
     private readonly List<BotBaby> _botBabyList = new();
     private readonly List<BotAdult> _botAdultList = new();
+    private readonly List<Monster_Base> _monsterList = new();
     private readonly List<Transform> _botAndPlayerList = new();
     private List<Closet> _closetList = new();
     private List<string> _nameBots = new();
@@ -197,6 +199,7 @@ public sealed partial class Mission : SingletonGame<Mission>
         SpawnItems();
         SpawnBaby();
         SpawnAdult();
+        MonsterSetup.StartAll(_monsterList);
 
         P_Controller? player = Player;
         switch (_levelConfig.LevelType)
@@ -535,6 +538,8 @@ public sealed partial class Mission : SingletonGame<Mission>
         {
             WinCamera = Transform.FindDeep(WinCameraName)?.GameObject;
         }
+
+        MonsterSetup.EquipAll(Transform.FindDeep(MonstersName), _monsterList);
     }
 
     private void FillFrom(List<Transform> list, string groupName)

@@ -117,6 +117,60 @@ public static class BotTemplates
         seeker.Sight = sight;
     }
 
+    public const float CollectorSpeedBody = 3f;
+    public const float CollectorSpeedCardBoard = 2f;
+
+    /// <summary>A collector on a bare character model: tagged so items count it as a taker, with its box, catch,
+    /// skins and animation.</summary>
+    public static void CompleteCollector(GameObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        go.Tag = Tags.AI;
+        go.Layer = Layers.Bot;
+        Agent(go, 0.25f);
+        go.GetComponent<NavMeshAgent>()!.Speed = CollectorSpeedBody;
+        BotAI bot = go.AddComponent<BotAI>();
+        bot.SpeedBody = CollectorSpeedBody;
+        bot.SpeedCardBoard = CollectorSpeedCardBoard;
+        bot.Name = new GameObject(NameTagName, go.Transform).AddComponent<UI_Name>();
+        bot.Name.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+        bot.BotCatch = go.AddComponent<BotCatch>();
+
+        GameObject? body = go.Transform.Find(CharacterTemplates.BodyName)?.GameObject;
+        BotBody change = go.AddComponent<BotBody>();
+        change.CardBoard = go.Transform.Find(CharacterTemplates.CardBoardName)?.GameObject;
+        change.CardBoardInBody = go.Transform.Find(CardBoardInBodyName)?.GameObject;
+        if (body != null)
+        {
+            change.HideBodyList.Add(body);
+        }
+
+        ParticleEmitter? effect = go.Transform.Find(CharacterTemplates.EffectCardboardName)?.GameObject.GetComponent<ParticleEmitter>();
+        if (effect != null)
+        {
+            change.EffectCardboardList.Add(effect);
+        }
+
+        BotSkin skin = go.AddComponent<BotSkin>();
+        SkinSlots? slots = go.GetComponent<SkinSlots>();
+        if (slots != null)
+        {
+            for (int id = 1; id < slots.Skins.Count; id++)
+            {
+                GameObject? overlay = slots.Skins[id];
+                if (overlay != null)
+                {
+                    Skin s = overlay.GetComponent<Skin>() ?? overlay.AddComponent<Skin>();
+                    s.Id = id;
+                    skin.SkinList.Add(s);
+                }
+            }
+        }
+
+        BotAnimation anim = go.AddComponent<BotAnimation>();
+        anim.Animator = go.GetComponent<Engine.Animation.Animator>();
+    }
+
     private static void Agent(GameObject go, float radius)
     {
         NavMeshAgent agent = go.AddComponent<NavMeshAgent>();

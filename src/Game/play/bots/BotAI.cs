@@ -1,0 +1,267 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Diagnostics;
+using Engine.Navigation;
+using Engine.Objects;
+using Engine.Physics;
+using Engine.Pools;
+using Engine.Randomness;
+using Engine.Timing;
+using Game.Content.Models;
+using Tavrik;
+
+/// <summary>
+/// A collector bot: roams around the middle of the map until its hunt starts, then runs to a random uncollected
+/// item, picks another once that one is taken, wears the cardboard box now and then, and dies when a patrolling
+/// seeker or a monster catches it.
+/// </summary>
+public sealed class BotAI : MonoBase
+{
+    public const float ArriveDistance = 0.5f;
+    public const float RoamMin = 2f;
+    public const float RoamMax = 4f;
+    public const float RoamRadius = 15f;
+    public const float WanderRadius = 30f;
+    public const float FindItemInterval = 0.5f;
+    public const float DeathEffectDelay = 0.15f;
+    public const float DeathRemoveDelay = 2.5f;
+    public const string RunBool = "IsRun";
+    public const string DeadTrigger = "Dead";
+
+    private const string LogTag = nameof(BotAI);
+
+    public int Id;
+    public new UI_Name? Name;
+    public BotCatch? BotCatch;
+    public float SpeedBody;
+    public float SpeedCardBoard;
+    public Action? DeathCallback;
+
+    private NavMeshAgent? _agent;
+    private ItemBase? _target;
+    private Animator? _anim;
+    private bool _isGotoTable;
+    private bool _isDeath;
+    private bool _isStartFind;
+    private Vector3 _movingRandomOnNavMesh;
+    private Collider? _box;
+    private Rigidbody? _rigid;
+    private BotBody? _botBody;
+
+    // The roam and the item check are countdowns, so neither allocates while the bot plays.
+    private float _roamLeft = -1f;
+    private float _findItemLeft = -1f;
+
+    public bool IsDeath => _isDeath;
+
+    public bool IsStop { get; set; }
+
+    public bool IsStartFind => _isStartFind;
+
+    public bool IsGotoTable => _isGotoTable;
+
+    public ItemBase? Target => _target.Exists() ? _target : null;
+
+    public Vector3 MovingGoal => _movingRandomOnNavMesh;
+
+    public NavMeshAgent? Agent => _agent;
+
+    public string MyName { get; private set; } = string.Empty;
+
+    public override void Start()
+    {
+        base.Start();
+        _botBody = GameObject.GetComponent<BotBody>();
+        _agent = GameObject.GetComponent<NavMeshAgent>();
+        _anim = GameObject.GetComponent<Animator>();
+        _box = GameObject.GetComponent<Collider>();
+        _rigid = GameObject.GetComponent<Rigidbody>();
+        _ = _rigid;
+        if (_agent == null)
+        {
+            Log.Warning(LogTag, GameObject.Name + " has no navigation agent; it stays where it was placed");
+        }
+
+        _roamLeft = Rand.Range(RoamMin, RoamMax);
+    }
+
+    public void StartFind()
+    {
+        _isStartFind = true;
+        _movingRandomOnNavMesh = RandomNavMeshLocation(WanderRadius);
+        _botBody?.InitChangeBody();
+        FindItem();
+        _roamLeft = -1f;
+    }
+
+    public void FindItem()
+    {
+        _target = Mission.Instance.FindItemRandom();
+        _findItemLeft = FindItemInterval;
+    }
+
+    public void GotoTable(bool status) => _isGotoTable = status;
+
+    public override void Update()
+    {
+        base.Update();
+        float dt = Time.DeltaTime;
+        Countdowns(dt);
+        if (_isDeath || !_isStartFind || IsStop || _agent == null || !_agent.Enabled)
+        {
+            return;
+        }
+
+        if (_botBody != null && _botBody.IsChangeBody)
+        {
+            _agent.SetDestination(_botBody.NavMeshRandomPos);
+            return;
+        }
+
+        if (_isGotoTable)
+        {
+            _agent.SetDestination(MissionTarget.Instance.Transform.Position);
+            return;
+        }
+
+        if (_target.Exists())
+        {
+            _agent.SetDestination(_target.Transform.Position);
+            _anim?.SetBool(RunBool, true);
+            return;
+        }
+
+        _agent.SetDestination(_movingRandomOnNavMesh);
+        if (_agent.RemainingDistance <= ArriveDistance)
+        {
+            _movingRandomOnNavMesh = RandomNavMeshLocation(WanderRadius);
+        }
+    }
+
+    public void Death()
+    {
+        if (_isDeath)
+        {
+            return;
+        }
+
+        _isDeath = true;
+        if (_agent != null)
+        {
+            _agent.Enabled = false;
+        }
+
+        if (_box != null)
+        {
+            _box.Enabled = false;
+        }
+
+        SoundUtils.Death();
+        _botBody?.StopChangeBody();
+        StopAllRoutines();
+        _roamLeft = -1f;
+        _findItemLeft = -1f;
+        StartRoutine(nameof(DeathRoutine), DeathRoutine());
+        DeathCallback?.Invoke();
+    }
+
+    public void Stopped()
+    {
+        if (_isDeath || _agent == null)
+        {
+            return;
+        }
+
+        _agent.Speed = 0f;
+        _agent.IsStopped = true;
+    }
+
+    public void ResetMove()
+    {
+        if (_agent == null)
+        {
+            return;
+        }
+
+        _agent.IsStopped = false;
+        _agent.Speed = _botBody != null && _botBody.IsChangeBody ? SpeedCardBoard : SpeedBody;
+    }
+
+    public void SetSpeed(float speed)
+    {
+        if (_agent != null)
+        {
+            _agent.Speed = speed;
+        }
+    }
+
+    public void SetName(string myName)
+    {
+        MyName = myName ?? string.Empty;
+        Name?.SetName(MyName);
+    }
+
+    public Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Transform, radius);
+
+    public static Vector3 RandomNavMeshLocationCenter(float radius) => BotNavigation.SampleAround(Vector3.Zero, radius);
+
+    public IEnumerator DeathRoutine()
+    {
+        for (float t = DeathEffectDelay; t > 0f; t -= Time.DeltaTime)
+        {
+            yield return null;
+        }
+
+        _botBody?.ChangeBody(GameEnum.BodyType.Body);
+        if (PoolManager.HasPool(PoolUtils.POOL_KEY))
+        {
+            PoolUtils.Spawn(PoolConstants.Catch, Transform.Position, Quaternion.Identity, 1f);
+        }
+        else
+        {
+            Log.Warning(LogTag, "the scene has no effect pool; " + MyName + " is caught without the catch effect");
+        }
+
+        _anim?.SetTrigger(DeadTrigger);
+        _anim?.Play(CharacterAnimation.Die);
+        for (float t = DeathRemoveDelay; t > 0f; t -= Time.DeltaTime)
+        {
+            yield return null;
+        }
+
+        Destroy(GameObject);
+    }
+
+    private void Countdowns(float dt)
+    {
+        if (_roamLeft >= 0f)
+        {
+            _roamLeft -= dt;
+            if (_roamLeft <= 0f)
+            {
+                _roamLeft = Rand.Range(RoamMin, RoamMax);
+                _anim?.SetBool(RunBool, true);
+                _movingRandomOnNavMesh = RandomNavMeshLocationCenter(RoamRadius);
+                if (_agent != null && _agent.Enabled)
+                {
+                    _agent.SetDestination(_movingRandomOnNavMesh);
+                }
+            }
+        }
+
+        if (_findItemLeft >= 0f)
+        {
+            _findItemLeft -= dt;
+            if (_findItemLeft <= 0f)
+            {
+                _findItemLeft = FindItemInterval;
+                // A taken item is only switched off, so without this the bot would keep running to where it was.
+                if (!_isGotoTable && (!_target.Exists() || _target.IsComplete || !_target.GameObject.ActiveInHierarchy))
+                {
+                    FindItem();
+                }
+            }
+        }
+    }
+}

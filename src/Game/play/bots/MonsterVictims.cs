@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine.Objects;
+using Engine.Physics;
+
+/// <summary>Who a monster's reach finds and how it kills: the player through the player's catch, a collector
+/// through its body.</summary>
+public static class MonsterVictims
+{
+    /// <summary>Solid colliders on <paramref name="mask"/> within <paramref name="radius"/> that the monster can
+    /// kill (the player, collectors); the kept ones are packed at the front of <paramref name="into"/>. Hiders and
+    /// seekers share the bot layer, and attacking one would only stall the monster for its pause.</summary>
+    public static int Overlap(GameObject self, Vector3 at, float radius, Collider[] into, LayerMask mask)
+    {
+        int count = PhysicsWorld.OverlapSphere(at, radius, into, mask, includeTriggers: false);
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Collider c = into[i];
+            GameObject go = c.GameObject;
+            if (go == self || go.Transform.IsChildOf(self.Transform) || !IsVictim(go))
+            {
+                continue;
+            }
+
+            into[kept++] = c;
+        }
+
+        Array.Clear(into, kept, count - kept);
+        return kept;
+    }
+
+    public static bool IsVictim(GameObject go) => go.GetComponent<P_Catch>() != null || go.GetComponent<BotBody>() != null;
+
+    public static void Kill(GameObject go)
+    {
+        if (go.GetComponent<P_Catch>() != null)
+        {
+            P_Controller.Instance.Death();
+        }
+        else if (go.GetComponent<BotBody>() != null)
+        {
+            go.GetComponent<BotAI>()?.Death();
+        }
+    }
+
+    /// <summary>A collector out of its box, or the player out of the box and past the revival shield.</summary>
+    public static bool IsLockable(GameObject go)
+    {
+        BotBody? body = go.GetComponent<BotBody>();
+        if (body != null)
+        {
+            return !body.IsChangeBody;
+        }
+
+        if (go.GetComponent<P_Catch>() == null)
+        {
+            return false;
+        }
+
+        P_Controller player = P_Controller.Instance;
+        return !player.IsRebornTime && !(player.CharacterBody != null && player.CharacterBody.IsChangeBody);
+    }
+}
