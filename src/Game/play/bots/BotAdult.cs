@@ -190,10 +190,6 @@ public sealed class BotAdult : Monster_Base
         }
     }
 
-    public Vector3 RandomNavMeshLocationNoPoint(float radius) => BotNavigation.SampleAround(Transform, radius);
-
-    public static Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Vector3.Zero, radius);
-
     /// <summary>The player as a victim: visible, outside safe zones and, for the sight lock-on, not shielded.</summary>
     private static bool IsHidden(P_Controller player) =>
         player.IsInSafeZone || (player.CharacterBoosterInvisible != null && player.CharacterBoosterInvisible.IsInvisible);

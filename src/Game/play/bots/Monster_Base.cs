@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrik;
 
 /// <summary>Base of the adult seeker bot and of the monsters: the stop flag and the three hunting hooks.</summary>
@@ -17,4 +18,10 @@ public class Monster_Base : MonoBase
     public virtual void ClearAttack()
     {
     }
+
+    /// <summary>A walkable point within <paramref name="radius"/> of this bot.</summary>
+    public Vector3 RandomNavMeshLocationNoPoint(float radius) => BotNavigation.SampleAround(Transform, radius);
+
+    /// <summary>A walkable point within <paramref name="radius"/> of the world origin.</summary>
+    public static Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Vector3.Zero, radius);
 }

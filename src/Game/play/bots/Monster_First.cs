@@ -164,10 +164,6 @@ public sealed class Monster_First : Monster_Base
         }
     }
 
-    public Vector3 RandomNavMeshLocationNoPoint(float radius) => BotNavigation.SampleAround(Transform, radius);
-
-    public static Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Vector3.Zero, radius);
-
     private void Countdowns(float dt)
     {
         if (_lockLeft >= 0f)

@@ -124,10 +124,6 @@ public sealed class Monster_Second : Monster_Base
         }
     }
 
-    public Vector3 RandomNavMeshLocationNoPoint(float radius) => BotNavigation.SampleAround(Transform, radius);
-
-    public static Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Vector3.Zero, radius);
-
     public override void OnTriggerEnter(Collider other)
     {
         base.OnTriggerEnter(other);

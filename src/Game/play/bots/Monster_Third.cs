@@ -128,8 +128,6 @@ public sealed class Monster_Third : Monster_Base
         }
     }
 
-    public Vector3 RandomNavMeshLocationNoPoint(float radius) => BotNavigation.SampleAround(Transform, radius);
-
     private void Countdowns(float dt)
     {
         if (_checkStopLeft >= 0f)
