@@ -388,14 +388,7 @@ public sealed class BotBaby : MonoBase
             yield return null;
         }
 
-        if (PoolManager.HasPool(PoolUtils.POOL_KEY))
-        {
-            PoolUtils.Spawn(PoolConstants.Catch, Transform.Position, Quaternion.Identity, 1f);
-        }
-        else
-        {
-            Log.Warning(LogTag, "the scene has no effect pool; " + MyName + " is caught without the catch effect");
-        }
+        BotEffects.SpawnCatch(Transform, LogTag, MyName);
 
         _anim?.SetTrigger(DeadTrigger);
         _anim?.Play(CharacterAnimation.Die);
