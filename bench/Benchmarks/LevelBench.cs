@@ -13,15 +13,15 @@ namespace Benchmarks;
 /// its revival shield and the seekers' reach is narrowed to the player, so the level keeps running with every
 /// bot in play; the number of hiders alive at the end is printed to show it. Each hider's looks (box, props,
 /// body) are switched once beforehand: the engine allocates the first time a part is switched on, once per part.
-/// A second run ("level_monsters_*") plays the densest level of a map with monsters, with four collectors added.
+/// A second run ("level_monsters_*") plays the densest collect level of a map with monsters and the map's collectors.
 /// </summary>
 internal sealed class LevelBench : IBenchmark
 {
     private const int PlayId = 13;
 
-    // The densest level on a map with monsters (a follow shadow, the crawler and the stump), with collectors added.
-    private const int MonsterPlayId = 43;
-    private const int Collectors = 4;
+    // The densest collect level on a map with monsters (a follow shadow, the crawler and the stump), where the
+    // map's three collectors play too.
+    private const int MonsterPlayId = 38;
 
     public void Run(BenchContext context)
     {
@@ -38,8 +38,8 @@ internal sealed class LevelBench : IBenchmark
         Application.AssetsDirectory = assets;
         try
         {
-            RunLevel(context, frames, dt, PlayId, "level", 0);
-            RunLevel(context, frames, dt, MonsterPlayId, "level_monsters", Collectors);
+            RunLevel(context, frames, dt, PlayId, "level", collectors: false);
+            RunLevel(context, frames, dt, MonsterPlayId, "level_monsters", collectors: true);
         }
         finally
         {
@@ -47,7 +47,7 @@ internal sealed class LevelBench : IBenchmark
         }
     }
 
-    private static void RunLevel(BenchContext context, int frames, float dt, int playId, string prefix, int collectors)
+    private static void RunLevel(BenchContext context, int frames, float dt, int playId, string prefix, bool collectors)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = 13 });
         GameScenes.RegisterAll();
@@ -95,26 +95,18 @@ internal sealed class LevelBench : IBenchmark
 
         // Monsters and collectors hunt as in play, but like the seekers the monsters' reach takes only the
         // shielded player, so every collector stays in play; each collector's box goes on and off once first.
-        var collectorList = new List<BotAI>();
-        for (int c = 0; c < collectors; c++)
+        // The collectors soon take every item, so the panel's total is raised to keep the level in play.
+        IReadOnlyList<BotAI> collectorList = Mission.Instance.CollectorList;
+        if (collectors)
         {
-            Transform point = Mission.Instance.PointSpawnBabyList[c % Mission.Instance.PointSpawnBabyList.Count];
-            GameObject go = Game.Content.Templates.CharacterTemplates.Build(
-                "Bot_Collector_" + c, Game.Content.Models.CharacterLooks.For(GameEnum.CharacterType.Thief), c % 6, Tags.AI, Engine.Physics.Layers.Bot);
-            BotTemplates.CompleteCollector(go);
-            go.Transform.Position = point.Position;
-            go.GetComponent<Engine.Navigation.NavMeshAgent>()?.Warp(point.Position);
-            collectorList.Add(go.GetComponent<BotAI>()!);
-        }
-
-        EngineLoop.Step(dt);
-        foreach (BotAI collector in collectorList)
-        {
-            BotBody? body = collector.GameObject.GetComponent<BotBody>();
-            body?.ChangeBody(GameEnum.BodyType.CardBoard);
-            body?.ChangeBody(GameEnum.BodyType.Body);
-            collector.ResetMove();
-            collector.StartFind();
+            UI_PanelCollectItem.Instance.TotalItem = int.MaxValue;
+            foreach (BotAI collector in collectorList)
+            {
+                BotBody? body = collector.GameObject.GetComponent<BotBody>();
+                body?.ChangeBody(GameEnum.BodyType.CardBoard);
+                body?.ChangeBody(GameEnum.BodyType.Body);
+                collector.ResetMove();
+            }
         }
 
         int monsters = 0;
@@ -160,7 +152,7 @@ internal sealed class LevelBench : IBenchmark
 
         context.Report(prefix + "_hiders_alive", alive, "bots");
         context.Report(prefix + "_seekers", Mission.Instance.BotAdultList.Count, "bots");
-        if (collectors > 0 || monsters > 0)
+        if (collectors || monsters > 0)
         {
             int collectorsAlive = 0;
             foreach (BotAI collector in collectorList)

@@ -24,6 +24,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     public const string PointSpawnAdultListName = "PointSpawnAdultList";
     public const string PointSpawnItemListName = "PointSpawnItemList";
     public const string MonstersName = "Monsters";
+    public const string CollectorsName = "Collectors";
     public const string PointHideListName = "PointHideList";
     public const string TutObjectListName = "TutObjectList";
     public const string WinCameraName = "WinCamera";
@@ -48,6 +49,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     private readonly List<BotBaby> _botBabyList = new();
     private readonly List<BotAdult> _botAdultList = new();
     private readonly List<Monster_Base> _monsterList = new();
+    private readonly List<BotAI> _collectorList = new();
     private readonly List<Transform> _botAndPlayerList = new();
     private List<Closet> _closetList = new();
     private List<string> _nameBots = new();
@@ -74,12 +76,18 @@ public sealed partial class Mission : SingletonGame<Mission>
 
     public IReadOnlyList<Transform> BotAndPlayerList => _botAndPlayerList;
 
+    /// <summary>The map's collector bots; emptied when the match is not a collect level.</summary>
+    public IReadOnlyList<BotAI> CollectorList => _collectorList;
+
     public MissionState State => _state;
 
     /// <summary>The level of the mission in the scene; the first main level while none has been chosen.</summary>
     public static LevelConfig CurrentLevel => Instance.GetLevelConfig ?? LevelModels.DataList[0];
 
     private int PlayIdOfLevel => GameContext.PlayId;
+
+    /// <summary>The level that teaches collecting lays its items out on the tutorial points.</summary>
+    private bool IsItemTutorial => PlayIdOfLevel == 3;
 
     private bool IsTutorial => _levelConfig!.IsTutorial;
 
@@ -200,6 +208,7 @@ public sealed partial class Mission : SingletonGame<Mission>
         SpawnBaby();
         SpawnAdult();
         MonsterSetup.StartAll(_monsterList);
+        StartCollectors();
 
         P_Controller? player = Player;
         switch (_levelConfig.LevelType)
@@ -268,7 +277,14 @@ public sealed partial class Mission : SingletonGame<Mission>
             return;
         }
 
-        List<Transform> points = PlayIdOfLevel == 3 ? Shuffled(Tagged(Tags.PointTutorial)) : Shuffled(PointSpawnItemList);
+        List<Transform> points = IsItemTutorial ? Shuffled(Tagged(Tags.PointTutorial)) : Shuffled(PointSpawnItemList);
+        if (points.Count == 0 && IsItemTutorial)
+        {
+            // Only the first map lays out tutorial points; elsewhere the items go on the map's own item points.
+            Log.Warning(LogTag, "the map has no " + Tags.PointTutorial + " points; the items go on its item points");
+            points = Shuffled(PointSpawnItemList);
+        }
+
         if (points.Count == 0)
         {
             Log.Error(LogTag, "the map has no item points; no item is spawned");
@@ -429,11 +445,46 @@ public sealed partial class Mission : SingletonGame<Mission>
 
         _botBabyList.Add(bot);
         _botAndPlayerList.Add(bot.Transform);
-        bot.SetName(_indexSpawnBaby < _nameBots.Count ? _nameBots[_indexSpawnBaby] : "Kid " + (_indexSpawnBaby + 1).ToString(CultureInfo.InvariantCulture));
+        bot.SetName(RivalName(_indexSpawnBaby));
         bot.DeathCallback += OnHiderCaught;
         _indexSpawnBaby++;
         return bot;
     }
+
+    /// <summary>
+    /// Collectors play only on collect levels, where they hunt the items beside the player; on other levels, and
+    /// on the level that teaches collecting, they leave the map when the match starts. They take the rival
+    /// names after the hiders'.
+    /// </summary>
+    private void StartCollectors()
+    {
+        bool play = _levelConfig!.LevelType == GameEnum.LevelType.Collect && !IsTutorial && !IsItemTutorial;
+        for (int i = 0; i < _collectorList.Count; i++)
+        {
+            BotAI bot = _collectorList[i];
+            if (!bot.Exists())
+            {
+                continue;
+            }
+
+            if (!play)
+            {
+                Destroy(bot.GameObject);
+                continue;
+            }
+
+            bot.SetName(RivalName(_indexSpawnBaby + i));
+            bot.StartFind();
+        }
+
+        if (!play)
+        {
+            _collectorList.Clear();
+        }
+    }
+
+    private string RivalName(int index) =>
+        index < _nameBots.Count ? _nameBots[index] : "Kid " + (index + 1).ToString(CultureInfo.InvariantCulture);
 
     private void OnHiderCaught() => UI_PlayerCount.Instance.UpdatePlayerCount(1);
 
@@ -540,6 +591,7 @@ public sealed partial class Mission : SingletonGame<Mission>
         }
 
         MonsterSetup.EquipAll(Transform.FindDeep(MonstersName), _monsterList);
+        BotTemplates.EquipCollectors(Transform.FindDeep(CollectorsName), _collectorList);
     }
 
     private void FillFrom(List<Transform> list, string groupName)

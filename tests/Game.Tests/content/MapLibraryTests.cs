@@ -45,6 +45,9 @@ public sealed class MapLibraryTests : IDisposable
         Assert.InRange(map.Points.PointHideList.Count, 15, 25);
         Assert.NotEmpty(map.Closets);
         Assert.NotEmpty(map.SafeZones);
+
+        // Every map hosts collect levels, so every map has its collectors.
+        Assert.InRange(map.Collectors.Count, 2, 3);
         Assert.All(map.SafeZones, z => Assert.True(z.StartHidden));
         Assert.NotNull(map.WinCamera);
         Assert.Equal(hasRampOrStairs, map.Floors.Any(f => f.Kind != FloorKinds.Floor));

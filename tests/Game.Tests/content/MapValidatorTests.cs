@@ -263,6 +263,27 @@ public sealed class MapValidatorTests
         Assert.Contains(problems, p => p.Contains("unknown kind 'Monster_Fifth'", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Collector_spots_off_the_floor_or_in_a_wall_are_reported()
+    {
+        MapData map = TinyMap.Create() with
+        {
+            Walls = [new WallBox { Center = new Vector3(-10f, 1.25f, -10f), Size = new Vector3(1f, 2.5f, 1f) }],
+            Collectors =
+            [
+                new CollectorSpot { Position = new Vector3(10f, 0f, -10f) },
+                new CollectorSpot { Position = new Vector3(-10f, 0f, -10f) },
+                new CollectorSpot { Position = new Vector3(40f, 0f, 0f) },
+            ],
+        };
+
+        IReadOnlyList<string> problems = MapValidator.Validate(map);
+
+        Assert.DoesNotContain(problems, p => p.Contains("collectors[0]", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("collectors[1]", StringComparison.Ordinal) && p.Contains("inside walls[0]", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("collectors[2]", StringComparison.Ordinal) && p.Contains("does not lie on top of any floor", StringComparison.Ordinal));
+    }
+
     private static MapData WithHidePoint(MapData map, Vector3 point) =>
         map with { Points = map.Points with { PointHideList = [.. map.Points.PointHideList, point] } };
 }

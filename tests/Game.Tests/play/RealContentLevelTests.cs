@@ -56,6 +56,45 @@ public sealed class RealContentLevelTests : IDisposable
         Assert.Empty(_log.Of(LogLevel.Error));
     }
 
+    [Theory]
+    [InlineData(6, 2)]
+    [InlineData(38, 3)]
+    public void A_collect_level_sends_the_maps_collectors_after_the_items(int playId, int collectors)
+    {
+        Mission mission = StartLevel(playId);
+        P_Controller player = ObjectFinder.FindFirst<P_Controller>()!;
+        player.ShieldReborn = new GameObject("ShieldReborn", player.Transform);
+
+        Assert.Equal(collectors, mission.CollectorList.Count);
+        var hiderNames = mission.GetBotBabyList.Select(b => b.MyName).ToHashSet();
+        Assert.All(mission.CollectorList, c =>
+        {
+            Assert.True(c.IsStartFind);
+            Assert.False(string.IsNullOrEmpty(c.MyName));
+            Assert.DoesNotContain(c.MyName, hiderNames);
+        });
+
+        // The player stands still under its shield; the collectors' finds count on the player's panel.
+        Assert.True(
+            _ads.Host.StepUntil(() => UI_PanelCollectItem.Instance.CurrentItem > 0, 60 * 60),
+            "no collector took an item in a minute");
+        Assert.Contains(mission.ItemList, i => i.IsComplete);
+        Assert.Empty(_log.Of(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(15)]
+    public void Collectors_leave_the_map_when_the_match_is_not_theirs(int playId)
+    {
+        Mission mission = StartLevel(playId);
+        _ads.Host.Step();
+
+        Assert.Empty(mission.CollectorList);
+        Assert.Empty(ObjectFinder.FindAll<BotAI>());
+    }
+
     [Fact]
     public void A_click_on_the_tap_to_play_words_starts_the_wheel()
     {
@@ -76,5 +115,17 @@ public sealed class RealContentLevelTests : IDisposable
         Assert.False(words.ActiveInHierarchy);
         Mission mission = ObjectFinder.FindFirst<Mission>()!;
         Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
+    }
+
+    private Mission StartLevel(int playId)
+    {
+        LevelModels.SetPassLevel(playId);
+        Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
+        _ads.Host.Step();
+        Mission mission = ObjectFinder.FindFirst<Mission>()!;
+        Assert.NotEmpty(ObjectFinder.FindAll<BotAI>());
+        WheelChooseCharacter.Instance.StartSpin();
+        Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
+        return mission;
     }
 }

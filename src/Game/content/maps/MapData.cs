@@ -33,6 +33,9 @@ public sealed record MapData
 
     public IReadOnlyList<MonsterSpot> Monsters { get; set; } = [];
 
+    /// <summary>The collector bots' start spots; they play only on collect levels.</summary>
+    public IReadOnlyList<CollectorSpot> Collectors { get; set; } = [];
+
     /// <summary>The mission's named point lists.</summary>
     public MissionPoints Points { get; set; } = new();
 

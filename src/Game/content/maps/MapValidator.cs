@@ -86,6 +86,7 @@ public static class MapValidator
             CheckClosets();
             CheckZonesDoorsTraps();
             CheckMonsters();
+            CheckCollectors();
             CheckTagged();
             CheckOrigin();
             CheckReachability();
@@ -419,6 +420,15 @@ public static class MapValidator
                 }
 
                 CheckStandingPoint(label, m.Position, null);
+            }
+        }
+
+        private void CheckCollectors()
+        {
+            for (int i = 0; i < _map.Collectors.Count; i++)
+            {
+                CollectorSpot c = _map.Collectors[i];
+                CheckStandingPoint("collectors[" + i.ToString(CultureInfo.InvariantCulture) + "] " + Text(c.Position), c.Position, null);
             }
         }
 

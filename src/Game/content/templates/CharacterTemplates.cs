@@ -91,6 +91,41 @@ public static class CharacterTemplates
         return Build(TemplateNames.ThiefList[variant], look, 5, Tags.AIBaby, Layers.Bot);
     }
 
+    /// <summary>Skins a collector bot can turn up in (ids 1 to this); it draws one at start, or none.</summary>
+    public const int CollectorSkinCount = 6;
+
+    /// <summary>
+    /// A collector bot: a school kid with a backpack for the items, between a baby and an adult in size, with a
+    /// few of the skin table's outfits worn over the body but hidden (<see cref="SkinSlots"/>).
+    /// </summary>
+    public static GameObject CollectorBot(int variant)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(variant);
+        string name = TemplateNames.CollectorList[variant % TemplateNames.CollectorList.Count];
+        CharacterLook look = variant % 2 == 0
+            ? new CharacterLook
+            {
+                Height = 0.72f, HeadScale = 1.3f, Shirt = ModelKit.Hex("#FFB238"), Pants = ModelKit.Hex("#3B5BA5"),
+                Hair = ModelKit.Hex("#6B3F1F"), Accessory = Accessory.Cap, AccessoryColor = ModelKit.Hex("#E8322E"), Extra = Accessory.Backpack,
+            }
+            : new CharacterLook
+            {
+                Height = 0.7f, HeadScale = 1.3f, Shirt = ModelKit.Hex("#4CC9A6"), Pants = ModelKit.Hex("#5B3A7A"),
+                Hair = ModelKit.Hex("#F0C46A"), Accessory = Accessory.Bow, AccessoryColor = ModelKit.Hex("#FF8FB1"), Extra = Accessory.Backpack,
+            };
+        GameObject root = Build(name, look, variant % PropModels.CardBoardCount, Tags.AI, Layers.Bot);
+        GameObject body = root.Transform.Find(BodyName)!.GameObject;
+        SkinSlots slots = root.AddComponent<SkinSlots>();
+        slots.Skins.Add(null);
+        for (int id = 1; id <= CollectorSkinCount; id++)
+        {
+            CharacterLook skinned = CharacterLooks.WithSkin(look, id) with { Extra = Accessory.Backpack };
+            slots.Skins.Add(CharacterModel.AddSkin(body, skinned, TemplateNames.Skin(id)));
+        }
+
+        return root;
+    }
+
     public static GameObject AdultBot(GameEnum.CharacterType type) =>
         Build("Bot_Adult_" + type, CharacterLooks.For(type), 0, Tags.AIAdult, Layers.Bot);
 }

@@ -41,6 +41,12 @@ public static class GameContent
             Resources.Register(TemplateNames.ThiefList[v], () => CharacterTemplates.ThiefBot(variant));
         }
 
+        for (int v = 0; v < TemplateNames.CollectorList.Count; v++)
+        {
+            int variant = v;
+            Resources.Register(TemplateNames.CollectorList[v], () => CharacterTemplates.CollectorBot(variant));
+        }
+
         foreach (string name in TemplateNames.AdultList)
         {
             var type = Enum.Parse<GameEnum.CharacterType>(name["Bot_Adult_".Length..]);

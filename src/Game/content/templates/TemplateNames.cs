@@ -23,6 +23,9 @@ public static class TemplateNames
     /// <summary>Hider bots of the thief hunt.</summary>
     public static readonly IReadOnlyList<string> ThiefList = ["Bot_Thief_0", "Bot_Thief_1"];
 
+    /// <summary>Collector bots; maps place them, and they play on collect levels.</summary>
+    public static readonly IReadOnlyList<string> CollectorList = ["Bot_Collector_0", "Bot_Collector_1"];
+
     /// <summary>Seeker bots, one per seeking character type (exactly one Police and one Thief).</summary>
     public static readonly IReadOnlyList<string> AdultList =
     [

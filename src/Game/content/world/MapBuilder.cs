@@ -7,6 +7,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Game.Content.Maps;
 using Game.Content.Models;
+using Game.Content.Templates;
 using static Game.Content.Models.ModelKit;
 
 namespace Game.Content.World;
@@ -32,6 +33,7 @@ public static class MapBuilder
     public const string DoorsName = "Doors";
     public const string TrapsName = "Traps";
     public const string MonstersName = "Monsters";
+    public const string CollectorsName = "Collectors";
 
     /// <summary>Builds the tree; <paramref name="mesh"/> is the map's navigation mesh (built here when null).</summary>
     public static GameObject Build(MapData map, NavMesh? mesh = null)
@@ -58,6 +60,7 @@ public static class MapBuilder
         BuildDoors(map, Group(root, DoorsName), layout);
         BuildTraps(map, Group(root, TrapsName), layout);
         BuildMonsters(map, Group(root, MonstersName), layout);
+        BuildCollectors(map, Group(root, CollectorsName), layout);
         BuildPoints(map, Group(root, PointsName), layout);
         BuildTagged(map, Group(root, TaggedPointsName));
         BuildTutorial(map, Group(root, TutObjectListName), layout);
@@ -232,6 +235,19 @@ public static class MapBuilder
                 ? GameEnum.MonsterAttackType.FollowTarget
                 : GameEnum.MonsterAttackType.Patrol;
             layout.Monsters.Add(go);
+        }
+    }
+
+    private static void BuildCollectors(MapData map, Transform parent, MissionLayout layout)
+    {
+        for (int i = 0; i < map.Collectors.Count; i++)
+        {
+            CollectorSpot c = map.Collectors[i];
+            GameObject go = CharacterTemplates.CollectorBot(i);
+            go.Transform.SetParent(parent, worldPositionStays: false);
+            go.Transform.LocalPosition = c.Position;
+            go.Transform.LocalRotation = MapNavigation.Yaw(c.RotationY);
+            layout.Collectors.Add(go);
         }
     }
 

@@ -36,4 +36,7 @@ public sealed class MissionLayout : Component
     public List<GameObject> Traps { get; } = new();
 
     public List<GameObject> Monsters { get; } = new();
+
+    /// <summary>Bare collector models; the level gives them their behaviour.</summary>
+    public List<GameObject> Collectors { get; } = new();
 }

@@ -171,6 +171,32 @@ public static class BotTemplates
         anim.Animator = go.GetComponent<Engine.Animation.Animator>();
     }
 
+    /// <summary>Completes every bare collector model under <paramref name="group"/> and appends the bots to
+    /// <paramref name="collectors"/>.</summary>
+    public static void EquipCollectors(Transform? group, List<BotAI> collectors)
+    {
+        ArgumentNullException.ThrowIfNull(collectors);
+        if (group == null)
+        {
+            return;
+        }
+
+        foreach (Transform child in group.Children)
+        {
+            BotAI? bot = child.GameObject.GetComponent<BotAI>();
+            if (bot == null)
+            {
+                CompleteCollector(child.GameObject);
+                bot = child.GameObject.GetComponent<BotAI>();
+            }
+
+            if (bot != null)
+            {
+                collectors.Add(bot);
+            }
+        }
+    }
+
     private static void Agent(GameObject go, float radius)
     {
         NavMeshAgent agent = go.AddComponent<NavMeshAgent>();
