@@ -108,16 +108,12 @@ internal sealed unsafe class UiDrawer : IDisposable
         for (int i = 0; i < labels.SlotCount; i++)
         {
             WorldLabel? label = labels[i];
-            if (label == null || !label.Enabled || label.Text.Length == 0)
+            if (label == null || !label.IsVisibleFrom(eye))
             {
                 continue;
             }
 
             Vector3 world = label.Transform.Position + label.Offset;
-            if (Vector3.DistanceSquared(world, eye) > label.MaxDistance * label.MaxDistance)
-            {
-                continue;
-            }
 
             Vector3 screen = camera.WorldToScreenPoint(world);
             if (screen.Z < camera.NearClip)

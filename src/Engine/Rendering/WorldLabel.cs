@@ -24,6 +24,30 @@ public sealed class WorldLabel : RegisteredComponent
     /// <summary>Whether colour tags in the text are read.</summary>
     public bool RichText { get; set; }
 
+    /// <summary>
+    /// Layers of solid colliders that hide the label when one stands between the camera and it, as a wall hides a
+    /// name tag; 0 draws the label through everything.
+    /// </summary>
+    public int OcclusionMask { get; set; }
+
+    /// <summary>Whether the label is drawn for a camera at <paramref name="eye"/>: enabled, with text, near
+    /// enough and, with an occlusion mask, in sight.</summary>
+    public bool IsVisibleFrom(Vector3 eye)
+    {
+        if (!IsActiveAndEnabled || Text.Length == 0)
+        {
+            return false;
+        }
+
+        Vector3 world = Transform.Position + Offset;
+        if (Vector3.DistanceSquared(world, eye) > MaxDistance * MaxDistance)
+        {
+            return false;
+        }
+
+        return OcclusionMask == 0 || !Physics.PhysicsWorld.Linecast(eye, world, OcclusionMask, includeTriggers: false);
+    }
+
     /// <summary>The label's text laid out for drawing, kept between frames so an unchanged label costs nothing.</summary>
     internal UI.Text Layout
     {

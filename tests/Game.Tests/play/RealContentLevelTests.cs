@@ -39,6 +39,7 @@ public sealed class RealContentLevelTests : IDisposable
     public void A_saved_level_starts_on_its_shipped_map_without_errors(int playId)
     {
         LevelModels.SetPassLevel(playId);
+        GameModels.SetName("Robin");
         Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
         _ads.Host.Step();
         Mission mission = ObjectFinder.FindFirst<Mission>()!;
@@ -53,6 +54,7 @@ public sealed class RealContentLevelTests : IDisposable
         Engine.Rendering.Camera? main = Engine.Rendering.Camera.Main;
         Assert.NotNull(main);
         Assert.Same(player.Transform, main!.GetComponent<Engine.Motor.FollowCamera>()?.Target);
+        Assert.Equal("Robin", player.Name!.TxtName!.Text);
         Assert.Empty(_log.Of(LogLevel.Error));
     }
 

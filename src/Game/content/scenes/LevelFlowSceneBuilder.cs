@@ -124,6 +124,21 @@ public static class LevelFlowSceneBuilder
         parts.PanelHideBaby = HidePanel(root);
         parts.PlayerCount = PlayerCount(root);
         parts.MissionCollect = MissionHeader(root);
+        WasFound(root);
+    }
+
+    /// <summary>The caught-bot banner under the mission panel, hidden until a catch.</summary>
+    private static void WasFound(Transform root)
+    {
+        RectTransform holder = SceneUi.Rect("WasFound", root);
+        holder.Stretch();
+        UI_WasFound banner = holder.GameObject.AddComponent<UI_WasFound>();
+        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(560f, 70f));
+        banner.Panel = panel.GameObject;
+        banner.TxtPlayerName = SceneUi.Label("TxtPlayerName", panel.Transform, string.Empty, 36f, Color.White, bold: true);
+        banner.TxtPlayerName.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 60f));
+        panel.GameObject.SetActive(false);
     }
 
     /// <summary>The walking stick bottom left and the looking stick bottom right; both work by mouse drag too.</summary>

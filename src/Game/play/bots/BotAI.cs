@@ -13,8 +13,8 @@ using Tavrik;
 
 /// <summary>
 /// A collector bot: roams around the middle of the map until its hunt starts, then runs to a random uncollected
-/// item, picks another once that one is taken, wears the cardboard box now and then, and dies when a patrolling
-/// seeker or a monster catches it.
+/// item; once that one is taken (by anyone) it wanders 3 to 6 seconds before it picks another. It wears the
+/// cardboard box now and then, and dies when a patrolling seeker or a monster catches it.
 /// </summary>
 public sealed class BotAI : MonoBase
 {
@@ -24,6 +24,8 @@ public sealed class BotAI : MonoBase
     public const float RoamRadius = 15f;
     public const float WanderRadius = 30f;
     public const float FindItemInterval = 0.5f;
+    public const float RestMin = 3f;
+    public const float RestMax = 6f;
     public const float DeathEffectDelay = 0.15f;
     public const float DeathRemoveDelay = 2.5f;
     public const string RunBool = "IsRun";
@@ -163,6 +165,7 @@ public sealed class BotAI : MonoBase
         _roamLeft = -1f;
         _findItemLeft = -1f;
         StartRoutine(nameof(DeathRoutine), DeathRoutine());
+        UI_WasFound.Instance.Show(MyName);
         DeathCallback?.Invoke();
     }
 
@@ -249,10 +252,20 @@ public sealed class BotAI : MonoBase
             if (_findItemLeft <= 0f)
             {
                 _findItemLeft = FindItemInterval;
-                // A taken item is only switched off, so without this the bot would keep running to where it was.
-                if (!_isGotoTable && (!_target.Exists() || _target.IsComplete || !_target.GameObject.ActiveInHierarchy))
+                if (_isGotoTable)
+                {
+                    // On its way to the table the bot keeps what it has.
+                }
+                else if (!_target.Exists())
                 {
                     FindItem();
+                }
+                else if (_target.IsComplete || !_target.GameObject.ActiveInHierarchy)
+                {
+                    // A taken item is only switched off, so the bot lets it go and wanders a few seconds before
+                    // it picks the next one: the player stays the quickest collector of the level.
+                    _target = null;
+                    _findItemLeft = Rand.Range(RestMin, RestMax);
                 }
             }
         }

@@ -313,6 +313,7 @@ public sealed class BotBaby : MonoBase
         StopAllRoutines();
         _isRelocateWaiting = false;
         StartRoutine(nameof(DeathRoutine), DeathRoutine());
+        UI_WasFound.Instance.Show(MyName);
         DeathCallback?.Invoke();
     }
 

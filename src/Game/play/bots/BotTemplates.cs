@@ -41,8 +41,7 @@ public static class BotTemplates
         bot.SpeedCardBoard = HiderSpeedCardBoard;
         bot.RatioFindPointHide = HiderRatioFindPointHide;
         bot.NavMeshRadius = HiderNavMeshRadius;
-        bot.Name = new GameObject(NameTagName, go.Transform).AddComponent<UI_Name>();
-        bot.Name.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+        bot.Name = NameTag(go);
 
         GameObject? body = go.Transform.Find(CharacterTemplates.BodyName)?.GameObject;
         GameObject? inBody = go.Transform.Find(CardBoardInBodyName)?.GameObject;
@@ -74,6 +73,10 @@ public static class BotTemplates
         {
             hide.BodyList.Add(inBody);
         }
+
+        // A disguised hider keeps its name to itself: the tag goes with the body under a prop or a box.
+        hide.BodyList.Add(bot.Name.GameObject);
+        change.HideBodyList.Add(bot.Name.GameObject);
 
         var props = new GameObject(HideItemsName, go.Transform);
         hide.ItemHideList.Add(Prop(props.Transform, "Plant", p =>
@@ -132,8 +135,7 @@ public static class BotTemplates
         BotAI bot = go.AddComponent<BotAI>();
         bot.SpeedBody = CollectorSpeedBody;
         bot.SpeedCardBoard = CollectorSpeedCardBoard;
-        bot.Name = new GameObject(NameTagName, go.Transform).AddComponent<UI_Name>();
-        bot.Name.Transform.LocalPosition = new Vector3(0f, 2.1f, 0f);
+        bot.Name = NameTag(go);
         bot.BotCatch = go.AddComponent<BotCatch>();
 
         GameObject? body = go.Transform.Find(CharacterTemplates.BodyName)?.GameObject;
@@ -144,6 +146,8 @@ public static class BotTemplates
         {
             change.HideBodyList.Add(body);
         }
+
+        change.HideBodyList.Add(bot.Name.GameObject);
 
         ParticleEmitter? effect = go.Transform.Find(CharacterTemplates.EffectCardboardName)?.GameObject.GetComponent<ParticleEmitter>();
         if (effect != null)
@@ -195,6 +199,17 @@ public static class BotTemplates
                 collectors.Add(bot);
             }
         }
+    }
+
+    /// <summary>The name tag a little above the head, however tall the model is.</summary>
+    public static UI_Name NameTag(GameObject go)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        UI_Name tag = new GameObject(NameTagName, go.Transform).AddComponent<UI_Name>();
+        CapsuleCollider? capsule = go.GetComponent<CapsuleCollider>();
+        float height = capsule != null ? capsule.Center.Y + (capsule.Height * 0.5f) : 1.8f;
+        tag.Transform.LocalPosition = new Vector3(0f, height + 0.3f, 0f);
+        return tag;
     }
 
     private static void Agent(GameObject go, float radius)

@@ -102,6 +102,7 @@ public sealed class P_Controller : SingletonGame<P_Controller>
     {
         CurrentPitch = PitchSensitive;
         CurrentYaw = YawSensitive;
+        Name?.SetName(GameModels.GetData().PlayerName ?? string.Empty);
         AttachCamera();
         ApplySpeed(CurrentSpeed);
     }

@@ -43,7 +43,7 @@ public sealed class BotAITests : IDisposable
     }
 
     [Fact]
-    public void Hunting_it_runs_to_an_item_takes_it_and_picks_another()
+    public void Hunting_it_runs_to_an_item_takes_it_wanders_a_while_and_picks_another()
     {
         BotAI bot = _level.Collector(Spot);
         bot.StartFind();
@@ -51,7 +51,11 @@ public sealed class BotAITests : IDisposable
         Assert.NotNull(first);
         Assert.True(_level.Host.StepUntil(() => first!.IsComplete, 60 * 30), "the item was not taken");
         Assert.True(_level.Host.StepUntil(() => bot.Target != first, 60), "the bot kept running to a taken item");
-        Assert.True(bot.Target == null || !bot.Target.IsComplete);
+        Assert.Null(bot.Target);
+
+        float rest = _level.SecondsUntil(() => bot.Target != null, 10f);
+        Assert.InRange(rest, BotAI.RestMin - 0.05f, BotAI.RestMax + 0.6f);
+        Assert.False(bot.Target!.IsComplete);
     }
 
     [Fact]
@@ -91,9 +95,12 @@ public sealed class BotAITests : IDisposable
         int deaths = 0;
         bot.DeathCallback += () => deaths++;
         bot.StartFind();
+        bot.SetName("Zoe");
         _level.Host.Step();
         bot.Death();
         bot.Death();
+        Assert.Equal("Zoe", bot.Name!.NameText);
+        Assert.Equal("Zoe WAS FOUND", UI_WasFound.Instance.TxtPlayerName!.PlainText);
         Assert.True(bot.IsDeath);
         Assert.Equal(1, deaths);
         Assert.False(carry.IsHasCatch);

@@ -45,6 +45,7 @@ public sealed class BotBabyTests : IDisposable
         BotBaby bot = _level.Hiders[0];
         Assert.True(BodyShown(bot));
         Assert.Equal(0, PropsShown(bot));
+        Assert.True(bot.Name!.GameObject.ActiveSelf);
         Assert.Equal(bot.SpeedBody, bot.Agent!.Speed);
         Assert.Contains(bot.PointHide!, _level.Mission.PointHideList);
 
@@ -137,6 +138,7 @@ public sealed class BotBabyTests : IDisposable
         PlayHidersOnly();
         BotBaby bot = _level.Hiders[0];
         Assert.True(_level.Host.StepUntil(() => Hiding(bot), 60 * 40));
+        Assert.False(bot.Name!.GameObject.ActiveSelf, "a hiding bot's name tag gives it away");
         int calls = 0;
         bot.DeathCallback += () => calls++;
 
@@ -145,10 +147,13 @@ public sealed class BotBabyTests : IDisposable
         Assert.True(bot.IsDeath);
         Assert.Equal(1, calls);
         Assert.Equal("1/6", UI_PanelFindBaby.Instance.TxtBabyCount!.Content);
+        Assert.True(UI_WasFound.Instance.Panel!.ActiveSelf);
+        Assert.Equal(bot.MyName + " WAS FOUND", UI_WasFound.Instance.TxtPlayerName!.PlainText);
         Assert.False(bot.Agent!.Enabled);
         Assert.False(bot.GameObject.GetComponent<Collider>()!.Enabled);
         Assert.True(BodyShown(bot));
         Assert.Equal(0, PropsShown(bot));
+        Assert.True(bot.Name.GameObject.ActiveSelf);
 
         // A dead bot is not restarted by a resume of the level.
         _level.Mission.StopAllBot(true);
