@@ -10,8 +10,8 @@ namespace Benchmarks;
 /// <summary>
 /// The densest hide-and-seek level (9 hider bots, 5 seekers) on the real map and bot templates, stepped
 /// headless once the bots have settled: mean logic time and bytes allocated per frame. The player stands under
-/// its revival shield and the seekers' reach is narrowed to the player, so the level keeps running with every
-/// bot in play; the number of hiders alive at the end is printed to show it. Each hider's looks (box, props,
+/// its revival shield, nobody's reach takes anybody and the level clock is set far from its end, so the level
+/// keeps running with every bot in play; the number of hiders alive at the end is printed to show it. Each hider's looks (box, props,
 /// body) are switched once beforehand: the engine allocates the first time a part is switched on, once per part.
 /// A second run ("level_monsters_*") plays the densest collect level of a map with monsters and the map's collectors.
 /// </summary>
@@ -71,11 +71,23 @@ internal sealed class LevelBench : IBenchmark
 
         player.ShieldReborn = new GameObject("ShieldReborn", player.Transform);
 
-        // Seekers still see, lock on to and chase the hiders, but their reach takes only the player, so all
-        // fourteen bots stay in play for the whole measurement.
+        // The level's clock is stopped far from its end, so a long run measures play rather than the end screens.
+        UI_PanelHideBaby.Instance.TotalTime = 3600;
+        UI_PanelFindBaby.Instance.TotalTime = 3600;
+        UI_PanelCollectItem.Instance.TotalTime = 3600;
+
+        // The player stands still and catches nobody, so the measurement is steady play rather than catches.
+        P_Attack? attack = player.GameObject.GetComponent<P_Attack>();
+        if (attack != null)
+        {
+            attack.Mask = 0;
+        }
+
+        // Seekers still see, lock on to and chase the hiders and the player, but their reach takes nobody, so all
+        // fourteen bots stay in play for the whole measurement and no catch (an event, not steady play) is counted.
         foreach (BotAdult seeker in Mission.Instance.BotAdultList)
         {
-            seeker.Mask = 1 << Engine.Physics.Layers.Player;
+            seeker.Mask = 0;
         }
 
         // Every hider's looks are switched once, so first-time activation of each part is not counted as play.
@@ -93,8 +105,8 @@ internal sealed class LevelBench : IBenchmark
             hider.ResetMove();
         }
 
-        // Monsters and collectors hunt as in play, but like the seekers the monsters' reach takes only the
-        // shielded player, so every collector stays in play; each collector's box goes on and off once first.
+        // Monsters and collectors hunt as in play, but like the seekers the monsters' reach takes nobody, so
+        // every collector stays in play; each collector's box goes on and off once first.
         // The collectors soon take every item, so the panel's total is raised to keep the level in play.
         IReadOnlyList<BotAI> collectorList = Mission.Instance.CollectorList;
         if (collectors)
@@ -112,13 +124,13 @@ internal sealed class LevelBench : IBenchmark
         int monsters = 0;
         foreach (Monster_First m in ObjectFinder.FindAll<Monster_First>())
         {
-            m.Mask = 1 << Engine.Physics.Layers.Player;
+            m.Mask = 0;
             monsters++;
         }
 
         foreach (Monster_Third m in ObjectFinder.FindAll<Monster_Third>())
         {
-            m.Mask = 1 << Engine.Physics.Layers.Player;
+            m.Mask = 0;
             monsters++;
         }
 

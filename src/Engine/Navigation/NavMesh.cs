@@ -67,6 +67,12 @@ public sealed partial class NavMesh : IPathGraph
 
         Array.Fill(_areaCost, 1f);
         _heuristicScale = cellSize * DefaultHeuristicWeight;
+
+        // Path buffers sized for a path that winds across the mesh a few times, so queries in play do not grow them.
+        int pathRoom = Math.Min(height.Length, 4 * (width + depth));
+        _cellPath.Capacity = pathRoom;
+        _turns.Capacity = pathRoom;
+        _points.Capacity = pathRoom;
     }
 
     /// <summary>The mesh agents and samples use; set by the map loader, cleared on engine reset.</summary>

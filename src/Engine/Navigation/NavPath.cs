@@ -5,7 +5,7 @@ namespace Engine.Navigation;
 /// <summary>A smoothed path: straight segments between corners. Reused between queries, so keep one per agent.</summary>
 public sealed class NavPath
 {
-    private Vector3[] _corners = new Vector3[16];
+    private Vector3[] _corners = new Vector3[32];
 
     public NavPathStatus Status { get; internal set; } = NavPathStatus.Invalid;
 

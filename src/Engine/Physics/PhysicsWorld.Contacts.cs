@@ -32,6 +32,9 @@ public static partial class PhysicsWorld
     /// <summary>Pairs touching after the last physics step (for tests and debugging).</summary>
     public static int ContactPairCount => PreviousPairs.Count;
 
+    /// <summary>Cells the broad phase has made so far, occupied or reserved ahead.</summary>
+    internal static int GridCellCount => Grid.CellCount;
+
     private static bool Participates(Collider c) =>
         c.ActiveIndex >= 0 && (c.Body == null || c.Body.DetectCollisions || c.Body.IsDestroyed);
 

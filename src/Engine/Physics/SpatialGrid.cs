@@ -10,11 +10,20 @@ internal sealed class SpatialGrid
 {
     private const int MaxCellsPerCollider = 256;
 
+    // Cells of the occupied area are made ahead, with room to spare, so that moving bodies walking into cells
+    // nothing stood in before do not allocate during play. An area beyond this is left to grow cell by cell.
+    private const int MaxReservedCells = 16_384;
+    private const int ReservedCapacity = 16;
+
     private readonly Dictionary<CellKey, List<Collider>> _cells = new();
     private readonly List<Collider> _oversized = new();
     private readonly float _cellSize;
     private readonly float _inverseCell;
     private int _stamp;
+    private int _reservedX0 = 1;
+    private int _reservedX1;
+    private int _reservedZ0 = 1;
+    private int _reservedZ1;
 
     public SpatialGrid(float cellSize)
     {
@@ -91,11 +100,18 @@ internal sealed class SpatialGrid
                 CellKey key = Key(x, z);
                 if (!_cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list = new List<Collider>(4);
+                    list = new List<Collider>(ReservedCapacity);
                     _cells.Add(key, list);
                 }
 
                 list.Add(c);
+
+                // A cell keeps a few free places: it grows while scenery is placed rather than when walkers
+                // crowd into it later.
+                if (list.Capacity - list.Count < ReservedCapacity / 4)
+                {
+                    list.EnsureCapacity(list.Count + (ReservedCapacity / 2));
+                }
             }
         }
 
@@ -103,7 +119,45 @@ internal sealed class SpatialGrid
         MaxCellX = Math.Max(MaxCellX, x1);
         MinCellZ = Math.Min(MinCellZ, z0);
         MaxCellZ = Math.Max(MaxCellZ, z1);
+        if (MinCellX < _reservedX0 || MaxCellX > _reservedX1 || MinCellZ < _reservedZ0 || MaxCellZ > _reservedZ1)
+        {
+            Reserve();
+        }
     }
+
+    /// <summary>Makes every cell of the occupied area, and gives each at least a few free places.</summary>
+    private void Reserve()
+    {
+        long area = ((long)MaxCellX - MinCellX + 1) * ((long)MaxCellZ - MinCellZ + 1);
+        if (area > MaxReservedCells)
+        {
+            return;
+        }
+
+        for (int x = MinCellX; x <= MaxCellX; x++)
+        {
+            for (int z = MinCellZ; z <= MaxCellZ; z++)
+            {
+                CellKey key = Key(x, z);
+                if (_cells.TryGetValue(key, out List<Collider>? list))
+                {
+                    list.EnsureCapacity(Math.Max(ReservedCapacity, list.Count + (ReservedCapacity / 2)));
+                }
+                else
+                {
+                    _cells.Add(key, new List<Collider>(ReservedCapacity));
+                }
+            }
+        }
+
+        _reservedX0 = MinCellX;
+        _reservedX1 = MaxCellX;
+        _reservedZ0 = MinCellZ;
+        _reservedZ1 = MaxCellZ;
+    }
+
+    /// <summary>Number of cells made so far (occupied or reserved).</summary>
+    public int CellCount => _cells.Count;
 
     public void Take(Collider c)
     {
