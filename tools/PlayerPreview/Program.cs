@@ -11,8 +11,8 @@ namespace PlayerPreview;
 /// <summary>
 /// Plays a collect level in the window with the player under one booster, so its look can be checked:
 /// PlayerPreview --scene Player.Invisible --frames 240 --screenshot invisible.png
-/// Scenes: Player.None, Player.Magnet, Player.Speed, Player.GPS, Player.Invisible. The bots get stand-in
-/// hider and seeker components so the level fills up as it would.
+/// Scenes: Player.None, Player.Magnet, Player.Speed, Player.GPS, Player.Invisible, Player.Catch (a hider is
+/// caught, for the was-found banner).
 /// </summary>
 internal static class Program
 {
@@ -30,6 +30,9 @@ internal static class Program
         },
         ["GPS"] = p => p.CharacterBoosterGPS!.ActiveGPS(),
         ["Invisible"] = p => p.CharacterBoosterInvisible!.ActiveInvisible(),
+
+        // A hider is caught in front of the camera: the was-found banner and the catch burst show.
+        ["Catch"] = _ => Mission.Instance.GetBotBabyList[0].Death(),
     };
 
     private static int Main(string[] args) => PreviewHost.Run(args, Register);
@@ -38,28 +41,6 @@ internal static class Program
     {
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
-        for (int v = 0; v < TemplateNames.BabyList.Count; v++)
-        {
-            int variant = v;
-            Resources.Register(TemplateNames.BabyList[v], () =>
-            {
-                GameObject go = CharacterTemplates.BabyBot(variant);
-                go.AddComponent<BotBaby>();
-                return go;
-            });
-        }
-
-        foreach (string name in TemplateNames.AdultList)
-        {
-            var type = Enum.Parse<GameEnum.CharacterType>(name["Bot_Adult_".Length..]);
-            Resources.Register(name, () =>
-            {
-                GameObject go = CharacterTemplates.AdultBot(type);
-                go.AddComponent<BotAdult>().CharacterType = type;
-                return go;
-            });
-        }
-
         foreach ((string name, Action<P_Controller> use) in Boosters)
         {
             Action<P_Controller> booster = use;
@@ -95,6 +76,7 @@ internal static class Program
             }
 
             _used = true;
+            Engine.Diagnostics.Log.Info("PlayerPreview", "the match runs from frame " + _frames);
 
             GameObject.Find("MenuCanvas")?.SetActive(false);
             float yaw = player.Transform.EulerAngles.Y + 20f;
