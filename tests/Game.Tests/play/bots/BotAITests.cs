@@ -87,6 +87,34 @@ public sealed class BotAITests : IDisposable
     }
 
     [Fact]
+    public void In_the_box_it_wanders_to_the_boxs_goal_whatever_its_item_and_a_catch_takes_the_box_off_after_a_moment()
+    {
+        BotAI bot = _level.Collector(Spot);
+        BotBody body = bot.GameObject.GetComponent<BotBody>()!;
+        Item(Spot + new Vector3(25f, 0f, 0f));
+        bot.StartFind();
+        Assert.NotNull(bot.Target);
+        bot.IsStop = true;
+
+        // The box goes on at one of its rolls, every 10 to 19 seconds.
+        Assert.True(_level.Host.StepUntil(() => body.IsChangeBody, 60 * 180), "the box never went on");
+        bot.IsStop = false;
+        _level.Host.Step(2);
+
+        NavMeshAgent agent = bot.Agent!;
+        Assert.NotNull(bot.Target);
+        Assert.Equal(body.NavMeshRandomPos, agent.Destination);
+        Assert.Equal(bot.SpeedCardBoard, agent.Speed);
+
+        bot.Death();
+        _level.Host.StepSeconds(BotAI.DeathEffectDelay - 0.05f);
+        Assert.True(body.CardBoard!.ActiveSelf);
+        _level.Host.StepSeconds(0.1f);
+        Assert.False(body.CardBoard.ActiveSelf);
+        Assert.True(body.HideBodyList.TrueForAll(part => part.ActiveSelf));
+    }
+
+    [Fact]
     public void Its_death_drops_what_it_carries_once_and_removes_it_two_point_six_five_seconds_later()
     {
         BotAI bot = _level.Collector(Spot);
