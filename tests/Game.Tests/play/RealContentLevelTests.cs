@@ -98,36 +98,75 @@ public sealed class RealContentLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_first_match_ever_opens_the_how_to_play_overlay_until_one_tap_anywhere()
+    {
+        StartLevel(0, tapToPlay: true);
+        UI_Tutorial tutorial = UI_Tutorial.Instance;
+        Assert.True(tutorial.Tutorial!.ActiveInHierarchy);
+        int taps = 0;
+        tutorial.ClickCallback += () => taps++;
+
+        // A tap on the middle of the screen, over the card, reaches the overlay.
+        Click(new Vector2(Engine.Rendering.Screen.Width * 0.5f, Engine.Rendering.Screen.Height * 0.5f));
+
+        Assert.False(tutorial.Tutorial.ActiveInHierarchy);
+        Assert.Equal(1, taps);
+        Assert.True(YulSave.IsFirstTutorial());
+
+        StartLevel(0, tapToPlay: true);
+        Assert.False(UI_Tutorial.Instance.Tutorial!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_click_on_the_tap_to_play_words_starts_the_wheel()
     {
         LevelModels.SetPassLevel(0);
         Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
         _ads.Host.StepSeconds(0.5f);
-        GameObject words = ObjectFinder.FindByPath("TapToPlayBand")!;
-        Assert.True(words.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
-        Vector2 centre = Vector2.Transform(rect.Center, toScreen);
-
-        Input.InjectMousePosition(centre);
-        _ads.Host.Step();
-        Input.InjectMouseDown(MouseButton.Left);
-        _ads.Host.Step();
-        Input.InjectMouseUp(MouseButton.Left);
-        _ads.Host.Step();
+        GameObject words = ClickTapToPlay();
 
         Assert.False(words.ActiveInHierarchy);
         Mission mission = ObjectFinder.FindFirst<Mission>()!;
         Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
     }
 
-    private Mission StartLevel(int playId)
+    /// <summary>Loads the level and starts its match, by a click on "Tap to play" as a player would, or straight
+    /// at the wheel (from the fifth level on a tap first offers the role choice).</summary>
+    private Mission StartLevel(int playId, bool tapToPlay = false)
     {
         LevelModels.SetPassLevel(playId);
         Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
-        _ads.Host.Step();
+        _ads.Host.StepSeconds(0.5f);
         Mission mission = ObjectFinder.FindFirst<Mission>()!;
         Assert.NotEmpty(ObjectFinder.FindAll<BotAI>());
-        WheelChooseCharacter.Instance.StartSpin();
+        if (tapToPlay)
+        {
+            ClickTapToPlay();
+        }
+        else
+        {
+            WheelChooseCharacter.Instance.StartSpin();
+        }
+
         Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
         return mission;
+    }
+
+    private GameObject ClickTapToPlay()
+    {
+        GameObject words = ObjectFinder.FindByPath("TapToPlayBand")!;
+        Assert.True(words.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
+        Click(Vector2.Transform(rect.Center, toScreen));
+        return words;
+    }
+
+    private void Click(Vector2 at)
+    {
+        Input.InjectMousePosition(at);
+        _ads.Host.Step();
+        Input.InjectMouseDown(MouseButton.Left);
+        _ads.Host.Step();
+        Input.InjectMouseUp(MouseButton.Left);
+        _ads.Host.Step();
     }
 }

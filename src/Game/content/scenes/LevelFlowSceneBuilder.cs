@@ -117,7 +117,6 @@ public static class LevelFlowSceneBuilder
         cardBoard.Button = SceneUi.Rect("ButtonCardBoard", controls.Transform).GameObject;
         canvas.GameObject.AddComponent<UI_ButtonCameraView>();
         canvas.GameObject.AddComponent<UI_ButtonBooster>();
-        canvas.GameObject.AddComponent<UI_Tutorial>();
 
         parts.PanelCollectItem = CollectPanel(root);
         parts.PanelFindBaby = FindPanel(root);
@@ -125,6 +124,47 @@ public static class LevelFlowSceneBuilder
         parts.PlayerCount = PlayerCount(root);
         parts.MissionCollect = MissionHeader(root);
         WasFound(root);
+        hud.UiList.Add(Tutorial(root));
+    }
+
+    /// <summary>
+    /// The first-launch overlay over everything else of the display. Its holder joins the play controls and
+    /// starts hidden, so it first wakes when the first match starts.
+    /// </summary>
+    private static GameObject Tutorial(Transform root)
+    {
+        RectTransform holder = SceneUi.Rect("UI_Tutorial", root);
+        holder.Stretch();
+        UI_Tutorial tutorial = holder.GameObject.AddComponent<UI_Tutorial>();
+
+        Image dim = SceneUi.Image("Tutorial", holder.Transform, "White", new Color(0f, 0f, 0f, 0.6f));
+        dim.RectTransform.Stretch();
+        dim.RaycastTarget = true;
+        dim.GameObject.AddComponent<Button>().OnClick.AddListener(tutorial.OnClick);
+        tutorial.Tutorial = dim.GameObject;
+
+        Image card = SceneUi.Image("Card", dim.Transform, "Pill", new Color(1f, 0.98f, 0.93f, 1f));
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(860f, 370f));
+        card.RaycastTarget = false;
+        Text title = SceneUi.Label("Title", card.Transform, "How to play", 56f, new Color(0.35f, 0.27f, 0.5f), bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 80f));
+        string[] lines =
+        [
+            "Walk with the left stick, WASD or the arrow keys",
+            "Look around with the right stick or a mouse drag",
+            "Find them, hide, or collect before the time runs out!",
+        ];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            Text line = SceneUi.Label("Line" + i.ToString(CultureInfo.InvariantCulture), card.Transform, lines[i], 32f, new Color(0.25f, 0.22f, 0.3f));
+            line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f - (i * 62f)), new Vector2(800f, 56f));
+        }
+
+        Text tap = SceneUi.Label("TapToContinue", dim.Transform, "Tap to continue", 40f, Color.White, bold: true);
+        tap.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(700f, 70f));
+        dim.GameObject.SetActive(false);
+        holder.GameObject.SetActive(false);
+        return holder.GameObject;
     }
 
     /// <summary>The caught-bot banner under the mission panel, hidden until a catch.</summary>

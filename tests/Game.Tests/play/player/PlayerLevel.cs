@@ -73,6 +73,9 @@ internal sealed class PlayerLevel : IDisposable
         Pool pool = PoolManager.CreatePool(PoolUtils.POOL_KEY);
         pool.AddTemplate(new Template(PoolConstants.Catch, EffectTemplates.Catch));
         pool.AddTemplate(new Template(PoolConstants.ClaimItem, EffectTemplates.ClaimItem));
+
+        // A player who has seen the first-launch overlay, so the sticks are free from the first frame.
+        YulSave.SetFirstTutorial();
         _rig.StartMatch();
         Host.Step(5);
         return Player;
