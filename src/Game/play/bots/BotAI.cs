@@ -134,11 +134,7 @@ public sealed class BotAI : MonoBase
             return;
         }
 
-        _agent.SetDestination(_movingRandomOnNavMesh);
-        if (_agent.RemainingDistance <= ArriveDistance)
-        {
-            _movingRandomOnNavMesh = RandomNavMeshLocation(WanderRadius);
-        }
+        _movingRandomOnNavMesh = BotNavigation.WalkOn(_agent, _movingRandomOnNavMesh, ArriveDistance, Transform.Position, WanderRadius);
     }
 
     public void Death()
@@ -191,13 +187,7 @@ public sealed class BotAI : MonoBase
         _agent.Speed = _botBody != null && _botBody.IsChangeBody ? SpeedCardBoard : SpeedBody;
     }
 
-    public void SetSpeed(float speed)
-    {
-        if (_agent != null)
-        {
-            _agent.Speed = speed;
-        }
-    }
+    public void SetSpeed(float speed) => BotNavigation.SetSpeed(_agent, speed);
 
     public void SetName(string myName)
     {

@@ -156,20 +156,10 @@ public sealed class BotAdult : Monster_Base
 
         _agent.Speed = SpeedWalk;
         _anim?.Play(CharacterAnimation.Walk);
-        _agent.SetDestination(_nextPosition);
-        if (_agent.RemainingDistance <= ArriveDistance)
-        {
-            _nextPosition = RandomNavMeshLocationNoPoint(RandomNavMeshValue);
-        }
+        _nextPosition = BotNavigation.WalkOn(_agent, _nextPosition, ArriveDistance, Transform.Position, RandomNavMeshValue);
     }
 
-    public void ChangeSpeed(float speed)
-    {
-        if (_agent != null)
-        {
-            _agent.Speed = speed;
-        }
-    }
+    public void ChangeSpeed(float speed) => BotNavigation.SetSpeed(_agent, speed);
 
     public void Stop(bool status)
     {

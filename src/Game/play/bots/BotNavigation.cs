@@ -26,4 +26,25 @@ public static class BotNavigation
     /// <summary>Around <paramref name="self"/>; the zero vector when the transform is gone.</summary>
     public static Vector3 SampleAround(Transform? self, float radius) =>
         self.Exists() ? SampleAround(self.Position, radius) : Vector3.Zero;
+
+    /// <summary>Sets the agent's speed when there is an agent.</summary>
+    public static void SetSpeed(NavMeshAgent? agent, float speed)
+    {
+        if (agent != null)
+        {
+            agent.Speed = speed;
+        }
+    }
+
+    /// <summary>
+    /// One step of a walk: heads <paramref name="agent"/> for <paramref name="goal"/> and, once within
+    /// <paramref name="arriveDistance"/> of it, gives the next goal, sampled within <paramref name="radius"/> of
+    /// <paramref name="center"/>; otherwise the same goal.
+    /// </summary>
+    public static Vector3 WalkOn(NavMeshAgent agent, Vector3 goal, float arriveDistance, Vector3 center, float radius)
+    {
+        ArgumentNullException.ThrowIfNull(agent);
+        agent.SetDestination(goal);
+        return agent.RemainingDistance <= arriveDistance ? SampleAround(center, radius) : goal;
+    }
 }

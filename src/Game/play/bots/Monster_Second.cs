@@ -109,20 +109,10 @@ public sealed class Monster_Second : Monster_Base
 
         _agent.Speed = SpeedWalk;
         _anim?.Play(CharacterAnimation.Walk);
-        _agent.SetDestination(_nextPosition);
-        if (_agent.RemainingDistance <= ArriveDistance)
-        {
-            _nextPosition = RandomNavMeshLocation(RandomNavMeshValue);
-        }
+        _nextPosition = BotNavigation.WalkOn(_agent, _nextPosition, ArriveDistance, Vector3.Zero, RandomNavMeshValue);
     }
 
-    public void ChangeSpeed(float speed)
-    {
-        if (_agent != null)
-        {
-            _agent.Speed = speed;
-        }
-    }
+    public void ChangeSpeed(float speed) => BotNavigation.SetSpeed(_agent, speed);
 
     public override void OnTriggerEnter(Collider other)
     {

@@ -113,20 +113,10 @@ public sealed class Monster_Third : Monster_Base
             _isFootStep = false;
         }
 
-        _agent.SetDestination(_nextPosition);
-        if (_agent.RemainingDistance <= ArriveDistance)
-        {
-            _nextPosition = RandomNavMeshLocationNoPoint(RandomNavMeshValue);
-        }
+        _nextPosition = BotNavigation.WalkOn(_agent, _nextPosition, ArriveDistance, Transform.Position, RandomNavMeshValue);
     }
 
-    public void ChangeSpeed(float speed)
-    {
-        if (_agent != null)
-        {
-            _agent.Speed = speed;
-        }
-    }
+    public void ChangeSpeed(float speed) => BotNavigation.SetSpeed(_agent, speed);
 
     private void Countdowns(float dt)
     {
