@@ -85,6 +85,24 @@ public sealed class RealContentLevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(6)]
+    [InlineData(38)]
+    public void Collectors_leave_the_players_share_of_the_items_so_standing_still_never_wins(int playId)
+    {
+        Mission mission = StartLevel(playId);
+        P_Controller player = ObjectFinder.FindFirst<P_Controller>()!;
+        player.ShieldReborn = new GameObject("ShieldReborn", player.Transform);
+        UI_PanelCollectItem.Instance.TotalTime = 3600;
+        int total = mission.ItemList.Count;
+
+        _ads.Host.StepSeconds(120f);
+
+        Assert.Equal(MissionState.Running, mission.State);
+        Assert.InRange(UI_PanelCollectItem.Instance.CurrentItem, 1, total - BotAI.PlayerShare(total));
+        Assert.All(mission.CollectorList.Where(c => c.Exists() && !c.IsDeath), c => Assert.False(c.GameObject.CompareTag(Tags.AI), "a retired collector still takes items"));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     [InlineData(15)]

@@ -13,8 +13,9 @@ using Tavrik;
 
 /// <summary>
 /// A collector bot: roams around the middle of the map until its hunt starts, then runs to a random uncollected
-/// item; once that one is taken (by anyone) it wanders 3 to 6 seconds before it picks another. It wears the
-/// cardboard box now and then, and dies when a patrolling seeker or a monster catches it.
+/// item; once that one is taken (by anyone) it wanders 3 to 6 seconds before it picks another, and once only the
+/// player's share of the items is left it wanders for good. It wears the cardboard box now and then, and dies
+/// when a patrolling seeker or a monster catches it.
 /// </summary>
 public sealed class BotAI : MonoBase
 {
@@ -219,6 +220,28 @@ public sealed class BotAI : MonoBase
         Destroy(GameObject);
     }
 
+    /// <summary>
+    /// Collectors hunt items only while more than the player's share of the level's items is still out: they
+    /// help, but a player who stands still does not win (about half the items are left to the player).
+    /// </summary>
+    private static bool IsItemLeftForCollectors()
+    {
+        IReadOnlyList<ItemBase> items = Mission.Instance.ItemList;
+        int left = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Exists() && !items[i].IsComplete)
+            {
+                left++;
+            }
+        }
+
+        return left > PlayerShare(items.Count);
+    }
+
+    /// <summary>Items of a level of <paramref name="total"/> left to the player: half, rounded up.</summary>
+    public static int PlayerShare(int total) => (total + 1) / 2;
+
     private void Countdowns(float dt)
     {
         if (_roamLeft >= 0f)
@@ -245,6 +268,16 @@ public sealed class BotAI : MonoBase
                 if (_isGotoTable)
                 {
                     // On its way to the table the bot keeps what it has.
+                }
+                else if (!IsItemLeftForCollectors())
+                {
+                    // The rest of the items are the player's to find: the collector only wanders now, and no
+                    // longer takes an item it runs over.
+                    _target = null;
+                    if (GameObject.CompareTag(Tags.AI))
+                    {
+                        GameObject.Tag = GameObject.Untagged;
+                    }
                 }
                 else if (!_target.Exists())
                 {
