@@ -59,8 +59,9 @@ public sealed class MissionSetUpTests : IDisposable
         Assert.Equal(GameEnum.CharacterType.Thief, _rig.Player.CharacterType);
         Assert.All(UI_Hud.Instance.UiList, go => Assert.True(go.ActiveSelf));
         Assert.True(UI_ButtonBooster.Instance.IsInit);
-        Assert.True(UI_ButtonCameraView.Instance.IsInit);
-        Assert.False(UI_ButtonCardBoard.Instance.Button!.ActiveSelf);
+        _rig.Host.StepSeconds(0.1f);
+        Assert.Same(_rig.Player.CharacterCamera, UI_ButtonCameraView.Instance.Cam);
+        Assert.False(UI_ButtonCardBoard.Instance.GameObject.ActiveSelf);
         Assert.Equal("6", UI_PlayerCount.Instance.TxtNumberBaby!.Content);
         Assert.Equal("4", UI_PlayerCount.Instance.TxtNumberAdult!.Content);
     }
@@ -140,7 +141,7 @@ public sealed class MissionSetUpTests : IDisposable
         Assert.True(UI_PanelHideBaby.Instance.Panel!.ActiveSelf);
         Assert.False(UI_PanelFindBaby.Instance.Panel!.ActiveSelf);
         Assert.Equal("00:45", UI_PanelHideBaby.Instance.TxtTimer!.Content);
-        Assert.True(UI_ButtonCardBoard.Instance.Button!.ActiveSelf);
+        Assert.True(UI_ButtonCardBoard.Instance.GameObject.ActiveSelf);
         Assert.Equal("7", UI_PlayerCount.Instance.TxtNumberBaby!.Content);
         Assert.Equal("3", UI_PlayerCount.Instance.TxtNumberAdult!.Content);
     }

@@ -113,10 +113,7 @@ public static class LevelFlowSceneBuilder
             hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
         }
 
-        UI_ButtonCardBoard cardBoard = canvas.GameObject.AddComponent<UI_ButtonCardBoard>();
-        cardBoard.Button = SceneUi.Rect("ButtonCardBoard", controls.Transform).GameObject;
-        canvas.GameObject.AddComponent<UI_ButtonCameraView>();
-        canvas.GameObject.AddComponent<UI_ButtonBooster>();
+        HudButtons.Build(canvas.GameObject, controls.Transform);
 
         parts.PanelCollectItem = CollectPanel(root);
         parts.PanelFindBaby = FindPanel(root);

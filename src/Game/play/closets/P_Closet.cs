@@ -20,7 +20,25 @@ public sealed class P_Closet : MonoBase
 
     public Closet? CurrentCloset => _closet;
 
-    public void SetCloset(Closet? closet) => _closet = closet;
+    /// <summary>The closet the player stands at (or hides in); the closet button shows while there is one.</summary>
+    public void SetCloset(Closet? closet)
+    {
+        bool changed = closet != _closet;
+        _closet = closet;
+        if (!changed || GetComponent<P_Controller>() == null)
+        {
+            return;
+        }
+
+        if (closet != null)
+        {
+            UI_ButtonCloset.Instance.Show();
+        }
+        else
+        {
+            UI_ButtonCloset.Instance.Hide();
+        }
+    }
 
     public void OnInHideCloset()
     {

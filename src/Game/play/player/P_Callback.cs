@@ -4,7 +4,7 @@ using Tavrik;
 
 /// <summary>
 /// The player's death and revival callbacks: a death freezes the level and opens the lose popup two seconds later,
-/// a revival lets it run again. Death effects and camera work come with the player's own work.
+/// a revival lets it run again. A death also puts the safe zones away and ends a cardboard cycle.
 /// </summary>
 public sealed class P_Callback : SingletonGame<P_Callback>
 {
@@ -34,6 +34,8 @@ public sealed class P_Callback : SingletonGame<P_Callback>
 
     private void OnDeath()
     {
+        SafeZoneManager.Instance.Hide();
+        UI_ButtonCardBoard.Instance.ResetCardBoard();
         Mission.Instance.OnPlayerDeath();
         UI_Hud.Instance.ShowUi(false);
         UI_PlayerCount.Instance.UpdatePlayerCount(-1);
