@@ -58,14 +58,17 @@ internal sealed class PlayerLevel : IDisposable
 
     public TestHost Host => _rig.Host;
 
+    public LevelRig Rig => _rig;
+
     public Mission Mission => _rig.Mission;
 
     public P_Controller Player => _rig.Player!;
 
     /// <summary>Loads the level of <paramref name="playId"/> and starts its match, the player standing on a floor.</summary>
-    public P_Controller Play(int playId)
+    public P_Controller Play(int playId, Action? afterLoad = null)
     {
         _rig.Load(playId);
+        afterLoad?.Invoke();
         var floor = new GameObject("Floor") { Layer = Layers.Ground };
         BoxCollider box = floor.AddComponent<BoxCollider>();
         box.Size = new Vector3(400f, 1f, 400f);
