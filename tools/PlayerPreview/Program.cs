@@ -12,11 +12,14 @@ namespace PlayerPreview;
 /// Plays a collect level in the window with the player under one booster, so its look can be checked:
 /// PlayerPreview --scene Player.Invisible --frames 240 --screenshot invisible.png
 /// Scenes: Player.None, Player.Magnet, Player.Speed, Player.GPS, Player.Invisible, Player.Catch (a hider is
-/// caught, for the was-found banner).
+/// caught, for the was-found banner), Player.Box (the baby in the cardboard box on a hide level).
 /// </summary>
 internal static class Program
 {
     private const int PreviewLevel = 6;
+
+    // A hide level, for the baby's cardboard button.
+    private const int HideLevel = 8;
 
     private static readonly Dictionary<string, Action<P_Controller>> Boosters = new(StringComparer.Ordinal)
     {
@@ -33,6 +36,9 @@ internal static class Program
 
         // A hider is caught in front of the camera: the was-found banner and the catch burst show.
         ["Catch"] = _ => Mission.Instance.GetBotBabyList[0].Death(),
+
+        // The baby in its box, with the ring draining on the button (played on a hide level).
+        ["Box"] = _ => UI_ButtonCardBoard.Instance.OnClickChangeBody(),
     };
 
     private static int Main(string[] args) => PreviewHost.Run(args, Register);
@@ -47,7 +53,8 @@ internal static class Program
             SceneManager.Register("Player." + name, scene =>
             {
                 YulSave.Init();
-                LevelModels.SetPassLevel(PreviewLevel);
+                YulSave.SetFirstTutorial();
+                LevelModels.SetPassLevel(name == "Box" ? HideLevel : PreviewLevel);
                 GameSceneBuilder.Build(scene);
                 new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Use = booster;
             });

@@ -8,7 +8,7 @@ namespace Game.Content.Scenes;
 /// <summary>
 /// The play buttons of the heads-up display: the cardboard box and the closet by the looking stick, the camera
 /// distance under the player count, and the four boosters by the walking stick. Each button is a round pad with a
-/// word on it and its keyboard key under it.
+/// word on it and, for the box and the closet, its keyboard key.
 /// </summary>
 internal static class HudButtons
 {
@@ -124,9 +124,9 @@ internal static class HudButtons
     private static Text Words(Transform pad, string word, string key)
     {
         Text text = SceneUi.Label("TxtAction", pad, word, 32f, Word, bold: true);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 44f));
-        Text hint = SceneUi.Label("TxtKey", pad, key, 24f, KeyHint, bold: true);
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -34f), new Vector2(60f, 30f));
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(150f, 44f));
+        Text hint = SceneUi.Label("TxtKey", pad, "[" + key + "]", 22f, KeyHint, bold: true);
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(70f, 28f));
         return text;
     }
 }
