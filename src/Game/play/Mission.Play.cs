@@ -165,6 +165,38 @@ public sealed partial class Mission
         }
     }
 
+    /// <summary>
+    /// The pause menu holds a running match: the level's countdown and its hiders and seekers wait while it is
+    /// open. Closing it lets them go on only if the match is still running as it was.
+    /// </summary>
+    public void HoldForPause(bool status)
+    {
+        if (status)
+        {
+            if (_state != MissionState.Running || _isHeldByPause)
+            {
+                return;
+            }
+
+            _isHeldByPause = true;
+            PauseTime(true);
+            StopAllBot(true);
+            return;
+        }
+
+        if (!_isHeldByPause)
+        {
+            return;
+        }
+
+        _isHeldByPause = false;
+        if (_state == MissionState.Running)
+        {
+            PauseTime(false);
+            StopAllBot(false);
+        }
+    }
+
     /// <summary>Monsters are never frozen by the level.</summary>
     public void StopAllMonster(bool status) => _ = status;
 

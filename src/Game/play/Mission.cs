@@ -63,6 +63,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     private bool _isEventLevel;
     private bool _isRoleLevel;
     private MissionState _state;
+    private bool _isHeldByPause;
 
     public LevelConfig? GetLevelConfig => _levelConfig;
 

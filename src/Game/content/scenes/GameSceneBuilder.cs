@@ -73,9 +73,27 @@ public static class GameSceneBuilder
         Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1400f, 150f));
 
+        // The currency displays sit on their own canvas above the popups and end screens, which show them while
+        // they pay; the match hides them from the tap on "Tap to play" on.
+        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
         GameData data = GameModels.GetData();
-        parts.GoldText = Counter(root, "Gold", "Circle", SplashSceneBuilder.Gold, data.Gold, new Vector2(40f, -40f));
-        parts.DiamondText = Counter(root, "Diamond", "Diamond", new Color(0.45f, 0.85f, 1f), data.Diamond, new Vector2(40f, -150f));
+        parts.GoldText = Counter(currency.Transform, "Gold", "Circle", SplashSceneBuilder.Gold, data.Gold, new Vector2(40f, -40f));
+        currency.GameObject.AddComponent<UI_Gold>().TxtGold = parts.GoldText;
+        parts.DiamondText = Counter(currency.Transform, "Diamond", "Diamond", new Color(0.45f, 0.85f, 1f), data.Diamond, new Vector2(40f, -150f));
+        currency.GameObject.AddComponent<UI_Diamond>().TxtDiamond = parts.DiamondText;
+        parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
+        parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
+
+        // The settings, top right of the menu.
+        Image settings = SceneUi.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));
+        settings.RaycastTarget = true;
+        settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(110f, 110f));
+        Engine.UI.Button settingsButton = settings.GameObject.AddComponent<Engine.UI.Button>();
+        settingsButton.OnClick.AddListener(settings.GameObject.AddComponent<UI_ButtonSettings>().OnClick);
+        Image gear = SceneUi.Image("Gear", settings.Transform, "Star", new Color(1f, 1f, 1f, 0.9f));
+        gear.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66f, 66f));
+        Image hub = SceneUi.Image("Hub", gear.Transform, "Circle", new Color(0.2f, 0.2f, 0.25f));
+        hub.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
 
         Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.35f));
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(640f, 110f));

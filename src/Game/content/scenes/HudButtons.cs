@@ -7,7 +7,7 @@ namespace Game.Content.Scenes;
 
 /// <summary>
 /// The play buttons of the heads-up display: the cardboard box and the closet by the looking stick, the camera
-/// distance under the player count, and the four boosters by the walking stick. Each button is a round pad with a
+/// distance under the player count, the four boosters by the walking stick and the pause top left. Each button is a round pad with a
 /// word on it and, for the box and the closet, its keyboard key.
 /// </summary>
 internal static class HudButtons
@@ -22,6 +22,17 @@ internal static class HudButtons
         Closet(holder, controls);
         CameraView(holder, controls);
         Boosters(holder, controls);
+        Pause(holder, controls);
+    }
+
+    private static void Pause(GameObject holder, Transform controls)
+    {
+        UI_ButtonPause pause = holder.AddComponent<UI_ButtonPause>();
+        Image pad = Pad("ButtonPause", controls, new Vector2(0f, 1f), new Vector2(40f, -40f), 100f, new Color(0f, 0f, 0f, 0.45f));
+        pad.GameObject.AddComponent<Button>().OnClick.AddListener(pause.OnClick);
+        Image bars = SceneUi.Image("Bars", pad.Transform, "Pause", new Color(1f, 1f, 1f, 0.9f));
+        bars.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 50f));
+        pause.Button = pad.GameObject;
     }
 
     private static void CardBoard(Transform controls)

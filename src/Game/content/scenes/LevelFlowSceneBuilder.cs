@@ -103,15 +103,6 @@ public static class LevelFlowSceneBuilder
         controls.Stretch();
         hud.UiList.Add(controls.GameObject);
         Sticks(controls.Transform);
-        if (parts.GoldText != null)
-        {
-            hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
-        }
-
-        if (parts.DiamondText != null)
-        {
-            hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
-        }
 
         HudButtons.Build(canvas.GameObject, controls.Transform);
 

@@ -86,12 +86,12 @@ public sealed class PopupClaimCost : SingletonGame<PopupClaimCost>
         RewardShowClass reward;
         if (_itemType == GameEnum.ItemType.Gold)
         {
-            GameModels.SetGold(GoldReward);
+            UI_Gold.Instance.UpdateGold(GoldReward);
             reward = new RewardShowClass(GameEnum.ItemType.Gold, GoldReward);
         }
         else
         {
-            GameModels.SetDiamond(DiamondReward);
+            UI_Diamond.Instance.UpdateDiamond(DiamondReward);
             reward = new RewardShowClass(GameEnum.ItemType.Diamond, DiamondReward);
         }
 

@@ -56,7 +56,7 @@ public sealed class PopupLose : SingletonGame<PopupLose>
         }
 
         P_Controller.Instance.Reborn();
-        GameModels.SetDiamond(Constants.DiamondBonusVideoAds);
+        UI_Diamond.Instance.UpdateDiamond(Constants.DiamondBonusVideoAds);
         SoundUtils.MusicGame();
         Hide();
     }

@@ -2,15 +2,15 @@ using Engine.Scenes;
 using Tavrik;
 
 /// <summary>
-/// The in-level pause menu with the sound switches and a way home. It does not stop time: only the level's own
-/// timer pauses and the play controls hide, through <see cref="PlayPaused"/>.
+/// The in-level pause menu with the sound switches and a way home. It does not stop time: through
+/// <see cref="PlayPaused"/> the level's timers pause, its hiders and seekers wait and the play controls hide.
 /// </summary>
 public sealed class PopupPause : SingletonGame<PopupPause>
 {
     public PopupBase PopupBase = null!;
     public List<SettingBase> SettingList = new();
 
-    /// <summary>Set by the level: true pauses its game timer and hides the play controls, false undoes both.</summary>
+    /// <summary>Set by the level: true pauses its timers and bots and hides the play controls, false undoes it.</summary>
     public Action<bool>? PlayPaused;
 
     public void Show()

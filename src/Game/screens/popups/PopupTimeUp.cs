@@ -84,7 +84,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
         }
 
         Mission.Instance.AddTime(Constants.AddTimeUpKey);
-        GameModels.SetDiamond(Constants.DiamondBonusVideoAds);
+        UI_Diamond.Instance.UpdateDiamond(Constants.DiamondBonusVideoAds);
         SoundUtils.MusicGame();
         Hide();
     }

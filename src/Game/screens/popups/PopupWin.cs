@@ -81,15 +81,15 @@ public sealed class PopupWin : SingletonGame<PopupWin>
 
                 WinPanel?.SetActive(false);
                 SetBase(Constants.GoldLose);
-                GameModels.SetGold(Constants.GoldLose);
+                UI_Gold.Instance.UpdateGold(Constants.GoldLose);
                 Mission.Instance.PassLevel();
                 break;
             case GameEnum.EndGameType.Win:
                 WinPanel?.SetActive(true);
                 SetBase(Constants.GoldWin);
                 SetText(TxtDiamond, Constants.DiamondWin);
-                GameModels.SetGold(Constants.GoldWin);
-                GameModels.SetDiamond(Constants.DiamondWin);
+                UI_Gold.Instance.UpdateGold(Constants.GoldWin);
+                UI_Diamond.Instance.UpdateDiamond(Constants.DiamondWin);
                 GameAnalytic.Win();
                 Mission.Instance.PassLevel();
                 break;
@@ -140,8 +140,8 @@ public sealed class PopupWin : SingletonGame<PopupWin>
 
         _leaving = true;
         WinArrow.StopTween();
-        GameModels.SetGold(_totalGold * WinArrow.Value);
-        GameModels.SetDiamond(Constants.DiamondBonusVideoAds);
+        UI_Gold.Instance.UpdateGold(_totalGold * WinArrow.Value);
+        UI_Diamond.Instance.UpdateDiamond(Constants.DiamondBonusVideoAds);
         GameContext.IsEventLevel = false;
         FadeAndReload();
     }

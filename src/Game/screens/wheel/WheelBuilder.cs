@@ -83,6 +83,8 @@ public static class WheelBuilder
         tap.Transform.SetSiblingIndex(0);
         UI_ButtonTapToPlay button = tap.GameObject.AddComponent<UI_ButtonTapToPlay>();
         button.HideList.Add(parts.MenuWidgets);
+        button.HideList.Add(parts.GoldText.Transform.Parent!.GameObject);
+        button.HideList.Add(parts.DiamondText.Transform.Parent!.GameObject);
         tap.GameObject.AddComponent<Button>().OnClick.AddListener(button.OnClick);
 
         PopupBuilders.BuildChooseYourRole(parts.PopupCanvas.Transform);
@@ -102,6 +104,7 @@ public static class WheelBuilder
         {
             UI_TimerGame.Instance.Pause(paused);
             UI_Hud.Instance.ShowUi(!paused);
+            Mission.Instance.HoldForPause(paused);
         };
     }
 

@@ -53,6 +53,11 @@ public sealed class PopupWinTests : IDisposable
         Assert.Equal("1", Win.TxtDiamond!.Content);
         Assert.All(UI_Hud.Instance.UiList, go => Assert.False(go.ActiveSelf));
         Assert.All(UI_Hud.Instance.CostList, go => Assert.True(go.ActiveSelf));
+
+        // The gold and diamond counters show over the end screen, with the new totals.
+        Assert.Equal(2, UI_Hud.Instance.CostList.Count);
+        Assert.Equal(Data.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), UI_Gold.Instance.TxtGold!.Content);
+        Assert.Equal(Data.Diamond.ToString(System.Globalization.CultureInfo.InvariantCulture), UI_Diamond.Instance.TxtDiamond!.Content);
     }
 
     [Fact]
@@ -109,6 +114,7 @@ public sealed class PopupWinTests : IDisposable
         _rig.WatchAdvert();
 
         Assert.Equal(gold + baseGold + extra, Data.Gold);
+        Assert.Equal(Data.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture), UI_Gold.Instance.TxtGold!.Content);
         int baseDiamonds = type == GameEnum.EndGameType.Win ? 1 : 0;
         Assert.Equal(diamonds + baseDiamonds + 1, Data.Diamond);
         Assert.True(Win.IsLeaving);
