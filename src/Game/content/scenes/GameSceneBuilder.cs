@@ -84,10 +84,10 @@ public static class GameSceneBuilder
         parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
 
-        // The settings, top right of the menu.
+        // The settings, top right of the menu under the player count.
         Image settings = SceneUi.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));
         settings.RaycastTarget = true;
-        settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(110f, 110f));
+        settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -150f), new Vector2(110f, 110f));
         Engine.UI.Button settingsButton = settings.GameObject.AddComponent<Engine.UI.Button>();
         settingsButton.OnClick.AddListener(settings.GameObject.AddComponent<UI_ButtonSettings>().OnClick);
         Image gear = SceneUi.Image("Gear", settings.Transform, "Star", new Color(1f, 1f, 1f, 0.9f));
