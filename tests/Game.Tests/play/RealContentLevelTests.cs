@@ -30,13 +30,21 @@ public sealed class RealContentLevelTests : IDisposable
         Resources.Clear();
     }
 
+    public static TheoryData<int> EveryPlayId()
+    {
+        var ids = new TheoryData<int>();
+        for (int i = 0; i < LevelModels.DataList.Count; i++)
+        {
+            ids.Add(i);
+        }
+
+        return ids;
+    }
+
+    /// <summary>Every level of the table starts on its shipped map and plays twenty seconds without a warning.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(6)]
-    [InlineData(12)]
-    [InlineData(15)]
-    [InlineData(30)]
-    public void A_saved_level_starts_on_its_shipped_map_without_errors(int playId)
+    [MemberData(nameof(EveryPlayId))]
+    public void A_saved_level_starts_on_its_shipped_map_and_plays_without_errors(int playId)
     {
         LevelModels.SetPassLevel(playId);
         GameModels.SetName("Robin");
@@ -55,7 +63,10 @@ public sealed class RealContentLevelTests : IDisposable
         Assert.NotNull(main);
         Assert.Same(player.Transform, main!.GetComponent<Engine.Motor.FollowCamera>()?.Target);
         Assert.Equal("Robin", player.Name!.TxtName!.Text);
+
+        _ads.Host.StepSeconds(20f);
         Assert.Empty(_log.Of(LogLevel.Error));
+        Assert.DoesNotContain(_log.Of(LogLevel.Warning), line => !line.Contains("no fill", StringComparison.Ordinal));
     }
 
     [Theory]
