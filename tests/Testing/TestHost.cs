@@ -23,5 +23,14 @@ public sealed class TestHost : IDisposable
 
     public bool StepUntil(Func<bool> condition, int maxFrames = 6000) => Host.StepUntil(condition, maxFrames);
 
+    /// <summary>A key pressed for one frame and let go the next, as a tap on the keyboard.</summary>
+    public void TapKey(Engine.Controls.Key key)
+    {
+        Engine.Controls.Input.InjectKeyDown(key);
+        Step();
+        Engine.Controls.Input.InjectKeyUp(key);
+        Step();
+    }
+
     public void Dispose() => Host.Dispose();
 }

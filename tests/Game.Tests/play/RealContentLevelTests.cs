@@ -46,15 +46,8 @@ public sealed class RealContentLevelTests : IDisposable
     [MemberData(nameof(EveryPlayId))]
     public void A_saved_level_starts_on_its_shipped_map_and_plays_without_errors(int playId)
     {
-        LevelModels.SetPassLevel(playId);
         GameModels.SetName("Robin");
-        Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
-        _ads.Host.Step();
-        Mission mission = ObjectFinder.FindFirst<Mission>()!;
-        Assert.NotNull(mission);
-
-        WheelChooseCharacter.Instance.StartSpin();
-        Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
+        StartLevel(playId);
         _ads.Host.StepSeconds(3f);
 
         P_Controller player = ObjectFinder.FindFirst<P_Controller>()!;

@@ -43,7 +43,7 @@ public sealed class UI_Name : MonoBase
         base.OnEnable();
 
         // Looked up without the singleton accessor: a bot's tag can wake before the level has made the player.
-        _cam = ObjectFinder.FindFirst<P_Controller>()?.CameraPlayer;
+        _cam = P_Controller.Current?.CameraPlayer;
     }
 
     public override void LateUpdate()

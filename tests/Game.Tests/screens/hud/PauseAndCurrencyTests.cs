@@ -14,13 +14,6 @@ public sealed class PauseAndCurrencyTests : IDisposable
 
     public void Dispose() => _rig.Dispose();
 
-    private void Press(Key key)
-    {
-        Input.InjectKeyDown(key);
-        _rig.Host.Step();
-        Input.InjectKeyUp(key);
-        _rig.Host.Step();
-    }
 
     [Fact]
     public void Escape_pauses_the_match_its_clock_and_its_bots_and_escape_again_lets_them_go_on()
@@ -35,7 +28,7 @@ public sealed class PauseAndCurrencyTests : IDisposable
         Assert.NotEmpty(UI_Hud.Instance.CostList);
         Assert.All(UI_Hud.Instance.CostList, go => Assert.False(go.ActiveInHierarchy));
 
-        Press(UI_ButtonPause.ShortcutKey);
+        _rig.Host.TapKey(UI_ButtonPause.ShortcutKey);
         Assert.True(PopupPause.Instance.PopupBase.IsShow);
         Assert.All(UI_Hud.Instance.UiList, go => Assert.False(go.ActiveSelf));
         int left = panel.TotalTime;
@@ -44,7 +37,7 @@ public sealed class PauseAndCurrencyTests : IDisposable
         Assert.All(_rig.Mission.BotAdultList, b => Assert.True(b.IsStop));
         Assert.All(_rig.Mission.GetBotBabyList, b => Assert.True(b.IsStop));
 
-        Press(UI_ButtonPause.ShortcutKey);
+        _rig.Host.TapKey(UI_ButtonPause.ShortcutKey);
         Assert.False(PopupPause.Instance.PopupBase.IsShow);
         Assert.All(_rig.Mission.BotAdultList, b => Assert.False(b.IsStop));
         _rig.Host.StepSeconds(2.1f);

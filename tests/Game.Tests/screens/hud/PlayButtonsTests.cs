@@ -25,13 +25,6 @@ public sealed class PlayButtonsTests : IDisposable
 
     private static bool SafeZonesShown => SafeZoneManager.Instance.SafeZoneList.Count > 0 && SafeZoneManager.Instance.SafeZoneList.TrueForAll(z => z.ActiveSelf);
 
-    private void Press(Key key)
-    {
-        Input.InjectKeyDown(key);
-        _level.Host.Step();
-        Input.InjectKeyUp(key);
-        _level.Host.Step();
-    }
 
     [Fact]
     public void The_box_lasts_a_third_of_the_cycle_and_the_button_rests_until_the_ring_is_empty()
@@ -53,11 +46,11 @@ public sealed class PlayButtonsTests : IDisposable
         Assert.False(SafeZonesShown);
 
         // Locked until ten seconds after the press; F is the same button.
-        Press(UI_ButtonCardBoard.ShortcutKey);
+        _level.Host.TapKey(UI_ButtonCardBoard.ShortcutKey);
         Assert.False(player.CharacterBody.IsChangeBody);
         _level.Host.StepSeconds(6.5f);
         Assert.False(CardBoard.IsBusy);
-        Press(UI_ButtonCardBoard.ShortcutKey);
+        _level.Host.TapKey(UI_ButtonCardBoard.ShortcutKey);
         Assert.True(player.CharacterBody.IsChangeBody);
     }
 
@@ -87,7 +80,7 @@ public sealed class PlayButtonsTests : IDisposable
     {
         _level.Play(PlayerLevel.FindLevel);
         Assert.False(CardBoard.GameObject.ActiveInHierarchy);
-        Press(UI_ButtonCardBoard.ShortcutKey);
+        _level.Host.TapKey(UI_ButtonCardBoard.ShortcutKey);
         Assert.False(CardBoard.IsCardBoard);
     }
 
@@ -124,7 +117,7 @@ public sealed class PlayButtonsTests : IDisposable
         Assert.True(player.CharacterCloset.IsInCloset);
         Assert.Equal("Get out", button.TxtAction.Content);
 
-        Press(UI_ButtonCloset.ShortcutKey);
+        _level.Host.TapKey(UI_ButtonCloset.ShortcutKey);
         _level.Host.StepSeconds(P_Closet.OutClearDelay + 0.2f);
         Assert.False(player.CharacterCloset.IsInCloset);
 
