@@ -22,6 +22,13 @@ public static class PropModels
         ("#2B2B33", "#F2C94C", "#F2C94C"),
     ];
 
+    /// <summary>The body, print and tape colours of a box id (the first box for an id outside the table).</summary>
+    public static (Color Body, Color Print, Color Tape) BoxColorsOf(int boxId)
+    {
+        (string body, string print, string tape) = BoxColors[boxId >= 0 && boxId < BoxColors.Length ? boxId : 0];
+        return (Hex(body), Hex(print), Hex(tape));
+    }
+
     /// <summary>
     /// A cardboard box a hider wears, big enough to cover a child, origin at the bottom centre. Each box id has
     /// its own colours and print (a heart, a star, stripes...).

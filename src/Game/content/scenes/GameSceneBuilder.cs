@@ -84,6 +84,17 @@ public static class GameSceneBuilder
         parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
 
+        // The shop, on the left under the counters.
+        Image shop = SceneUi.Image("ButtonSkinShop", root, "Pill", new Color(0.62f, 0.45f, 0.90f, 0.95f));
+        shop.RaycastTarget = true;
+        shop.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -270f), new Vector2(330f, 100f));
+        Engine.UI.Button shopButton = shop.GameObject.AddComponent<Engine.UI.Button>();
+        shopButton.OnClick.AddListener(shop.GameObject.AddComponent<UI_ButtonSkinShop>().OnClick);
+        Image shopIcon = SceneUi.Image("Icon", shop.Transform, "Star", new Color(1f, 0.85f, 0.3f));
+        shopIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(64f, 64f));
+        Text shopText = SceneUi.Label("Label", shop.Transform, "Shop", 48f, Color.White, bold: true);
+        shopText.RectTransform.Stretch(100f, 0f, 20f, 0f);
+
         // The settings, top right of the menu under the player count.
         Image settings = SceneUi.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));
         settings.RaycastTarget = true;

@@ -31,6 +31,7 @@ public static partial class PopupBuilders
     {
         var set = new PopupSet();
         BuildSettings(popupCanvas, set);
+        set.Shop = BuildShop(popupCanvas);
         BuildDialogs(popupCanvas, set);
         return set;
     }

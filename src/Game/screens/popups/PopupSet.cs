@@ -20,4 +20,6 @@ public sealed class PopupSet
     public PopupDied Died { get; set; } = null!;
 
     public PopupConfirm Confirm { get; set; } = null!;
+
+    public PopupSkin Shop { get; set; } = null!;
 }

@@ -1,0 +1,199 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.UI;
+using Game.Content.Scenes;
+
+public static partial class PopupBuilders
+{
+    private static readonly Color SlotFrame = new(0.93f, 0.88f, 0.80f);
+    private static readonly Color SlotChosen = new(1f, 0.80f, 0.25f);
+
+    /// <summary>
+    /// The shop: two tabs over a page each, a grid of slots on the left and the chosen item's preview with its
+    /// buy, watch or equip buttons on the right.
+    /// </summary>
+    public static PopupSkin BuildShop(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "PopupSkin", new Vector2(1500f, 900f), "Shop", Purple, out RectTransform card, out _);
+        PopupSkin popup = frame.GameObject.AddComponent<PopupSkin>();
+        popup.PopupBase = frame;
+        CloseButton(card, popup.Hide);
+
+        TabManager tabs = card.GameObject.AddComponent<TabManager>();
+        TabContent_Skin skins = SkinPage(card.Transform);
+        TabContent_Box boxes = BoxPage(card.Transform);
+        tabs.ContentList.Add(skins.GameObject);
+        tabs.ContentList.Add(boxes.GameObject);
+        tabs.TabButtonList.Add(Tab(card.Transform, "TabSkins", "Skins", new Vector2(-170f, -110f), skins.GameObject));
+        tabs.TabButtonList.Add(Tab(card.Transform, "TabBoxes", "Boxes", new Vector2(170f, -110f), boxes.GameObject));
+        boxes.GameObject.SetActive(false);
+        return popup;
+    }
+
+    private static TabButton Tab(Transform card, string name, string label, Vector2 at, GameObject page)
+    {
+        Image image = Picture(name, card, "Pill", Purple);
+        image.RaycastTarget = true;
+        image.RectTransform.Place(new Vector2(0.5f, 1f), at, new Vector2(300f, 80f));
+        Text text = SceneUi.Label("Label", image.Transform, label, 40f, Color.White, bold: true);
+        text.RectTransform.Stretch();
+        TabButton tab = image.GameObject.AddComponent<TabButton>();
+        tab.TabImage = image;
+        tab.TabContent = page;
+        tab.ActiveColor = Purple;
+        tab.DeActiveColor = Shade(Purple, 0.6f, 0.6f);
+        image.GameObject.AddComponent<Button>().OnClick.AddListener(tab.OnClick);
+        return tab;
+    }
+
+    private static RectTransform Page(Transform card, string name)
+    {
+        RectTransform page = SceneUi.Rect(name, card);
+        page.Stretch(40f, 170f, 40f, 40f);
+        return page;
+    }
+
+    private static TabContent_Skin SkinPage(Transform card)
+    {
+        RectTransform page = Page(card, "TabContent_Skin");
+        TabContent_Skin content = page.GameObject.AddComponent<TabContent_Skin>();
+        for (int i = 0; i < SkinModels.DataList.Count; i++)
+        {
+            RectTransform at = SlotRect(page.Transform, "SkinSlot_" + i.ToString(CultureInfo.InvariantCulture), i, 5, out Image frameImage);
+            SkinSlot slot = at.GameObject.AddComponent<SkinSlot>();
+            slot.Frame = frameImage;
+            slot.CurrentFrameSprite = SlotFrame;
+            slot.ClickFrameSprite = SlotChosen;
+            slot.SkinIcon = SkinFigureOf(at.Transform, 100f);
+            (slot.IconLock, slot.IconEquip) = Marks(at.Transform);
+            at.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnPointerClick);
+            content.Skins.Add(slot);
+        }
+
+        RectTransform side = Side(page.Transform);
+        content.Skin = SkinFigureOf(side.Transform, 300f, new Vector2(0f, -190f));
+        content.BuyPanel = BuyPanel(side.Transform, "diamond_icon", content.OnClickBuy, content.OnClickWatch, out content.TxtCost, out content.TxtWatchAds);
+        content.ButtonEquip = BigButton(side.Transform, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 60f), new Vector2(420f, 120f), content.OnClickEquip, out _).GameObject;
+        content.ButtonEquipped = BigButton(side.Transform, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 60f), new Vector2(420f, 120f), () => { }, out _).GameObject;
+        Image eventPanel = Picture("EventPanel", side.Transform, "Pill", Shade(Orange, 1f, 0.9f));
+        eventPanel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(420f, 120f));
+        Text eventText = SceneUi.Label("TxtEvent", eventPanel.Transform, "Event reward", 40f, Color.White, bold: true);
+        eventText.RectTransform.Stretch();
+        content.EventPanel = eventPanel.GameObject;
+        HideAll(content.BuyPanel, content.ButtonEquip, content.ButtonEquipped, content.EventPanel);
+        return content;
+    }
+
+    private static TabContent_Box BoxPage(Transform card)
+    {
+        RectTransform page = Page(card, "TabContent_Box");
+        TabContent_Box content = page.GameObject.AddComponent<TabContent_Box>();
+        for (int i = 0; i < BoxModels.DataList.Count; i++)
+        {
+            RectTransform at = SlotRect(page.Transform, "BoxSlot_" + i.ToString(CultureInfo.InvariantCulture), i, 3, out Image frameImage);
+            BoxSlot slot = at.GameObject.AddComponent<BoxSlot>();
+            slot.Frame = frameImage;
+            slot.CurrentFrameSprite = SlotFrame;
+            slot.ClickFrameSprite = SlotChosen;
+            slot.BoxIcon = BoxFigureOf(at.Transform, 100f);
+            (slot.IconLock, slot.IconEquip) = Marks(at.Transform);
+            at.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnPointerClick);
+            content.BoxList.Add(slot);
+        }
+
+        RectTransform side = Side(page.Transform);
+        content.BoxShow = BoxFigureOf(side.Transform, 260f, new Vector2(0f, -200f));
+        content.BuyPanel = BuyPanel(side.Transform, "gold_icon", content.OnClickBuy, content.OnClickWatch, out content.TxtCost, out content.TxtWatchAds);
+        content.ButtonEquip = BigButton(side.Transform, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 60f), new Vector2(420f, 120f), content.OnClickEquip, out _).GameObject;
+        content.ButtonEquipped = BigButton(side.Transform, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 60f), new Vector2(420f, 120f), () => { }, out _).GameObject;
+        HideAll(content.BuyPanel, content.ButtonEquip, content.ButtonEquipped);
+        return content;
+    }
+
+    /// <summary>Slot <paramref name="index"/> of a grid of <paramref name="columns"/> columns from the page's top left.</summary>
+    private static RectTransform SlotRect(Transform page, string name, int index, int columns, out Image frameImage)
+    {
+        const float size = 140f;
+        const float step = 156f;
+        frameImage = Picture(name, page, "RoundedRect", SlotFrame);
+        frameImage.RaycastTarget = true;
+        RectTransform rect = frameImage.RectTransform;
+        rect.Place(new Vector2(0f, 1f), new Vector2(20f + ((index % columns) * step), -10f - ((index / columns) * step)), new Vector2(size, size));
+        return rect;
+    }
+
+    /// <summary>The lock of a slot not owned yet and the tick of the one worn.</summary>
+    private static (GameObject Lock, GameObject Equip) Marks(Transform slot)
+    {
+        Image lockMark = Picture("IconLock", slot, "Circle", new Color(0.25f, 0.22f, 0.30f, 0.85f));
+        lockMark.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(44f, 44f));
+        Image keyhole = Picture("Keyhole", lockMark.Transform, "RoundedRectSmall", Color.White);
+        keyhole.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16f, 22f));
+        Image equip = Picture("IconEquip", slot, "Circle", Green);
+        equip.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(44f, 44f));
+        Image tick = Picture("Tick", equip.Transform, "Check", Color.White);
+        tick.RectTransform.Stretch(8f, 8f, 8f, 8f);
+        lockMark.GameObject.SetActive(false);
+        equip.GameObject.SetActive(false);
+        return (lockMark.GameObject, equip.GameObject);
+    }
+
+    private static RectTransform Side(Transform page)
+    {
+        Image well = Picture("Preview", page, "RoundedRect", Well);
+        RectTransform side = well.RectTransform;
+        side.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(540f, 670f));
+        return side;
+    }
+
+    private static GameObject BuyPanel(Transform side, string currencyIcon, Action onBuy, Action onWatch, out Text cost, out Text watched)
+    {
+        RectTransform panel = SceneUi.Rect("BuyPanel", side);
+        panel.Stretch();
+        BigButton(panel.Transform, "ButtonBuy", "0", currencyIcon == "gold_icon" ? "Circle" : "Diamond", Green, new Vector2(-120f, 60f), new Vector2(240f, 120f), onBuy, out cost);
+        BigButton(panel.Transform, "ButtonWatch", "0/0", "Triangle", Orange, new Vector2(140f, 60f), new Vector2(240f, 120f), onWatch, out watched, iconAngle: -90f);
+        return panel.GameObject;
+    }
+
+    private static SkinFigure SkinFigureOf(Transform parent, float size, Vector2? at = null)
+    {
+        RectTransform holder = SceneUi.Rect("Figure", parent);
+        holder.Place(new Vector2(0.5f, at.HasValue ? 1f : 0.5f), at ?? Vector2.Zero, new Vector2(size, size));
+        SkinFigure figure = holder.GameObject.AddComponent<SkinFigure>();
+        figure.Pants = Part(holder.Transform, "Pants", "RoundedRectSmall", new Vector2(0.5f, 0.1f), new Vector2(0.42f, 0.22f), size);
+        figure.Shirt = Part(holder.Transform, "Shirt", "RoundedRect", new Vector2(0.5f, 0.32f), new Vector2(0.56f, 0.34f), size);
+        figure.Head = Part(holder.Transform, "Head", "Circle", new Vector2(0.5f, 0.66f), new Vector2(0.5f, 0.5f), size);
+        figure.Hair = Part(holder.Transform, "Hair", "Pill", new Vector2(0.5f, 0.86f), new Vector2(0.44f, 0.14f), size);
+        figure.Accent = Part(holder.Transform, "Accent", "Circle", new Vector2(0.72f, 0.86f), new Vector2(0.16f, 0.16f), size);
+        return figure;
+    }
+
+    private static BoxFigure BoxFigureOf(Transform parent, float size, Vector2? at = null)
+    {
+        RectTransform holder = SceneUi.Rect("Figure", parent);
+        holder.Place(new Vector2(0.5f, at.HasValue ? 1f : 0.5f), at ?? Vector2.Zero, new Vector2(size, size));
+        BoxFigure figure = holder.GameObject.AddComponent<BoxFigure>();
+        figure.Body = Part(holder.Transform, "Body", "RoundedRectSmall", new Vector2(0.5f, 0.45f), new Vector2(0.8f, 0.7f), size);
+        figure.Tape = Part(holder.Transform, "Tape", "White", new Vector2(0.5f, 0.74f), new Vector2(0.8f, 0.1f), size);
+        figure.Print = Part(holder.Transform, "Print", "Star", new Vector2(0.5f, 0.42f), new Vector2(0.34f, 0.34f), size);
+        return figure;
+    }
+
+    /// <summary>A part of a figure placed by its centre, both given as fractions of the figure's size.</summary>
+    private static Image Part(Transform holder, string name, string sprite, Vector2 centre, Vector2 fraction, float size)
+    {
+        Image image = Picture(name, holder, sprite, Color.White);
+        image.RectTransform.Place(new Vector2(0.5f, 0.5f), (centre - new Vector2(0.5f, 0.5f)) * size, fraction * size);
+        return image;
+    }
+
+    private static void HideAll(params GameObject?[] objects)
+    {
+        foreach (GameObject? go in objects)
+        {
+            go?.SetActive(false);
+        }
+    }
+}
