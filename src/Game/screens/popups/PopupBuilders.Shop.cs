@@ -16,7 +16,10 @@ public static partial class PopupBuilders
     /// </summary>
     public static PopupSkin BuildShop(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupSkin", new Vector2(1500f, 900f), "Shop", Purple, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupSkin", new Vector2(1300f, 780f), "Shop", Purple, out RectTransform card, out _);
+
+        // A little to the right, clear of the gold and diamond counters, which stay in sight while shopping.
+        card.AnchoredPosition = new Vector2(150f, -30f);
         PopupSkin popup = frame.GameObject.AddComponent<PopupSkin>();
         popup.PopupBase = frame;
         CloseButton(card, popup.Hide);
@@ -51,7 +54,7 @@ public static partial class PopupBuilders
     private static RectTransform Page(Transform card, string name)
     {
         RectTransform page = SceneUi.Rect(name, card);
-        page.Stretch(40f, 170f, 40f, 40f);
+        page.Stretch(40f, 30f, 40f, 190f);
         return page;
     }
 
@@ -73,12 +76,12 @@ public static partial class PopupBuilders
         }
 
         RectTransform side = Side(page.Transform);
-        content.Skin = SkinFigureOf(side.Transform, 300f, new Vector2(0f, -190f));
+        content.Skin = SkinFigureOf(side.Transform, 260f, new Vector2(0f, -30f));
         content.BuyPanel = BuyPanel(side.Transform, "diamond_icon", content.OnClickBuy, content.OnClickWatch, out content.TxtCost, out content.TxtWatchAds);
-        content.ButtonEquip = BigButton(side.Transform, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 60f), new Vector2(420f, 120f), content.OnClickEquip, out _).GameObject;
-        content.ButtonEquipped = BigButton(side.Transform, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 60f), new Vector2(420f, 120f), () => { }, out _).GameObject;
+        content.ButtonEquip = BigButton(side.Transform, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 40f), new Vector2(400f, 110f), content.OnClickEquip, out _).GameObject;
+        content.ButtonEquipped = BigButton(side.Transform, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 40f), new Vector2(400f, 110f), () => { }, out _).GameObject;
         Image eventPanel = Picture("EventPanel", side.Transform, "Pill", Shade(Orange, 1f, 0.9f));
-        eventPanel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(420f, 120f));
+        eventPanel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 110f));
         Text eventText = SceneUi.Label("TxtEvent", eventPanel.Transform, "Event reward", 40f, Color.White, bold: true);
         eventText.RectTransform.Stretch();
         content.EventPanel = eventPanel.GameObject;
@@ -104,10 +107,10 @@ public static partial class PopupBuilders
         }
 
         RectTransform side = Side(page.Transform);
-        content.BoxShow = BoxFigureOf(side.Transform, 260f, new Vector2(0f, -200f));
+        content.BoxShow = BoxFigureOf(side.Transform, 240f, new Vector2(0f, -40f));
         content.BuyPanel = BuyPanel(side.Transform, "gold_icon", content.OnClickBuy, content.OnClickWatch, out content.TxtCost, out content.TxtWatchAds);
-        content.ButtonEquip = BigButton(side.Transform, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 60f), new Vector2(420f, 120f), content.OnClickEquip, out _).GameObject;
-        content.ButtonEquipped = BigButton(side.Transform, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 60f), new Vector2(420f, 120f), () => { }, out _).GameObject;
+        content.ButtonEquip = BigButton(side.Transform, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 40f), new Vector2(400f, 110f), content.OnClickEquip, out _).GameObject;
+        content.ButtonEquipped = BigButton(side.Transform, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 40f), new Vector2(400f, 110f), () => { }, out _).GameObject;
         HideAll(content.BuyPanel, content.ButtonEquip, content.ButtonEquipped);
         return content;
     }
@@ -115,8 +118,8 @@ public static partial class PopupBuilders
     /// <summary>Slot <paramref name="index"/> of a grid of <paramref name="columns"/> columns from the page's top left.</summary>
     private static RectTransform SlotRect(Transform page, string name, int index, int columns, out Image frameImage)
     {
-        const float size = 140f;
-        const float step = 156f;
+        const float size = 120f;
+        const float step = 134f;
         frameImage = Picture(name, page, "RoundedRect", SlotFrame);
         frameImage.RaycastTarget = true;
         RectTransform rect = frameImage.RectTransform;
@@ -144,7 +147,7 @@ public static partial class PopupBuilders
     {
         Image well = Picture("Preview", page, "RoundedRect", Well);
         RectTransform side = well.RectTransform;
-        side.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(540f, 670f));
+        side.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(460f, 540f));
         return side;
     }
 
@@ -152,8 +155,8 @@ public static partial class PopupBuilders
     {
         RectTransform panel = SceneUi.Rect("BuyPanel", side);
         panel.Stretch();
-        BigButton(panel.Transform, "ButtonBuy", "0", currencyIcon == "gold_icon" ? "Circle" : "Diamond", Green, new Vector2(-120f, 60f), new Vector2(240f, 120f), onBuy, out cost);
-        BigButton(panel.Transform, "ButtonWatch", "0/0", "Triangle", Orange, new Vector2(140f, 60f), new Vector2(240f, 120f), onWatch, out watched, iconAngle: -90f);
+        BigButton(panel.Transform, "ButtonBuy", "0", currencyIcon == "gold_icon" ? "Circle" : "Diamond", Green, new Vector2(-105f, 40f), new Vector2(200f, 110f), onBuy, out cost);
+        BigButton(panel.Transform, "ButtonWatch", "0/0", "Triangle", Orange, new Vector2(105f, 40f), new Vector2(200f, 110f), onWatch, out watched, iconAngle: -90f);
         return panel.GameObject;
     }
 
