@@ -155,8 +155,9 @@ public static partial class PopupBuilders
     {
         RectTransform panel = SceneUi.Rect("BuyPanel", side);
         panel.Stretch();
-        BigButton(panel.Transform, "ButtonBuy", "0", currencyIcon == "gold_icon" ? "Circle" : "Diamond", Green, new Vector2(-105f, 40f), new Vector2(200f, 110f), onBuy, out cost);
-        BigButton(panel.Transform, "ButtonWatch", "0/0", "Triangle", Orange, new Vector2(105f, 40f), new Vector2(200f, 110f), onWatch, out watched, iconAngle: -90f);
+        // Stacked, so a four-digit price has room beside its icon.
+        BigButton(panel.Transform, "ButtonBuy", "0", currencyIcon == "gold_icon" ? "Circle" : "Diamond", Green, new Vector2(0f, 150f), new Vector2(400f, 100f), onBuy, out cost);
+        BigButton(panel.Transform, "ButtonWatch", "0/0", "Triangle", Orange, new Vector2(0f, 35f), new Vector2(400f, 100f), onWatch, out watched, iconAngle: -90f);
         return panel.GameObject;
     }
 
