@@ -64,22 +64,15 @@ public static partial class PopupBuilders
         TabContent_Skin content = page.GameObject.AddComponent<TabContent_Skin>();
         for (int i = 0; i < SkinModels.DataList.Count; i++)
         {
-            RectTransform at = SlotRect(page.Transform, "SkinSlot_" + i.ToString(CultureInfo.InvariantCulture), i, 5, out Image frameImage);
-            SkinSlot slot = at.GameObject.AddComponent<SkinSlot>();
-            slot.Frame = frameImage;
-            slot.CurrentFrameSprite = SlotFrame;
-            slot.ClickFrameSprite = SlotChosen;
-            slot.SkinIcon = SkinFigureOf(at.Transform, 100f);
-            (slot.IconLock, slot.IconEquip) = Marks(at.Transform);
-            at.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnPointerClick);
+            SkinSlot slot = Slot<SkinSlot>(page.Transform, "SkinSlot_", i, 5);
+            slot.SkinIcon = SkinFigureOf(slot.Transform, 100f);
+            slot.SkinIcon.Transform.SetSiblingIndex(0);
             content.Skins.Add(slot);
         }
 
         RectTransform side = Side(page.Transform);
-        content.Skin = SkinFigureOf(side.Transform, 260f, new Vector2(0f, -30f));
-        content.BuyPanel = BuyPanel(side.Transform, "diamond_icon", content.OnClickBuy, content.OnClickWatch, out content.TxtCost, out content.TxtWatchAds);
-        content.ButtonEquip = BigButton(side.Transform, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 40f), new Vector2(400f, 110f), content.OnClickEquip, out _).GameObject;
-        content.ButtonEquipped = BigButton(side.Transform, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 40f), new Vector2(400f, 110f), () => { }, out _).GameObject;
+        content.Skin = SkinFigureOf(side.Transform, 230f, new Vector2(0f, -25f));
+        Buttons(side.Transform, content, "diamond_icon");
         Image eventPanel = Picture("EventPanel", side.Transform, "Pill", Shade(Orange, 1f, 0.9f));
         eventPanel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 110f));
         Text eventText = SceneUi.Label("TxtEvent", eventPanel.Transform, "Event reward", 40f, Color.White, bold: true);
@@ -95,36 +88,44 @@ public static partial class PopupBuilders
         TabContent_Box content = page.GameObject.AddComponent<TabContent_Box>();
         for (int i = 0; i < BoxModels.DataList.Count; i++)
         {
-            RectTransform at = SlotRect(page.Transform, "BoxSlot_" + i.ToString(CultureInfo.InvariantCulture), i, 3, out Image frameImage);
-            BoxSlot slot = at.GameObject.AddComponent<BoxSlot>();
-            slot.Frame = frameImage;
-            slot.CurrentFrameSprite = SlotFrame;
-            slot.ClickFrameSprite = SlotChosen;
-            slot.BoxIcon = BoxFigureOf(at.Transform, 100f);
-            (slot.IconLock, slot.IconEquip) = Marks(at.Transform);
-            at.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnPointerClick);
+            BoxSlot slot = Slot<BoxSlot>(page.Transform, "BoxSlot_", i, 3);
+            slot.BoxIcon = BoxFigureOf(slot.Transform, 100f);
+            slot.BoxIcon.Transform.SetSiblingIndex(0);
             content.BoxList.Add(slot);
         }
 
         RectTransform side = Side(page.Transform);
-        content.BoxShow = BoxFigureOf(side.Transform, 240f, new Vector2(0f, -40f));
-        content.BuyPanel = BuyPanel(side.Transform, "gold_icon", content.OnClickBuy, content.OnClickWatch, out content.TxtCost, out content.TxtWatchAds);
-        content.ButtonEquip = BigButton(side.Transform, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 40f), new Vector2(400f, 110f), content.OnClickEquip, out _).GameObject;
-        content.ButtonEquipped = BigButton(side.Transform, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 40f), new Vector2(400f, 110f), () => { }, out _).GameObject;
+        content.BoxShow = BoxFigureOf(side.Transform, 220f, new Vector2(0f, -30f));
+        Buttons(side.Transform, content, "gold_icon");
         HideAll(content.BuyPanel, content.ButtonEquip, content.ButtonEquipped);
         return content;
     }
 
-    /// <summary>Slot <paramref name="index"/> of a grid of <paramref name="columns"/> columns from the page's top left.</summary>
-    private static RectTransform SlotRect(Transform page, string name, int index, int columns, out Image frameImage)
+    /// <summary>Slot <paramref name="index"/> of a grid of <paramref name="columns"/> columns from the page's top left:
+    /// its frame, lock and tick, pressable. The caller adds the picture, under the marks.</summary>
+    private static T Slot<T>(Transform page, string prefix, int index, int columns)
+        where T : ShopSlot, new()
     {
         const float size = 120f;
         const float step = 134f;
-        frameImage = Picture(name, page, "RoundedRect", SlotFrame);
+        Image frameImage = Picture(prefix + index.ToString(CultureInfo.InvariantCulture), page, "RoundedRect", SlotFrame);
         frameImage.RaycastTarget = true;
-        RectTransform rect = frameImage.RectTransform;
-        rect.Place(new Vector2(0f, 1f), new Vector2(20f + ((index % columns) * step), -10f - ((index / columns) * step)), new Vector2(size, size));
-        return rect;
+        frameImage.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20f + ((index % columns) * step), -10f - ((index / columns) * step)), new Vector2(size, size));
+        T slot = frameImage.GameObject.AddComponent<T>();
+        slot.Frame = frameImage;
+        slot.CurrentFrameSprite = SlotFrame;
+        slot.ClickFrameSprite = SlotChosen;
+        (slot.IconLock, slot.IconEquip) = Marks(frameImage.Transform);
+        frameImage.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnPointerClick);
+        return slot;
+    }
+
+    /// <summary>The buy and watch buttons, and the equip and equipped buttons in their place.</summary>
+    private static void Buttons(Transform side, ShopPage page, string currencyIcon)
+    {
+        page.BuyPanel = BuyPanel(side, currencyIcon, page.OnClickBuy, page.OnClickWatch, out page.TxtCost, out page.TxtWatchAds);
+        page.ButtonEquip = BigButton(side, "ButtonEquip", "Equip", "Check", Green, new Vector2(0f, 40f), new Vector2(400f, 110f), page.OnClickEquip, out _).GameObject;
+        page.ButtonEquipped = BigButton(side, "ButtonEquipped", "Equipped", "Check", Shade(Green, 0.7f, 0.7f), new Vector2(0f, 40f), new Vector2(400f, 110f), () => { }, out _).GameObject;
     }
 
     /// <summary>The lock of a slot not owned yet and the tick of the one worn.</summary>
