@@ -163,6 +163,13 @@ public sealed class RealContentLevelTests : IDisposable
         Assert.NotEmpty(ObjectFinder.FindAll<BotAI>());
         if (tapToPlay)
         {
+            // From the second start of the game on, a new day's calendar may open first; a player closes it.
+            if (PopupDailyReward.Instance.PopupBase.IsShow)
+            {
+                PopupDailyReward.Instance.Hide();
+                _ads.Host.StepSeconds(0.5f);
+            }
+
             ClickTapToPlay();
         }
         else

@@ -95,6 +95,17 @@ public static class GameSceneBuilder
         Text shopText = SceneUi.Label("Label", shop.Transform, "Shop", 48f, Color.White, bold: true);
         shopText.RectTransform.Stretch(100f, 0f, 20f, 0f);
 
+        // The daily calendar, under the shop.
+        Image daily = SceneUi.Image("ButtonDailyReward", root, "Pill", new Color(1f, 0.62f, 0.22f, 0.95f));
+        daily.RaycastTarget = true;
+        daily.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -390f), new Vector2(330f, 100f));
+        Engine.UI.Button dailyButton = daily.GameObject.AddComponent<Engine.UI.Button>();
+        dailyButton.OnClick.AddListener(daily.GameObject.AddComponent<UI_ButtonDailyReward>().OnClick);
+        Image dailyIcon = SceneUi.Image("Icon", daily.Transform, "Heart", new Color(1f, 1f, 1f, 0.95f));
+        dailyIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(60f, 60f));
+        Text dailyText = SceneUi.Label("Label", daily.Transform, "Daily", 48f, Color.White, bold: true);
+        dailyText.RectTransform.Stretch(100f, 0f, 20f, 0f);
+
         // The settings, top right of the menu under the player count.
         Image settings = SceneUi.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));
         settings.RaycastTarget = true;

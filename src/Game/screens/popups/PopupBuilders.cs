@@ -32,6 +32,7 @@ public static partial class PopupBuilders
         var set = new PopupSet();
         BuildSettings(popupCanvas, set);
         set.Shop = BuildShop(popupCanvas);
+        set.DailyReward = BuildDailyReward(popupCanvas);
         BuildDialogs(popupCanvas, set);
         return set;
     }

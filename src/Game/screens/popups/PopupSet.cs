@@ -22,4 +22,6 @@ public sealed class PopupSet
     public PopupConfirm Confirm { get; set; } = null!;
 
     public PopupSkin Shop { get; set; } = null!;
+
+    public PopupDailyReward DailyReward { get; set; } = null!;
 }

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.UI;
+using Game.Content.Scenes;
+
+public static partial class PopupBuilders
+{
+    private static readonly Color DayLocked = new(0.86f, 0.84f, 0.86f);
+    private static readonly Color DayToday = new(1f, 0.86f, 0.40f);
+    private static readonly Color DayClaimed = new(0.72f, 0.90f, 0.70f);
+
+    /// <summary>The daily calendar: days 1 to 4 on the first row, 5 to 7 on the second.</summary>
+    public static PopupDailyReward BuildDailyReward(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "PopupDailyReward", new Vector2(1300f, 780f), "Daily reward", Orange, out RectTransform card, out _);
+        card.AnchoredPosition = new Vector2(150f, -30f);
+        PopupDailyReward popup = frame.GameObject.AddComponent<PopupDailyReward>();
+        popup.PopupBase = frame;
+        CloseButton(card, popup.Hide);
+        for (int i = 0; i < DailyRewardModels.DataList.Count; i++)
+        {
+            int row = i < 4 ? 0 : 1;
+            int column = i < 4 ? i : i - 4;
+            float left = row == 0 ? -450f : -300f;
+            popup.Slots.Add(DayCard(card.Transform, i, new Vector2(left + (column * 300f), row == 0 ? 130f : -170f)));
+        }
+
+        return popup;
+    }
+
+    private static DailyRewardSlot DayCard(Transform card, int index, Vector2 centre)
+    {
+        Image main = Picture("Day_" + (index + 1).ToString(CultureInfo.InvariantCulture), card, "RoundedRect", DayLocked);
+        main.RaycastTarget = true;
+        main.RectTransform.Place(new Vector2(0.5f, 0.5f), centre, new Vector2(260f, 260f));
+        DailyRewardSlot slot = main.GameObject.AddComponent<DailyRewardSlot>();
+        slot.MainImage = main;
+        slot.LockSprite = DayLocked;
+        slot.CurrentSprite = DayToday;
+        slot.ClaimSprite = DayClaimed;
+        main.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnPress);
+
+        Image glow = Picture("Active", main.Transform, "RoundedRect", new Color(1f, 0.95f, 0.6f, 0.5f));
+        glow.RectTransform.Stretch(-12f, -12f, -12f, -12f);
+        glow.Transform.SetSiblingIndex(0);
+        slot.Active = glow.GameObject;
+
+        slot.TxtDay = SceneUi.Label("TxtDay", main.Transform, "Day", 40f, Ink, bold: true);
+        slot.TxtDay.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(240f, 50f));
+        slot.GoldPanel = Amount(main.Transform, "GoldPanel", "Circle", Gold, new Vector2(0f, 10f), out slot.TxtGold);
+        slot.DiamondPanel = Amount(main.Transform, "DiamondPanel", "Diamond", DiamondBlue, new Vector2(0f, -60f), out slot.TxtDiamond);
+
+        Image claimed = Picture("ClaimPanel", main.Transform, "Circle", Green);
+        claimed.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(60f, 60f));
+        Image tick = Picture("Tick", claimed.Transform, "Check", Color.White);
+        tick.RectTransform.Stretch(12f, 12f, 12f, 12f);
+        slot.ClaimPanel = claimed.GameObject;
+
+        Image watch = Picture("ButtonWatchAds", main.Transform, "Pill", Orange);
+        watch.RaycastTarget = true;
+        watch.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(180f, 64f));
+        Image play = Picture("Play", watch.Transform, "Triangle", Color.White);
+        play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(30f, 30f));
+        play.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        Text watchText = SceneUi.Label("Label", watch.Transform, "Get now", 28f, Color.White, bold: true);
+        watchText.RectTransform.Stretch(50f, 0f, 10f, 0f);
+        watch.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClickWatch);
+        slot.ButtonWatchAds = watch.GameObject;
+
+        Image hand = Picture("Hand", main.Transform, "Arrow", new Color(1f, 0.55f, 0.15f));
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(70f, 70f));
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        slot.Hand = hand.GameObject;
+        return slot;
+    }
+
+    private static GameObject Amount(Transform card, string name, string icon, Color color, Vector2 at, out Text amount)
+    {
+        RectTransform row = SceneUi.Rect(name, card);
+        row.Place(new Vector2(0.5f, 0.5f), at, new Vector2(230f, 60f));
+        Image picture = Picture("Icon", row.Transform, icon, color);
+        picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(52f, 52f));
+        amount = SceneUi.Label("TxtAmount", row.Transform, "0", 40f, Ink, bold: true);
+        amount.RectTransform.Stretch(70f, 0f, 0f, 0f);
+        amount.Alignment = TextAnchor.MiddleLeft;
+        return row.GameObject;
+    }
+}

@@ -1,0 +1,58 @@
+using Tavrik;
+
+/// <summary>
+/// The seven-day calendar of gold and diamonds. Each new calendar day unlocks the next day's reward and opens the
+/// calendar by itself (from the second start of the game on); today's reward is claimed by touching its card, and
+/// the next day's can be pulled forward with a rewarded advert.
+/// </summary>
+public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
+{
+    public const string DailyKey = "daily_reward_key";
+
+    public PopupBase PopupBase = null!;
+    public List<DailyRewardSlot> Slots = new();
+
+    public override void Awake()
+    {
+        base.Awake();
+
+        // The very first start of the game unlocks nothing; from the next one on, one day per calendar day.
+        if (YulSave.IsFirstPlay())
+        {
+            TimerUtils.DailyGift(DailyKey, key =>
+            {
+                if (key != DailyKey)
+                {
+                    return;
+                }
+
+                DailyRewardModels.NextDay();
+                Show();
+            });
+        }
+
+        YulSave.SetFirstPlay();
+    }
+
+    public void Show()
+    {
+        PopupBase.Show();
+        MenuScene.Instance.VisibleUiWhenPopupShow(false);
+        Init();
+    }
+
+    public void Init()
+    {
+        List<DailyRewardConfig> rows = DailyRewardModels.DataList;
+        for (int i = 0; i < rows.Count && i < Slots.Count; i++)
+        {
+            Slots[i].Config(rows[i]);
+        }
+    }
+
+    public void Hide()
+    {
+        MenuScene.Instance.VisibleUiWhenPopupShow(true);
+        PopupBase.Exit();
+    }
+}

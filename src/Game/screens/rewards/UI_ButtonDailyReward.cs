@@ -1,0 +1,17 @@
+using Tavrik;
+
+/// <summary>The menu's daily-reward button: a new calendar day unlocks the next reward, then the calendar opens.</summary>
+public sealed class UI_ButtonDailyReward : MonoBase
+{
+    public void OnClick()
+    {
+        TimerUtils.DailyGift(PopupDailyReward.DailyKey, key =>
+        {
+            if (key == PopupDailyReward.DailyKey)
+            {
+                DailyRewardModels.NextDay();
+            }
+        });
+        PopupDailyReward.Instance.Show();
+    }
+}
