@@ -85,26 +85,10 @@ public static class GameSceneBuilder
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
 
         // The shop, on the left under the counters.
-        Image shop = SceneUi.Image("ButtonSkinShop", root, "Pill", new Color(0.62f, 0.45f, 0.90f, 0.95f));
-        shop.RaycastTarget = true;
-        shop.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -270f), new Vector2(330f, 100f));
-        Engine.UI.Button shopButton = shop.GameObject.AddComponent<Engine.UI.Button>();
-        shopButton.OnClick.AddListener(shop.GameObject.AddComponent<UI_ButtonSkinShop>().OnClick);
-        Image shopIcon = SceneUi.Image("Icon", shop.Transform, "Star", new Color(1f, 0.85f, 0.3f));
-        shopIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(64f, 64f));
-        Text shopText = SceneUi.Label("Label", shop.Transform, "Shop", 48f, Color.White, bold: true);
-        shopText.RectTransform.Stretch(100f, 0f, 20f, 0f);
+        MenuButton(root, "ButtonSkinShop", "Shop", "Star", new Color(1f, 0.85f, 0.3f), new Color(0.62f, 0.45f, 0.90f, 0.95f), -270f, shop => shop.AddComponent<UI_ButtonSkinShop>().OnClick);
 
         // The daily calendar, under the shop.
-        Image daily = SceneUi.Image("ButtonDailyReward", root, "Pill", new Color(1f, 0.62f, 0.22f, 0.95f));
-        daily.RaycastTarget = true;
-        daily.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, -390f), new Vector2(330f, 100f));
-        Engine.UI.Button dailyButton = daily.GameObject.AddComponent<Engine.UI.Button>();
-        dailyButton.OnClick.AddListener(daily.GameObject.AddComponent<UI_ButtonDailyReward>().OnClick);
-        Image dailyIcon = SceneUi.Image("Icon", daily.Transform, "Heart", new Color(1f, 1f, 1f, 0.95f));
-        dailyIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(60f, 60f));
-        Text dailyText = SceneUi.Label("Label", daily.Transform, "Daily", 48f, Color.White, bold: true);
-        dailyText.RectTransform.Stretch(100f, 0f, 20f, 0f);
+        MenuButton(root, "ButtonDailyReward", "Daily", "Heart", new Color(1f, 1f, 1f, 0.95f), new Color(1f, 0.62f, 0.22f, 0.95f), -390f, daily => daily.AddComponent<UI_ButtonDailyReward>().OnClick);
 
         // The settings, top right of the menu under the player count.
         Image settings = SceneUi.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));
@@ -142,6 +126,20 @@ public static class GameSceneBuilder
         _ = parts;
         SceneServices.AddAdsManager();
         SceneServices.AddSoundAndEffects();
+    }
+
+    /// <summary>A pill button on the menu's left, under the counters, with an icon and a word; its handler comes
+    /// from the component <paramref name="handler"/> puts on it.</summary>
+    private static void MenuButton(Transform root, string name, string label, string icon, Color iconColor, Color color, float y, Func<GameObject, Action> handler)
+    {
+        Image pill = SceneUi.Image(name, root, "Pill", color);
+        pill.RaycastTarget = true;
+        pill.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, y), new Vector2(330f, 100f));
+        pill.GameObject.AddComponent<Engine.UI.Button>().OnClick.AddListener(handler(pill.GameObject));
+        Image picture = SceneUi.Image("Icon", pill.Transform, icon, iconColor);
+        picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(62f, 62f));
+        Text text = SceneUi.Label("Label", pill.Transform, label, 48f, Color.White, bold: true);
+        text.RectTransform.Stretch(100f, 0f, 20f, 0f);
     }
 
     private static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)

@@ -19,19 +19,25 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
         // The very first start of the game unlocks nothing; from the next one on, one day per calendar day.
         if (YulSave.IsFirstPlay())
         {
-            TimerUtils.DailyGift(DailyKey, key =>
-            {
-                if (key != DailyKey)
-                {
-                    return;
-                }
-
-                DailyRewardModels.NextDay();
-                Show();
-            });
+            UnlockNewDay(Show);
         }
 
         YulSave.SetFirstPlay();
+    }
+
+    /// <summary>On the first call of a calendar day, unlocks the next day's reward and then runs <paramref name="then"/>.</summary>
+    public static void UnlockNewDay(Action? then)
+    {
+        TimerUtils.DailyGift(DailyKey, key =>
+        {
+            if (key != DailyKey)
+            {
+                return;
+            }
+
+            DailyRewardModels.NextDay();
+            then?.Invoke();
+        });
     }
 
     public void Show()

@@ -5,13 +5,7 @@ public sealed class UI_ButtonDailyReward : MonoBase
 {
     public void OnClick()
     {
-        TimerUtils.DailyGift(PopupDailyReward.DailyKey, key =>
-        {
-            if (key == PopupDailyReward.DailyKey)
-            {
-                DailyRewardModels.NextDay();
-            }
-        });
+        PopupDailyReward.UnlockNewDay(null);
         PopupDailyReward.Instance.Show();
     }
 }
