@@ -114,6 +114,13 @@ internal sealed class LevelRig : IDisposable
 
         WheelChooseCharacter.Instance.StartSpin();
         Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 1200), "the match did not start");
+
+        // The first match's how-to-play card holds the clock until a player taps it away.
+        GameObject? card = ObjectFinder.FindFirst<UI_Tutorial>()?.Tutorial;
+        if (card.Exists() && card.ActiveInHierarchy)
+        {
+            UI_Tutorial.Instance.OnClick();
+        }
     }
 
     /// <summary>Waits for the scene's ad manager to have a rewarded video ready.</summary>
