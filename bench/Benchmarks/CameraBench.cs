@@ -6,6 +6,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Platform;
 using Game.Content.Scenes;
+using Game.Content.World;
 using Testing;
 
 namespace Benchmarks;
@@ -20,9 +21,6 @@ namespace Benchmarks;
 internal sealed class CameraBench : IBenchmark
 {
     private const float Dt = 1f / 60f;
-
-    /// <summary>What hides the player: the map's own solids, not the characters walking about it.</summary>
-    public const int WorldMask = (1 << Layers.Default) | (1 << Layers.Ground) | (1 << Layers.Wall) | (1 << Layers.Closet);
 
     public void Run(BenchContext context)
     {
@@ -108,11 +106,11 @@ internal sealed class CameraBench : IBenchmark
     /// <summary>The camera inside a solid, or a solid between it and the head.</summary>
     public static bool IsOccluded(Vector3 camera, Vector3 head)
     {
-        if (PhysicsWorld.CheckSphere(camera, 0.02f, WorldMask, includeTriggers: false))
+        if (PhysicsWorld.CheckSphere(camera, 0.02f, WorldLayers.Solids, includeTriggers: false))
         {
             return true;
         }
 
-        return PhysicsWorld.Linecast(camera, head, WorldMask, includeTriggers: false);
+        return PhysicsWorld.Linecast(camera, head, WorldLayers.Solids, includeTriggers: false);
     }
 }

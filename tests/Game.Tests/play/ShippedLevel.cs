@@ -21,7 +21,10 @@ internal sealed class ShippedLevel : IDisposable
 
     private readonly AdsTestRig _ads = new();
 
-    public ShippedLevel(int map, GameEnum.CharacterType role)
+    private readonly P_Controller? _player;
+
+    /// <summary>Loads the level; with <paramref name="start"/> false it stops before the wheel spins.</summary>
+    public ShippedLevel(int map, GameEnum.CharacterType role, bool start = true)
     {
         Resources.Clear();
         GameScenes.RegisterAll();
@@ -56,19 +59,24 @@ internal sealed class ShippedLevel : IDisposable
             };
         }
 
+        Assert.NotNull(NavMesh.Active);
+        if (!start)
+        {
+            return;
+        }
+
         WheelChooseCharacter.Instance.StartSpin();
         Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 1200), "the match did not start");
-        Player = ObjectFinder.FindFirst<P_Controller>()!;
-        Assert.NotNull(Player);
-        Assert.Equal(role, Player.CharacterType);
-        Assert.NotNull(NavMesh.Active);
+        _player = ObjectFinder.FindFirst<P_Controller>();
+        Assert.NotNull(_player);
+        Assert.Equal(role, _player!.CharacterType);
     }
 
     public TestHost Host => _ads.Host;
 
     public Mission Mission => ObjectFinder.FindFirst<Mission>()!;
 
-    public P_Controller Player { get; }
+    public P_Controller Player => _player ?? throw new InvalidOperationException("the match was not started");
 
     public FollowCamera Camera => Player.CharacterCamera!;
 

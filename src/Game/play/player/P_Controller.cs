@@ -300,6 +300,7 @@ public sealed class P_Controller : SingletonGame<P_Controller>
         }
 
         CharacterCamera.Target = Transform;
+        CharacterCamera.CollisionMask = Game.Content.World.WorldLayers.Solids;
         CameraPlayer ??= CharacterCamera.Transform;
         if (Character != null)
         {

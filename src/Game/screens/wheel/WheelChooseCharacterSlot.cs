@@ -2,15 +2,13 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
 using Engine.Physics;
+using Game.Content.World;
 using Tavrik;
 
 /// <summary>One figure on the role wheel, with the close-up camera that shows it once the wheel stops on it.</summary>
 public sealed class WheelChooseCharacterSlot : MonoBase
 {
     public const string HappyState = "Happy";
-
-    /// <summary>The map's solids that can stand between the close-up and the figure.</summary>
-    public const int WorldMask = (1 << Layers.Default) | (1 << Layers.Ground) | (1 << Layers.Wall) | (1 << Layers.Closet);
 
     private const float LensRadius = 0.25f;
 
@@ -22,6 +20,10 @@ public sealed class WheelChooseCharacterSlot : MonoBase
     public GameEnum.CharacterType Type;
     public Animator? CharacterAnimator;
     public GameObject? CameraCharacter;
+
+    private Vector3 _designedPosition;
+    private Quaternion _designedRotation;
+    private bool _hasDesign;
 
     public float Angle { get; set; }
 
@@ -47,20 +49,31 @@ public sealed class WheelChooseCharacterSlot : MonoBase
     /// camera keeps its designed spot when the figure is in clear view from there, else it moves round the figure
     /// and nearer until nothing of the map stands between it and the figure's head or knees.
     /// </summary>
-    public void PlaceCloseUp()
+    /// <returns>False when no spot tried sees the figure; the lens then keeps its designed spot.</returns>
+    public bool PlaceCloseUp()
     {
         if (!CameraCharacter.Exists())
         {
-            return;
+            return false;
         }
 
+        // Placed from the designed pose each time, wherever the last placing left the lens.
         Transform lens = CameraCharacter.Transform;
+        if (!_hasDesign)
+        {
+            _hasDesign = true;
+            _designedPosition = lens.LocalPosition;
+            _designedRotation = lens.LocalRotation;
+        }
+
+        lens.LocalPosition = _designedPosition;
+        lens.LocalRotation = _designedRotation;
         Vector3 focus = FocusPoint();
         Vector3 knees = GetTransformCharacter.Position + new Vector3(0f, 0.4f, 0f);
         Vector3 designed = lens.Position - focus;
         if (IsClear(focus, designed) && IsClear(knees, focus + designed - knees))
         {
-            return;
+            return true;
         }
 
         foreach ((float turn, float near, float rise) in Spots)
@@ -70,9 +83,12 @@ public sealed class WheelChooseCharacterSlot : MonoBase
             {
                 lens.Position = focus + offset;
                 lens.LookAt(focus - new Vector3(0f, 0.3f, 0f));
-                return;
+                return true;
             }
         }
+
+        Engine.Diagnostics.Log.Warning(nameof(WheelChooseCharacterSlot), "no clear view of the " + Type + " figure; the close-up keeps its spot");
+        return false;
     }
 
     private static (float Turn, float Near, float Rise)[] BuildSpots()
@@ -101,8 +117,8 @@ public sealed class WheelChooseCharacterSlot : MonoBase
         }
 
         Vector3 at = focus + offset;
-        return !PhysicsWorld.CheckSphere(at, LensRadius, WorldMask, includeTriggers: false)
-            && !PhysicsWorld.SphereCast(focus, LensRadius * 0.5f, offset / distance, out _, distance, WorldMask, includeTriggers: false);
+        return !PhysicsWorld.CheckSphere(at, LensRadius, WorldLayers.Solids, includeTriggers: false)
+            && !PhysicsWorld.SphereCast(focus, LensRadius * 0.5f, offset / distance, out _, distance, WorldLayers.Solids, includeTriggers: false);
     }
 
     /// <summary>The figure's head, or a head's height over its feet for a model without one.</summary>

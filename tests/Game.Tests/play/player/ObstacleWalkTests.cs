@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
+using Game.Content.World;
 using Xunit;
 
 namespace Game.Tests.Play.Player;
@@ -9,8 +10,6 @@ namespace Game.Tests.Play.Player;
 /// <summary>The player walks past light posts and across flower beds on the shipped maps instead of sticking.</summary>
 public sealed class ObstacleWalkTests
 {
-    private const int WorldMask = (1 << Layers.Default) | (1 << Layers.Ground) | (1 << Layers.Wall) | (1 << Layers.Closet);
-
     public static TheoryData<int> Maps() => new() { 0, 1, 2, 3, 4 };
 
     [Theory]
@@ -59,7 +58,7 @@ public sealed class ObstacleWalkTests
     {
         Vector3 from = start + new Vector3(0f, 0.9f, 0f);
         var hits = new RaycastHit[16];
-        int count = PhysicsWorld.SphereCastAll(from, 0.45f, dir, hits, length, WorldMask, includeTriggers: false);
+        int count = PhysicsWorld.SphereCastAll(from, 0.45f, dir, hits, length, WorldLayers.Solids, includeTriggers: false);
         for (int i = 0; i < count; i++)
         {
             Vector3 at = hits[i].Transform.Position;
@@ -69,7 +68,7 @@ public sealed class ObstacleWalkTests
             }
         }
 
-        return !PhysicsWorld.CheckSphere(from, 0.45f, WorldMask, includeTriggers: false);
+        return !PhysicsWorld.CheckSphere(from, 0.45f, WorldLayers.Solids, includeTriggers: false);
     }
 
     private static void ClearOfBots(ShippedLevel level)
