@@ -16,11 +16,15 @@ namespace Benchmarks;
 /// the navigation mesh for a while in each walk style (forwards, backwards, turning the camera round), with bots
 /// and monsters in play but unable to catch. A frame counts as occluded when the line from the camera to the
 /// player's head meets a solid of the world, or the camera stands inside one. Printed per map and overall, with
-/// the number of times the walk got stuck on something.
+/// the share of frames in which the camera was pushed to the player's shoulder and the number of times the walk
+/// got stuck on something.
 /// </summary>
 internal sealed class CameraBench : IBenchmark
 {
     private const float Dt = 1f / 60f;
+
+    /// <summary>Nearer than this the lens is at the player's shoulder and the view shows little but the player.</summary>
+    private const float CloseDistance = 1.2f;
 
     public void Run(BenchContext context)
     {
@@ -36,14 +40,17 @@ internal sealed class CameraBench : IBenchmark
         Application.AssetsDirectory = assets;
         long allFrames = 0;
         long allOccluded = 0;
+        long allClose = 0;
         try
         {
             for (int map = 0; map < 5; map++)
             {
-                (long frames, long occluded, int stuck) = RunMap(map, secondsPerStyle);
+                (long frames, long occluded, long close, int stuck) = RunMap(map, secondsPerStyle);
                 allFrames += frames;
                 allOccluded += occluded;
+                allClose += close;
                 context.Report("camera_occluded_pct_map" + map, frames == 0 ? 100 : 100.0 * occluded / frames, "% of " + frames + " frames");
+                context.Report("camera_close_pct_map" + map, frames == 0 ? 100 : 100.0 * close / frames, "% of frames within " + CloseDistance + " m of the head");
                 context.Report("camera_walk_stuck_map" + map, stuck, "times");
             }
         }
@@ -53,9 +60,10 @@ internal sealed class CameraBench : IBenchmark
         }
 
         context.Report("camera_occluded_pct", allFrames == 0 ? 100 : 100.0 * allOccluded / allFrames, "% of " + allFrames + " frames");
+        context.Report("camera_close_pct", allFrames == 0 ? 100 : 100.0 * allClose / allFrames, "% of frames within " + CloseDistance + " m of the head");
     }
 
-    private static (long Frames, long Occluded, int Stuck) RunMap(int map, float secondsPerStyle)
+    private static (long Frames, long Occluded, long Close, int Stuck) RunMap(int map, float secondsPerStyle)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = 40 + map });
         GameScenes.RegisterAll();
@@ -64,7 +72,7 @@ internal sealed class CameraBench : IBenchmark
         if (player == null || player.CharacterCamera == null || NavMesh.Active == null)
         {
             Console.Error.WriteLine("camera bench: the match on map " + map + " did not start");
-            return (0, 0, 0);
+            return (0, 0, 0, 0);
         }
 
         LevelStarter.MakeHarmless(player);
@@ -73,6 +81,7 @@ internal sealed class CameraBench : IBenchmark
         var walker = new PathWalker(player.Transform, camera, NavMesh.Active, 7 + map);
         long frames = 0;
         long occluded = 0;
+        long close = 0;
         float walked = 0f;
         foreach (WalkStyle style in Enum.GetValues<WalkStyle>())
         {
@@ -90,17 +99,24 @@ internal sealed class CameraBench : IBenchmark
                 EngineLoop.Step(Dt);
                 walked += Vector3.Distance(was, player.Transform.Position);
                 frames++;
-                if (IsOccluded(camera.Transform.Position, head.Position + new Vector3(0f, 0.1f, 0f)))
+                Vector3 lens = camera.Transform.Position;
+                if (IsOccluded(lens, head.Position + new Vector3(0f, 0.1f, 0f)))
                 {
                     occluded++;
+                }
+
+                if (Vector3.Distance(lens, head.Position) < CloseDistance)
+                {
+                    close++;
                 }
             }
         }
 
         walker.Release();
         EngineLoop.Step(Dt);
+
         Console.Error.WriteLine("camera bench: map " + map + " walked " + walked.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m to " + walker.GoalsReached + " goals");
-        return (frames, occluded, walker.StuckCount);
+        return (frames, occluded, close, walker.StuckCount);
     }
 
     /// <summary>The camera inside a solid, or a solid between it and the head.</summary>
