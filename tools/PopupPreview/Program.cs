@@ -10,7 +10,7 @@ namespace PopupPreview;
 /// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
 /// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
 /// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
-/// Popup.Lose, Popup.ChooseRole, Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up).
+/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.Daily, Popup.TimeUp, Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up).
 /// </summary>
 internal static class Program
 {
@@ -33,6 +33,9 @@ internal static class Program
         ["WinLose"] = () => PopupWin.Instance.Show(GameEnum.EndGameType.Lose),
         ["Lose"] = () => PopupLose.Instance.Show(),
         ["ChooseRole"] = () => PopupChooseYourRole.Instance.Show(),
+        ["Shop"] = () => PopupSkin.Instance.Show(),
+        ["Daily"] = () => PopupDailyReward.Instance.Show(),
+        ["TimeUp"] = () => PopupTimeUp.Instance.Show(),
         ["Wheel"] = () =>
         {
             UI_ButtonTapToPlay.Instance.HideList.ForEach(go => go.SetActive(false));

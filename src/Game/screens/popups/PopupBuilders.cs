@@ -4,6 +4,7 @@ using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Templates;
 
 /// <summary>
 /// Lays out the game's popups on a popup canvas: a dimmed backdrop, a rounded card with a coloured title band,
@@ -39,12 +40,12 @@ public static partial class PopupBuilders
 
     /// <summary>The icons the dialogs name: currencies, and one look for every skin and every box.</summary>
     public static SpriteAtlas UiAtlas() => new SpriteAtlas()
-        .Add("gold_icon", "Circle", Gold)
-        .Add("diamond_icon", "Diamond", DiamondBlue);
+        .Add("gold_icon", GamePictures.Coin, Color.White)
+        .Add("diamond_icon", GamePictures.Gem, Color.White);
 
-    public static SpriteAtlas SkinAtlas() => new SpriteAtlas().AddPrefix("s_", "Star", Purple);
+    public static SpriteAtlas SkinAtlas() => new SpriteAtlas().AddPrefix("s_");
 
-    public static SpriteAtlas BoxAtlas() => new SpriteAtlas().AddPrefix("box_", "RoundedRectSmall", new Color(0.76f, 0.52f, 0.30f));
+    public static SpriteAtlas BoxAtlas() => new SpriteAtlas().AddPrefix("box_");
 
     /// <summary>
     /// The root of one popup (always active, so its singleton is found) with its backdrop and card, both off
