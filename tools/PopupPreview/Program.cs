@@ -49,6 +49,25 @@ internal static class Program
     {
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
+        // The menu of one level, on its map: Menu.3 (map 0), Menu.6 (map 1), Menu.10 (map 2), Menu.15 (map 3);
+        // Spin.N spins the wheel of that level.
+        for (int id = 0; id < LevelModels.DataList.Count; id++)
+        {
+            int playId = id;
+            foreach ((string prefix, bool spin) in new[] { ("Menu.", false), ("Spin.", true) })
+            {
+                bool spins = spin;
+                SceneManager.Register(prefix + playId.ToString(System.Globalization.CultureInfo.InvariantCulture), scene =>
+                {
+                    YulSave.Init();
+                    YulSave.SetFirstTutorial();
+                    LevelModels.SetPassLevel(playId);
+                    GameSceneBuilder.Build(scene);
+                    new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = spins ? Openers["Wheel"] : () => { };
+                });
+            }
+        }
+
         foreach ((string name, Action open) in Openers)
         {
             Action opener = open;

@@ -31,13 +31,14 @@ public static class GamePictures
     public const string Sad = "icon_sad";
     public const string Check = "icon_check";
     public const string Trophy = "icon_trophy";
+    public const string Hand = "icon_hand";
     public const string Money = "icon_money";
 
     /// <summary>The pictures that come from files, each "icons/NAME.png".</summary>
     public static readonly IReadOnlyList<string> FileIcons =
     [
         Coin, Gem, Gear, Heart, Home, Pause, Play, Clock, Magnet, Speed, Invisible, Gps, Lock, Gift, Shop, Calendar,
-        Star, Party, Sad, Check, Trophy,
+        Star, Party, Sad, Check, Trophy, Hand,
         "item_lightbulbs", "item_gas_canister", "item_lookies", "item_sugar", "item_crystal",
     ];
 

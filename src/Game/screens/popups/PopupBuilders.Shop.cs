@@ -11,16 +11,17 @@ public static partial class PopupBuilders
     private static readonly Color SlotFrame = new(0.93f, 0.88f, 0.80f);
     private static readonly Color SlotChosen = new(1f, 0.80f, 0.25f);
 
+    /// <summary>Width of the shop and daily cards: centred, they end clear of the counters on the left.</summary>
+    public const float ShopWidth = 1160f;
+
     /// <summary>
     /// The shop: two tabs over a page each, a grid of slots on the left and the chosen item's preview with its
     /// buy, watch or equip buttons on the right.
     /// </summary>
     public static PopupSkin BuildShop(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupSkin", new Vector2(1300f, 780f), "Shop", Purple, out RectTransform card, out _);
-
-        // A little to the right, clear of the gold and diamond counters, which stay in sight while shopping.
-        card.AnchoredPosition = new Vector2(150f, -30f);
+        // Narrow enough to stay clear of the gold and diamond counters, which stay in sight while shopping.
+        PopupBase frame = Frame(parent, "PopupSkin", new Vector2(ShopWidth, 780f), "Shop", Purple, out RectTransform card, out _);
         PopupSkin popup = frame.GameObject.AddComponent<PopupSkin>();
         popup.PopupBase = frame;
         CloseButton(card, popup.Hide);
@@ -107,8 +108,8 @@ public static partial class PopupBuilders
     private static T Slot<T>(Transform page, string prefix, int index, int columns)
         where T : ShopSlot, new()
     {
-        const float size = 120f;
-        const float step = 134f;
+        const float size = 112f;
+        const float step = 124f;
         Image frameImage = Picture(prefix + index.ToString(CultureInfo.InvariantCulture), page, "RoundedRect", SlotFrame);
         frameImage.RaycastTarget = true;
         frameImage.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20f + ((index % columns) * step), -10f - ((index / columns) * step)), new Vector2(size, size));
@@ -147,7 +148,7 @@ public static partial class PopupBuilders
     {
         Image well = Picture("Preview", page, "RoundedRect", Well);
         RectTransform side = well.RectTransform;
-        side.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(460f, 540f));
+        side.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(430f, 540f));
         return side;
     }
 

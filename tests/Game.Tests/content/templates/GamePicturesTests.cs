@@ -1,10 +1,8 @@
-using Engine.Content;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.UI;
-using Game.Content.Scenes;
 using Game.Content.Templates;
-using Game.Tests.Services;
+using Game.Tests.Screens;
 using Xunit;
 
 namespace Game.Tests.Content.Templates;
@@ -12,20 +10,9 @@ namespace Game.Tests.Content.Templates;
 /// <summary>Every picture a screen names exists: a missing one would be drawn as a blank square.</summary>
 public sealed class GamePicturesTests : IDisposable
 {
-    private readonly AdsTestRig _ads = new();
+    private readonly GameSceneScreens _game = new();
 
-    public GamePicturesTests()
-    {
-        Resources.Clear();
-        GameScenes.RegisterAll();
-        GameScenes.RegisterContent();
-    }
-
-    public void Dispose()
-    {
-        _ads.Dispose();
-        Resources.Clear();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Every_icon_file_ships_under_the_assets_folder()
@@ -70,34 +57,12 @@ public sealed class GamePicturesTests : IDisposable
     [InlineData(5)]
     public void Every_image_of_the_game_scene_names_a_known_sprite(int playId)
     {
-        LevelModels.SetPassLevel(playId);
-        Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
-        _ads.Host.StepSeconds(0.5f);
+        _game.Load(playId);
         AssertAllKnown("menu");
-
-        Open("shop", PopupSkin.Instance.Show, PopupSkin.Instance.Hide);
-        Open("daily", PopupDailyReward.Instance.Show, PopupDailyReward.Instance.Hide);
-        Open("role choice", PopupChooseYourRole.Instance.Show, () => PopupChooseYourRole.Instance.PopupBase.Exit());
-        Open("skin reward", () => PopupReward.Instance.Show([new RewardShowClass(GameEnum.ItemType.Skin, 3), new RewardShowClass(GameEnum.ItemType.Box, 2)]), PopupReward.Instance.Hide);
-
-        Mission mission = ObjectFinder.FindFirst<Mission>()!;
-        WheelChooseCharacter.Instance.StartSpin();
-        Assert.True(_ads.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
-        _ads.Host.StepSeconds(2f);
+        _game.Visit(GameSceneScreens.MenuScreens(), AssertAllKnown);
+        _game.StartMatch();
         AssertAllKnown("match");
-
-        Open("win", () => PopupWin.Instance.Show(GameEnum.EndGameType.Win), () => PopupWin.Instance.PopupBase.Exit());
-        Open("lose", PopupLose.Instance.Show, () => PopupLose.Instance.PopupBase.Exit());
-        Open("time up", PopupTimeUp.Instance.Show, () => PopupTimeUp.Instance.PopupBase.Exit());
-    }
-
-    private void Open(string what, Action show, Action hide)
-    {
-        show();
-        _ads.Host.StepSeconds(0.5f);
-        AssertAllKnown(what);
-        hide();
-        _ads.Host.StepSeconds(0.5f);
+        _game.Visit(GameSceneScreens.MatchScreens(), AssertAllKnown);
     }
 
     private static void AssertAllKnown(string screen)
