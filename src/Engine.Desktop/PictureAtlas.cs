@@ -21,6 +21,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
 
     // Drawn at twice the cell and scaled down, which smooths the edges of the shapes.
     private const int RenderSize = Cell * 2;
+
+    // A clear border inside every cell, so the smaller mipmap levels never blend in the neighbouring picture.
+    private const int Pad = 8;
     private const string Tag = "PictureAtlas";
 
     private readonly List<MeshRenderer> _parts = new();
@@ -121,7 +124,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
             }
 
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.ImageDraw(ref atlas, image, new Rectangle(0, 0, image.Width, image.Height), CellRect(i), RColor.White);
+            Raylib.ImageDraw(ref atlas, image, new Rectangle(0, 0, image.Width, image.Height), InnerRect(i), RColor.White);
             Raylib.UnloadImage(image);
             _ready[i] = true;
         }
@@ -131,7 +134,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
         GenerateMipmaps();
     }
 
-    private Rectangle CellRect(int index) => new((index % _columns) * Cell, (index / _columns) * Cell, Cell, Cell);
+    private Rectangle InnerRect(int index) => new(((index % _columns) * Cell) + Pad, ((index / _columns) * Cell) + Pad, Cell - (2 * Pad), Cell - (2 * Pad));
 
     private void GenerateMipmaps()
     {
@@ -165,9 +168,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
 
             RImage image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);
-            Raylib.ImageResize(ref image, Cell, Cell);
+            Raylib.ImageResize(ref image, Cell - (2 * Pad), Cell - (2 * Pad));
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.UpdateTextureRec(_texture, CellRect(index), image.Data);
+            Raylib.UpdateTextureRec(_texture, InnerRect(index), image.Data);
             Raylib.UnloadImage(image);
             return true;
         }

@@ -10,7 +10,7 @@ namespace PopupPreview;
 /// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
 /// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
 /// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
-/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.Daily, Popup.TimeUp, Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up).
+/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.TimeUp, Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up).
 /// </summary>
 internal static class Program
 {
@@ -34,6 +34,11 @@ internal static class Program
         ["Lose"] = () => PopupLose.Instance.Show(),
         ["ChooseRole"] = () => PopupChooseYourRole.Instance.Show(),
         ["Shop"] = () => PopupSkin.Instance.Show(),
+        ["ShopBoxes"] = () =>
+        {
+            PopupSkin.Instance.Show();
+            Engine.Objects.ObjectFinder.FindAll<TabButton>().Find(t => t.GameObject.Name == "TabBoxes")?.OnClick();
+        },
         ["Daily"] = () => PopupDailyReward.Instance.Show(),
         ["TimeUp"] = () => PopupTimeUp.Instance.Show(),
         ["Wheel"] = () =>

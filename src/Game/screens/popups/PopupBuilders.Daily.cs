@@ -29,7 +29,7 @@ public static partial class PopupBuilders
         }
 
         // Below the title ribbon, four days over three.
-        UiLayout.Grid(cards, 4, new Vector2(DayCardSize.X + 25f, DayCardSize.Y + 35f), new Vector2(0f, -5f));
+        UiLayout.Grid(cards, 4, new Vector2(DayCardSize.X + 25f, DayCardSize.Y + 35f), new Vector2(0f, -35f));
         return popup;
     }
 

@@ -13,7 +13,7 @@ public static partial class PopupBuilders
     public const float WinSquareWidth = 150f;
     public const float WinArrowSweepSeconds = 1.2f;
 
-    private static readonly Vector2 RoleTileSize = new(260f, 220f);
+    private static readonly Vector2 RoleTileSize = new(260f, 210f);
 
     /// <summary>The level's end screens on their own canvas, drawn over the play controls.</summary>
     public static void BuildEndScreens(Transform canvas, out PopupTimeUp timeUp, out PopupLose lose, out PopupWin win)
@@ -123,7 +123,7 @@ public static partial class PopupBuilders
         PopupChooseYourRole popup = frame.GameObject.AddComponent<PopupChooseYourRole>();
         popup.PopupBase = frame;
         Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video to play as the role you like", 42f, Ink);
-        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1100f, 60f));
+        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1100f, 60f));
         var tiles = new List<RectTransform>();
         for (int t = 0; t < 8; t++)
         {
@@ -145,7 +145,7 @@ public static partial class PopupBuilders
         ChooseYourRoleSlot slot = tile.GameObject.AddComponent<ChooseYourRoleSlot>();
         slot.Type = type;
         Image face = Picture("Icon", tile.Transform, GamePictures.Portrait(type), Color.White);
-        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(136f, 136f));
+        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(126f, 126f));
         Image video = Picture("Video", tile.Transform, GamePictures.Play, Color.White);
         video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(48f, 48f));
         Text name = SceneUi.Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 36f, Ink, bold: true);

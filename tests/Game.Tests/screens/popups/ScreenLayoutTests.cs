@@ -60,8 +60,14 @@ public sealed class ScreenLayoutTests : IDisposable
         daily.Show();
         _game.Ads.Host.StepSeconds(0.5f);
         var cards = daily.Slots.Select(s => s.GetComponent<RectTransform>()!.GetScreenRect()).ToList();
+        Transform panel = daily.PopupBase.PanelMain;
+        UiRect close = panel.Find("ButtonClose")!.GetComponent<RectTransform>()!.GetScreenRect();
+        UiRect ribbon = panel.Find("Title")!.GetComponent<RectTransform>()!.GetScreenRect();
         for (int i = 0; i < cards.Count; i++)
         {
+            Assert.False(Overlap(cards[i], close), "day " + (i + 1) + " lies under the close button");
+            Assert.False(Overlap(cards[i], ribbon), "day " + (i + 1) + " lies under the title");
+
             for (int j = i + 1; j < cards.Count; j++)
             {
                 Assert.False(Overlap(cards[i], cards[j]), "day " + (i + 1) + " overlaps day " + (j + 1));
