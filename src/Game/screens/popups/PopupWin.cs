@@ -105,6 +105,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
         }
 
         BlockUi?.SetActive(false);
+        QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
     // After the arrow's own update, so the label shows this frame's multiplier.
@@ -161,7 +162,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
 
         _leaving = true;
         GameContext.IsEventLevel = false;
-        AdsManager.Instance.ShowInter(OnInterClosed);
+        QuorixAds_ShowManager.Instance.ShowInter(OnInterClosed);
     }
 
     /// <summary>The interstitial step is over (shown, capped or skipped): celebrate, then on to the next level.</summary>
@@ -192,7 +193,11 @@ public sealed class PopupWin : SingletonGame<PopupWin>
     private static void FadeAndReload()
     {
         AdsFadeIn fade = AdsFadeIn.Instance;
-        fade.Show(() => SceneManager.LoadScene(Constants.GameScene));
+        fade.Show(() =>
+        {
+            QuorixAds_ShowManager.Instance.HideNativeCollapse();
+            SceneManager.LoadScene(Constants.GameScene);
+        });
     }
 
     /// <summary>The title, picture and words that say whether the level was won; a win throws confetti.</summary>
