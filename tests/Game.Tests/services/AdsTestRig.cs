@@ -44,6 +44,9 @@ internal sealed class AdsTestRig : IDisposable
         Analytics = new RecordingAnalytics(Events);
         VendorServices.Install(new VendorSettings { Ads = settings }, Service, Analytics, Attribution);
         HouseBackfillAds.Install(Backfill);
+
+        // As after the consent flow's outcome on the splash: the second network is running.
+        PartnerAds.Initialize(null);
         GameAnalytic.ServicesStarted = null;
     }
 

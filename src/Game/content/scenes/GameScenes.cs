@@ -23,5 +23,9 @@ public static class GameScenes
     public static void RegisterContent() => GameContent.RegisterAll();
 
     /// <summary>What only the window build shows: the advert cards drawn over every scene.</summary>
-    public static void InstallWindowPresenters() => AdPresenter.Install();
+    public static void InstallWindowPresenters()
+    {
+        AdPresenter.Install();
+        ConsentPresenter.Install();
+    }
 }

@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Tavrik;
+using Vendors;
+using Vendors.Settings;
 
 namespace Game.Content.Scenes;
 
@@ -30,6 +32,7 @@ public static class SplashSceneBuilder
         BuildNativeAds();
         new GameObject("FirebaseExecute").AddComponent<FirebaseExecute>();
         SceneServices.AddAdsManager();
+        BuildConsentAndAttribution();
 
         Canvas canvas = SceneUi.Canvas("Canvas");
         Transform root = canvas.Transform;
@@ -79,6 +82,18 @@ public static class SplashSceneBuilder
         manager.nativeAdOpenHandler = Slot(slots, "NativeAdOpen", capping: 10, close: 3);
         manager.nativeCollapse = Slot(slots, "NativeCollapse", capping: 0, close: 3);
         execute.nativeAd = slots;
+    }
+
+    /// <summary>Consent is asked on the splash, before any advert of the second network; attribution starts beside it.</summary>
+    private static void BuildConsentAndAttribution()
+    {
+        VendorSettings settings = VendorServices.Settings;
+        UMP_Admob.TestDeviceIds = settings.Consent.TestDeviceIds.ToList();
+        var consent = new GameObject("UMP_Admob");
+        consent.SetActive(false);
+        consent.AddComponent<UMP_Admob>().IsDebug = settings.Consent.Debug;
+        consent.SetActive(true);
+        new GameObject("AppflyerManager").AddComponent<AppflyerManager>().Key = settings.Attribution.DevKey;
     }
 
     private static QuorixAds_NativeAdController Slot(GameObject parent, string name, int capping, int close)

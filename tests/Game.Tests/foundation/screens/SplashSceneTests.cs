@@ -8,6 +8,7 @@ using Game.Tests.Services;
 using Tavrik;
 using Testing;
 using Vendors;
+using Vendors.Consent;
 using Vendors.Device;
 using Vendors.RemoteConfig;
 using Xunit;
@@ -53,7 +54,10 @@ public sealed class SplashSceneTests : IDisposable
             values[FirebaseExecute.AdConfigKey] = adConfig;
         }
 
-        VendorServices.Install(remoteConfig: new LocalRemoteConfigService(new RemoteConfigSettings { Values = values, FetchDelaySeconds = 0f }));
+        // Consent was given on an earlier run (or is not needed here): the form step takes no time.
+        VendorServices.Install(
+            remoteConfig: new LocalRemoteConfigService(new RemoteConfigSettings { Values = values, FetchDelaySeconds = 0f }),
+            consent: new HouseConsentService(new ConsentSettings { UpdateDelaySeconds = 0f }));
         DeviceBridge.Register(HouseNativeAdManager.ClassName, _ =>
         {
             var device = new FakeNativeAdDevice { DefaultFill = fill };
