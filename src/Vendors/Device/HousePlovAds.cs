@@ -29,6 +29,12 @@ public sealed class HousePlovAds : IEngineSystem
     /// <summary>The one the device class uses, made from the settings file on first use.</summary>
     public static HousePlovAds Shared => _shared ??= new HousePlovAds(VendorServices.Settings.PartnerAds);
 
+    /// <summary>The shared one if something has used it yet (the window draws it only then).</summary>
+    public static HousePlovAds? Current => _shared;
+
+    /// <summary>Replaces the shared one (tests); null forgets it.</summary>
+    public static void Install(HousePlovAds? ads) => _shared = ads;
+
     public PartnerAdSettings Settings => _settings;
 
     public IReadOnlyList<FloatingVideoCard> Cards => _cards;

@@ -26,6 +26,7 @@ public static class GameScenes
     public static void InstallWindowPresenters()
     {
         AdPresenter.Install();
+        PartnerAdPresenter.Install();
         ConsentPresenter.Install();
     }
 }
