@@ -24,9 +24,6 @@ public sealed class QuorixAds_NativeAdController : Behaviour
 
     public const string NativeAdManagerClassName = "com.quorixads.nativebridge.QuorixAds_NativeAdManager";
 
-    /// <summary>The network's published sample native unit, used until the scene sets real ones.</summary>
-    public const string SampleNativeUnitId = "ca-app-pub-3940256099942544/2247696110";
-
     /// <summary>How the attribution service names this ad network.</summary>
     public const string MediationNetworkName = "QuorixAds";
 
@@ -41,9 +38,10 @@ public sealed class QuorixAds_NativeAdController : Behaviour
 
     static QuorixAds_NativeAdController() => ServicesState.EnsureRegistered();
 
-    public string adid_high = SampleNativeUnitId;
-    public string adunitid_medium = SampleNativeUnitId;
-    public string adunitid_allPrice = SampleNativeUnitId;
+    // Set by the scene from the settings file, which holds the network's sample native unit until real ones are given.
+    public string adid_high = string.Empty;
+    public string adunitid_medium = string.Empty;
+    public string adunitid_allPrice = string.Empty;
     public int cappingTime;
     public int timeCloseAdSeconds = 5;
     public bool enable30sAutoReload = true;

@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Tavrik;
 using Vendors;
+using Vendors.Device;
 using Vendors.Settings;
 
 namespace Game.Content.Scenes;
@@ -99,6 +100,10 @@ public static class SplashSceneBuilder
     private static QuorixAds_NativeAdController Slot(GameObject parent, string name, int capping, int close)
     {
         QuorixAds_NativeAdController slot = new GameObject(name, parent.Transform).AddComponent<QuorixAds_NativeAdController>();
+        NativeAdSettings units = VendorServices.Settings.NativeAds;
+        slot.adid_high = units.HighUnitId;
+        slot.adunitid_medium = units.MediumUnitId;
+        slot.adunitid_allPrice = units.AllPriceUnitId;
         slot.cappingTime = capping;
         slot.timeCloseAdSeconds = close;
         return slot;
