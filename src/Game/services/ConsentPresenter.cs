@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Vendors;
 using Vendors.Consent;
+using static Tavrik.PresenterUi;
 
 namespace Tavrik;
 
@@ -43,11 +44,7 @@ public sealed class ConsentPresenter : Behaviour
             return _installed;
         }
 
-        var root = new GameObject("ConsentPresenter");
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = CanvasSortOrder;
-        SceneManager.KeepAcrossLoads(root);
-        _installed = root.AddComponent<ConsentPresenter>();
+        _installed = PresenterUi.InstallCanvas<ConsentPresenter>("ConsentPresenter", CanvasSortOrder);
         return _installed;
     }
 
@@ -117,19 +114,18 @@ public sealed class ConsentPresenter : Behaviour
         Rect(keyhole).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f));
         Img(keyhole, "Circle", Sky);
 
-        Text title = Label(card.Transform, "Title", "Your privacy matters", 56f, Ink, bold: true);
+        Text title = Label(card.Transform, "Your privacy matters", 56f, Ink, bold: true);
         Rect(title.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -185f), new Vector2(940f, 80f));
 
         Text text = Label(
             card.Transform,
-            "Body",
             "Hide and Seek is free thanks to adverts. With your consent, our advertising partner may use data from this device to pick adverts for you. If you decline, that partner shows you none.",
             32f,
             new Color(0.3f, 0.28f, 0.42f),
             bold: false);
         Rect(text.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -285f), new Vector2(900f, 190f));
 
-        Text note = Label(card.Transform, "Note", "Your answer is kept on this device.", 26f, Mist, bold: false);
+        Text note = Label(card.Transform, "Your answer is kept on this device.", 26f, Mist, bold: false);
         Rect(note.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -490f), new Vector2(900f, 44f));
 
         Choice(dialog.Transform, "Decline", "Decline", DeclineCentre, Mist, Decline);
@@ -143,32 +139,6 @@ public sealed class ConsentPresenter : Behaviour
         Rect(button).Place(new Vector2(0.5f, 0.5f), centre, new Vector2(320f, 96f));
         Img(button, "Pill", color);
         button.AddComponent<Button>().OnClick.AddListener(onClick);
-        Text text = Label(button.Transform, "Label", caption, 40f, Cream, bold: true);
-        Rect(text.GameObject).Stretch();
-        text.RaycastTarget = false;
-    }
-
-    private static GameObject Node(string name, Transform parent) => new(name, parent);
-
-    private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-
-    private static Image Img(GameObject go, string sprite, Color color)
-    {
-        Image image = go.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
-    }
-
-    private static Text Label(Transform parent, string name, string content, float size, Color color, bool bold)
-    {
-        GameObject go = Node(name, parent);
-        Text text = go.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
+        Label(button.Transform, caption, 40f, Cream, bold: true);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
@@ -6,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Vendors.Ads;
 using Vendors.Device;
+using static Tavrik.PresenterUi;
 
 namespace Tavrik;
 
@@ -46,10 +46,7 @@ public sealed class PartnerAdPresenter : Behaviour
             return _installed;
         }
 
-        var root = new GameObject("PartnerAdPresenter");
-        root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
-        SceneManager.KeepAcrossLoads(root);
-        _installed = root.AddComponent<PartnerAdPresenter>();
+        _installed = PresenterUi.InstallCanvas<PartnerAdPresenter>("PartnerAdPresenter", CanvasSortOrder);
         return _installed;
     }
 
@@ -90,11 +87,7 @@ public sealed class PartnerAdPresenter : Behaviour
         {
             Show(_videoClose, _card.CanClose);
             Show(_videoCount.GameObject, !_card.CanClose);
-            int left = Math.Clamp((int)MathF.Ceiling(_card.CountdownSeconds - _card.SecondsShown), 0, CloseIn.Length - 1);
-            if (!ReferenceEquals(_videoCount.Content, CloseIn[left]))
-            {
-                _videoCount.Content = CloseIn[left];
-            }
+            SetText(_videoCount, Number(CloseIn, _card.CountdownSeconds - _card.SecondsShown));
         }
     }
 
@@ -175,15 +168,9 @@ public sealed class PartnerAdPresenter : Behaviour
         GameObject crate = Node("Crate", art.Transform);
         Rect(crate).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 170f));
         Img(crate, "RoundedRectSmall", new Color(0.85f, 0.58f, 0.3f));
-        for (int i = 0; i < 2; i++)
-        {
-            GameObject eye = Node("Eye", crate.Transform);
-            Rect(eye).Place(new Vector2(i == 0 ? 0.32f : 0.68f, 1f), new Vector2(0f, 40f), new Vector2(56f, 56f));
-            Img(eye, "Circle", Color.White);
-            GameObject pupil = Node("Pupil", eye.Transform);
-            Rect(pupil).Place(new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
-            Img(pupil, "Circle", Ink);
-        }
+        GameObject eyes = Node("Eyes", crate.Transform);
+        Rect(eyes).Place(new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(190f, 60f));
+        Eyes(eyes.Transform, 1.4f);
 
         Text title = Label(_open.Transform, "Hide and Seek: new maps every week", 40f, Cream, bold: true);
         Rect(title.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1100f, 80f));
@@ -240,49 +227,5 @@ public sealed class PartnerAdPresenter : Behaviour
         Img(tag, "RoundedRectSmall", new Color(0f, 0f, 0f, 0.4f));
         Text text = Label(tag.Transform, "AD", 20f, Cream, bold: true);
         Rect(text.GameObject).Stretch();
-    }
-
-    private static GameObject Node(string name, Transform parent) => new(name, parent);
-
-    private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-
-    private static Image Img(GameObject go, string sprite, Color color)
-    {
-        Image image = go.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
-    }
-
-    private static Text Label(Transform parent, string content, float size, Color color, bool bold)
-    {
-        GameObject go = Node("Label", parent);
-        Rect(go).Stretch();
-        Text text = go.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static void Show(GameObject go, bool active)
-    {
-        if (go.ActiveSelf != active)
-        {
-            go.SetActive(active);
-        }
-    }
-
-    private static string[] BuildNumbers(string format)
-    {
-        var table = new string[61];
-        for (int i = 0; i < table.Length; i++)
-        {
-            table[i] = string.Format(CultureInfo.InvariantCulture, format, i);
-        }
-
-        return table;
     }
 }
