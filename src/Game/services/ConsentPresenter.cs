@@ -119,7 +119,7 @@ public sealed class ConsentPresenter : Behaviour
 
         Text text = Label(
             card.Transform,
-            "Hide and Seek is free thanks to adverts. With your consent, our advertising partner may use data from this device to pick adverts for you. If you decline, that partner shows you none.",
+            "Hide and Seek is free thanks to adverts. With your consent, our advertising partner may use data from this device to pick adverts for you. If you decline, you still see adverts, just not picked for you.",
             32f,
             new Color(0.3f, 0.28f, 0.42f),
             bold: false);
