@@ -100,12 +100,14 @@ public sealed class PopupEvents : SingletonGame<PopupEvents>
         GameExecute.Instance.Type = GameModeType.Crocodile;
         GameContext.IsEventLevel = true;
 
-        // One of the eight characters, each as likely; "None" is no character to play.
-        GameContext.EventCharacterType = (GameEnum.CharacterType)Rand.Range(0, (int)GameEnum.CharacterType.None);
+        GameContext.EventCharacterType = DrawCharacter();
         GameContext.EventLevelConfig = LevelModels.GetLevelByChooseYourRole(GameManager.Instance.ChooseRoleType);
         EventModels.UpdateNumberWatchAds();
         SceneManager.LoadScene(Constants.GameSceneCrocodile);
     }
+
+    /// <summary>One of the eight characters, each as likely; "None" is no character to play.</summary>
+    public static GameEnum.CharacterType DrawCharacter() => (GameEnum.CharacterType)Rand.Range(0, (int)GameEnum.CharacterType.None);
 
     public void Hide()
     {
