@@ -92,7 +92,7 @@ public static class GameSceneBuilder
 
         // The crocodile run, under the calendar; its picture is a little crocodile head.
         Image eventIcon = MenuButton(root, "ButtonEvent", "Event", "White", new Color(1f, 1f, 1f, 0f), new Color(0.24f, 0.55f, 0.38f, 0.95f), -510f, ev => ev.AddComponent<UI_ButtonEvent>().OnClick);
-        PopupBuilders.CrocodileHead(eventIcon.Transform, Vector2.Zero, 0.3f, new Vector2(0.5f, 0.5f));
+        PopupBuilders.CrocodileHead(eventIcon.Transform, Vector2.Zero, 0.27f, new Vector2(0.5f, 0.5f));
 
         // The settings, top right of the menu under the player count.
         Image settings = SceneUi.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));

@@ -53,9 +53,12 @@ public static class CrocodileTemplates
         CharacterMotor motor = root.AddComponent<CharacterMotor>();
         ThirdPersonCharacter character = root.AddComponent<ThirdPersonCharacter>();
         character.Motor = motor;
+        // The runner falls on the trigger "Die"; the animator compiles its controller when given it.
         Animator animator = root.GetComponent<Animator>()!;
-        animator.Controller!.AddParameter("Die", AnimatorParameterType.Trigger);
-        animator.Controller.AddAnyStateTransition(CharacterAnimation.Die, 0.1f).OnTrigger("Die");
+        AnimatorController controller = CharacterAnimation.CreateController();
+        controller.AddParameter("Die", AnimatorParameterType.Trigger);
+        controller.AddAnyStateTransition(CharacterAnimation.Die, 0.1f).OnTrigger("Die");
+        animator.Controller = controller;
         ThirdPersonAnimDriver driver = root.AddComponent<ThirdPersonAnimDriver>();
         driver.Animator = animator;
         driver.Character = character;

@@ -297,6 +297,13 @@ public sealed class CrocodileAI : Behaviour
             navMeshAgent.Velocity = Vector3.Zero;
         }
 
+        // The jaws snap at the runner, wherever it stood.
+        Vector3 to = player.TargetTransform.Position - Transform.Position;
+        if ((to.X * to.X) + (to.Z * to.Z) > 1e-4f)
+        {
+            Transform.Rotation = Engine.Mathematics.Rotation.Euler(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
+        }
+
         BiteAnimation();
         player.Death();
     }

@@ -19,7 +19,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "Crocodile_PopupLose", new Vector2(900f, 720f), "Snapped!", Red, out RectTransform card, out _);
         Crocodile_PopupLose popup = frame.GameObject.AddComponent<Crocodile_PopupLose>();
         popup.PopupBase = frame;
-        CrocodileHead(card.Transform, new Vector2(0f, -140f), 0.8f);
+        CrocodileHead(card.Transform, new Vector2(0f, -120f), 0.75f);
         Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video to run again from the start", 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(820f, 60f));
         BigButton(card.Transform, "ButtonRevive", "Revive", "Triangle", Green, new Vector2(0f, 180f), new Vector2(480f, 130f), popup.OnClick, out _, iconAngle: -90f);
@@ -60,34 +60,44 @@ public static partial class PopupBuilders
     }
 
     /// <summary>
-    /// A crocodile's head seen from the front and a little above, drawn from the sprite shapes: a broad green snout
-    /// with nostrils, two eyes on bumps with slit pupils, and a row of teeth along the jaw.
+    /// A crocodile's head in profile with its jaws open, drawn from the sprite shapes: a long green snout with a
+    /// nostril at its tip, a pale lower jaw, the pink mouth between them lined with teeth above and below, and an eye
+    /// on a bump at the back with a slit pupil and ridges behind it. It faces right.
     /// </summary>
     public static RectTransform CrocodileHead(Transform parent, Vector2 at, float scale, Vector2? anchor = null)
     {
-        var skin = new Color(0.31f, 0.52f, 0.24f);
-        var dark = new Color(0.21f, 0.36f, 0.17f);
+        var skin = new Color(0.31f, 0.55f, 0.24f);
+        var dark = new Color(0.2f, 0.36f, 0.16f);
+        var belly = new Color(0.82f, 0.8f, 0.55f);
         RectTransform head = Box("CrocodileHead", parent);
-        head.Place(anchor ?? new Vector2(0.5f, 1f), at, new Vector2(260f, 200f));
+        head.Place(anchor ?? new Vector2(0.5f, 1f), at, new Vector2(300f, 200f));
         head.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        Piece(head.Transform, "Jaw", "Pill", new Color(0.78f, 0.76f, 0.52f), new Vector2(0f, -55f), new Vector2(220f, 70f));
+
+        // The lower jaw hangs open, tipped down at the front.
+        Image jaw = Piece(head.Transform, "JawLower", "Pill", belly, new Vector2(20f, -58f), new Vector2(230f, 44f));
+        jaw.Transform.LocalEulerAngles = new Vector3(0f, 0f, -12f);
+        Image mouth = Piece(head.Transform, "Mouth", "Pill", new Color(0.85f, 0.4f, 0.48f), new Vector2(10f, -36f), new Vector2(210f, 40f));
+        mouth.Transform.LocalEulerAngles = new Vector3(0f, 0f, -6f);
         for (int i = 0; i < 6; i++)
         {
-            Image tooth = Piece(head.Transform, "Tooth" + i, "Triangle", Color.White, new Vector2(-75f + (i * 30f), -30f), new Vector2(22f, 26f));
-            tooth.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+            Image up = Piece(head.Transform, "ToothUp" + i, "Triangle", Color.White, new Vector2(-50f + (i * 30f), -30f), new Vector2(18f, 24f));
+            up.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+            Piece(head.Transform, "ToothDown" + i, "Triangle", Color.White, new Vector2(-45f + (i * 28f), -50f - (i * 5.5f)), new Vector2(16f, 20f));
         }
 
-        Piece(head.Transform, "Snout", "Pill", skin, new Vector2(0f, -5f), new Vector2(240f, 90f));
-        Piece(head.Transform, "NostrilL", "Circle", dark, new Vector2(-30f, 5f), new Vector2(18f, 14f));
-        Piece(head.Transform, "NostrilR", "Circle", dark, new Vector2(30f, 5f), new Vector2(18f, 14f));
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        Piece(head.Transform, "Snout", "Pill", skin, new Vector2(30f, -8f), new Vector2(250f, 50f));
+        Piece(head.Transform, "NoseBump", "Circle", skin, new Vector2(140f, 4f), new Vector2(42f, 36f));
+        Piece(head.Transform, "Nostril", "Circle", dark, new Vector2(145f, 12f), new Vector2(12f, 10f));
+        Piece(head.Transform, "Skull", "Circle", skin, new Vector2(-80f, -6f), new Vector2(120f, 100f));
+        for (int i = 0; i < 3; i++)
         {
-            string s = side < 0f ? "L" : "R";
-            Piece(head.Transform, "Bump" + s, "Circle", skin, new Vector2(side * 62f, 55f), new Vector2(78f, 70f));
-            Piece(head.Transform, "Eye" + s, "Circle", new Color(0.98f, 0.86f, 0.25f), new Vector2(side * 62f, 58f), new Vector2(46f, 46f));
-            Piece(head.Transform, "Pupil" + s, "Pill", new Color(0.08f, 0.08f, 0.08f), new Vector2(side * 62f, 58f), new Vector2(10f, 36f));
+            Piece(head.Transform, "Ridge" + i, "Triangle", dark, new Vector2(-135f + (i * 16f), 26f - (i * 4f)), new Vector2(20f, 22f));
         }
 
+        Piece(head.Transform, "EyeBump", "Circle", skin, new Vector2(-62f, 40f), new Vector2(62f, 56f));
+        Piece(head.Transform, "Eye", "Circle", new Color(0.98f, 0.86f, 0.25f), new Vector2(-58f, 44f), new Vector2(38f, 38f));
+        Piece(head.Transform, "Pupil", "Pill", new Color(0.08f, 0.08f, 0.08f), new Vector2(-56f, 44f), new Vector2(9f, 30f));
+        Piece(head.Transform, "Brow", "Pill", dark, new Vector2(-58f, 66f), new Vector2(50f, 12f));
         return head;
     }
 

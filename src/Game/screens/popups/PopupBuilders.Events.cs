@@ -24,9 +24,9 @@ public static partial class PopupBuilders
         left.Place(new Vector2(0f, 1f), new Vector2(40f, -110f), new Vector2(420f, 430f));
         Image pond = Picture("Pond", left.Transform, "RoundedRect", new Color(0.36f, 0.66f, 0.72f));
         pond.RectTransform.Stretch();
-        CrocodileHead(left.Transform, new Vector2(0f, -40f), 1.3f);
+        CrocodileHead(left.Transform, new Vector2(0f, -25f), 1.1f);
         Text run = SceneUi.Label("TxtRun", left.Transform, "Grab the cans, dodge the crocodiles!", 30f, Color.White, bold: true);
-        run.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 95f), new Vector2(400f, 80f));
+        run.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(400f, 80f));
         popup.TxtLevel = SceneUi.Label("TxtLevel", left.Transform, PopupEvents.LevelText(1), 48f, Color.White, bold: true);
         popup.TxtLevel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(400f, 70f));
         popup.TxtLevel.RichText = false;
@@ -60,17 +60,18 @@ public static partial class PopupBuilders
 
         for (int i = 0; i < EventModels.DataList.Count; i++)
         {
-            rewards.Slots.Add(EventSlot(track.Transform, EventModels.DataList[i], new Vector2(-230f + (i * 230f), -25f)));
+            rewards.Slots.Add(EventSlot(track.Transform, EventModels.DataList[i], new Vector2(-230f + (i * 230f), -10f)));
         }
 
         Image video = Picture("ButtonReward", track.Transform, "Pill", Orange);
         video.RaycastTarget = true;
-        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(360f, 70f));
+        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(360f, 70f));
         Image play = Picture("Play", video.Transform, "Triangle", Color.White);
-        play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(35f, 0f), new Vector2(34f, 34f));
+        play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(34f, 34f));
+        play.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         play.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
         Text label = SceneUi.Label("Label", video.Transform, "+1 play", 34f, Color.White, bold: true);
-        label.RectTransform.Stretch(70f, 0f, 20f, 0f);
+        label.RectTransform.Stretch(80f, 0f, 30f, 0f);
         video.GameObject.AddComponent<Button>().OnClick.AddListener(rewards.OnClick);
         rewards.ButtonReward = video.GameObject;
         return rewards;
@@ -79,7 +80,7 @@ public static partial class PopupBuilders
     private static EventRewardSlot EventSlot(Transform track, EventConfig row, Vector2 at)
     {
         Image tile = Picture("Slot_" + row.Id.ToString(CultureInfo.InvariantCulture), track, "RoundedRect", Card);
-        tile.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(200f, 210f));
+        tile.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(200f, 200f));
         tile.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         EventRewardSlot slot = tile.GameObject.AddComponent<EventRewardSlot>();
         slot.Id = row.Id;

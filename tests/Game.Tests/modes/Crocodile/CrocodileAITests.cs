@@ -78,6 +78,9 @@ public sealed class CrocodileAITests : IDisposable
         Assert.True(_rig.Host.StepUntil(() => _rig.Player.IsDeath, 600), "the crocodile never caught the runner");
 
         Assert.Equal(CrocodileAI.CrocodileState.Attack, First.State);
+        Vector3 ahead = Vector3.Transform(Vector3.UnitZ, First.Transform.Rotation);
+        Vector3 toRunner = Vector3.Normalize(_rig.Player.Transform.Position - First.Transform.Position) with { Y = 0f };
+        Assert.True(Vector3.Dot(ahead, Vector3.Normalize(toRunner)) > 0.95f, "the crocodile did not face the runner it bit");
         Animator animator = First.animator!;
         _rig.Host.Step();
         Assert.Contains("Attack", new[] { animator.CurrentStateName, animator.NextStateName });
@@ -97,7 +100,9 @@ public sealed class CrocodileAITests : IDisposable
         Assert.Equal(0f, _rig.Player.Character!.MaxSpeed);
         Assert.False(_rig.Player.CharacterMovement!.Enabled);
         _rig.Player.Death();
-        _rig.Host.StepSeconds(1.9f);
+        _rig.Host.StepSeconds(0.5f);
+        Assert.Equal("Die", _rig.Player.animator!.CurrentStateName);
+        _rig.Host.StepSeconds(1.4f);
         Assert.False(Crocodile_PopupLose.Instance.IsShow);
         _rig.Host.StepSeconds(0.2f);
         Assert.True(Crocodile_PopupLose.Instance.IsShow);
