@@ -145,7 +145,7 @@ public sealed class Crocodile_PopupWin : SingletonGame<Crocodile_PopupWin>
         }
 
         _leaving = true;
-        AdsManager.Instance.ShowInter(OnInterClosed);
+        QuorixAds_ShowManager.Instance.ShowInter(OnInterClosed);
     }
 
     private void OnInterClosed()

@@ -1,12 +1,14 @@
+using Engine.Objects;
 using Tavrik;
 
 /// <summary>
-/// The event popup's native adverts under one reading of the remote switch: on only when it equals 1. The popup
-/// shows its native play button by the same test that the advert uses, so a shown button always leads somewhere.
+/// The event popup's native adverts under the one reading of the remote switch that the advert rules use: on
+/// only when it equals 1. The popup shows its native play button by the same test, so a shown button always
+/// leads somewhere.
 /// </summary>
 public static class EventNativeAds
 {
-    public static bool IsOn => FirebaseExecute.RemoteData_B.show_native_popup_event == 1;
+    public static bool IsOn => !AdsManager.AdsRemoved && FirebaseExecute.RemoteData_B.show_native_popup_event == 1;
 
     /// <summary>The switch is on and the event slot holds an advert it may show now.</summary>
     public static bool IsReady
@@ -18,34 +20,15 @@ public static class EventNativeAds
                 return false;
             }
 
-            QuorixAds_NativeAdController? slot = QuorixAds_Manager.Instance.nativePopupEventHandler;
-            return slot != null && slot.IsAdReady();
+            QuorixAds_Manager? manager = ObjectFinder.FindFirst<QuorixAds_Manager>();
+            QuorixAds_NativeAdController? slot = manager.Exists() ? manager.nativePopupEventHandler : null;
+            return slot.Exists() && slot.IsAdReady();
         }
     }
 
     /// <summary>The play button's native advert; <paramref name="onClose"/> starts the run once it is closed.</summary>
-    public static void ShowPlay(Action<string>? onFailed, Action? onClose)
-    {
-        if (!IsOn)
-        {
-            return;
-        }
+    public static void ShowPlay(Action<string>? onFailed, Action? onClose) =>
+        QuorixAds_ShowManager.Instance.ShowNativeEventBtnPlay(onFailed, onClose);
 
-        QuorixAds_NativeAdController? slot = QuorixAds_Manager.Instance.nativePopupEventHandler;
-        if (slot == null)
-        {
-            onFailed?.Invoke("no event advert slot");
-            return;
-        }
-
-        slot.Show(onFailed, onClose);
-    }
-
-    public static void ShowNoThanks()
-    {
-        if (IsOn)
-        {
-            QuorixAds_Manager.Instance.nativePopupEventNoThanksHandler?.Show(null, (Action?)null);
-        }
-    }
+    public static void ShowNoThanks() => QuorixAds_ShowManager.Instance.ShowNativeEventBtnNoThanks();
 }

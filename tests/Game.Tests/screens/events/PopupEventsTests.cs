@@ -13,6 +13,7 @@ public sealed class PopupEventsTests : IDisposable
     public void Dispose()
     {
         FirebaseExecute.RemoteData_B = RemoteData_B.BuiltIn();
+        global::Vendors.Device.DeviceBridge.Reset();
         _rig.Dispose();
     }
 
@@ -61,6 +62,36 @@ public sealed class PopupEventsTests : IDisposable
 
         Assert.True(Events.ButtonPlay!.ActiveSelf);
         Assert.False(Events.ButtonPlayNativeAds!.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_the_switch_on_and_a_native_advert_cached_play_goes_through_it_into_the_run()
+    {
+        Game.Tests.Services.FakeNativeAdDevice.Install();
+        FirebaseExecute.RemoteData_B.show_native_popup_event = 1;
+        _rig.Load(0);
+        var root = new GameObject("QuorixAds");
+        QuorixAds_Manager slots = root.AddComponent<QuorixAds_Manager>();
+        var go = new GameObject("NativePopupEvent", root.Transform);
+        go.SetActive(false);
+        QuorixAds_NativeAdController slot = go.AddComponent<QuorixAds_NativeAdController>();
+        slot.timeCloseAdSeconds = 15;
+        go.SetActive(true);
+        Game.Tests.Services.FakeNativeAdDevice device = Game.Tests.Services.FakeNativeAdDevice.Created[^1];
+        slots.nativePopupEventHandler = slot;
+        Assert.True(_rig.Host.StepUntil(slot.IsAdReady, 600), "the event advert was not cached");
+
+        Events.Show();
+        Assert.True(Events.ButtonPlayNativeAds!.ActiveSelf);
+        Assert.False(Events.ButtonPlay!.ActiveSelf);
+        Events.OnClickPlayNativeAds();
+        Assert.Equal(1, device.CountOf("show"));
+        Assert.False(GameContext.IsEventLevel);
+        device.Close();
+        _rig.Host.Step(2);
+
+        Assert.True(GameContext.IsEventLevel);
+        Assert.Equal(1, Event.NumberWatchAds);
     }
 
     [Fact]
