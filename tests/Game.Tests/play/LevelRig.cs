@@ -99,6 +99,13 @@ internal sealed class LevelRig : IDisposable
     /// <summary>Tap to play as far as the level needs it: the wheel makes the player and starts the match.</summary>
     public void StartMatch()
     {
+        // The event invitation that opens with the scene is closed first, as a player would before tapping.
+        PopupEvents? events = ObjectFinder.FindFirst<PopupEvents>();
+        if (events != null && events.IsShow)
+        {
+            events.Hide();
+        }
+
         // As a tap on "Tap to play" would: what the tap hides goes away before the wheel spins.
         UI_ButtonTapToPlay? tap = ObjectFinder.FindFirst<UI_ButtonTapToPlay>();
         if (tap != null)
