@@ -62,6 +62,32 @@ public sealed class RealContentLevelTests : IDisposable
         Assert.DoesNotContain(_log.Of(LogLevel.Warning), line => !line.Contains("no fill", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_hider_wears_a_distinct_name_from_the_shipped_names()
+    {
+        List<string> shipped = YulGame.YulExecute.TextAssetToList(File.ReadAllText(Path.Combine(Engine.Platform.Application.AssetsDirectory, "texts", "names.txt")));
+        Mission mission = StartLevel(7);
+
+        List<string> names = mission.GetBotBabyList.Select(b => b.MyName).ToList();
+        Assert.Equal(9, names.Count);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.All(names, n => Assert.Contains(n, shipped));
+    }
+
+    [Fact]
+    public void Blank_and_repeated_lines_of_the_names_never_give_a_hider_an_empty_or_shared_name()
+    {
+        Resources.RegisterText(YulGame.YulExecute.NamesResource, "Ana\r\n\r\n  Ana \n\t\nBo\n\n");
+        Mission mission = StartLevel(7);
+
+        List<string> names = mission.GetBotBabyList.Select(b => b.MyName).ToList();
+        Assert.Equal(9, names.Count);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.Contains("Ana", names);
+        Assert.Contains("Bo", names);
+    }
+
     [Theory]
     [InlineData(6, 2)]
     [InlineData(38, 3)]
