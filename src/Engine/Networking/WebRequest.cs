@@ -56,7 +56,7 @@ public sealed class WebRequest
     public byte[] Bytes => _done ? _bytes : Array.Empty<byte>();
 
     /// <summary>The body read as UTF-8 text.</summary>
-    public string Text => _text ??= _done ? Encoding.UTF8.GetString(_bytes) : string.Empty;
+    public string Text => !_done ? string.Empty : _text ??= Encoding.UTF8.GetString(_bytes);
 
     /// <summary>Starts a GET of <paramref name="url"/>.</summary>
     public static WebRequest Get(string url, TimeSpan? timeout = null)

@@ -78,13 +78,13 @@ public sealed class HTTPClientMainTests : IDisposable
     public void A_post_sends_the_fields_as_a_form_and_logs_neither_the_body_nor_the_query()
     {
         LoopbackServer server = Serve(Echo);
-        var data = new Dictionary<string, string> { ["player"] = "Secret Sam", ["score"] = "42" };
+        var data = new Dictionary<string, string> { ["player"] = "Secret Sam", ["score"] = "731953" };
 
         HTTPResponseCallback r = Call((c, cb) => c.POST(server.Url("/score?token=hush"), data, cb));
         Call((c, cb) => c.POSTFullUrl(server.Url("/score"), null, cb));
 
         Assert.True(r.isSuccess);
-        Assert.Equal("POST /score?token=hush player=Secret+Sam&score=42", r.text);
+        Assert.Equal("POST /score?token=hush player=Secret+Sam&score=731953", r.text);
         LoopbackServer.Request sent = server.Requests[0];
         Assert.StartsWith("application/x-www-form-urlencoded", sent.Headers["Content-Type"], StringComparison.Ordinal);
         Assert.Equal(string.Empty, server.Requests[1].Body);
@@ -92,7 +92,7 @@ public sealed class HTTPClientMainTests : IDisposable
         Assert.Contains("/score", logged, StringComparison.Ordinal);
         Assert.DoesNotContain("Secret", logged, StringComparison.Ordinal);
         Assert.DoesNotContain("hush", logged, StringComparison.Ordinal);
-        Assert.DoesNotContain("42", logged, StringComparison.Ordinal);
+        Assert.DoesNotContain("731953", logged, StringComparison.Ordinal);
     }
 
     [Fact]
