@@ -119,7 +119,6 @@ public static class GameSceneBuilder
     {
         parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
-        popups.ClaimCost.ClaimCallback += parts.Menu.RefreshMap;
         parts.Popups = popups;
         WheelBuilder.BuildStart(parts);
     }

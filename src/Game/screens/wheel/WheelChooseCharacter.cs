@@ -184,6 +184,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
 
         yield return new WaitForSeconds(StartDelay);
+        DebugScreen.Log("BẮT ĐẦU VÀO BẮT LỖI", DebugScreen.Green);
         try
         {
             Mission.Instance.StartGame();
@@ -191,6 +192,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
         {
+            DebugScreen.Log(e.Message, DebugScreen.Red);
             FailStart("the match did not start: " + e.Message);
             yield break;
         }
@@ -202,6 +204,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
 
         yield return new WaitForSeconds(LeaveDelay);
+        DebugScreen.Log("NHẢY XUỐNG ĐÂY LÀ THOÁT", DebugScreen.Green);
         GameObject.SetActive(false);
 
         // In this game the tap-to-play view is the scene's main camera, which then follows the player.
