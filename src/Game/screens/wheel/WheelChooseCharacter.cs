@@ -28,6 +28,9 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
     public GameObject? CameraWheelChoose;
     public GameObject? CameraTapToPlay;
 
+    /// <summary>Where the menu camera aims from the wheel's centre: half way up the figures.</summary>
+    public static readonly Vector3 TapToPlayAim = new(0f, 0.8f, 0f);
+
     /// <summary>The map's own camera, when it has one apart from the tap-to-play view.</summary>
     public GameObject? CameraMain;
     public Transform? Wheel;
@@ -67,7 +70,17 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
     }
 
     /// <summary>Moves the wheel to the world position of <paramref name="t"/>.</summary>
-    public void SetPosition(Transform t) => Transform.Position = t.Position;
+    public void SetPosition(Transform t)
+    {
+        Transform.Position = t.Position;
+        FrameTapToPlay();
+    }
+
+    /// <summary>
+    /// The menu camera keeps its place over the map and turns to the middle of the figures on the wheel, so the
+    /// turntable stands in the middle of the screen: under the title, clear of the tap-to-play words at the bottom.
+    /// </summary>
+    public void FrameTapToPlay() => CameraTapToPlay?.Transform.LookAt(Transform.Position + TapToPlayAim);
 
     /// <summary>The role the wheel lands on: a bought role, else the event character, else the level's own.</summary>
     public static GameEnum.CharacterType TargetRole()

@@ -65,7 +65,7 @@ public sealed class PopupDailyRewardTests : IDisposable
         Assert.True(Daily.PopupBase.IsShow);
         Assert.Equal(1, DailyRewardModels.GetData().DayIndex);
         DailyRewardSlot first = Daily.Slots[0];
-        Assert.Equal("Day1", first.TxtDay!.Content);
+        Assert.Equal("Day 1", first.TxtDay!.Content);
         Assert.True(first.Active!.ActiveSelf);
         Assert.True(first.Hand!.ActiveSelf);
         Assert.All(Daily.Slots.Skip(1), s => Assert.False(s.Active!.ActiveSelf));
