@@ -91,6 +91,10 @@ public static class GameSceneBuilder
         // The daily calendar, under the shop.
         MenuButton(root, "ButtonDailyReward", "Daily", GamePictures.Calendar, Color.White, new Color(1f, 0.62f, 0.22f, 0.95f), -390f, daily => daily.AddComponent<UI_ButtonDailyReward>().OnClick);
 
+        // The crocodile run, under the calendar; its picture is a little crocodile head.
+        Image eventIcon = MenuButton(root, "ButtonEvent", "Event", "White", new Color(1f, 1f, 1f, 0f), new Color(0.24f, 0.55f, 0.38f, 0.95f), -510f, ev => ev.AddComponent<UI_ButtonEvent>().OnClick);
+        PopupBuilders.CrocodileHead(eventIcon.Transform, Vector2.Zero, 0.27f, new Vector2(0.5f, 0.5f));
+
         // The settings, top right of the menu under the player count.
         Image settings = SceneUi.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));
         settings.RaycastTarget = true;
@@ -114,7 +118,6 @@ public static class GameSceneBuilder
     {
         parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
-        popups.ClaimCost.ClaimCallback += parts.Menu.RefreshMap;
         parts.Popups = popups;
         WheelBuilder.BuildStart(parts);
     }
@@ -129,7 +132,7 @@ public static class GameSceneBuilder
 
     /// <summary>A pill button on the menu's left, under the counters, with an icon and a word; its handler comes
     /// from the component <paramref name="handler"/> puts on it.</summary>
-    private static void MenuButton(Transform root, string name, string label, string icon, Color iconColor, Color color, float y, Func<GameObject, Action> handler)
+    private static Image MenuButton(Transform root, string name, string label, string icon, Color iconColor, Color color, float y, Func<GameObject, Action> handler)
     {
         Image pill = SceneUi.Image(name, root, "Pill", color);
         pill.RaycastTarget = true;
@@ -139,9 +142,10 @@ public static class GameSceneBuilder
         picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(62f, 62f));
         Text text = SceneUi.Label("Label", pill.Transform, label, 48f, Color.White, bold: true);
         text.RectTransform.Stretch(100f, 0f, 20f, 0f);
+        return picture;
     }
 
-    private static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)
+    internal static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)
     {
         Image panel = SceneUi.Image(name + "Panel", parent, "Pill", new Color(0f, 0f, 0f, 0.35f));
         panel.RectTransform.Place(new Vector2(0f, 1f), position, new Vector2(330f, 90f));

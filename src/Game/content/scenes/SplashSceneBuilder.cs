@@ -5,6 +5,9 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Tavrik;
+using Vendors;
+using Vendors.Device;
+using Vendors.Settings;
 
 namespace Game.Content.Scenes;
 
@@ -30,6 +33,7 @@ public static class SplashSceneBuilder
         BuildNativeAds();
         new GameObject("FirebaseExecute").AddComponent<FirebaseExecute>();
         SceneServices.AddAdsManager();
+        BuildConsentAndAttribution();
 
         Canvas canvas = SceneUi.Canvas("Canvas");
         Transform root = canvas.Transform;
@@ -81,9 +85,25 @@ public static class SplashSceneBuilder
         execute.nativeAd = slots;
     }
 
+    /// <summary>Consent is asked on the splash, before any advert of the second network; attribution starts beside it.</summary>
+    private static void BuildConsentAndAttribution()
+    {
+        VendorSettings settings = VendorServices.Settings;
+        UMP_Admob.TestDeviceIds = settings.Consent.TestDeviceIds.ToList();
+        var consent = new GameObject("UMP_Admob");
+        consent.SetActive(false);
+        consent.AddComponent<UMP_Admob>().IsDebug = settings.Consent.Debug;
+        consent.SetActive(true);
+        new GameObject("AppflyerManager").AddComponent<AppflyerManager>().Key = settings.Attribution.DevKey;
+    }
+
     private static QuorixAds_NativeAdController Slot(GameObject parent, string name, int capping, int close)
     {
         QuorixAds_NativeAdController slot = new GameObject(name, parent.Transform).AddComponent<QuorixAds_NativeAdController>();
+        NativeAdSettings units = VendorServices.Settings.NativeAds;
+        slot.adid_high = units.HighUnitId;
+        slot.adunitid_medium = units.MediumUnitId;
+        slot.adunitid_allPrice = units.AllPriceUnitId;
         slot.cappingTime = capping;
         slot.timeCloseAdSeconds = close;
         return slot;

@@ -37,6 +37,7 @@ public static partial class PopupBuilders
         BuildSettings(popupCanvas, set);
         set.Shop = BuildShop(popupCanvas);
         set.DailyReward = BuildDailyReward(popupCanvas);
+        set.Events = BuildEvents(popupCanvas);
         BuildDialogs(popupCanvas, set);
         return set;
     }

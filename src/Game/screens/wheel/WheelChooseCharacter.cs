@@ -197,6 +197,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
 
         yield return new WaitForSeconds(StartDelay);
+        DebugScreen.Log("BẮT ĐẦU VÀO BẮT LỖI", DebugScreen.Green);
         try
         {
             Mission.Instance.StartGame();
@@ -204,6 +205,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
         {
+            DebugScreen.Log(e.Message, DebugScreen.Red);
             FailStart("the match did not start: " + e.Message);
             yield break;
         }
@@ -215,6 +217,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
 
         yield return new WaitForSeconds(LeaveDelay);
+        DebugScreen.Log("NHẢY XUỐNG ĐÂY LÀ THOÁT", DebugScreen.Green);
         GameObject.SetActive(false);
 
         // In this game the tap-to-play view is the scene's main camera, which then follows the player.
