@@ -222,6 +222,32 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
+    public void InputFieldCountsCharactersAsTheReaderSeesThem()
+    {
+        Canvas canvas = MakeCanvas("Canvas");
+        var go = new GameObject("Name", canvas.Transform);
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(400f, 80f));
+        go.AddComponent<Image>();
+        InputField field = go.AddComponent<InputField>();
+        field.TextComponent = go.AddComponent<Text>();
+        field.CharacterLimit = 3;
+
+        Tap(new Vector2(300f, 140f));
+        foreach (char c in "\U0001F600e\u0301\U0001F44D\U0001F3FDx")
+        {
+            Input.InjectText(c);
+        }
+
+        _host.Step();
+        Assert.Equal("\U0001F600e\u0301\U0001F44D\U0001F3FD", field.Text);
+        _host.Host.Press(Key.Backspace);
+        Assert.Equal("\U0001F600e\u0301", field.Text);
+
+        field.Text = "\U0001F600\U0001F600\U0001F600\U0001F600";
+        Assert.Equal("\U0001F600\U0001F600\U0001F600", field.Text);
+    }
+
+    [Fact]
     public void ToggleFlipsAndShowsItsCheckmark()
     {
         Canvas canvas = MakeCanvas("Canvas");

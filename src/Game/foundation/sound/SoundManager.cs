@@ -65,21 +65,21 @@ public class SoundManager : Behaviour
     public static bool IsVibrationOn => Prefs.GetInt(VibrationKey) == 1;
 
     /// <summary>Switches music on; nothing starts until the next <see cref="PlayMusic(string)"/>.</summary>
-    public static void MusicOn() => Prefs.SetInt(MusicKey, 1);
+    public static void MusicOn() => Prefs.SetIntAndSave(MusicKey, 1);
 
     public static void MusicOff()
     {
         Instance?.StopAllMusic();
-        Prefs.SetInt(MusicKey, 0);
+        Prefs.SetIntAndSave(MusicKey, 0);
     }
 
-    public static void SoundOn() => Prefs.SetInt(SoundKey, 1);
+    public static void SoundOn() => Prefs.SetIntAndSave(SoundKey, 1);
 
-    public static void SoundOff() => Prefs.SetInt(SoundKey, 0);
+    public static void SoundOff() => Prefs.SetIntAndSave(SoundKey, 0);
 
-    public static void VibrationOn() => Prefs.SetInt(VibrationKey, 1);
+    public static void VibrationOn() => Prefs.SetIntAndSave(VibrationKey, 1);
 
-    public static void VibrationOff() => Prefs.SetInt(VibrationKey, 0);
+    public static void VibrationOff() => Prefs.SetIntAndSave(VibrationKey, 0);
 
     public static void PlayVibration()
     {
