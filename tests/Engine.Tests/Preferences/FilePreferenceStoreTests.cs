@@ -122,8 +122,15 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         // A directory where the file should be cannot be opened for reading, whoever runs the game.
         Directory.CreateDirectory(FilePath);
+        PlaysOnWithSavingOff(FilePath);
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    /// <summary>Loads the store, plays a change and saves twice: nothing saves, and it was said once.</summary>
+    private static void PlaysOnWithSavingOff(string path)
+    {
         using var log = new LogCapture();
-        var store = new FilePreferenceStore(FilePath);
+        var store = new FilePreferenceStore(path);
 
         PreferenceData data = store.Load();
 
@@ -133,7 +140,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Prefs.SetInt("coins", 5);
         Assert.False(Prefs.Save());
         Assert.False(Prefs.Save());
-        Assert.True(Directory.Exists(FilePath));
+        Assert.Equal(5, Prefs.GetInt("coins"));
         Assert.Single(log.Of(LogLevel.Error), l => l.Contains("saving is off", StringComparison.Ordinal));
     }
 
@@ -145,19 +152,11 @@ public sealed class FilePreferenceStoreTests : IDisposable
         string path = Path.Combine(locked.Path, "prefs.json");
         File.WriteAllText(path, "{\"ints\":{\"coins\":");
         locked.Lock();
-        using var log = new LogCapture();
-        var store = new FilePreferenceStore(path);
 
-        PreferenceData data = store.Load();
+        PlaysOnWithSavingOff(path);
 
-        Assert.Empty(data.Ints);
-        Assert.NotNull(store.SavingOffReason);
-        Prefs.Use(store);
-        Prefs.SetInt("coins", 5);
-        Assert.False(Prefs.Save());
         locked.Unlock();
         Assert.Equal("{\"ints\":{\"coins\":", File.ReadAllText(path));
-        Assert.Single(log.Of(LogLevel.Error), l => l.Contains("saving is off", StringComparison.Ordinal));
     }
 
     [Fact]
