@@ -42,16 +42,22 @@ public static class DesktopHost
         }
 
         // Before the log is opened: a second game must not start a new log file under the first one.
-        using DataDirectoryLock? claim = DataDirectoryLock.TryAcquire(dataDir, out string? inUse);
-        if (claim == null)
+        using DataDirectoryLock? claim = DataDirectoryLock.TryAcquire(dataDir, out string? unclaimed, out bool inUse);
+        if (inUse)
         {
-            Console.Error.WriteLine("HideAndSeek: " + inUse);
+            Console.Error.WriteLine("HideAndSeek: " + unclaimed);
             return new RunStats(DataDirectoryLock.InUseExitCode, 0, 0, 0, 0);
         }
 
         using IDisposable signals = QuitSignals.Install();
         Application.DataDirectory = dataDir;
         Log.OpenFile(Path.Combine(dataDir, Log.DefaultFileName));
+        if (claim == null)
+        {
+            // A read-only directory: the game can still be played, and each failing save says so.
+            Log.Warning(Tag, unclaimed + "; playing on");
+        }
+
         int seed = options.Seed ?? Environment.TickCount;
         EngineLoop.Reset(seed, FilePreferenceStore.InDirectory(dataDir));
         Log.Info(Tag, "starting: data directory " + dataDir + ", seed " + seed.ToString(CultureInfo.InvariantCulture));

@@ -23,8 +23,15 @@ public sealed class DataDirectoryLock : IDisposable
     /// The lock of <paramref name="directory"/>, or null with a message for the player when another game holds
     /// it or the lock file cannot be made.
     /// </summary>
-    public static DataDirectoryLock? TryAcquire(string directory, out string? problem)
+    public static DataDirectoryLock? TryAcquire(string directory, out string? problem) => TryAcquire(directory, out problem, out _);
+
+    /// <summary>
+    /// As <see cref="TryAcquire(string, out string?)"/>; <paramref name="heldByAnother"/> tells a running game apart
+    /// from a directory where no lock file can be made (read-only), where a game may still run without saving.
+    /// </summary>
+    public static DataDirectoryLock? TryAcquire(string directory, out string? problem, out bool heldByAnother)
     {
+        heldByAnother = false;
         ArgumentException.ThrowIfNullOrEmpty(directory);
         string full = Path.GetFullPath(directory);
         string path = Path.Combine(full, FileName);
@@ -40,14 +47,15 @@ public sealed class DataDirectoryLock : IDisposable
             problem = null;
             return new DataDirectoryLock(stream);
         }
-        catch (IOException)
+        catch (IOException) when (File.Exists(path))
         {
             stream?.Dispose();
+            heldByAnother = true;
             problem = "another game is already running on the data directory " + full
                 + "; close it first, or start this one with --data-dir and another directory";
             return null;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stream?.Dispose();
             problem = "the data directory " + full + " cannot be claimed (" + e.Message + ")";

@@ -95,8 +95,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
         if (data.Ints.Count + data.Floats.Count + data.Strings.Count > 0)
         {
-            // What still read is written back at once, so the live file is whole again.
-            Save(data);
+            // What still read is written back at once, so the live file is whole again; failing that, the next
+            // save of the game writes it.
+            try
+            {
+                Save(data);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning(Tag, "could not write back what still read: " + e.Message);
+            }
         }
 
         return data;

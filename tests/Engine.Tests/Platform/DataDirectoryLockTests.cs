@@ -27,13 +27,27 @@ public sealed class DataDirectoryLockTests : IDisposable
         {
             Assert.NotNull(first);
             Assert.Null(none);
-            Assert.Null(DataDirectoryLock.TryAcquire(_dir.Path, out string? problem));
+            Assert.Null(DataDirectoryLock.TryAcquire(_dir.Path, out string? problem, out bool inUse));
+            Assert.True(inUse);
             Assert.Contains(_dir.Path, problem, StringComparison.Ordinal);
             Assert.Contains("already", problem, StringComparison.Ordinal);
         }
 
         using DataDirectoryLock? again = DataDirectoryLock.TryAcquire(_dir.Path, out _);
         Assert.NotNull(again);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_directory_cannot_be_claimed_but_is_not_taken_for_another_game()
+    {
+        using var readOnly = new ReadOnlyDirectory("datadir-ro");
+        readOnly.Lock();
+
+        Assert.Null(DataDirectoryLock.TryAcquire(readOnly.Path, out string? problem, out bool inUse));
+
+        Assert.False(inUse);
+        Assert.Contains("cannot be claimed", problem, StringComparison.Ordinal);
     }
 
     [Fact]
