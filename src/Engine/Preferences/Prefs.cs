@@ -15,6 +15,9 @@ public static class Prefs
     /// <summary>The store behind the values.</summary>
     public static IPreferenceStore Store => _store;
 
+    /// <summary>True when the store refuses every save of this run (it said why once, when it turned saving off).</summary>
+    public static bool IsSavingOff => _store.SavingOffReason != null;
+
     /// <summary>True when values changed since the last save.</summary>
     public static bool IsDirty { get; private set; }
 
@@ -107,7 +110,7 @@ public static class Prefs
     /// </summary>
     public static bool Save()
     {
-        if (_store.SavingOffReason != null)
+        if (IsSavingOff)
         {
             return false;
         }

@@ -100,7 +100,7 @@ public static class YulSave
     public static void SaveYulConfig()
     {
         Prefs.SetString(Key, JsonUtils.ExportDataString(Record));
-        if (!Prefs.Save())
+        if (!Prefs.Save() && !Prefs.IsSavingOff)
         {
             Log.Error(Tag, "the record is kept in memory but could not be written to the store");
         }

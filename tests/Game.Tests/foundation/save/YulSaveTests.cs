@@ -408,4 +408,21 @@ public sealed class YulSaveTests
         YulSave.SetFirstTutorial();
         Assert.True(run.Saves <= saves + 1);
     }
+
+    [Fact]
+    public void With_saving_off_the_first_run_plays_on_without_a_word_more()
+    {
+        using var dir = new Testing.TempDirectory("yulsave");
+        Directory.CreateDirectory(dir.File(FilePreferenceStore.DefaultFileName));
+        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HostOptions { Store = FilePreferenceStore.InDirectory(dir.Path) });
+        Assert.True(Prefs.IsSavingOff);
+        using var log = new Testing.LogCapture();
+
+        YulSave.Init();
+        GameModels.SetGold(50);
+
+        Assert.Equal(50, GameModels.GetData().Gold);
+        Assert.True(SkinModels.IsBuy(0));
+        Assert.Empty(log.Of(LogLevel.Error));
+    }
 }
