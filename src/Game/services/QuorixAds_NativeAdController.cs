@@ -68,6 +68,9 @@ public sealed class QuorixAds_NativeAdController : Behaviour
 
     public bool IsLoading => isLoading;
 
+    /// <summary>Handlers listening for the close (a rule attached at every show would pile up here).</summary>
+    internal int ClosedSubscriberCount => OnAdClosedEvent?.GetInvocationList().Length ?? 0;
+
     public AdTier CurrentLoadingTier => currentLoadingTier;
 
     /// <summary>Actions waiting for the next frame's drain (all slots).</summary>

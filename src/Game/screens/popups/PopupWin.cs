@@ -99,6 +99,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
         }
 
         BlockUi?.SetActive(false);
+        QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
     // After the arrow's own update, so the label shows this frame's multiplier.
@@ -155,7 +156,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
 
         _leaving = true;
         GameContext.IsEventLevel = false;
-        AdsManager.Instance.ShowInter(OnInterClosed);
+        QuorixAds_ShowManager.Instance.ShowInter(OnInterClosed);
     }
 
     /// <summary>The interstitial step is over (shown, capped or skipped): celebrate, then on to the next level.</summary>
@@ -186,7 +187,11 @@ public sealed class PopupWin : SingletonGame<PopupWin>
     private static void FadeAndReload()
     {
         AdsFadeIn fade = AdsFadeIn.Instance;
-        fade.Show(() => SceneManager.LoadScene(Constants.GameScene));
+        fade.Show(() =>
+        {
+            QuorixAds_ShowManager.Instance.HideNativeCollapse();
+            SceneManager.LoadScene(Constants.GameScene);
+        });
     }
 
     private void SetBase(int gold)

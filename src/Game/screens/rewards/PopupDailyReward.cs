@@ -60,5 +60,6 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
     {
         MenuScene.Instance.VisibleUiWhenPopupShow(true);
         PopupBase.Exit();
+        QuorixAds_ShowManager.Instance.ShowInterOnClosePopup();
     }
 }
