@@ -19,6 +19,7 @@ public static class Log
     private static readonly object Gate = new();
     private static StreamWriter? _file;
     private static string? _filePath;
+    private static long _fileBytes;
     private static int _errorCount;
 
     /// <summary>Lowest level written. Debug lines are dropped below it.</summary>
@@ -70,9 +71,11 @@ public static class Log
 
             if (_file != null)
             {
-                _file.WriteLine(DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + Prefix(level) + line);
+                string stamped = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + Prefix(level) + line;
+                _file.WriteLine(stamped);
                 _file.Flush();
-                if (_file.BaseStream.Length > MaxFileBytes && _filePath != null)
+                _fileBytes += System.Text.Encoding.UTF8.GetByteCount(stamped) + 1;
+                if (_fileBytes > MaxFileBytes && _filePath != null)
                 {
                     OpenLocked(_filePath);
                 }
@@ -124,8 +127,28 @@ public static class Log
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("[Log] cannot open log file " + path + ": " + e.Message);
+            return;
+        }
+
+        try
+        {
             Rotate(path);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run still gets its log, appended to the old one.
+            Console.Error.WriteLine("[Log] cannot move the old log files aside: " + e.Message);
+        }
+
+        try
+        {
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _fileBytes = stream.Length;
+            _file = new StreamWriter(stream);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -88,12 +88,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return data;
         }
 
-        if (!KeepAside(string.Join("; ", bad)))
+        bool salvaged = data.Ints.Count + data.Floats.Count + data.Strings.Count > 0;
+        if (!KeepAside(string.Join("; ", bad), copy: salvaged))
         {
             return new PreferenceData();
         }
 
-        if (data.Ints.Count + data.Floats.Count + data.Strings.Count > 0)
+        if (salvaged)
         {
             // What still read is written back at once, so the live file is whole again; failing that, the next
             // save of the game writes it.
@@ -162,8 +163,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    /// <summary>Copies the damaged file aside; false (and saving off) when that is not possible.</summary>
-    private bool KeepAside(string reason)
+    /// <summary>
+    /// Keeps the damaged file aside: copied when what still read is about to replace it, so that a live file is
+    /// there all the time, else moved. False (and saving off) when that is not possible.
+    /// </summary>
+    private bool KeepAside(string reason, bool copy)
     {
         string stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string backup = FilePath + DamagedInfix + stamp;
@@ -174,7 +178,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
         try
         {
-            File.Move(FilePath, backup);
+            if (copy)
+            {
+                File.Copy(FilePath, backup);
+            }
+            else
+            {
+                File.Move(FilePath, backup);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
