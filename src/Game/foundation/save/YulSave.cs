@@ -4,7 +4,9 @@ using Tavrik;
 
 /// <summary>
 /// Loads, creates and saves the player's record, and runs the first-run set-up. Every save writes the whole record
-/// and flushes the preferences to their durable store at once, so a crash right after a purchase loses nothing.
+/// and flushes the preferences to their durable store at once, so a crash right after a purchase loses nothing; the
+/// tutorial flags are saved the same way when they are first set. A stored record with faults loses only the fields
+/// that do not read, and its original text is kept under <see cref="DamagedKey"/>.
 /// </summary>
 public static class YulSave
 {

@@ -13,7 +13,8 @@ namespace Tavrik;
 /// Plays the game's music and sound effects and owns the player's music, sound and vibration switches. Music
 /// tracks are looping sources made once per track under this object and then stopped and restarted by name; effects
 /// are one-shot sources from the "Pool_Sound" pool, returned when their clip has played. The switches live in the
-/// preferences and are static, so the first-run set-up and the settings work in a scene that has no manager.
+/// preferences and are static, so the first-run set-up and the settings work in a scene that has no manager; a
+/// switch that changes is saved at once, so a game that is killed keeps it.
 /// </summary>
 public class SoundManager : Behaviour
 {
