@@ -18,6 +18,16 @@ public sealed record NativeAdSettings
     [JsonPropertyName("autoCloseSeconds")]
     public float AutoCloseSeconds { get; init; } = 1f;
 
+    /// <summary>Native units of the three price tiers, highest first.</summary>
+    [JsonPropertyName("highUnitId")]
+    public string HighUnitId { get; init; } = string.Empty;
+
+    [JsonPropertyName("mediumUnitId")]
+    public string MediumUnitId { get; init; } = string.Empty;
+
+    [JsonPropertyName("allPriceUnitId")]
+    public string AllPriceUnitId { get; init; } = string.Empty;
+
     [JsonPropertyName("valueMicros")]
     public long ValueMicros { get; init; } = 800;
 
@@ -35,5 +45,8 @@ public sealed record NativeAdSettings
         FillRate = SettingRange.Clamp("nativeAds.fillRate", FillRate, 0f, 1f),
         AutoCloseSeconds = SettingRange.Clamp("nativeAds.autoCloseSeconds", AutoCloseSeconds, 0f, 60f),
         ValueMicros = SettingRange.AtLeast("nativeAds.valueMicros", ValueMicros, 0),
+        HighUnitId = HighUnitId ?? string.Empty,
+        MediumUnitId = MediumUnitId ?? string.Empty,
+        AllPriceUnitId = AllPriceUnitId ?? string.Empty,
     };
 }

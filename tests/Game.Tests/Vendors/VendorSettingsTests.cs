@@ -27,6 +27,8 @@ public sealed class VendorSettingsTests : IDisposable
         "nativeAds.loadDelaySeconds" => s.NativeAds.LoadDelaySeconds,
         "nativeAds.valueMicros" => s.NativeAds.ValueMicros,
         "remoteConfig.fetchDelaySeconds" => s.RemoteConfig.FetchDelaySeconds,
+        "partnerAds.fillRate" => s.PartnerAds.FillRate,
+        "consent.dismissUnansweredSeconds" => s.Consent.DismissUnansweredSeconds,
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
@@ -44,6 +46,8 @@ public sealed class VendorSettingsTests : IDisposable
     [InlineData("nativeAds.valueMicros", "-4", 0)]
     [InlineData("remoteConfig.fetchDelaySeconds", "1e308", 30)]
     [InlineData("remoteConfig.fetchDelaySeconds", "-3", 0)]
+    [InlineData("partnerAds.fillRate", "1e308", 1)]
+    [InlineData("consent.dismissUnansweredSeconds", "1e39", 600)]
     public void A_value_out_of_range_is_clamped_to_its_range_with_a_warning_naming_it(string key, string value, double expected)
     {
         string[] parts = key.Split('.');

@@ -6,15 +6,15 @@ namespace Game.Content.Maps;
 /// <summary>
 /// How large a map may be. The walk grid and the navigation mesh grow with the floor area, so a map far past a
 /// house and its garden would take all memory, and a coordinate near the float range breaks the grid's indexing.
-/// The shipped maps stay within about 25 m of the origin.
+/// The shipped house maps stay within about 25 m of the origin; the crocodile runs are up to about 95 m long.
 /// </summary>
 public static class MapLimits
 {
     /// <summary>Largest distance from the origin, in metres, of any point, centre or position on any axis.</summary>
-    public const float MaxCoordinate = 100f;
+    public const float MaxCoordinate = 150f;
 
     /// <summary>Largest size of a piece along any axis, and largest rise of a ramp, in metres.</summary>
-    public const float MaxSize = 100f;
+    public const float MaxSize = 200f;
 
     /// <summary>The first field past the limits, named as in the file ("floors[2].size"), with its value; null when none is.</summary>
     public static string? FirstProblem(MapData map)
@@ -109,6 +109,24 @@ public static class MapLimits
             check.Finite("winCamera.fieldOfView", new Vector3(map.WinCamera.FieldOfView));
         }
 
+        if (map.Crocodile is CrocodileLevelData run)
+        {
+            check.Placed("crocodile.start", run.Start.Position, run.Start.RotationY);
+            check.Box("crocodile.finish", run.Finish.Center, run.Finish.Size, run.Finish.RotationY);
+            check.List("crocodile.cans", run.Cans);
+            for (int i = 0; i < run.AlertAreas.Count; i++)
+            {
+                check.Box(Item("crocodile.alertAreas", i), run.AlertAreas[i].Center, run.AlertAreas[i].Size, run.AlertAreas[i].RotationY);
+            }
+
+            for (int i = 0; i < run.Crocodiles.Count; i++)
+            {
+                CrocodileSpot c = run.Crocodiles[i];
+                check.Placed(Item("crocodile.crocodiles", i), c.Position, c.RotationY);
+                check.Length(Item("crocodile.crocodiles", i) + ".patrolRadius", c.PatrolRadius);
+            }
+        }
+
         return check.Problem;
     }
 
@@ -118,9 +136,11 @@ public static class MapLimits
     {
         public string? Problem { get; private set; }
 
-        public void Box(string list, int index, Vector3 center, Vector3 size, float rotationY)
+        public void Box(string list, int index, Vector3 center, Vector3 size, float rotationY) =>
+            Box(Item(list, index), center, size, rotationY);
+
+        public void Box(string at, Vector3 center, Vector3 size, float rotationY)
         {
-            string at = Item(list, index);
             Point(at + ".center", center);
             Size(at + ".size", size);
             Angle(at + ".rotationY", rotationY);
