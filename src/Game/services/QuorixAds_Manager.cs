@@ -26,7 +26,7 @@ public sealed class QuorixAds_Manager : SingletonGame<QuorixAds_Manager>
         base.Start();
         int count = Prefs.GetInt(GameOpenCountKey) + 1;
         Prefs.SetInt(GameOpenCountKey, count);
-        if (!Prefs.Save())
+        if (!Prefs.Save() && !Prefs.IsSavingOff)
         {
             Log.Error(LogTag, "the game start count could not be written to the store");
         }
@@ -34,7 +34,7 @@ public sealed class QuorixAds_Manager : SingletonGame<QuorixAds_Manager>
 
     public void ShowSwitchApp()
     {
-        if (FirebaseExecute.RemoteData.show_app_open_ad == 0)
+        if (FirebaseExecute.RemoteData.show_app_open_ad == 0 || AdsManager.AdsRemoved)
         {
             return;
         }

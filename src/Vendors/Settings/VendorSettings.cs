@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Diagnostics;
 using Vendors.Ads;
+using Vendors.Attribution;
+using Vendors.Consent;
 using Vendors.Device;
 using Vendors.RemoteConfig;
 
@@ -32,7 +34,19 @@ public sealed record VendorSettings
     [JsonPropertyName("remoteConfig")]
     public RemoteConfigSettings RemoteConfig { get; init; } = new();
 
-    /// <summary>Reads the settings file; defaults when it is missing, damaged, or has values out of range.</summary>
+    [JsonPropertyName("consent")]
+    public ConsentSettings Consent { get; init; } = new();
+
+    [JsonPropertyName("attribution")]
+    public AttributionSettings Attribution { get; init; } = new();
+
+    [JsonPropertyName("partnerAds")]
+    public PartnerAdSettings PartnerAds { get; init; } = new();
+
+    /// <summary>
+    /// Reads the settings file; defaults (logged) when it is missing, empty or damaged. A value outside its range is
+    /// brought to the nearest end of it, with a warning naming the key.
+    /// </summary>
     public static VendorSettings Load(string path)
     {
         if (!File.Exists(path))
@@ -41,20 +55,35 @@ public sealed record VendorSettings
             return new VendorSettings();
         }
 
+        string text;
         try
         {
-            return Parse(File.ReadAllText(path));
+            text = File.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning(Tag, "settings file " + path + " could not be read (" + e.Message + "); using defaults");
             return new VendorSettings();
         }
+
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Warning(Tag, "settings file " + path + " is empty; using defaults");
+            return new VendorSettings();
+        }
+
+        return Parse(text);
     }
 
     /// <summary>Parses settings text; defaults (logged) when the text is not valid.</summary>
     public static VendorSettings Parse(string text)
     {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Warning(Tag, "settings text is empty; using defaults");
+            return new VendorSettings();
+        }
+
         try
         {
             VendorSettings? parsed = JsonSerializer.Deserialize<VendorSettings>(text, Options);
@@ -69,6 +98,9 @@ public sealed record VendorSettings
                 Ads = (parsed.Ads ?? new HouseAdSettings()).Sanitised(),
                 NativeAds = (parsed.NativeAds ?? new NativeAdSettings()).Sanitised(),
                 RemoteConfig = (parsed.RemoteConfig ?? new RemoteConfigSettings()).Sanitised(),
+                Consent = (parsed.Consent ?? new ConsentSettings()).Sanitised(),
+                Attribution = (parsed.Attribution ?? new AttributionSettings()).Sanitised(),
+                PartnerAds = (parsed.PartnerAds ?? new PartnerAdSettings()).Sanitised(),
             };
         }
         catch (JsonException e)
