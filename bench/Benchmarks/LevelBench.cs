@@ -69,19 +69,9 @@ internal sealed class LevelBench : IBenchmark
             return;
         }
 
-        player.ShieldReborn = new GameObject("ShieldReborn", player.Transform);
-
-        // The level's clock is stopped far from its end, so a long run measures play rather than the end screens.
-        UI_PanelHideBaby.Instance.TotalTime = 3600;
-        UI_PanelFindBaby.Instance.TotalTime = 3600;
-        UI_PanelCollectItem.Instance.TotalTime = 3600;
-
-        // The player stands still and catches nobody, so the measurement is steady play rather than catches.
-        P_Attack? attack = player.GameObject.GetComponent<P_Attack>();
-        if (attack != null)
-        {
-            attack.Mask = 0;
-        }
+        // The player is shielded, stands still and catches nobody, and the level's clock is far from its end, so
+        // a long run measures steady play rather than catches and the end screens.
+        LevelStarter.MakeHarmless(player);
 
         // Seekers still see, lock on to and chase the hiders and the player, but their reach takes nobody, so all
         // fourteen bots stay in play for the whole measurement and no catch (an event, not steady play) is counted.
