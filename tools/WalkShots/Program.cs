@@ -76,6 +76,13 @@ internal static class Program
             if (_frames == 2)
             {
                 GameObject.Find("MenuCanvas")?.SetActive(false);
+
+                // The event offer opens over the menu from the second level on; the walk goes straight to play.
+                if (PopupEvents.Instance.IsShow)
+                {
+                    PopupEvents.Instance.Hide();
+                }
+
                 WheelChooseCharacter.Instance.StartSpin();
             }
 
