@@ -72,6 +72,7 @@ public static class MapBuilder
         MapEnvironment env = root.AddComponent<MapEnvironment>();
         env.Look = map.Look;
         env.Mesh = mesh ?? MapNavigation.Build(map);
+        env.GroundTop = MapEnvironment.GroundTopOf(map);
 
         var sun = new GameObject("Sun", root.Transform);
         DirectionalLight light = sun.AddComponent<DirectionalLight>();

@@ -12,7 +12,7 @@ public sealed class GroundLayerTests
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void The_scenes_own_ground_lies_under_every_floor_of_the_map(int map)
+    public void The_scenes_own_ground_lies_under_every_floor_and_the_shadows_over_the_ground_floors(int map)
     {
         using var level = new ShippedLevel(map, GameEnum.CharacterType.Dad, start: false);
         GameObject? ground = ObjectFinder.FindByPath("World/Ground");
@@ -22,6 +22,13 @@ public sealed class GroundLayerTests
         {
             float bottom = floor.Center.Y - (floor.Size.Y * 0.5f);
             Assert.True(groundTop < bottom - 0.05f, $"map {map}: the scene's ground at {groundTop} meets the floor '{floor.Name}' (bottom {bottom})");
+
+            // The characters' shadows lie over the floors laid on the ground, not level with one of them.
+            float top = floor.Center.Y + (floor.Size.Y * 0.5f);
+            if (top < 0.1f)
+            {
+                Assert.True(Engine.Rendering.RenderSettings.ShadowGroundHeight >= top, $"map {map}: shadows at {Engine.Rendering.RenderSettings.ShadowGroundHeight} sink into the floor '{floor.Name}' (top {top})");
+            }
         }
     }
 
