@@ -99,6 +99,7 @@ internal sealed class LevelRig : IDisposable
     /// <summary>Tap to play as far as the level needs it: the wheel makes the player and starts the match.</summary>
     public void StartMatch()
     {
+        ChooseHideAndSeek(Host);
         // As a tap on "Tap to play" would: what the tap hides goes away before the wheel spins.
         UI_ButtonTapToPlay? tap = ObjectFinder.FindFirst<UI_ButtonTapToPlay>();
         if (tap != null)
@@ -114,6 +115,19 @@ internal sealed class LevelRig : IDisposable
 
         WheelChooseCharacter.Instance.StartSpin();
         Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 1200), "the match did not start");
+    }
+
+    /// <summary>What a player does first on the menu: picks hide-and-seek in the mode popup once it is up.</summary>
+    public static void ChooseHideAndSeek(TestHost host)
+    {
+        if (GameContext.IsEventLevel)
+        {
+            return;
+        }
+
+        Assert.True(host.StepUntil(() => PopupMode.Instance.IsShow, 120), "the mode popup did not open");
+        PopupMode.Instance.OnClickHideAndSeek();
+        host.Step();
     }
 
     /// <summary>Waits for the scene's ad manager to have a rewarded video ready.</summary>

@@ -108,6 +108,10 @@ public static class GameSceneBuilder
         band.RaycastTarget = false;
         Text tap = SceneUi.Label("TapToPlay", band.Transform, "Tap to play", 60f, Color.White, bold: true);
         tap.RectTransform.Stretch();
+
+        // The words come up once the mode popup's choice is hide-and-seek.
+        band.GameObject.SetActive(false);
+        parts.TapToPlayBand = band.GameObject;
     }
 
     /// <summary>The popup canvas above the menu; each popup issue adds its popup here.</summary>
@@ -117,6 +121,8 @@ public static class GameSceneBuilder
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
         popups.ClaimCost.ClaimCallback += parts.Menu.RefreshMap;
         parts.Popups = popups;
+        PopupMode mode = PopupBuilders.BuildMode(parts.PopupCanvas.Transform);
+        mode.ShowList.Add(parts.TapToPlayBand);
         WheelBuilder.BuildStart(parts);
     }
 

@@ -170,7 +170,7 @@ public static class LevelFlowSceneBuilder
     }
 
     /// <summary>The walking stick bottom left and the looking stick bottom right; both work by mouse drag too.</summary>
-    private static void Sticks(Transform controls)
+    internal static void Sticks(Transform controls)
     {
         TouchControls touch = controls.GameObject.AddComponent<TouchControls>();
         touch.LeftStick = Stick(controls, "StickLeft", new Vector2(0f, 0f), new Vector2(60f, 60f));

@@ -23,6 +23,8 @@ public static class GameContent
             Resources.Register(TemplateNames.Mission(id), MissionTemplate(id));
         }
 
+        Resources.Register(TemplateNames.Mission(MapLibrary.PropHuntMapId), MissionTemplate(MapLibrary.PropHuntMapId));
+        PropHuntTemplates.RegisterAll();
         for (int t = 0; t < TemplateNames.CharacterList.Count; t++)
         {
             var type = (GameEnum.CharacterType)t;
