@@ -136,7 +136,9 @@ public static class PropHuntTemplates
         agent.Radius = 0.3f;
         agent.Acceleration = 16f;
         agent.AngularSpeed = 360f;
-        agent.StoppingDistance = 0.3f;
+
+        // Short of the bodies touching: a hunter sent to the player's prop stops in front of it, not inside it.
+        agent.StoppingDistance = 1f;
 
         HunterAI ai = root.AddComponent<HunterAI>();
         ai.animator = animator;
