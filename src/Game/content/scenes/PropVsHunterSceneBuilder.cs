@@ -24,6 +24,9 @@ namespace Game.Content.Scenes;
 /// </summary>
 public static class PropVsHunterSceneBuilder
 {
+    public const int MissilePrewarm = 24;
+    public const int BlastPrewarm = 10;
+
     private const string LogTag = nameof(PropVsHunterSceneBuilder);
 
     private static readonly Color Panel = new(0f, 0f, 0f, 0.45f);
@@ -93,12 +96,13 @@ public static class PropVsHunterSceneBuilder
 
     private static void AddPools()
     {
+        // Enough for three hunters firing through their chases: a missile that misses is out for eight seconds.
         Pool effects = PoolManager.CreatePool(PoolUtils.POOL_KEY);
-        foreach (string name in (ReadOnlySpan<string>)[PropHuntTemplates.Missile, PropHuntTemplates.Blast])
+        foreach ((string name, int count) in (ReadOnlySpan<(string, int)>)[(PropHuntTemplates.Missile, MissilePrewarm), (PropHuntTemplates.Blast, BlastPrewarm)])
         {
             if (Resources.HasTemplate(name) && Resources.Load(name) is Template template)
             {
-                effects.AddTemplate(template, prewarm: 6);
+                effects.AddTemplate(template, prewarm: count);
             }
         }
 

@@ -25,7 +25,6 @@ public class HomingMissile : MonoBase
     // Blasts are rare next to frames, so one buffer serves them all.
     private static readonly Collider[] Hits = new Collider[64];
     private static readonly List<IPropDamageable> Damaged = new(16);
-    private static readonly List<IPropDamageable> Found = new(4);
 
     public float initialSpeed = 5f;
     public float maxSpeed = 30f;
@@ -297,10 +296,6 @@ public class HomingMissile : MonoBase
             return own;
         }
 
-        Found.Clear();
-        go.GetComponentsInChildren(Found);
-        IPropDamageable? child = Found.Count > 0 ? Found[0] : null;
-        Found.Clear();
-        return child;
+        return go.GetComponentInChildren<IPropDamageable>();
     }
 }
