@@ -127,7 +127,7 @@ public static class PropVsHunterSceneBuilder
         Image arrow = SceneUi.Image("Arrow", hand.Transform, "Arrow", HunterColor);
         arrow.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(70f, 70f));
         arrow.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
-        Text tip = SceneUi.Label("TxtHint", hand.Transform, "Turn the camera until a prop sits in the cross-hair", 36f, PopupBuilders.Ink, bold: true);
+        Text tip = SceneUi.Label("TxtHint", hand.Transform, "Put a prop in the cross-hair to fire", 36f, PopupBuilders.Ink, bold: true);
         tip.RectTransform.Stretch(120f, 0f, 30f, 0f);
         hand.GameObject.SetActive(false);
         start.Hand = hand.GameObject;

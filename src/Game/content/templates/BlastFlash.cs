@@ -8,9 +8,9 @@ namespace Game.Content.Templates;
 /// <summary>The fireball of a blast: each time it is switched on it swells to the blast's size and fades out.</summary>
 public sealed class BlastFlash : Behaviour
 {
-    public const float Duration = 0.45f;
-    public const float StartSize = 0.6f;
-    public const float EndSize = 5f;
+    public const float Duration = 0.4f;
+    public const float StartSize = 0.5f;
+    public const float EndSize = 3f;
 
     private readonly List<float> _alphas = new(2);
     private float _age;

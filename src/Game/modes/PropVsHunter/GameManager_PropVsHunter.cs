@@ -58,6 +58,7 @@ public class GameManager_PropVsHunter : SingletonGame<GameManager_PropVsHunter>
             SetActive(crossHair, true, nameof(crossHair));
             SetScale(uiProp, Vector3.Zero, nameof(uiProp));
             SetScale(uiHunter, Vector3.One, nameof(uiHunter));
+            ObjectFinder.FindFirst<HunterController>()?.SetAiming(true);
         }
         else
         {
@@ -66,12 +67,13 @@ public class GameManager_PropVsHunter : SingletonGame<GameManager_PropVsHunter>
         }
     }
 
-    /// <summary>Closes the play: controls away, the end objects off, the clock stopped, the hunter bots stood down.
-    /// Prop bots go on, and missiles in flight keep flying.</summary>
+    /// <summary>Closes the play: controls away, the player's hunter's aim off with the cross-hair, the end objects
+    /// off, the clock stopped, the hunter bots stood down. Prop bots go on, and missiles in flight keep flying.</summary>
     public void EndGame()
     {
         SetActive(touchControls, false, nameof(touchControls));
         SetActive(crossHair, false, nameof(crossHair));
+        ObjectFinder.FindFirst<HunterController>()?.SetAiming(false);
 
         // The role panels stay active so their buttons keep their state; a zero scale hides them.
         SetScale(uiProp, Vector3.Zero, nameof(uiProp));

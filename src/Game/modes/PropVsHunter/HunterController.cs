@@ -17,6 +17,9 @@ public class HunterController : SingletonGame<HunterController>
     public static readonly int ShootRight = HunterAI.ShootRight;
     public static readonly int UnShoot = HunterAI.UnShoot;
 
+    /// <summary>Degrees a second the hunter turns towards the prop it shoots at.</summary>
+    public const float TurnSpeed = 720f;
+
     public Animator? animator;
     public RaySensor? boxRay;
     public HunterAttackMage? attackMage;
@@ -50,6 +53,27 @@ public class HunterController : SingletonGame<HunterController>
         }
 
         attackMage?.OnAttackMage.Add(AttackMage);
+
+        // The aim works while the cross-hair shows: not in the countdown, not after the end.
+        GameObject? cross = ObjectFinder.FindFirst<GameManager_PropVsHunter>()?.crossHair;
+        SetAiming(!cross.Exists() || cross.ActiveInHierarchy);
+    }
+
+    public bool IsAiming => boxRay != null && boxRay.Enabled;
+
+    /// <summary>Switches the sensor on or off; off, the hunter lets go of its targets and stops shooting.</summary>
+    public void SetAiming(bool on)
+    {
+        if (boxRay != null)
+        {
+            boxRay.Enabled = on;
+        }
+
+        if (!on)
+        {
+            _currentTargets.Clear();
+            UpdateActiveTarget();
+        }
     }
 
     public override void OnDestroy()
@@ -61,6 +85,27 @@ public class HunterController : SingletonGame<HunterController>
         }
 
         base.OnDestroy();
+    }
+
+    /// <summary>While a target is held the hunter turns to it, so the launcher on its shoulders points its way.</summary>
+    public override void Update()
+    {
+        base.Update();
+        if (!_activeTarget.Exists())
+        {
+            return;
+        }
+
+        System.Numerics.Vector3 to = _activeTarget.Position - Transform.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-4f)
+        {
+            return;
+        }
+
+        System.Numerics.Quaternion want = Engine.Mathematics.Rotation.LookRotation(System.Numerics.Vector3.Normalize(to), System.Numerics.Vector3.UnitY);
+        float t = Math.Clamp(TurnSpeed * Engine.Timing.Time.DeltaTime / 180f, 0f, 1f);
+        Transform.Rotation = System.Numerics.Quaternion.Slerp(Transform.Rotation, want, t);
     }
 
     public void AttackMage()

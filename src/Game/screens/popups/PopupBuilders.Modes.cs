@@ -12,17 +12,17 @@ public static partial class PopupBuilders
     /// </summary>
     public static PopupMode BuildMode(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupMode", new Vector2(1300f, 760f), "Choose a mode", Purple, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupMode", new Vector2(1300f, 700f), "Choose a mode", Purple, out RectTransform card, out _);
         PopupMode popup = frame.GameObject.AddComponent<PopupMode>();
         popup.PopupBase = frame;
 
-        RectTransform classic = ModeCard(card.Transform, "CardHideAndSeek", new Vector2(-310f, 30f), Green, "Hide and Seek", "Hide, seek or collect on five maps");
+        RectTransform classic = ModeCard(card.Transform, "CardHideAndSeek", new Vector2(-310f, 0f), Green, "Hide and Seek", "Hide, seek or collect on five maps");
         PeekingEyes(classic.Transform);
-        BigButton(classic.Transform, "ButtonHideAndSeek", "Play", "Triangle", Green, new Vector2(0f, 40f), new Vector2(380f, 120f), popup.OnClickHideAndSeek, out _, iconAngle: -90f);
+        BigButton(classic.Transform, "ButtonHideAndSeek", "Play", "Triangle", Green, new Vector2(0f, 30f), new Vector2(380f, 120f), popup.OnClickHideAndSeek, out _, iconAngle: -90f);
 
-        RectTransform hunt = ModeCard(card.Transform, "CardPropVsHunter", new Vector2(310f, 30f), Orange, "Prop vs Hunter", "Pass for a lamp, or hunt the props");
+        RectTransform hunt = ModeCard(card.Transform, "CardPropVsHunter", new Vector2(310f, 0f), Orange, "Prop vs Hunter", "Pass for a lamp, or hunt the props");
         LampUnderCrossHair(hunt.Transform);
-        BigButton(hunt.Transform, "ButtonPropVsHunter", "Play", "Triangle", Orange, new Vector2(0f, 40f), new Vector2(380f, 120f), popup.OnClickPropVsHunter, out _, iconAngle: -90f);
+        BigButton(hunt.Transform, "ButtonPropVsHunter", "Play", "Triangle", Orange, new Vector2(0f, 30f), new Vector2(380f, 120f), popup.OnClickPropVsHunter, out _, iconAngle: -90f);
         return popup;
     }
 
@@ -35,22 +35,22 @@ public static partial class PopupBuilders
         popup.TxtTitle = title;
 
         Image win = Picture("EffectWin", card.Transform, "Star", new Color(1f, 0.85f, 0.3f, 0.35f));
-        win.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(380f, 380f));
+        win.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(330f, 330f));
         win.GameObject.SetActive(false);
         popup.EffectWin = win.GameObject;
         Image lose = Picture("EffectLose", card.Transform, "Ring", new Color(0.45f, 0.45f, 0.55f, 0.35f));
-        lose.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(320f, 320f));
+        lose.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(290f, 290f));
         lose.GameObject.SetActive(false);
         popup.EffectLose = lose.GameObject;
 
         Image main = Picture("Main", card.Transform, "Star", Gold);
-        main.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(220f, 220f));
+        main.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -105f), new Vector2(220f, 220f));
         popup.Main = main;
         popup.WinSprite = "Star";
         popup.LoseSprite = "Cross";
 
         popup.TxtResult = SceneUi.Label("TxtResult", card.Transform, PopupResult.HuntersWinText, 64f, Ink, bold: true);
-        popup.TxtResult.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(800f, 90f));
+        popup.TxtResult.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(800f, 90f));
         BigButton(card.Transform, "ButtonContinue", "Continue", "Triangle", Green, new Vector2(0f, 70f), new Vector2(460f, 130f), popup.OnClick, out _, iconAngle: -90f);
         return popup;
     }
@@ -64,41 +64,46 @@ public static partial class PopupBuilders
         Text name2 = SceneUi.Label("TxtName", band.Transform, title, 44f, Color.White, bold: true);
         name2.RectTransform.Stretch();
         Text hint = SceneUi.Label("TxtHint", face.Transform, line, 28f, Ink);
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(500f, 44f));
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(500f, 44f));
         return face.RectTransform;
     }
 
+    /// <summary>A baby peeking over the top of a cardboard box: hide-and-seek.</summary>
     private static void PeekingEyes(Transform card)
     {
-        Image face = Picture("Face", card, "Circle", new Color(1f, 0.84f, 0.68f));
-        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -205f), new Vector2(190f, 190f));
+        var holder = new GameObject("Peek", card);
+        holder.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(200f, 160f));
+        Image face = Picture("Face", holder.Transform, "Circle", new Color(1f, 0.84f, 0.68f));
+        face.RectTransform.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(130f, 130f));
         Image hair = Picture("Hair", face.Transform, "Pill", new Color(0.91f, 0.76f, 0.48f));
-        hair.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(150f, 46f));
+        hair.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(100f, 34f));
         for (int side = -1; side <= 1; side += 2)
         {
             Image eye = Picture(side < 0 ? "EyeL" : "EyeR", face.Transform, "Circle", Color.White);
-            eye.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(side * 40f, 5f), new Vector2(56f, 56f));
+            eye.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(side * 27f, 2f), new Vector2(40f, 40f));
             Image pupil = Picture("Pupil", eye.Transform, "Circle", new Color(0.12f, 0.12f, 0.16f));
-            pupil.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(10f, 0f), new Vector2(26f, 26f));
+            pupil.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(7f, -3f), new Vector2(19f, 19f));
         }
 
-        // A hand over the lower face: peeking out from behind it.
-        Image hand = Picture("Hand", face.Transform, "Pill", new Color(0.96f, 0.76f, 0.6f));
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 38f), new Vector2(170f, 60f));
+        Image box = Picture("Box", holder.Transform, "RoundedRectSmall", new Color(0.78f, 0.63f, 0.40f));
+        box.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200f, 90f));
+        Image tape = Picture("Tape", box.Transform, "White", new Color(0.90f, 0.80f, 0.58f));
+        tape.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 90f));
     }
 
+    /// <summary>A floor lamp in the middle of a cross-hair: prop versus hunter.</summary>
     private static void LampUnderCrossHair(Transform card)
     {
         var holder = new GameObject("Lamp", card);
         RectTransform rect = holder.AddComponent<RectTransform>();
-        rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -205f), new Vector2(200f, 200f));
-        Image shade = Picture("Shade", holder.Transform, "Triangle", new Color(0.37f, 0.66f, 0.83f));
-        shade.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(110f, 80f));
+        rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -138f), new Vector2(160f, 160f));
         Image post = Picture("Post", holder.Transform, "Pill", new Color(0.4f, 0.4f, 0.45f));
-        post.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -25f), new Vector2(16f, 100f));
+        post.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(12f, 80f));
         Image foot = Picture("Foot", holder.Transform, "Pill", new Color(0.4f, 0.4f, 0.45f));
-        foot.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 25f), new Vector2(90f, 20f));
-        CrossHairMarks(holder.Transform, new Color(0.93f, 0.3f, 0.3f), 200f);
+        foot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(60f, 14f));
+        Image shade = Picture("Shade", holder.Transform, "Triangle", new Color(0.37f, 0.66f, 0.83f));
+        shade.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(80f, 60f));
+        CrossHairMarks(holder.Transform, new Color(0.93f, 0.3f, 0.3f), 160f);
     }
 
     /// <summary>A red ring with four ticks and a dot: the aiming mark, on the mode card and over the match.</summary>
