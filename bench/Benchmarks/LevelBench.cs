@@ -185,7 +185,7 @@ internal sealed class LevelBench : IBenchmark
     }
 
     /// <summary>The bench does not copy the assets; the map files are read from the checkout.</summary>
-    private static string? FindAssets()
+    internal static string? FindAssets()
     {
         for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Diagnostics;
-using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Timing;
 using Vendors;
@@ -316,9 +315,7 @@ public sealed class QuorixAds_NativeAdController : Behaviour
         try
         {
             double revenue = valueMicros / 1_000_000.0;
-            DebugLine(
-                string.Format(CultureInfo.InvariantCulture, "Revenue: {0} || {1}", revenue, valueMicros) + " adSource: " + adSource + " || C:" + currencyCode,
-                new Color(0f, 1f, 0f, 1f));
+            DebugLine(string.Format(CultureInfo.InvariantCulture, "Revenue: {0} || {1}", revenue, valueMicros) + " adSource: " + adSource + " || C:" + currencyCode);
             var extra = new List<KeyValuePair<string, string>>
             {
                 new("ad_unit", adUnitId ?? string.Empty),
@@ -334,11 +331,14 @@ public sealed class QuorixAds_NativeAdController : Behaviour
         }
     }
 
-    // The debug overlay does not exist yet; its lines go to the log.
-    private static void DebugLine(string text, Color color)
+    // Called on the device thread: the overlay is main-thread only, so its line waits in the queue.
+    private static void DebugLine(string text)
     {
-        _ = color;
         Log.Info(LogTag, text);
+        if (DebugScreen.IsOn)
+        {
+            RunOnMainThread(() => DebugScreen.Log(text, DebugScreen.Green));
+        }
     }
 
     public sealed class NativeAdCallbackProxy : INativeAdCallback

@@ -34,6 +34,11 @@ public sealed class PopupWin : SingletonGame<PopupWin>
     public WinArrow WinArrow = null!;
     public ParticleEmitter? Effect;
     public GameObject? BlockUi;
+    public Text? TxtTitle;
+    public Image? TitleBand;
+    public Image? ResultIcon;
+    public Text? TxtResult;
+    public WinConfetti? Confetti;
 
     private int _totalGold;
     private int _shownGoldButton = -1;
@@ -70,6 +75,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
         ButtonNoThanks?.SetActive(false);
         StopRoutine(nameof(NoThankRoutine));
         StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        ShowResult(type == GameEnum.EndGameType.Win);
 
         switch (type)
         {
@@ -192,6 +198,39 @@ public sealed class PopupWin : SingletonGame<PopupWin>
             QuorixAds_ShowManager.Instance.HideNativeCollapse();
             SceneManager.LoadScene(Constants.GameScene);
         });
+    }
+
+    /// <summary>The title, picture and words that say whether the level was won; a win throws confetti.</summary>
+    private void ShowResult(bool won)
+    {
+        if (TxtTitle != null)
+        {
+            TxtTitle.Content = won ? "You win!" : "You lost";
+        }
+
+        if (TitleBand != null)
+        {
+            TitleBand.Color = won ? PopupBuilders.Green : PopupBuilders.Red;
+        }
+
+        if (ResultIcon != null)
+        {
+            ResultIcon.Sprite = won ? Game.Content.Templates.GamePictures.Trophy : Game.Content.Templates.GamePictures.Sad;
+        }
+
+        if (TxtResult != null)
+        {
+            TxtResult.Content = won ? "Level complete!" : "Level failed";
+        }
+
+        if (won)
+        {
+            Confetti?.Play();
+        }
+        else
+        {
+            Confetti?.Stop();
+        }
     }
 
     private void SetBase(int gold)
