@@ -71,7 +71,18 @@ public class PopupMode : SingletonGame<PopupMode>
             return;
         }
 
-        ModeAdverts.ShowDefault(play);
+        // The advert's failure and its close both lead on, once: the choice is never lost.
+        bool started = false;
+        void PlayOnce()
+        {
+            if (!started)
+            {
+                started = true;
+                play();
+            }
+        }
+
+        QuorixAds_ShowManager.Instance.ShowDefault(_ => PlayOnce(), PlayOnce);
     }
 
     private void ShowObjects()

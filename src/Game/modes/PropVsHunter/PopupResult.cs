@@ -58,7 +58,7 @@ public class PopupResult : SingletonGame<PopupResult>
 
         // The match counts as a level played: the classic levels move on by one whatever the outcome.
         LevelModels.NextPlayId();
-        ModeAdverts.ShowNativeCollapse();
+        QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
     public void UiWin()
@@ -89,9 +89,9 @@ public class PopupResult : SingletonGame<PopupResult>
         }
 
         _leaving = true;
-        ModeAdverts.ShowInter(static () => AdsFadeIn.Instance.Show(static () =>
+        QuorixAds_ShowManager.Instance.ShowInter(static () => AdsFadeIn.Instance.Show(static () =>
         {
-            ModeAdverts.HideNativeCollapse();
+            QuorixAds_ShowManager.Instance.HideNativeCollapse();
             SceneManager.LoadScene(Constants.GameScene);
         }));
     }
