@@ -156,7 +156,7 @@ public static class PropVsHunterSceneBuilder
         start.propControllerSpawnPoints.AddRange(layout.PointChooseList);
     }
 
-    private static Template? Find(string name) => Resources.HasTemplate(name) ? Resources.Load(name) : null;
+    private static Template? Find(string name) => LevelFlowSceneBuilder.Find(name);
 
     /// <summary>The roulette: the props' box on the left, the hunters' on the right, and the arrow above them.</summary>
     private static void BuildRoulette(Transform canvas)

@@ -126,11 +126,7 @@ public static class PropHuntTemplates
     public static GameObject BuildHunterBot(string name, GameEnum.CharacterType look, Template missile)
     {
         GameObject root = HunterBody(name, look, Tags.AIAdult, Layers.Bot, out Animator animator, out HunterAttackMage relay, out Transform left, out Transform right);
-        CapsuleCollider capsule = root.AddComponent<CapsuleCollider>();
-        float height = 1.8f * CharacterLooks.For(look).Height;
-        capsule.Center = new Vector3(0f, height * 0.5f, 0f);
-        capsule.Height = height;
-        capsule.Radius = 0.35f;
+        FitToBody(root.AddComponent<CapsuleCollider>(), look);
         NavMeshAgent agent = root.AddComponent<NavMeshAgent>();
         agent.Speed = HunterBotSpeed;
         agent.Radius = 0.3f;
@@ -154,10 +150,7 @@ public static class PropHuntTemplates
     {
         GameObject root = HunterBody(name, look, Tags.Player, Layers.Player, out Animator animator, out HunterAttackMage relay, out Transform left, out Transform right);
         CharacterMotor motor = root.AddComponent<CharacterMotor>();
-        float height = 1.8f * CharacterLooks.For(look).Height;
-        motor.Center = new Vector3(0f, height * 0.5f, 0f);
-        motor.Height = height;
-        motor.Radius = 0.35f;
+        FitToBody(motor, look);
         ThirdPersonCharacter character = root.AddComponent<ThirdPersonCharacter>();
         character.Motor = motor;
         character.MaxSpeed = PlayerSpeed;
@@ -287,6 +280,15 @@ public static class PropHuntTemplates
         left = Tube(pack, "TubeL", new Vector3(-0.3f, 0.1f, 0f));
         right = Tube(pack, "TubeR", new Vector3(0.3f, 0.1f, 0f));
         return root;
+    }
+
+    /// <summary>A hunter's capsule, as tall as its look and a little narrower than the launcher.</summary>
+    private static void FitToBody(CapsuleCollider capsule, GameEnum.CharacterType look)
+    {
+        float height = 1.8f * CharacterLooks.For(look).Height;
+        capsule.Center = new Vector3(0f, height * 0.5f, 0f);
+        capsule.Height = height;
+        capsule.Radius = 0.35f;
     }
 
     private static Transform Tube(Transform pack, string name, Vector3 at)

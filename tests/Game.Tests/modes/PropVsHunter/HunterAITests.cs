@@ -48,13 +48,7 @@ public sealed class HunterAITests : IDisposable
     [Fact]
     public void A_prop_in_the_sensor_is_chased_and_shot_for_six_checks_then_the_bot_patrols_on()
     {
-        _rig.Host.StepSeconds(5.2f);
-        PropAI prop = ObjectFinder.FindFirst<PropAI>()!;
-        Assert.True(_rig.Host.StepUntil(() =>
-        {
-            PutInFront(prop, 3f);
-            return Hunter.IsChasing;
-        }, 120), "the prop was not seen");
+        PropAI prop = ChaseAProp();
         Assert.Same(prop.Transform, Hunter.ActiveTarget);
         _rig.Host.StepSeconds(0.2f);
         Assert.Contains(Hunter.animator!.CurrentStateName, new[] { "ShootLeft", "ShootRight" });
@@ -91,13 +85,7 @@ public sealed class HunterAITests : IDisposable
     [Fact]
     public void After_it_is_stopped_a_late_shot_fires_nothing_and_it_stays_put()
     {
-        _rig.Host.StepSeconds(5.2f);
-        PropAI prop = ObjectFinder.FindFirst<PropAI>()!;
-        Assert.True(_rig.Host.StepUntil(() =>
-        {
-            PutInFront(prop, 3f);
-            return Hunter.IsChasing;
-        }, 120));
+        ChaseAProp();
         Pool pool = PoolManager.GetPool(PoolUtils.POOL_KEY)!;
         _rig.Host.Step();
 
@@ -112,7 +100,19 @@ public sealed class HunterAITests : IDisposable
     }
 
     [Fact]
-    public void With_one_muzzle_a_right_hand_shot_leaves_from_that_muzzle()
+    public void With_one_muzzle_every_shot_leaves_from_it_whichever_side_the_animation_took()
+    {
+        ChaseAProp();
+        Hunter.spawnPoints.RemoveAt(1);
+        Transform muzzle = Hunter.spawnPoints[0]!;
+        HomingMissile? seen = null;
+        Assert.True(_rig.Host.StepUntil(() => (seen = ObjectFinder.FindFirst<HomingMissile>()) != null, 60 * 2));
+        Assert.Same(Hunter.Transform, seen!.Attacker);
+        Assert.True(Vector3.Distance(seen.Transform.Position, muzzle.Position) < 0.5f, "the missile did not leave from the muzzle");
+    }
+
+    /// <summary>After the countdown, a prop bot held right in front of the hunter until the hunter sees it.</summary>
+    private PropAI ChaseAProp()
     {
         _rig.Host.StepSeconds(5.2f);
         PropAI prop = ObjectFinder.FindFirst<PropAI>()!;
@@ -120,12 +120,8 @@ public sealed class HunterAITests : IDisposable
         {
             PutInFront(prop, 3f);
             return Hunter.IsChasing;
-        }, 120));
-        Hunter.spawnPoints.RemoveAt(1);
-        HomingMissile? seen = null;
-        Assert.True(_rig.Host.StepUntil(() => (seen = ObjectFinder.FindFirst<HomingMissile>()) != null, 60 * 2));
-        Assert.NotNull(seen!.Attacker);
-        Assert.Same(Hunter.Transform, seen.Attacker);
+        }, 120), "the prop was not seen");
+        return prop;
     }
 
     private static void PutInFront(PropAI prop, float distance)
