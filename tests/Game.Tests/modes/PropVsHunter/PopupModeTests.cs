@@ -1,3 +1,4 @@
+using Tavrik;
 using Engine.Objects;
 using Engine.Scenes;
 using Game.Tests.Play;
@@ -58,6 +59,28 @@ public sealed class PopupModeTests : IDisposable
         Assert.Equal(1, loads);
         Assert.Equal(Constants.GameScenePVH, SceneManager.ActiveScene.Name);
         Assert.Equal(GameModeType.PropVsHunter, GameExecute.Instance.Type);
+    }
+
+    [Fact]
+    public void With_the_native_advert_switched_on_a_choice_still_leads_on_once_when_no_advert_shows()
+    {
+        RemoteData_B before = FirebaseExecute.RemoteData_B;
+        FirebaseExecute.RemoteData_B = RemoteData_B.BuiltIn();
+        FirebaseExecute.RemoteData_B.show_native_popup_select_mode = 1;
+        try
+        {
+            _rig.Load(0);
+            _rig.Host.StepSeconds(0.35f);
+            PopupMode.Instance.OnClickHideAndSeek();
+            _rig.Host.StepSeconds(1f);
+
+            Assert.True(Band.ActiveSelf);
+            Assert.False(PopupMode.Instance.IsShow);
+        }
+        finally
+        {
+            FirebaseExecute.RemoteData_B = before;
+        }
     }
 
     [Fact]
