@@ -16,6 +16,9 @@ namespace Engine.Desktop;
 internal sealed unsafe class UiDrawer : IDisposable
 {
     private const int RadialSegments = 64;
+
+    // A label's text hangs around its point; this much of it may show at the edge while the point is just out of view.
+    private const float LabelReach = 1.5f;
     private readonly Texture2D _atlas;
     private readonly int _columns;
     private readonly FontSet _fonts;
@@ -100,7 +103,8 @@ internal sealed unsafe class UiDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void DrawLabels(Camera camera)
+    /// <summary>Name tags and bubbles; one whose point lies outside the view is skipped before its sight line is cast.</summary>
+    public void DrawLabels(Camera camera, in Frustum view)
     {
         ComponentRegistry<WorldLabel> labels = RenderRegistry.Labels;
         Vector3 eye = camera.Transform.Position;
@@ -108,12 +112,16 @@ internal sealed unsafe class UiDrawer : IDisposable
         for (int i = 0; i < labels.SlotCount; i++)
         {
             WorldLabel? label = labels[i];
-            if (label == null || !label.IsVisibleFrom(eye))
+            if (label == null)
             {
                 continue;
             }
 
             Vector3 world = label.Transform.Position + label.Offset;
+            if (!view.Intersects(world, LabelReach) || !label.IsVisibleFrom(eye))
+            {
+                continue;
+            }
 
             Vector3 screen = camera.WorldToScreenPoint(world);
             if (screen.Z < camera.NearClip)

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Scenes;
+using Game.Content.Scenes;
+
+namespace Benchmarks;
+
+/// <summary>
+/// Frame times of a level change: the game scene reloads (as the end screen does) onto the densest level of each
+/// map, and every frame until the menu has settled is timed. <c>scene_load_max_frame_ms</c> is the longest of
+/// them; <c>scene_load_first_max_frame_ms</c> the same for the very first load of the process, before anything
+/// has been compiled.
+/// </summary>
+internal sealed class SceneLoadBench : IBenchmark
+{
+    private const int SettleFrames = 90;
+
+    public void Run(BenchContext context)
+    {
+        string? assets = BenchAssets.Find();
+        if (assets == null)
+        {
+            Console.Error.WriteLine("scene load bench: the assets folder with the map files was not found");
+            return;
+        }
+
+        string before = Application.AssetsDirectory;
+        Application.AssetsDirectory = assets;
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { Seed = 7 });
+            GameScenes.RegisterAll();
+            GameScenes.RegisterContent();
+            const float dt = 1f / 60f;
+            IReadOnlyList<int> levels = DensestLevels.PerMap();
+            LevelModels.SetPassLevel(levels[0]);
+            double first = TimeLoad(dt);
+            double worst = 0;
+            double total = 0;
+            int loads = context.Quick ? 1 : 3;
+            for (int round = 0; round < loads; round++)
+            {
+                foreach (int playId in levels)
+                {
+                    LevelModels.SetPassLevel(playId);
+                    double ms = TimeLoad(dt);
+                    worst = Math.Max(worst, ms);
+                    total += ms;
+                }
+            }
+
+            context.Report("scene_load_first_max_frame_ms", first, "ms");
+            context.Report("scene_load_max_frame_ms", worst, "ms");
+        }
+        finally
+        {
+            Application.AssetsDirectory = before;
+        }
+    }
+
+    /// <summary>Asks for the game scene as the end screen does and times each frame until the menu has settled.</summary>
+    private static double TimeLoad(float dt)
+    {
+        SceneManager.LoadScene(Constants.GameScene);
+        double worst = 0;
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            EngineLoop.Step(dt);
+            worst = Math.Max(worst, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        return worst;
+    }
+}
