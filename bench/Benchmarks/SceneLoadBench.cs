@@ -9,8 +9,8 @@ namespace Benchmarks;
 /// <summary>
 /// Frame times of a level change: the game scene reloads (as the end screen does) onto the densest level of each
 /// map, and every frame until the menu has settled is timed. <c>scene_load_max_frame_ms</c> is the longest of
-/// them; <c>scene_load_first_max_frame_ms</c> the same for the very first load of the process, before anything
-/// has been compiled.
+/// them; <c>scene_load_first_max_frame_ms</c> the same for the first load of the process (the one behind the
+/// splash), after the game's code has been compiled ahead as the window does while the splash waits.
 /// </summary>
 internal sealed class SceneLoadBench : IBenchmark
 {
@@ -35,9 +35,12 @@ internal sealed class SceneLoadBench : IBenchmark
             const float dt = 1f / 60f;
             IReadOnlyList<int> levels = DensestLevels.PerMap();
             LevelModels.SetPassLevel(levels[0]);
+
+            // The window compiles the game's code while the splash waits (its first seconds), as here.
+            CodeWarmer.Warm(CodeWarmer.LoadedGameAssemblies());
+
             double first = TimeLoad(dt);
             double worst = 0;
-            double total = 0;
             int loads = context.Quick ? 1 : 3;
             for (int round = 0; round < loads; round++)
             {
@@ -46,7 +49,6 @@ internal sealed class SceneLoadBench : IBenchmark
                     LevelModels.SetPassLevel(playId);
                     double ms = TimeLoad(dt);
                     worst = Math.Max(worst, ms);
-                    total += ms;
                 }
             }
 

@@ -138,6 +138,9 @@ public static class DesktopHost
                 if (frames == 1)
                 {
                     Log.Info(Tag, "first frame shown " + SinceProcessStart().ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
+
+                    // While the first screen waits, the game's code is compiled ahead of its first use.
+                    _ = CodeWarmer.WarmAsync(CodeWarmer.LoadedGameAssemblies());
                 }
 
                 double frameMs = frames == 1 ? 0 : (shown - lastShown) * 1000.0 / Stopwatch.Frequency;
