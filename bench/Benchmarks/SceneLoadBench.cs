@@ -10,7 +10,7 @@ namespace Benchmarks;
 /// Frame times of a level change: the game scene reloads (as the end screen does) onto the densest level of each
 /// map, and every frame until the menu has settled is timed. <c>scene_load_max_frame_ms</c> is the longest of
 /// them; <c>scene_load_first_max_frame_ms</c> the same for the first load of the process (the one behind the
-/// splash), after the game's code has been compiled ahead as the window does while the splash waits.
+/// splash), after the game's code has been compiled and the maps read ahead, as the window does while the splash waits.
 /// </summary>
 internal sealed class SceneLoadBench : IBenchmark
 {
@@ -36,8 +36,10 @@ internal sealed class SceneLoadBench : IBenchmark
             IReadOnlyList<int> levels = DensestLevels.PerMap();
             LevelModels.SetPassLevel(levels[0]);
 
-            // The window compiles the game's code while the splash waits (its first seconds), as here.
+            // While the splash waits, the window compiles the game's code and reads the maps ahead, as here.
+            Task maps = GameScenes.PreloadContent();
             CodeWarmer.Warm(CodeWarmer.LoadedGameAssemblies());
+            maps.GetAwaiter().GetResult();
 
             double first = TimeLoad(dt);
             double worst = 0;

@@ -30,5 +30,6 @@ internal static class Program
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
         GameScenes.InstallWindowPresenters();
+        _ = GameScenes.PreloadContent();
     }
 }

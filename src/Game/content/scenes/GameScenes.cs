@@ -22,6 +22,9 @@ public static class GameScenes
     /// <summary>The maps, characters, items and effects the levels load by name.</summary>
     public static void RegisterContent() => GameContent.RegisterAll();
 
+    /// <summary>Reads the maps ahead on a background thread while the first screens show.</summary>
+    public static Task PreloadContent() => GameContent.PreloadMapsAsync();
+
     /// <summary>What only the window build shows: the advert cards drawn over every scene.</summary>
     public static void InstallWindowPresenters() => AdPresenter.Install();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Navigation;
@@ -16,11 +17,15 @@ public static class GameContent
 {
     private const string Tag = nameof(GameContent);
 
+    // The maps of the latest registration, which the preload reads ahead.
+    private static MapStore _store = new();
+
     public static void RegisterAll()
     {
+        _store = new MapStore();
         for (int id = 0; id < MapLibrary.MapCount; id++)
         {
-            Resources.Register(TemplateNames.Mission(id), MissionTemplate(id));
+            Resources.Register(TemplateNames.Mission(id), MissionTemplate(id, _store));
         }
 
         for (int t = 0; t < TemplateNames.CharacterList.Count; t++)
@@ -104,30 +109,85 @@ public static class GameContent
     }
 
     /// <summary>
+    /// Reads every map file and builds its navigation mesh on a background thread, so the first level on each
+    /// map only builds its object tree. A map a level asks for meanwhile is read by whichever comes first.
+    /// </summary>
+    public static Task PreloadMapsAsync()
+    {
+        MapStore store = _store;
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            for (int id = 0; id < MapLibrary.MapCount; id++)
+            {
+                store.TryGet(id, out _, out _);
+            }
+
+            done.SetResult();
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "MapPreload",
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    /// <summary>
     /// The template of one map. The file is read and its navigation mesh built on first use and kept, so a
     /// level reload costs only the object tree.
     /// </summary>
-    public static Template MissionTemplate(int mapId)
-    {
-        MapData? map = null;
-        NavMesh? mesh = null;
-        return new Template(TemplateNames.Mission(mapId), () =>
-        {
-            if (map == null)
-            {
-                MapLoadResult loaded = MapLibrary.Load(mapId);
-                if (!loaded.Ok)
-                {
-                    Log.Error(Tag, "map " + mapId + " could not be loaded: " + loaded.Error);
-                    throw new InvalidOperationException("map " + mapId + " is unavailable");
-                }
+    public static Template MissionTemplate(int mapId) => MissionTemplate(mapId, new MapStore());
 
-                map = loaded.Map!;
-                mesh = MapNavigation.Build(map);
+    private static Template MissionTemplate(int mapId, MapStore store) =>
+        new(TemplateNames.Mission(mapId), () =>
+        {
+            if (!store.TryGet(mapId, out MapData? map, out NavMesh? mesh))
+            {
+                throw new InvalidOperationException("map " + mapId + " is unavailable");
             }
 
-            GameObject root = MapBuilder.Build(map, mesh);
-            return root;
+            return MapBuilder.Build(map, mesh);
         });
+
+    /// <summary>The maps of one registration of the content, each read at most once; safe from any thread.</summary>
+    private sealed class MapStore
+    {
+        private readonly MapData?[] _maps = new MapData?[MapLibrary.MapCount];
+        private readonly NavMesh?[] _meshes = new NavMesh?[MapLibrary.MapCount];
+        private readonly object[] _gates = Enumerable.Range(0, MapLibrary.MapCount).Select(static _ => new object()).ToArray();
+
+        /// <summary>The map and its mesh, read now unless already read; false (logged) when the file is unusable.</summary>
+        public bool TryGet(int mapId, [NotNullWhen(true)] out MapData? map, [NotNullWhen(true)] out NavMesh? mesh)
+        {
+            map = null;
+            mesh = null;
+            if ((uint)mapId >= (uint)_maps.Length)
+            {
+                Log.Error(Tag, "map " + mapId + " could not be loaded: no such map");
+                return false;
+            }
+
+            lock (_gates[mapId])
+            {
+                if (_maps[mapId] == null)
+                {
+                    MapLoadResult loaded = MapLibrary.Load(mapId);
+                    if (!loaded.Ok)
+                    {
+                        Log.Error(Tag, "map " + mapId + " could not be loaded: " + loaded.Error);
+                        return false;
+                    }
+
+                    _meshes[mapId] = MapNavigation.Build(loaded.Map!);
+                    _maps[mapId] = loaded.Map;
+                }
+
+                map = _maps[mapId]!;
+                mesh = _meshes[mapId]!;
+                return true;
+            }
+        }
     }
 }
