@@ -43,14 +43,16 @@ internal sealed unsafe class UiDrawer : IDisposable
         int height = Math.Max(rows * cell, Math.Max(regular.Height, bold.Height));
         // Transparent white, so mipmaps that average edge pixels with the background do not darken them.
         RImage atlas = Raylib.GenImageColor(width, height, new RColor(255, 255, 255, 0));
-        byte[] pixels = new byte[cell * cell * 4];
+        // The sprites are drawn in parallel (a few hundred milliseconds of the start on one core), then packed.
+        int cellBytes = cell * cell * 4;
+        byte[] pixels = new byte[cellBytes * count];
+        Parallel.For(0, count, i => SpriteLibrary.Rasterize(SpriteLibrary.All[i], pixels.AsSpan(i * cellBytes, cellBytes)));
         fixed (byte* data = pixels)
         {
-            var cellImage = new RImage { Data = data, Width = cell, Height = cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var whole = new Rectangle(0, 0, cell, cell);
             for (int i = 0; i < count; i++)
             {
-                SpriteLibrary.Rasterize(SpriteLibrary.All[i], pixels);
+                var cellImage = new RImage { Data = data + (i * cellBytes), Width = cell, Height = cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 var to = new Rectangle((i % _columns) * cell, (i / _columns) * cell, cell, cell);
                 Raylib.ImageDraw(ref atlas, cellImage, whole, to, RColor.White);
             }
