@@ -45,6 +45,7 @@ internal static class Program
             }
 
             bench.Run(context);
+            context.Fresh = false;
         }
 
         return 0;

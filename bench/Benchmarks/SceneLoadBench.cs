@@ -9,7 +9,7 @@ namespace Benchmarks;
 /// <summary>
 /// Frame times of a level change: the game scene reloads (as the end screen does) onto the densest level of each
 /// map, and every frame until the menu has settled is timed. <c>scene_load_max_frame_ms</c> is the longest of
-/// them; <c>scene_load_first_max_frame_ms</c> the same for the first load of the process (the one behind the
+/// them; <c>scene_load_first_max_frame_ms</c> the same for the first load of a fresh process (the one behind the
 /// splash), after the game's code has been compiled and the maps read ahead, as the window does while the splash waits.
 /// </summary>
 internal sealed class SceneLoadBench : IBenchmark
@@ -18,6 +18,13 @@ internal sealed class SceneLoadBench : IBenchmark
 
     public void Run(BenchContext context)
     {
+        // The first load means something only in a process that has loaded nothing yet.
+        if (!context.Fresh)
+        {
+            RunAlone(context);
+            return;
+        }
+
         string? assets = BenchAssets.Find();
         if (assets == null)
         {
@@ -61,6 +68,35 @@ internal sealed class SceneLoadBench : IBenchmark
         {
             Application.AssetsDirectory = before;
         }
+    }
+
+    private static void RunAlone(BenchContext context)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        start.ArgumentList.Add(typeof(SceneLoadBench).Assembly.Location);
+        start.ArgumentList.Add("--only");
+        start.ArgumentList.Add(nameof(SceneLoadBench));
+        if (context.Quick)
+        {
+            start.ArgumentList.Add("--quick");
+        }
+
+        using Process? child = Process.Start(start);
+        if (child == null)
+        {
+            Console.Error.WriteLine("scene load bench: could not start a fresh process");
+            return;
+        }
+
+        while (child.StandardOutput.ReadLine() is string line)
+        {
+            if (line.StartsWith("scene_load_", StringComparison.Ordinal))
+            {
+                Console.WriteLine(line);
+            }
+        }
+
+        child.WaitForExit();
     }
 
     /// <summary>Asks for the game scene as the end screen does and times each frame until the menu has settled.</summary>
