@@ -25,13 +25,22 @@ internal static class Program
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: MapShots <output folder> [map id...]");
+            Console.Error.WriteLine("usage: MapShots <output folder> [map id...] | --lineup | --crocodiles");
             return 2;
         }
 
         string output = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(output);
         string data = Path.Combine(Path.GetTempPath(), "mapshots-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        if (args.Length > 1 && args[1] == "--crocodiles")
+        {
+            _mapId = -2;
+            string shot = Path.Combine(output, "crocodiles.png");
+            int code = DesktopHost.Run(new DesktopOptions { Scene = SceneName, Frames = 17, ScreenshotPath = shot, DataDirectory = data, Seed = 7 }, Register);
+            Console.WriteLine((code == 0 ? "saved " : "FAILED ") + shot);
+            return code;
+        }
+
         if (args.Length > 1 && args[1] == "--lineup")
         {
             // Every character, monster and a few items side by side, to judge the models.
@@ -91,6 +100,12 @@ internal static class Program
 
     private static void Build()
     {
+        if (_mapId == -2)
+        {
+            CrocodileLineup.Build();
+            return;
+        }
+
         if (_mapId < 0)
         {
             Lineup.Build();

@@ -10,7 +10,9 @@ namespace PopupPreview;
 /// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
 /// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
 /// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
-/// Popup.Lose, Popup.ChooseRole, Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up).
+/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.TimeUp, Popup.Events,
+/// Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up),
+/// and over the crocodile run Popup.CrocodileWin, Popup.CrocodileDefeat, Popup.CrocodileLose, Popup.CrocodileWarning.
 /// </summary>
 internal static class Program
 {
@@ -33,6 +35,15 @@ internal static class Program
         ["WinLose"] = () => PopupWin.Instance.Show(GameEnum.EndGameType.Lose),
         ["Lose"] = () => PopupLose.Instance.Show(),
         ["ChooseRole"] = () => PopupChooseYourRole.Instance.Show(),
+        ["Events"] = () => PopupEvents.Instance.Show(),
+        ["Shop"] = () => PopupSkin.Instance.Show(),
+        ["ShopBoxes"] = () =>
+        {
+            PopupSkin.Instance.Show();
+            Engine.Objects.ObjectFinder.FindAll<TabButton>().Find(t => t.GameObject.Name == "TabBoxes")?.OnClick();
+        },
+        ["Daily"] = () => PopupDailyReward.Instance.Show(),
+        ["TimeUp"] = () => PopupTimeUp.Instance.Show(),
         ["Wheel"] = () =>
         {
             UI_ButtonTapToPlay.Instance.HideList.ForEach(go => go.SetActive(false));
@@ -40,12 +51,60 @@ internal static class Program
         },
     };
 
+    /// <summary>Popups of the crocodile run, opened over its scene.</summary>
+    private static readonly Dictionary<string, Action> CrocodileOpeners = new(StringComparer.Ordinal)
+    {
+        ["CrocodileWin"] = () => Crocodile_PopupWin.Instance.Show(GameEnum.EndGameType.Win),
+        ["CrocodileDefeat"] = () => Crocodile_PopupWin.Instance.Show(GameEnum.EndGameType.Lose),
+        ["CrocodileLose"] = () => Crocodile_PopupLose.Instance.Show(),
+        ["CrocodileWarning"] = () => UI_CatchItem.Instance.Warning(),
+        ["CrocodileRun"] = () => FaceCrocodile(5f, cans: 2),
+        ["CrocodileBite"] = () => FaceCrocodile(1.2f, cans: 1),
+    };
+
+    /// <summary>The runner carrying a few cans, a few metres in front of the first crocodile and looking at it.</summary>
+    private static void FaceCrocodile(float distance, int cans)
+    {
+        Crocodile_LevelManager level = Crocodile_LevelManager.Instance;
+        Crocodile_PlayerController runner = Crocodile_PlayerController.Current!;
+        Crocodile_PlayerCatch catcher = runner.GetComponent<Crocodile_PlayerCatch>()!;
+        Transform group = level.Transform.Find(Game.Content.World.CrocodileLevelBuilder.CansName)!;
+        for (int i = 0; i < cans && group.ChildCount > 0; i++)
+        {
+            catcher.TryCatch(group.GetChild(0).GameObject.GetComponent<Engine.Physics.Collider>());
+        }
+
+        CrocodileAI croc = level.crocodileAis[0];
+        System.Numerics.Vector3 at = croc.Transform.Position + new System.Numerics.Vector3(-1.5f, 0f, -distance);
+        runner.CharacterMovement!.Teleport(at);
+        runner.CharacterCamera!.Yaw = 15f;
+    }
+
     private static int Main(string[] args) => PreviewHost.Run(args, Register);
 
     private static void Register()
     {
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
+        // The menu of one level, on its map: Menu.3 (map 0), Menu.6 (map 1), Menu.10 (map 2), Menu.15 (map 3);
+        // Spin.N spins the wheel of that level.
+        for (int id = 0; id < LevelModels.DataList.Count; id++)
+        {
+            int playId = id;
+            foreach ((string prefix, bool spin) in new[] { ("Menu.", false), ("Spin.", true) })
+            {
+                bool spins = spin;
+                SceneManager.Register(prefix + playId.ToString(System.Globalization.CultureInfo.InvariantCulture), scene =>
+                {
+                    YulSave.Init();
+                    YulSave.SetFirstTutorial();
+                    LevelModels.SetPassLevel(playId);
+                    GameSceneBuilder.Build(scene);
+                    new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = spins ? Openers["Wheel"] : () => { };
+                });
+            }
+        }
+
         foreach ((string name, Action open) in Openers)
         {
             Action opener = open;
@@ -53,6 +112,17 @@ internal static class Program
             {
                 YulSave.Init();
                 GameSceneBuilder.Build(scene);
+                new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = opener;
+            });
+        }
+
+        foreach ((string name, Action open) in CrocodileOpeners)
+        {
+            Action opener = open;
+            SceneManager.Register("Popup." + name, scene =>
+            {
+                YulSave.Init();
+                CrocodileSceneBuilder.Build(scene);
                 new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = opener;
             });
         }

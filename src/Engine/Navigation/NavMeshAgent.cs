@@ -24,6 +24,7 @@ public sealed class NavMeshAgent : Behaviour, ISystemListed
     private int _corner;
     private int _cell = -1;
     private float _speedNow;
+    private Vector3 _velocity;
     private float _speed = 3.5f;
     private float _angularSpeed = 120f;
     private float _acceleration = 8f;
@@ -76,8 +77,17 @@ public sealed class NavMeshAgent : Behaviour, ISystemListed
 
     public NavPath Path => _path;
 
-    /// <summary>Movement over the last frame, in metres per second.</summary>
-    public Vector3 Velocity { get; private set; }
+    /// <summary>Movement over the last frame, in metres per second. Setting it also sets the speed the agent
+    /// picks up from, so setting zero halts it dead instead of letting it brake.</summary>
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set
+        {
+            _velocity = value;
+            _speedNow = float.IsFinite(value.Length()) ? new Vector3(value.X, 0f, value.Z).Length() : 0f;
+        }
+    }
 
     /// <summary>True when the agent stands on (or within snapping reach of) the active mesh.</summary>
     public bool IsOnNavMesh => IsActiveAndEnabled && Locate(Transform.Position, out _) >= 0;
@@ -173,7 +183,7 @@ public sealed class NavMeshAgent : Behaviour, ISystemListed
         mesh.FindNearest(position, SnapDistance, AreaMask, out Vector3 point, out _);
         ClearPath();
         _speedNow = 0f;
-        Velocity = Vector3.Zero;
+        _velocity = Vector3.Zero;
         _cell = cell;
         Transform.Position = point;
         return true;
@@ -191,7 +201,7 @@ public sealed class NavMeshAgent : Behaviour, ISystemListed
         NavigationSystem.Instance.Remove(this);
         ClearPath();
         _speedNow = 0f;
-        Velocity = Vector3.Zero;
+        _velocity = Vector3.Zero;
     }
 
     internal void Step(float dt, Vector3 push)
@@ -202,7 +212,7 @@ public sealed class NavMeshAgent : Behaviour, ISystemListed
         if (mesh == null || cell < 0)
         {
             _speedNow = 0f;
-            Velocity = Vector3.Zero;
+            _velocity = Vector3.Zero;
             return;
         }
 
@@ -263,7 +273,7 @@ public sealed class NavMeshAgent : Behaviour, ISystemListed
         target += push;
         Vector3 next = MoveOnMesh(mesh, cell, pos, target, out int newCell);
         _cell = newCell;
-        Velocity = (next - pos) / dt;
+        _velocity = (next - pos) / dt;
         Transform.Position = next;
 
         if (UpdateRotation && heading != Vector3.Zero)

@@ -79,6 +79,9 @@ public sealed class AdsManager : SingletonGame<AdsManager>
     /// <summary>The manager that receives the service's events, if one is alive.</summary>
     public static AdsManager? Current => AdsEventRouter.Target;
 
+    /// <summary>The player bought the removal of adverts (rewarded videos still play).</summary>
+    public static bool AdsRemoved => _adsRemoved || YulSave.Record.IsRemoveAds;
+
     /// <summary>Whether the manager has started the service and received its "initialised" answer.</summary>
     public bool IsSdkInitialized => _sdkInitialized;
 
@@ -685,7 +688,7 @@ public sealed class AdsManager : SingletonGame<AdsManager>
 
     private static string Pick(string scene, string file) => string.IsNullOrEmpty(scene) ? file ?? string.Empty : scene;
 
-    private bool IsRemoveAds() => _adsRemoved || YulSave.Record.IsRemoveAds;
+    private static bool IsRemoveAds() => AdsRemoved;
 
     private static void SendAttribution(string name)
     {

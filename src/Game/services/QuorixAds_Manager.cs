@@ -34,7 +34,7 @@ public sealed class QuorixAds_Manager : SingletonGame<QuorixAds_Manager>
 
     public void ShowSwitchApp()
     {
-        if (FirebaseExecute.RemoteData.show_app_open_ad == 0)
+        if (FirebaseExecute.RemoteData.show_app_open_ad == 0 || AdsManager.AdsRemoved)
         {
             return;
         }

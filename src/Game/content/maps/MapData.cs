@@ -8,7 +8,7 @@ namespace Game.Content.Maps;
 /// </summary>
 public sealed record MapData
 {
-    /// <summary>Map number 0 to 4, the same as the level rows' map id.</summary>
+    /// <summary>Map number 0 to 4, the same as the level rows' map id; a crocodile run holds its level number.</summary>
     public required int Id { get; set; }
 
     /// <summary>The map's name, one of the map-type names (LightBulbs, GasCanister, Lookies, Sugar, Crystal).</summary>
@@ -47,4 +47,7 @@ public sealed record MapData
 
     /// <summary>Objects shown on the tutorial level of their play id.</summary>
     public IReadOnlyList<TutorialObject> TutorialObjects { get; set; } = [];
+
+    /// <summary>Set on the crocodile runs, which have no mission points; absent on the mission maps.</summary>
+    public CrocodileLevelData? Crocodile { get; set; }
 }

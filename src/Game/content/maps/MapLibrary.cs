@@ -20,6 +20,49 @@ public static class MapLibrary
     public static string PathOf(int mapId) =>
         Path.Combine(MapsDirectory, "map_" + mapId.ToString(CultureInfo.InvariantCulture) + ".json");
 
+    public static string CrocodilePathOf(int level) =>
+        Path.Combine(MapsDirectory, "crocodile_" + level.ToString(CultureInfo.InvariantCulture) + ".json");
+
+    /// <summary>A crocodile run, "crocodile_N.json" for level N (1 to 5), under the same rules as the maps.</summary>
+    public static MapLoadResult LoadCrocodile(int level)
+    {
+        string file = Path.GetFileName(CrocodilePathOf(level));
+        if (level < 1 || level > MapValidator.CrocodileLevels)
+        {
+            return Fail("no crocodile level " + level + " (levels are 1 to " + MapValidator.CrocodileLevels + ")");
+        }
+
+        MapLoadResult result = MapFile.Load(CrocodilePathOf(level));
+        if (!result.Ok)
+        {
+            return Fail(result.Error!);
+        }
+
+        MapData map = result.Map!;
+        if (map.Crocodile == null)
+        {
+            return Fail(file + ": has no crocodile section");
+        }
+
+        if (map.Crocodile.Level != level)
+        {
+            return Fail(file + ": holds crocodile level " + map.Crocodile.Level + " instead of " + level);
+        }
+
+        foreach (string problem in MapValidator.Validate(map))
+        {
+            Log.Warning(LogTag, problem);
+        }
+
+        return result;
+    }
+
+    private static MapLoadResult Fail(string error)
+    {
+        Log.Error(LogTag, error);
+        return MapLoadResult.Failure(error);
+    }
+
     public static MapLoadResult Load(int mapId)
     {
         if (mapId < 0 || mapId >= MapCount)

@@ -23,7 +23,7 @@ public static class MapValidator
     public const int MaxHidePoints = 25;
 
     /// <summary>Floor around a wheel point that must be open: the turntable and its eight figures.</summary>
-    public const float WheelClearRadius = 1.5f;
+    public const float WheelClearRadius = WheelBuilder.TableRadius + 0.1f;
 
     /// <summary>How far above or below a floor top a point may sit and still count as standing on it.</summary>
     public const float FloorTolerance = 0.1f;
@@ -50,6 +50,12 @@ public static class MapValidator
 
     private const int MapCount = 5;
 
+    /// <summary>Crocodile runs are numbered 1 to this.</summary>
+    public const int CrocodileLevels = 5;
+
+    /// <summary>Room between a crocodile's bite and the start, so the runner does not appear in its jaws.</summary>
+    public const float SafeStartDistance = 3f;
+
     public static IReadOnlyList<string> Validate(MapData map)
     {
         ArgumentNullException.ThrowIfNull(map);
@@ -69,6 +75,7 @@ public static class MapValidator
         private readonly List<(string Label, Vector3 Point)> _reachable = [];
         private readonly List<(string Label, Vector3 Point)> _wheels = [];
         private readonly string _prefix;
+        private Vector3 _anchor = Vector3.Zero;
 
         public Context(MapData map, List<string> problems)
         {
@@ -79,6 +86,12 @@ public static class MapValidator
 
         public void Run()
         {
+            if (_map.Crocodile != null)
+            {
+                RunCrocodile(_map.Crocodile);
+                return;
+            }
+
             CheckHeader();
             CollectBoxes();
             CheckCounts();
@@ -93,6 +106,86 @@ public static class MapValidator
         }
 
         private void Report(string problem) => _problems.Add(_prefix + problem);
+
+        /// <summary>A crocodile run: geometry as on any map, then the start, finish, cans, alert areas and crocodiles.</summary>
+        private void RunCrocodile(CrocodileLevelData c)
+        {
+            if (c.Level < 1 || c.Level > CrocodileLevels)
+            {
+                Report("crocodile level must be 1 to " + CrocodileLevels);
+            }
+
+            if (_map.Floors.Count == 0)
+            {
+                Report("has no floors");
+            }
+
+            CollectBoxes();
+            CheckZonesDoorsTraps();
+            CheckStandingPoint("start " + Text(c.Start.Position), c.Start.Position, null);
+            _anchor = c.Start.Position;
+
+            CheckSize("finish", c.Finish.Size);
+            Vector3 finishFoot = c.Finish.Center - new Vector3(0f, c.Finish.Size.Y * 0.5f, 0f);
+            if (!IsOnFloor(finishFoot) && !IsOnFloor(c.Finish.Center))
+            {
+                Report("finish does not stand on a floor");
+            }
+            else
+            {
+                CheckStandingPoint("finish " + Text(finishFoot), finishFoot, null);
+            }
+
+            var finish = new MapBox("finish", c.Finish.Center, c.Finish.Size, c.Finish.RotationY);
+            if (finish.FootprintContains(c.Start.Position.X, c.Start.Position.Z, 1f))
+            {
+                Report("the start lies at the finish");
+            }
+
+            if (c.NumberCans < 1)
+            {
+                Report("numberCans must be at least 1");
+            }
+
+            if (c.Cans.Count < c.NumberCans)
+            {
+                Report("has " + c.Cans.Count + " cans; the finish needs " + c.NumberCans);
+            }
+
+            CheckList("cans", c.Cans, wheel: false);
+            for (int i = 0; i < c.AlertAreas.Count; i++)
+            {
+                AreaBox a = c.AlertAreas[i];
+                CheckSize("alertAreas[" + i + "]", a.Size);
+                if (new MapBox("", a.Center, a.Size, a.RotationY).FootprintContains(c.Start.Position.X, c.Start.Position.Z))
+                {
+                    Report("alertAreas[" + i + "] covers the start; a revived runner would set the crocodiles off at once");
+                }
+            }
+
+            if (c.Crocodiles.Count == 0)
+            {
+                Report("has no crocodiles");
+            }
+
+            for (int i = 0; i < c.Crocodiles.Count; i++)
+            {
+                CrocodileSpot k = c.Crocodiles[i];
+                string label = "crocodiles[" + i + "] " + Text(k.Position);
+                CheckStandingPoint(label, k.Position, null);
+                if (k.WalkSpeed <= 0f || k.RunSpeed <= 0f || k.AttackRadius <= 0f || k.ChaseDuration <= 0f || k.PatrolRadius <= 0f || k.PatrolWaitTime < 0f)
+                {
+                    Report(label + " needs positive speeds, reach, chase time and patrol radius");
+                }
+
+                if (Vector3.Distance(k.Position, c.Start.Position) < k.AttackRadius + SafeStartDistance)
+                {
+                    Report(label + " starts within " + Text(k.AttackRadius + SafeStartDistance) + " m of the start; the runner would be bitten where it appears");
+                }
+            }
+
+            CheckReachability();
+        }
 
         private void CheckHeader()
         {
@@ -537,10 +630,10 @@ public static class MapValidator
             }
 
             WalkGrid grid = WalkGrid.Build(_floors, _solids);
-            WalkGrid.Spot origin = grid.Find(Vector3.Zero);
+            WalkGrid.Spot origin = grid.Find(_anchor);
             if (origin.Area < 0)
             {
-                Report("the world origin is not on walkable floor");
+                Report(_map.Crocodile != null ? "the start is not on walkable floor" : "the world origin is not on walkable floor");
                 return;
             }
 

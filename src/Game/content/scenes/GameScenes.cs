@@ -17,14 +17,24 @@ public static class GameScenes
         SceneManager.Register(Constants.SplashScene, SplashSceneBuilder.Build);
         SceneManager.Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
         SceneManager.Register(Constants.GameScene, GameSceneBuilder.Build);
+        SceneManager.Register(Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build);
     }
 
     /// <summary>The maps, characters, items and effects the levels load by name.</summary>
-    public static void RegisterContent() => GameContent.RegisterAll();
+    public static void RegisterContent()
+    {
+        GameContent.RegisterAll();
+        GamePictures.RegisterAll();
+    }
 
     /// <summary>Reads the maps ahead on a background thread while the first screens show.</summary>
     public static Task PreloadContent() => GameContent.PreloadMapsAsync();
 
     /// <summary>What only the window build shows: the advert cards drawn over every scene.</summary>
-    public static void InstallWindowPresenters() => AdPresenter.Install();
+    public static void InstallWindowPresenters()
+    {
+        AdPresenter.Install();
+        PartnerAdPresenter.Install();
+        ConsentPresenter.Install();
+    }
 }

@@ -86,6 +86,12 @@ public static class GameContent
             }
         }
 
+        for (int level = 1; level <= CrocodileModels.MaxLevel; level++)
+        {
+            Resources.Register(Crocodile_GameManager.LevelName(level), CrocodileLevelTemplate(level));
+        }
+
+        CrocodileTemplates.RegisterAll();
         Resources.Register(PoolConstants.PlayerDeath, EffectTemplates.PlayerDeath);
         Resources.Register(PoolConstants.Catch, EffectTemplates.Catch);
         Resources.Register(PoolConstants.ClaimItem, EffectTemplates.ClaimItem);
@@ -106,6 +112,29 @@ public static class GameContent
         root.AddComponent<ItemBase>().Type = type;
         root.AddComponent<MagnetComponent>();
         return root;
+    }
+
+    /// <summary>A crocodile run, read and its navigation mesh built on first use like the maps.</summary>
+    public static Template CrocodileLevelTemplate(int level)
+    {
+        MapData? map = null;
+        NavMesh? mesh = null;
+        return new Template(Crocodile_GameManager.LevelName(level), () =>
+        {
+            if (map == null)
+            {
+                MapLoadResult loaded = MapLibrary.LoadCrocodile(level);
+                if (!loaded.Ok)
+                {
+                    throw new InvalidOperationException("crocodile level " + level + " is unavailable: " + loaded.Error);
+                }
+
+                map = loaded.Map!;
+                mesh = MapNavigation.Build(map);
+            }
+
+            return CrocodileLevelBuilder.Build(map, mesh);
+        });
     }
 
     /// <summary>

@@ -34,7 +34,11 @@ public static class TemplateNames
     ];
 
     /// <summary>The pooled effects, named as the pool names them.</summary>
-    public static readonly IReadOnlyList<string> Effects = [PoolConstants.PlayerDeath, PoolConstants.Catch, PoolConstants.ClaimItem];
+    public static readonly IReadOnlyList<string> Effects =
+    [
+        PoolConstants.PlayerDeath, PoolConstants.Catch, PoolConstants.ClaimItem,
+        Crocodile_PlayerController.DeathEffect, Crocodile_PlayerCatch.ClaimEffect,
+    ];
 
     public static string Mission(int mapId) => MissionPrefix + mapId.ToString(CultureInfo.InvariantCulture);
 

@@ -39,22 +39,9 @@ public static class MapBuilder
     public static GameObject Build(MapData map, NavMesh? mesh = null)
     {
         ArgumentNullException.ThrowIfNull(map);
-        var root = new GameObject("Mission_" + map.Id.ToString(CultureInfo.InvariantCulture));
+        GameObject root = BuildTerrain(map, mesh, "Mission_" + map.Id.ToString(CultureInfo.InvariantCulture));
         MissionLayout layout = root.AddComponent<MissionLayout>();
         layout.MapId = map.Id;
-        MapEnvironment env = root.AddComponent<MapEnvironment>();
-        env.Look = map.Look;
-        env.Mesh = mesh ?? MapNavigation.Build(map);
-
-        var sun = new GameObject("Sun", root.Transform);
-        DirectionalLight light = sun.AddComponent<DirectionalLight>();
-        light.Color = map.Look.SunColor;
-        light.Intensity = 0.8f;
-        sun.Transform.Rotation = MapEnvironment.SunRotation(map.Look);
-
-        BuildFloors(map, Group(root, "Floors"));
-        BuildWalls(map, Group(root, "Walls"));
-        BuildFurniture(map, Group(root, "Furniture"));
         BuildClosets(map, Group(root, ClosetsName), layout);
         BuildSafeZones(map, Group(root, SafeZonesName), layout);
         BuildDoors(map, Group(root, DoorsName), layout);
@@ -68,9 +55,33 @@ public static class MapBuilder
         return root;
     }
 
-    private static Transform Group(GameObject root, string name) => new GameObject(name, root.Transform).Transform;
+    /// <summary>
+    /// The root of a map with its look, navigation mesh and sun, and the floors, walls and furniture: what every
+    /// level built from a map file stands on.
+    /// </summary>
+    public static GameObject BuildTerrain(MapData map, NavMesh? mesh, string name)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var root = new GameObject(name);
+        MapEnvironment env = root.AddComponent<MapEnvironment>();
+        env.Look = map.Look;
+        env.Mesh = mesh ?? MapNavigation.Build(map);
 
-    private static GameObject Placed(Transform parent, string name, Vector3 position, float rotationY)
+        var sun = new GameObject("Sun", root.Transform);
+        DirectionalLight light = sun.AddComponent<DirectionalLight>();
+        light.Color = map.Look.SunColor;
+        light.Intensity = 0.8f;
+        sun.Transform.Rotation = MapEnvironment.SunRotation(map.Look);
+
+        BuildFloors(map, Group(root, "Floors"));
+        BuildWalls(map, Group(root, "Walls"));
+        BuildFurniture(map, Group(root, "Furniture"));
+        return root;
+    }
+
+    public static Transform Group(GameObject root, string name) => new GameObject(name, root.Transform).Transform;
+
+    public static GameObject Placed(Transform parent, string name, Vector3 position, float rotationY)
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = position;
@@ -217,6 +228,7 @@ public static class MapBuilder
             TrapData t = map.Traps[i];
             GameObject go = Placed(parent, Label(t.Name, "Trap", i), t.Center, t.RotationY);
             BoxCollider(go, Vector3.Zero, t.Size, trigger: true);
+            go.AddComponent<Trap>();
             PropModels.Trap(go.Transform, t.Kind, t.Size);
             layout.Traps.Add(go);
         }

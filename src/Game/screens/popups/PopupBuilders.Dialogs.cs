@@ -53,7 +53,7 @@ public static partial class PopupBuilders
 
     public static PopupReward BuildReward(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupReward", new Vector2(900f, 640f), "You got", Purple, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupReward", new Vector2(1000f, 640f), "You got", Purple, out RectTransform card, out _);
         PopupReward popup = frame.GameObject.AddComponent<PopupReward>();
         popup.PopupBase = frame;
         SpriteAtlas ui = UiAtlas();
@@ -61,8 +61,10 @@ public static partial class PopupBuilders
         SpriteAtlas boxes = BoxAtlas();
 
         RectTransform row = Picture("Slots", card.Transform, "White", new Color(1f, 1f, 1f, 0f)).RectTransform;
-        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(700f, 280f));
-        for (int i = 0; i < 2; i++)
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 280f));
+
+        // Three slots: the event track can hand out its three skins at once.
+        for (int i = 0; i < 3; i++)
         {
             Image tile = Picture("Slot" + i, row.Transform, "RoundedRect", Well);
             tile.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2((i * 300f) - 150f, 0f), new Vector2(260f, 270f));

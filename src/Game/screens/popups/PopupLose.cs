@@ -34,6 +34,7 @@ public sealed class PopupLose : SingletonGame<PopupLose>
         UI_Hud.Instance.ShowCost(true);
         StopRoutine(nameof(NoThankRoutine));
         StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
     public void OnClick()
@@ -55,6 +56,7 @@ public sealed class PopupLose : SingletonGame<PopupLose>
             return;
         }
 
+        QuorixAds_ShowManager.Instance.HideNativeCollapse();
         P_Controller.Instance.Reborn();
         UI_Diamond.Instance.UpdateDiamond(Constants.DiamondBonusVideoAds);
         SoundUtils.MusicGame();

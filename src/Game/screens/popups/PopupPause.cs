@@ -25,6 +25,8 @@ public sealed class PopupPause : SingletonGame<PopupPause>
         {
             PlayPaused?.Invoke(true);
         }
+
+        QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
     /// <summary>Resumes.</summary>
@@ -37,10 +39,12 @@ public sealed class PopupPause : SingletonGame<PopupPause>
         }
 
         PopupBase.Hide();
+        QuorixAds_ShowManager.Instance.HideNativeCollapse();
     }
 
     public void OnClickHome()
     {
+        QuorixAds_ShowManager.Instance.HideNativeCollapse();
         GameContext.IsEventLevel = false;
         SceneManager.LoadScene(Constants.GameScene);
     }

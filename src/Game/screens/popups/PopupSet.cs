@@ -24,4 +24,6 @@ public sealed class PopupSet
     public PopupSkin Shop { get; set; } = null!;
 
     public PopupDailyReward DailyReward { get; set; } = null!;
+
+    public PopupEvents Events { get; set; } = null!;
 }

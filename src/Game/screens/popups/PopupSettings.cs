@@ -22,12 +22,14 @@ public sealed class PopupSettings : SingletonGame<PopupSettings>
         InputName.CharacterLimit = PlayerNameRules.MaxLength;
         InputName.Text = GameModels.GetData().PlayerName ?? string.Empty;
         MenuScene.Instance.VisibleUiWhenPopupShow(false);
+        QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
     public void Hide()
     {
         MenuScene.Instance.VisibleUiWhenPopupShow(true);
         PopupBase.Hide();
+        QuorixAds_ShowManager.Instance.HideNativeCollapse();
     }
 
     /// <summary>Keeps the typed name once cleaned; an entry with nothing usable keeps the name the player had.</summary>

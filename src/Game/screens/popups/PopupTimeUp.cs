@@ -39,6 +39,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
         StopRoutine(nameof(NoThankRoutine));
         StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
         Mission.Instance.StopAllBot(true);
+        QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
     public void OnClick()
@@ -83,6 +84,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
             return;
         }
 
+        QuorixAds_ShowManager.Instance.HideNativeCollapse();
         Mission.Instance.AddTime(Constants.AddTimeUpKey);
         UI_Diamond.Instance.UpdateDiamond(Constants.DiamondBonusVideoAds);
         SoundUtils.MusicGame();

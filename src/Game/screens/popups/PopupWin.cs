@@ -34,6 +34,11 @@ public sealed class PopupWin : SingletonGame<PopupWin>
     public WinArrow WinArrow = null!;
     public ParticleEmitter? Effect;
     public GameObject? BlockUi;
+    public Text? TxtTitle;
+    public Image? TitleBand;
+    public Image? ResultIcon;
+    public Text? TxtResult;
+    public WinConfetti? Confetti;
 
     private int _totalGold;
     private int _shownGoldButton = -1;
@@ -70,6 +75,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
         ButtonNoThanks?.SetActive(false);
         StopRoutine(nameof(NoThankRoutine));
         StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        ShowResult(type == GameEnum.EndGameType.Win);
 
         switch (type)
         {
@@ -99,6 +105,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
         }
 
         BlockUi?.SetActive(false);
+        QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
     // After the arrow's own update, so the label shows this frame's multiplier.
@@ -155,7 +162,7 @@ public sealed class PopupWin : SingletonGame<PopupWin>
 
         _leaving = true;
         GameContext.IsEventLevel = false;
-        AdsManager.Instance.ShowInter(OnInterClosed);
+        QuorixAds_ShowManager.Instance.ShowInter(OnInterClosed);
     }
 
     /// <summary>The interstitial step is over (shown, capped or skipped): celebrate, then on to the next level.</summary>
@@ -186,7 +193,44 @@ public sealed class PopupWin : SingletonGame<PopupWin>
     private static void FadeAndReload()
     {
         AdsFadeIn fade = AdsFadeIn.Instance;
-        fade.Show(() => SceneManager.LoadScene(Constants.GameScene));
+        fade.Show(() =>
+        {
+            QuorixAds_ShowManager.Instance.HideNativeCollapse();
+            SceneManager.LoadScene(Constants.GameScene);
+        });
+    }
+
+    /// <summary>The title, picture and words that say whether the level was won; a win throws confetti.</summary>
+    private void ShowResult(bool won)
+    {
+        if (TxtTitle != null)
+        {
+            TxtTitle.Content = won ? "You win!" : "You lost";
+        }
+
+        if (TitleBand != null)
+        {
+            TitleBand.Color = won ? PopupBuilders.Green : PopupBuilders.Red;
+        }
+
+        if (ResultIcon != null)
+        {
+            ResultIcon.Sprite = won ? Game.Content.Templates.GamePictures.Trophy : Game.Content.Templates.GamePictures.Sad;
+        }
+
+        if (TxtResult != null)
+        {
+            TxtResult.Content = won ? "Level complete!" : "Level failed";
+        }
+
+        if (won)
+        {
+            Confetti?.Play();
+        }
+        else
+        {
+            Confetti?.Stop();
+        }
     }
 
     private void SetBase(int gold)

@@ -15,5 +15,6 @@ public sealed class PopupSkin : SingletonGame<PopupSkin>
     {
         MenuScene.Instance.VisibleUiWhenPopupShow(true);
         PopupBase.Exit();
+        QuorixAds_ShowManager.Instance.ShowInterOnClosePopup();
     }
 }

@@ -65,6 +65,11 @@ public sealed class UI_ButtonTapToPlay : SingletonGame<UI_ButtonTapToPlay>
         {
             WheelChooseCharacter.Instance.StartSpin();
         }
+
+        if (FirebaseExecute.RemoteData_B.show_native_tap_to_play == 1)
+        {
+            QuorixAds_ShowManager.Instance.ShowDefault(null, null);
+        }
     }
 
     private IEnumerator ArmRoutine()

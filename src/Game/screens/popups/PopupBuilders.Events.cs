@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.UI;
+using Game.Content.Scenes;
+
+public static partial class PopupBuilders
+{
+    private static readonly Color Swamp = new(0.24f, 0.55f, 0.38f);
+
+    /// <summary>
+    /// The invitation to the crocodile run: the crocodile and the run's level on the left, the track of event skins
+    /// with its bar and video button on the right, the play button (rewarded, or the native advert's twin) below.
+    /// </summary>
+    public static PopupEvents BuildEvents(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "PopupEvents", new Vector2(1300f, 820f), "Crocodile Run", Swamp, out RectTransform card, out _);
+        card.AnchoredPosition = new Vector2(150f, -40f);
+        PopupEvents popup = frame.GameObject.AddComponent<PopupEvents>();
+        popup.PopupBase = frame;
+
+        RectTransform left = Box("Level", card.Transform);
+        left.Place(new Vector2(0f, 1f), new Vector2(40f, -110f), new Vector2(420f, 430f));
+        Image pond = Picture("Pond", left.Transform, "RoundedRect", new Color(0.36f, 0.66f, 0.72f));
+        pond.RectTransform.Stretch();
+        CrocodileHead(left.Transform, new Vector2(0f, -25f), 1.1f);
+        Text run = SceneUi.Label("TxtRun", left.Transform, "Grab the cans, dodge the crocodiles!", 30f, Color.White, bold: true);
+        run.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(400f, 80f));
+        popup.TxtLevel = SceneUi.Label("TxtLevel", left.Transform, PopupEvents.LevelText(1), 48f, Color.White, bold: true);
+        popup.TxtLevel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(400f, 70f));
+        popup.TxtLevel.RichText = false;
+
+        popup.EventReward = EventTrack(card.Transform);
+
+        popup.ButtonPlay = BigButton(card.Transform, "ButtonPlay", "Play", "Triangle", Green, new Vector2(0f, 140f), new Vector2(480f, 130f), popup.OnClickPlay, out _, iconAngle: -90f).GameObject;
+        Button native = BigButton(card.Transform, "ButtonPlayNativeAds", "Play", "Triangle", Green, new Vector2(0f, 140f), new Vector2(480f, 130f), popup.OnClickPlayNativeAds, out _, iconAngle: -90f);
+        popup.ButtonPlayNativeAds = native.GameObject;
+        native.GameObject.SetActive(false);
+        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        return popup;
+    }
+
+    private static UI_EventRewards EventTrack(Transform card)
+    {
+        RectTransform track = Box("UI_EventRewards", card);
+        track.Place(new Vector2(1f, 1f), new Vector2(-40f, -110f), new Vector2(760f, 430f));
+        UI_EventRewards rewards = track.GameObject.AddComponent<UI_EventRewards>();
+        Image well = Picture("Well", track.Transform, "RoundedRect", Well);
+        well.RectTransform.Stretch();
+        Text head = SceneUi.Label("TxtTitle", track.Transform, "Event skins", 40f, Ink, bold: true);
+        head.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(700f, 60f));
+
+        Image barBack = Picture("BarBack", track.Transform, "Pill", new Color(0.82f, 0.76f, 0.68f));
+        barBack.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(640f, 34f));
+        Image bar = Picture("Bar", barBack.Transform, "Pill", Green);
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(640f, 34f));
+        bar.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        rewards.Bar = bar.GameObject;
+
+        for (int i = 0; i < EventModels.DataList.Count; i++)
+        {
+            rewards.Slots.Add(EventSlot(track.Transform, EventModels.DataList[i], new Vector2(-230f + (i * 230f), -10f)));
+        }
+
+        Image video = Picture("ButtonReward", track.Transform, "Pill", Orange);
+        video.RaycastTarget = true;
+        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(360f, 70f));
+        Image play = Picture("Play", video.Transform, "Triangle", Color.White);
+        play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(34f, 34f));
+        play.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        play.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        Text label = SceneUi.Label("Label", video.Transform, "+1 play", 34f, Color.White, bold: true);
+        label.RectTransform.Stretch(80f, 0f, 30f, 0f);
+        video.GameObject.AddComponent<Button>().OnClick.AddListener(rewards.OnClick);
+        rewards.ButtonReward = video.GameObject;
+        return rewards;
+    }
+
+    private static EventRewardSlot EventSlot(Transform track, EventConfig row, Vector2 at)
+    {
+        Image tile = Picture("Slot_" + row.Id.ToString(CultureInfo.InvariantCulture), track, "RoundedRect", Card);
+        tile.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(200f, 200f));
+        tile.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        EventRewardSlot slot = tile.GameObject.AddComponent<EventRewardSlot>();
+        slot.Id = row.Id;
+        slot.NumberWatchAds = row.NumberWatchAds;
+        SkinFigure figure = SkinFigureOf(tile.Transform, 150f, new Vector2(0f, -8f));
+        figure.Show(row.DataId);
+        Text need = SceneUi.Label("TxtNeed", tile.Transform, row.NumberWatchAds.ToString(CultureInfo.InvariantCulture) + " play", 28f, Ink, bold: true);
+        need.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(180f, 40f));
+
+        Image claim = Picture("ButtonClaim", tile.Transform, "Pill", Green);
+        claim.RaycastTarget = true;
+        claim.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(170f, 60f));
+        Text claimText = SceneUi.Label("Label", claim.Transform, "Claim", 32f, Color.White, bold: true);
+        claimText.RectTransform.Stretch();
+        claim.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClickClaim);
+        claim.GameObject.SetActive(false);
+        slot.ButtonClaim = claim.GameObject;
+
+        Image tick = Picture("Tick", tile.Transform, "Circle", Green);
+        tick.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(60f, 60f));
+        Image check = Picture("Check", tick.Transform, "Check", Color.White);
+        check.RectTransform.Stretch(12f, 12f, 12f, 12f);
+        tick.GameObject.SetActive(false);
+        slot.Tick = tick.GameObject;
+        return slot;
+    }
+}
