@@ -10,7 +10,8 @@ namespace Benchmarks;
 /// Frame times of a level change: the game scene reloads (as the end screen does) onto the densest level of each
 /// map, and every frame until the menu has settled is timed. <c>scene_load_max_frame_ms</c> is the longest of
 /// them; <c>scene_load_first_max_frame_ms</c> the same for the first load of a fresh process (the one behind the
-/// splash), after the game's code has been compiled and the maps read ahead, as the window does while the splash waits.
+/// splash), after the game's code has been compiled and the maps read ahead, as the window does while the splash
+/// waits; <c>scene_load_mode_max_frame_ms</c> the longest frame of loading a mode's scene.
 /// </summary>
 internal sealed class SceneLoadBench : IBenchmark
 {
@@ -61,8 +62,20 @@ internal sealed class SceneLoadBench : IBenchmark
                 }
             }
 
+            // The modes' scenes, there and back, as their popups load them.
+            double mode = 0;
+            foreach (string name in (string[])[Constants.GameSceneCrocodile, Constants.GameScenePVH])
+            {
+                if (SceneManager.IsRegistered(name))
+                {
+                    mode = Math.Max(mode, TimeLoad(dt, name));
+                    worst = Math.Max(worst, TimeLoad(dt, Constants.GameScene));
+                }
+            }
+
             context.Report("scene_load_first_max_frame_ms", first, "ms");
             context.Report("scene_load_max_frame_ms", worst, "ms");
+            context.Report("scene_load_mode_max_frame_ms", mode, "ms");
         }
         finally
         {
@@ -100,9 +113,9 @@ internal sealed class SceneLoadBench : IBenchmark
     }
 
     /// <summary>Asks for the game scene as the end screen does and times each frame until the menu has settled.</summary>
-    private static double TimeLoad(float dt)
+    private static double TimeLoad(float dt, string scene = Constants.GameScene)
     {
-        SceneManager.LoadScene(Constants.GameScene);
+        SceneManager.LoadScene(scene);
         double worst = 0;
         for (int i = 0; i < SettleFrames; i++)
         {
