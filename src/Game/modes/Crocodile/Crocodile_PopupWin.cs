@@ -27,4 +27,7 @@ public sealed class Crocodile_PopupWin : WinScreen<Crocodile_PopupWin>
         Defeat?.SetActive(type == GameEnum.EndGameType.Lose);
         Crocodile_GameManager.Instance.ShowControls(false);
     }
+
+    // The game scene plays the classic mode; a mode left on the run would keep its pause menu from holding the match.
+    protected override void OnLeave() => GameExecute.Instance.Type = GameModeType.ClassicHideAndSeek;
 }
