@@ -15,6 +15,7 @@ public static class CommandLine
         "  --data-dir DIR     directory for preferences, log and screenshots\n" +
         "  --seed N           seed of the random source (an integer)\n" +
         "  --scene NAME       scene to start in (default " + DesktopOptions.DefaultScene + ")\n" +
+        "  --debug-overlay    show the on-screen debug log (top left)\n" +
         "  --help             show this text";
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -37,6 +38,22 @@ public static class CommandLine
             if (flag is "--help" or "-h")
             {
                 return new CommandLineResult(null, true, null);
+            }
+
+            if (flag == "--debug-overlay")
+            {
+                if (value != null)
+                {
+                    return Fail("--debug-overlay takes no value");
+                }
+
+                if (!seen.Add(flag))
+                {
+                    return Fail(flag + " given more than once");
+                }
+
+                options = options with { DebugOverlay = true };
+                continue;
             }
 
             if (flag is not ("--frames" or "--screenshot" or "--data-dir" or "--seed" or "--scene"))

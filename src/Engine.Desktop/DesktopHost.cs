@@ -101,6 +101,7 @@ public static class DesktopHost
                 RaylibInput.Feed();
                 float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 EngineLoop.Step(dt);
+                ui.RenderPictures(scene);
 
                 Raylib.BeginDrawing();
                 Camera? camera = Camera.Main;

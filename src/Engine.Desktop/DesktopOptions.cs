@@ -19,6 +19,9 @@ public sealed record DesktopOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>Whether the game shows its on-screen debug log.</summary>
+    public bool DebugOverlay { get; init; }
+
     /// <summary>Frame cap; 0 runs as fast as the machine can (for benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 

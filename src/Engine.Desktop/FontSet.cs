@@ -18,8 +18,9 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
 
-    // Latin-1 plus the few typographic marks texts use.
+    // Latin-1, the Latin extensions (names and the Vietnamese debug lines), and the few typographic marks texts use.
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly Dictionary<int, int> ExtendedIndex = BuildExtendedIndex();
 
     public FontSet(string fontDirectory)
     {
@@ -134,14 +135,35 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             return c - 32;
         }
 
-        int i = Array.IndexOf(Codepoints, c, 224);
-        return i;
+        return ExtendedIndex.TryGetValue(c, out int i) ? i : -1;
+    }
+
+    private static Dictionary<int, int> BuildExtendedIndex()
+    {
+        var index = new Dictionary<int, int>();
+        for (int i = 224; i < Codepoints.Length; i++)
+        {
+            index.TryAdd(Codepoints[i], i);
+        }
+
+        return index;
     }
 
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 256; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 0x100; c < 0x180; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x1A0, 0x1A1, 0x1AF, 0x1B0]);
+        for (int c = 0x1EA0; c < 0x1EFA; c++)
         {
             list.Add(c);
         }

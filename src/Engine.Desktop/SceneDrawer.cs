@@ -12,7 +12,7 @@ namespace Engine.Desktop;
 /// Draws the world from the main camera: opaque renderers, blob shadows, outlines, transparent renderers back to
 /// front, then particles. Meshes, the shader and textures are made once; a frame allocates nothing.
 /// </summary>
-internal sealed unsafe class SceneDrawer : IDisposable
+internal sealed unsafe partial class SceneDrawer : IDisposable
 {
     private readonly Mesh[] _meshes = new Mesh[6];
     private readonly Shader _shader;

@@ -22,10 +22,12 @@ internal sealed unsafe class UiDrawer : IDisposable
     private readonly HashSet<string> _unknownSprites = new(StringComparer.Ordinal);
     private readonly Vector2 _regularOffset;
     private readonly Vector2 _boldOffset;
+    private readonly PictureAtlas _pictures;
 
     public UiDrawer(FontSet fonts)
     {
         _fonts = fonts;
+        _pictures = new PictureAtlas();
         int count = SpriteLibrary.All.Count;
         _columns = (int)MathF.Ceiling(MathF.Sqrt(count));
         int rows = (count + _columns - 1) / _columns;
@@ -70,6 +72,9 @@ internal sealed unsafe class UiDrawer : IDisposable
         _atlas = texture;
         Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
     }
+
+    /// <summary>Renders the model pictures not drawn yet; call before the frame's drawing begins.</summary>
+    public void RenderPictures(SceneDrawer scene) => _pictures.RenderPending(scene);
 
     public void DrawCanvases()
     {
@@ -173,7 +178,11 @@ internal sealed unsafe class UiDrawer : IDisposable
         Rlgl.Vertex2f(x1, y0);
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_atlas);
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(_atlas);
+        _pictures.Dispose();
+    }
 
     private void DrawText(Text text, UiDrawItem item)
     {
@@ -210,6 +219,20 @@ internal sealed unsafe class UiDrawer : IDisposable
     private void DrawImage(Image image, UiDrawItem item)
     {
         int index = SpriteLibrary.IndexOf(image.Sprite);
+        int picture = index < 0 ? SpriteLibrary.PictureIndexOf(image.Sprite) : -1;
+        if (picture >= 0)
+        {
+            // A picture still being rendered is left out rather than drawn as a blank.
+            if (_pictures.TryGetUv(picture, out Vector2 pictureMin, out Vector2 pictureMax))
+            {
+                Rlgl.SetTexture(_pictures.TextureId);
+                DrawQuads(image, item, pictureMin, pictureMax, 0f, 1f);
+                Rlgl.SetTexture(_atlas.Id);
+            }
+
+            return;
+        }
+
         if (index < 0)
         {
             if (_unknownSprites.Add(image.Sprite ?? string.Empty))
@@ -220,20 +243,26 @@ internal sealed unsafe class UiDrawer : IDisposable
             index = 0;
         }
 
-        float fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
-        if (fill <= 0f)
-        {
-            return;
-        }
-
         SpriteDefinition sprite = SpriteLibrary.All[index];
-        RColor color = Colors.ToRaylib(image.Color, item.Alpha);
         float cell = SpriteLibrary.CellSize;
         float aw = _atlas.Width;
         float ah = _atlas.Height;
         // Half a texel in, so bilinear filtering never reads the neighbouring cell.
         var uvMin = new Vector2((((index % _columns) * cell) + 0.5f) / aw, (((index / _columns) * cell) + 0.5f) / ah);
         var uvMax = new Vector2((((index % _columns) * cell) + cell - 0.5f) / aw, (((index / _columns) * cell) + cell - 0.5f) / ah);
+        DrawQuads(image, item, uvMin, uvMax, image.Sliced ? sprite.Border : 0f, cell);
+    }
+
+    /// <summary>The image's quads over one atlas cell: straight, sliced (a border in cell pixels) or radial.</summary>
+    private static void DrawQuads(Image image, UiDrawItem item, Vector2 uvMin, Vector2 uvMax, float border, float cell)
+    {
+        float fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (fill <= 0f)
+        {
+            return;
+        }
+
+        RColor color = Colors.ToRaylib(image.Color, item.Alpha);
         UiRect rect = item.Rect;
 
         if (image.FillMethod == FillMethod.Radial360 && fill < 1f)
@@ -269,7 +298,6 @@ internal sealed unsafe class UiDrawer : IDisposable
         }
 
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        float border = image.Sliced ? sprite.Border : 0f;
         if (border > 0f)
         {
             float b = MathF.Min(border, MathF.Min(rect.Width, rect.Height) * 0.5f);

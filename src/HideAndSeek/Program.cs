@@ -21,13 +21,15 @@ internal static class Program
             return 0;
         }
 
-        return DesktopHost.Run(parsed.Options, RegisterScenes);
+        DesktopOptions options = parsed.Options;
+        return DesktopHost.Run(options, () => RegisterScenes(options.DebugOverlay));
     }
 
     /// <summary>The one place the game's scenes are registered before the first scene loads.</summary>
-    private static void RegisterScenes()
+    private static void RegisterScenes(bool debugOverlay)
     {
         GameScenes.RegisterAll();
+        DebugScreen.SetOn(debugOverlay);
         GameScenes.RegisterContent();
         GameScenes.InstallWindowPresenters();
     }

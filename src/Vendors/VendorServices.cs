@@ -2,6 +2,7 @@ using Engine.Platform;
 using Vendors.Ads;
 using Vendors.Analytics;
 using Vendors.Attribution;
+using Vendors.Consent;
 using Vendors.RemoteConfig;
 using Vendors.Settings;
 
@@ -20,6 +21,7 @@ public static class VendorServices
     private static IAnalyticsService? _analytics;
     private static IAttributionService? _attribution;
     private static IRemoteConfigService? _remoteConfig;
+    private static IConsentService? _consent;
 
     /// <summary>The settings file's values (assets/settings.json), defaults when it is missing or damaged.</summary>
     public static VendorSettings Settings => _settings ??= VendorSettings.Load(Path.Combine(Application.AssetsDirectory, "settings.json"));
@@ -37,6 +39,11 @@ public static class VendorServices
 
     public static IRemoteConfigService RemoteConfig => _remoteConfig ??= new LocalRemoteConfigService(Settings.RemoteConfig);
 
+    public static IConsentService Consent => _consent ??= new HouseConsentService(Settings.Consent);
+
+    /// <summary>The house consent form when it is the one in use (the window draws it).</summary>
+    public static HouseConsentService? HouseConsent => Consent as HouseConsentService;
+
     /// <summary>Replaces any of the services (null keeps the current one).</summary>
     public static void Install(
         VendorSettings? settings = null,
@@ -44,7 +51,8 @@ public static class VendorServices
         IAnalyticsService? analytics = null,
         IAttributionService? attribution = null,
         EventLog? eventLog = null,
-        IRemoteConfigService? remoteConfig = null)
+        IRemoteConfigService? remoteConfig = null,
+        IConsentService? consent = null)
     {
         _settings = settings ?? _settings;
         _ads = ads ?? _ads;
@@ -52,6 +60,7 @@ public static class VendorServices
         _attribution = attribution ?? _attribution;
         _eventLog = eventLog ?? _eventLog;
         _remoteConfig = remoteConfig ?? _remoteConfig;
+        _consent = consent ?? _consent;
     }
 
     /// <summary>Forgets every service; the next use creates them again.</summary>
@@ -63,5 +72,6 @@ public static class VendorServices
         _analytics = null;
         _attribution = null;
         _remoteConfig = null;
+        _consent = null;
     }
 }

@@ -6,11 +6,20 @@ namespace Testing;
 /// <summary>A headless host with a fake wall clock and a fixed seed, for scene tests.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int seed = 1234, DateTimeOffset? start = null, string? startScene = null)
+    /// <param name="dataDirectory">Preferences kept in files there, so a later host on the same directory is a
+    /// relaunch of the game; in memory when null.</param>
+    public TestHost(int seed = 1234, DateTimeOffset? start = null, string? startScene = null, string? dataDirectory = null)
     {
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 12, 26, 10, 0, 0, TimeSpan.Zero));
         Clock.SetLocalTimeZone(TimeZoneInfo.Utc);
-        Host = new HeadlessHost(new HostOptions { Seed = seed, Clock = Clock, StartScene = startScene });
+        Host = new HeadlessHost(new HostOptions
+        {
+            Seed = seed,
+            Clock = Clock,
+            StartScene = startScene,
+            DataDirectory = dataDirectory,
+            Store = dataDirectory == null ? null : Engine.Preferences.FilePreferenceStore.InDirectory(dataDirectory),
+        });
     }
 
     public HeadlessHost Host { get; }

@@ -15,7 +15,8 @@ namespace AdPreview;
 /// <summary>
 /// Opens the window on one advert format so its design can be looked at:
 /// AdPreview --scene Ads.Rewarded --frames 240 --screenshot rewarded.png
-/// Scenes: Ads.Rewarded, Ads.RewardedDone, Ads.Interstitial, Ads.Banner, Ads.MRec, Ads.Native, Ads.Floating.
+/// Scenes: Ads.Rewarded, Ads.RewardedDone, Ads.Interstitial, Ads.Banner, Ads.MRec, Ads.Native, Ads.Floating,
+/// Ads.Collapsible (the partner banner open), Ads.CollapsibleStrip (folded), Ads.Video (the floating video).
 /// </summary>
 internal static class Program
 {
@@ -23,7 +24,7 @@ internal static class Program
 
     private static void Register()
     {
-        foreach (string format in new[] { "Rewarded", "RewardedDone", "Interstitial", "Banner", "MRec", "Native", "Floating" })
+        foreach (string format in new[] { "Rewarded", "RewardedDone", "Interstitial", "Banner", "MRec", "Native", "Floating", "Collapsible", "CollapsibleStrip", "Video" })
         {
             string name = format;
             SceneManager.Register("Ads." + name, _ => Build(name));
@@ -42,7 +43,10 @@ internal static class Program
         DemoScene.BuildStage();
         Shapes.Create("Cube", PrimitiveShape.Cube, new Color(0.9f, 0.35f, 0.3f)).Transform.Position = new Vector3(-2f, 0.5f, 0f);
 
+        HousePlovAds.Shared.Configure(file.PartnerAds with { FillRate = 1f, LoadDelaySeconds = 0.2f, CallbacksOnWorkerThread = false });
+        PartnerBanners.Shared.Configure(file.PartnerAds with { FillRate = 1f, LoadDelaySeconds = 0.2f });
         AdPresenter.Install();
+        PartnerAdPresenter.Install();
         var ads = new GameObject("Ads");
         AdsManager manager = ads.AddComponent<AdsManager>();
         manager.BannerPosition = AdViewPosition.BottomCenter;
@@ -53,6 +57,8 @@ internal static class Program
     {
         private bool _done;
         private HouseNativeAdManager? _native;
+        private PlovAd? _video;
+        private int _frames;
 
         public string Format { get; set; } = string.Empty;
 
@@ -80,9 +86,50 @@ internal static class Program
                     ads.ShowMRect();
                     _done = true;
                     break;
+                case "Collapsible":
+                    AdmobBannerCollapsible.Instance.Show(CollapsibleBannerPosition.Bottom);
+                    _done = true;
+                    break;
+                case "CollapsibleStrip":
+                    ShowStrip();
+                    break;
+                case "Video":
+                    ShowVideo();
+                    break;
                 default:
                     ShowNative(Format == "Floating");
                     break;
+            }
+        }
+
+        private void ShowStrip()
+        {
+            AdmobBannerCollapsible banner = AdmobBannerCollapsible.Instance;
+            if (banner.bannerView == null)
+            {
+                banner.Show(CollapsibleBannerPosition.Bottom);
+            }
+            else if (banner.IsLoaded && ++_frames > 20)
+            {
+                banner.bannerView.Collapse();
+                _done = true;
+            }
+        }
+
+        private void ShowVideo()
+        {
+            if (_video == null)
+            {
+                _video = new PlovAd();
+                _video.Init(VendorServices.Settings.PartnerAds.FloatingUnitId, 5, false, true, false);
+                _video.LoadAd();
+                return;
+            }
+
+            if (_video.IsAdReady())
+            {
+                _video.ShowAd(_ => { });
+                _done = true;
             }
         }
 

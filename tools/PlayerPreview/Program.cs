@@ -12,7 +12,7 @@ namespace PlayerPreview;
 /// Plays a collect level in the window with the player under one booster, so its look can be checked:
 /// PlayerPreview --scene Player.Invisible --frames 240 --screenshot invisible.png
 /// Scenes: Player.None, Player.Magnet, Player.Speed, Player.GPS, Player.Invisible, Player.Catch (a hider is
-/// caught, for the was-found banner), Player.Box (the baby in the cardboard box on a hide level).
+/// caught, for the was-found banner), Player.TimeUp, Player.Box (the baby in the cardboard box on a hide level).
 /// </summary>
 internal static class Program
 {
@@ -36,6 +36,9 @@ internal static class Program
 
         // A hider is caught in front of the camera: the was-found banner and the catch burst show.
         ["Catch"] = _ => Mission.Instance.GetBotBabyList[0].Death(),
+
+        // The time-up offer of more time, over the running match.
+        ["TimeUp"] = _ => PopupTimeUp.Instance.Show(),
 
         // The baby in its box, with the ring draining on the button (played on a hide level).
         ["Box"] = _ => UI_ButtonCardBoard.Instance.OnClickChangeBody(),

@@ -10,7 +10,8 @@ namespace PopupPreview;
 /// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
 /// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
 /// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
-/// Popup.Lose, Popup.ChooseRole, Popup.Events, Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up),
+/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.TimeUp, Popup.Events,
+/// Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up),
 /// and over the crocodile run Popup.CrocodileWin, Popup.CrocodileDefeat, Popup.CrocodileLose, Popup.CrocodileWarning.
 /// </summary>
 internal static class Program
@@ -35,6 +36,14 @@ internal static class Program
         ["Lose"] = () => PopupLose.Instance.Show(),
         ["ChooseRole"] = () => PopupChooseYourRole.Instance.Show(),
         ["Events"] = () => PopupEvents.Instance.Show(),
+        ["Shop"] = () => PopupSkin.Instance.Show(),
+        ["ShopBoxes"] = () =>
+        {
+            PopupSkin.Instance.Show();
+            Engine.Objects.ObjectFinder.FindAll<TabButton>().Find(t => t.GameObject.Name == "TabBoxes")?.OnClick();
+        },
+        ["Daily"] = () => PopupDailyReward.Instance.Show(),
+        ["TimeUp"] = () => PopupTimeUp.Instance.Show(),
         ["Wheel"] = () =>
         {
             UI_ButtonTapToPlay.Instance.HideList.ForEach(go => go.SetActive(false));
@@ -77,6 +86,25 @@ internal static class Program
     {
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
+        // The menu of one level, on its map: Menu.3 (map 0), Menu.6 (map 1), Menu.10 (map 2), Menu.15 (map 3);
+        // Spin.N spins the wheel of that level.
+        for (int id = 0; id < LevelModels.DataList.Count; id++)
+        {
+            int playId = id;
+            foreach ((string prefix, bool spin) in new[] { ("Menu.", false), ("Spin.", true) })
+            {
+                bool spins = spin;
+                SceneManager.Register(prefix + playId.ToString(System.Globalization.CultureInfo.InvariantCulture), scene =>
+                {
+                    YulSave.Init();
+                    YulSave.SetFirstTutorial();
+                    LevelModels.SetPassLevel(playId);
+                    GameSceneBuilder.Build(scene);
+                    new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = spins ? Openers["Wheel"] : () => { };
+                });
+            }
+        }
+
         foreach ((string name, Action open) in Openers)
         {
             Action opener = open;

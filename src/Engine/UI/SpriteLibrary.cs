@@ -33,26 +33,77 @@ public static class SpriteLibrary
 
     private static readonly Dictionary<string, int> Index = BuildIndex();
     private static readonly Dictionary<string, int> Aliases = new(StringComparer.Ordinal);
+    private static readonly List<PictureSprite> PictureList = new();
+    private static readonly Dictionary<string, int> PictureIndex = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> PictureAliases = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<SpriteDefinition> All => Definitions;
+
+    /// <summary>The full-colour pictures, in the order they were first registered.</summary>
+    public static IReadOnlyList<PictureSprite> Pictures => PictureList;
 
     /// <summary>Index of a sprite in <see cref="All"/>, or -1 for an unknown name.</summary>
     public static int IndexOf(string? name) =>
         name == null ? -1 : Index.TryGetValue(name, out int i) ? i : Aliases.TryGetValue(name, out int a) ? a : -1;
 
+    /// <summary>Index of a picture in <see cref="Pictures"/> (aliases followed), or -1 when the name is no picture.</summary>
+    public static int PictureIndexOf(string? name) =>
+        name == null ? -1 : PictureIndex.TryGetValue(name, out int i) ? i : PictureAliases.TryGetValue(name, out int a) ? a : -1;
+
+    /// <summary>True when the name draws something: a shape, a picture or an alias of either.</summary>
+    public static bool IsKnown(string? name) => IndexOf(name) >= 0 || PictureIndexOf(name) >= 0;
+
     /// <summary>
-    /// Lets the game draw a picture name of its own with one of the library's shapes (the image's colour tints
-    /// it as usual). False, and nothing changes, when the target is not a sprite of the library.
+    /// Adds a picture, or replaces the one of the same name (it keeps its place, so a host that already packed it
+    /// redraws that cell). A picture may not take the name of a shape.
+    /// </summary>
+    public static void RegisterPicture(PictureSprite picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        if (Index.ContainsKey(picture.Name) || Aliases.ContainsKey(picture.Name))
+        {
+            throw new ArgumentException("'" + picture.Name + "' is already a shape of the sprite library", nameof(picture));
+        }
+
+        PictureAliases.Remove(picture.Name);
+        if (PictureIndex.TryGetValue(picture.Name, out int at))
+        {
+            PictureList[at] = picture;
+            return;
+        }
+
+        PictureIndex[picture.Name] = PictureList.Count;
+        PictureList.Add(picture);
+    }
+
+    /// <summary>
+    /// Lets the game draw a picture name of its own with one of the library's shapes or pictures (the image's
+    /// colour tints it as usual). False, and nothing changes, when the target is neither, or when the alias would
+    /// hide a shape or a picture.
     /// </summary>
     public static bool RegisterAlias(string alias, string target)
     {
         ArgumentException.ThrowIfNullOrEmpty(alias);
-        if (target == null || !Index.TryGetValue(target, out int i) || Index.ContainsKey(alias))
+        if (target == null || Index.ContainsKey(alias) || PictureIndex.ContainsKey(alias))
         {
             return false;
         }
 
-        Aliases[alias] = i;
+        if (Index.TryGetValue(target, out int i))
+        {
+            PictureAliases.Remove(alias);
+            Aliases[alias] = i;
+            return true;
+        }
+
+        int picture = PictureIndexOf(target);
+        if (picture < 0)
+        {
+            return false;
+        }
+
+        Aliases.Remove(alias);
+        PictureAliases[alias] = picture;
         return true;
     }
 

@@ -95,6 +95,13 @@ public sealed class GameManager : SingletonGame<GameManager>
         }
 
         MapObject = LoadMap(_levelConfig.Id);
+
+        // The start is reported for the level that plays, on whichever map it plays; with no map at all nothing
+        // starts, so nothing is reported.
+        if (MapObject != null)
+        {
+            GameAnalytic.Play();
+        }
     }
 
     /// <summary>
@@ -187,7 +194,6 @@ public sealed class GameManager : SingletonGame<GameManager>
         GameObject? map = LoadMission(mapId);
         if (map != null)
         {
-            GameAnalytic.Play();
             return map;
         }
 

@@ -30,8 +30,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     public const string WinCameraName = "WinCamera";
     public const string ClosetsName = "Closets";
 
-    /// <summary>Rival names given to the hider bots; the names resource has one a line.</summary>
-    public const string NamesResource = "texts/names";
+    /// <summary>Rival names drawn for a level's hider bots.</summary>
     public const int MaxRivalNames = 12;
 
     private const string LogTag = nameof(Mission);
@@ -330,7 +329,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     {
         LevelConfig level = _levelConfig!;
         GameManager manager = GameManager.Instance;
-        _nameBots = GetRivalNames(MaxRivalNames);
+        _nameBots = YulGame.YulExecute.Instance.GetRivalNames(MaxRivalNames);
         List<Transform> points;
         List<Template> templates;
         bool arrows = false;
@@ -534,36 +533,6 @@ public sealed partial class Mission : SingletonGame<Mission>
         }
 
         return result;
-    }
-
-    /// <summary>Up to <paramref name="max"/> distinct lines of the names resource, in random order.</summary>
-    private static List<string> GetRivalNames(int max)
-    {
-        string? text = Resources.LoadText(NamesResource);
-        var names = new List<string>();
-        if (text == null)
-        {
-            return names;
-        }
-
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var keyed = new List<(Guid Key, string Name)>();
-        foreach (string line in text.Split('\n'))
-        {
-            string name = line.Trim();
-            if (name.Length > 0 && seen.Add(name))
-            {
-                keyed.Add((Rand.NewGuid(), name));
-            }
-        }
-
-        keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
-        for (int i = 0; i < keyed.Count && i < max; i++)
-        {
-            names.Add(keyed[i].Name);
-        }
-
-        return names;
     }
 
     /// <summary>Fills the lists the template left empty from its named groups ("PointHideList/Point_0"...).</summary>

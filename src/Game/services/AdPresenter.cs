@@ -7,6 +7,7 @@ using Engine.UI;
 using Vendors;
 using Vendors.Ads;
 using Vendors.Device;
+using static Tavrik.PresenterUi;
 
 namespace Tavrik;
 
@@ -71,11 +72,7 @@ public sealed class AdPresenter : Behaviour
             return _installed;
         }
 
-        var root = new GameObject("AdPresenter");
-        Canvas canvas = root.AddComponent<Canvas>();
-        canvas.SortOrder = CanvasSortOrder;
-        SceneManager.KeepAcrossLoads(root);
-        _installed = root.AddComponent<AdPresenter>();
+        _installed = PresenterUi.InstallCanvas<AdPresenter>("AdPresenter", CanvasSortOrder);
         return _installed;
     }
 
@@ -547,20 +544,6 @@ public sealed class AdPresenter : Behaviour
         }
     }
 
-    private static void Eyes(Transform parent, float scale)
-    {
-        for (int i = 0; i < 2; i++)
-        {
-            float x = i == 0 ? 0.25f : 0.75f;
-            GameObject eye = Node("Eye", parent);
-            Rect(eye).Place(new Vector2(x, 0.5f), Vector2.Zero, new Vector2(40f, 40f) * scale);
-            Img(eye, "Circle", Color.White).RaycastTarget = false;
-            GameObject pupil = Node("Pupil", eye.Transform);
-            Rect(pupil).Place(new Vector2(0.7f, 0.5f), Vector2.Zero, new Vector2(18f, 18f) * scale);
-            Img(pupil, "Circle", Ink).RaycastTarget = false;
-        }
-    }
-
     private static Vector2 Anchor(AdViewPosition position) => position switch
     {
         AdViewPosition.TopLeft => new Vector2(0f, 1f),
@@ -577,67 +560,6 @@ public sealed class AdPresenter : Behaviour
     /// <summary>Keeps a view a little off the screen edges it is anchored to.</summary>
     private static Vector2 Margin(Vector2 anchor, float m) =>
         new(anchor.X == 0f ? m : anchor.X == 1f ? -m : 0f, anchor.Y == 0f ? m : anchor.Y == 1f ? -m : 0f);
-
-    private static GameObject Node(string name, Transform parent) => new(name, parent);
-
-    private static RectTransform Rect(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-
-    private static void Stretch(GameObject go) => Rect(go).Stretch();
-
-    private static Image Img(GameObject go, string sprite, Color color)
-    {
-        Image image = go.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        return image;
-    }
-
-    private static Text Label(Transform parent, string content, float size, Color color, bool bold)
-    {
-        GameObject go = Node("Label", parent);
-        Rect(go).Stretch();
-        Text text = go.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
-        text.RaycastTarget = false;
-        return text;
-    }
-
-    private static void Show(GameObject go, bool active)
-    {
-        if (go.ActiveSelf != active)
-        {
-            go.SetActive(active);
-        }
-    }
-
-    private static void SetText(Text text, string content)
-    {
-        if (!ReferenceEquals(text.Content, content))
-        {
-            text.Content = content;
-        }
-    }
-
-    /// <summary>The whole seconds left, rounded up, from a table built once so the countdown allocates nothing.</summary>
-    private static string Number(string[] table, float seconds)
-    {
-        int n = Math.Clamp((int)MathF.Ceiling(seconds), 0, table.Length - 1);
-        return table[n];
-    }
-
-    private static string[] BuildNumbers(string format)
-    {
-        var table = new string[61];
-        for (int i = 0; i < table.Length; i++)
-        {
-            table[i] = string.Format(CultureInfo.InvariantCulture, format, i);
-        }
-
-        return table;
-    }
 
     private sealed class ViewSlot
     {

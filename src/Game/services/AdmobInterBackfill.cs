@@ -124,8 +124,8 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
         _service.InterstitialHidden += OnClosed;
         _service.InterstitialRevenuePaid += OnPaid;
 
-        // Also when the ad manager fell back here before it could start this network.
-        _service.Initialize();
+        // The network itself is started by the consent flow once it has an outcome; until then a load may
+        // run but nothing shows.
     }
 
     private void Unsubscribe()

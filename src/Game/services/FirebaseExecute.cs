@@ -23,9 +23,6 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
     public const int DependencyUnavailableOther = 3;
 
     private const string LogTag = "FirebaseExecute";
-    private static readonly Color White = new(1f, 1f, 1f, 1f);
-    private static readonly Color Yellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-    private static readonly Color Red = new(1f, 0f, 0f, 1f);
 
     public static bool isFirebaseInitialized;
     public static RemoteData RemoteData = RemoteData.BuiltIn();
@@ -94,10 +91,10 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
         try
         {
             string a = service.GetString(AdConfigKey);
-            DebugLine("Remote Data String A: " + a, White);
+            DebugLine("Remote Data String A: " + a, DebugScreen.White);
             if (string.IsNullOrEmpty(a))
             {
-                DebugLine("ad_config lấy về bị rỗng hoặc null, giữ nguyên giá trị mặc định nội bộ.", Yellow);
+                DebugLine("ad_config lấy về bị rỗng hoặc null, giữ nguyên giá trị mặc định nội bộ.", DebugScreen.Yellow);
             }
             else
             {
@@ -111,10 +108,10 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
             }
 
             string b = service.GetString(AdConfigBKey);
-            DebugLine("Remote Data String B: " + b, White);
+            DebugLine("Remote Data String B: " + b, DebugScreen.White);
             if (string.IsNullOrEmpty(b))
             {
-                DebugLine("ad_config_1 lấy về bị rỗng hoặc null, giữ nguyên giá trị mặc định nội bộ.", Yellow);
+                DebugLine("ad_config_1 lấy về bị rỗng hoặc null, giữ nguyên giá trị mặc định nội bộ.", DebugScreen.Yellow);
                 return;
             }
 
@@ -129,7 +126,7 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
         }
         catch (Exception e)
         {
-            DebugLine("DisplayData Parsing Error: " + e.Message, Red);
+            DebugLine("DisplayData Parsing Error: " + e.Message, DebugScreen.Red);
             Log.Error(LogTag, "DisplayData Parsing Error: " + e.Message);
         }
     }
@@ -168,11 +165,10 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
         slot.ApplyRemoteConfig(capping, closeSeconds);
     }
 
-    // The debug overlay does not exist yet; its lines go to the log.
     private static void DebugLine(string text, Color color)
     {
-        _ = color;
         Log.Info(LogTag, text);
+        DebugScreen.Log(text, color);
     }
 
     private void OnDependencies(int status)

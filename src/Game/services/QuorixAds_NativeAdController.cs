@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.Diagnostics;
-using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Timing;
 using Vendors;
@@ -24,9 +23,6 @@ public sealed class QuorixAds_NativeAdController : Behaviour
 
     public const string NativeAdManagerClassName = "com.quorixads.nativebridge.QuorixAds_NativeAdManager";
 
-    /// <summary>The network's published sample native unit, used until the scene sets real ones.</summary>
-    public const string SampleNativeUnitId = "ca-app-pub-3940256099942544/2247696110";
-
     /// <summary>How the attribution service names this ad network.</summary>
     public const string MediationNetworkName = "QuorixAds";
 
@@ -41,9 +37,10 @@ public sealed class QuorixAds_NativeAdController : Behaviour
 
     static QuorixAds_NativeAdController() => ServicesState.EnsureRegistered();
 
-    public string adid_high = SampleNativeUnitId;
-    public string adunitid_medium = SampleNativeUnitId;
-    public string adunitid_allPrice = SampleNativeUnitId;
+    // Set by the scene from the settings file, which holds the network's sample native unit until real ones are given.
+    public string adid_high = string.Empty;
+    public string adunitid_medium = string.Empty;
+    public string adunitid_allPrice = string.Empty;
     public int cappingTime;
     public int timeCloseAdSeconds = 5;
     public bool enable30sAutoReload = true;
@@ -318,9 +315,7 @@ public sealed class QuorixAds_NativeAdController : Behaviour
         try
         {
             double revenue = valueMicros / 1_000_000.0;
-            DebugLine(
-                string.Format(CultureInfo.InvariantCulture, "Revenue: {0} || {1}", revenue, valueMicros) + " adSource: " + adSource + " || C:" + currencyCode,
-                new Color(0f, 1f, 0f, 1f));
+            DebugLine(string.Format(CultureInfo.InvariantCulture, "Revenue: {0} || {1}", revenue, valueMicros) + " adSource: " + adSource + " || C:" + currencyCode);
             var extra = new List<KeyValuePair<string, string>>
             {
                 new("ad_unit", adUnitId ?? string.Empty),
@@ -336,11 +331,14 @@ public sealed class QuorixAds_NativeAdController : Behaviour
         }
     }
 
-    // The debug overlay does not exist yet; its lines go to the log.
-    private static void DebugLine(string text, Color color)
+    // Called on the device thread: the overlay is main-thread only, so its line waits in the queue.
+    private static void DebugLine(string text)
     {
-        _ = color;
         Log.Info(LogTag, text);
+        if (DebugScreen.IsOn)
+        {
+            RunOnMainThread(() => DebugScreen.Log(text, DebugScreen.Green));
+        }
     }
 
     public sealed class NativeAdCallbackProxy : INativeAdCallback

@@ -9,4 +9,14 @@ public interface IAttributionService
     void SendEvent(string name, IReadOnlyDictionary<string, string> values);
 
     void LogAdRevenue(AdRevenue revenue, IReadOnlyList<KeyValuePair<string, string>> extra);
+
+    /// <summary>Readies the service with its developer key, the app id and the receiver of its callbacks.</summary>
+    void InitSdk(string devKey, string appId, object? receiver)
+    {
+    }
+
+    /// <summary>Starts tracking after <see cref="InitSdk"/>.</summary>
+    void StartSdk()
+    {
+    }
 }

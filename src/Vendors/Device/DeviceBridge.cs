@@ -22,6 +22,9 @@ public static class DeviceBridge
         Classes[className] = factory;
     }
 
+    /// <summary>Takes a class away, as a device without it.</summary>
+    public static void Unregister(string className) => Classes.Remove(className);
+
     /// <summary>A new device object of the class, or null when the device has no such class.</summary>
     public static IDeviceObject? Create(string className, params object?[] args)
     {
@@ -41,6 +44,9 @@ public static class DeviceBridge
         RegisterDefaults();
     }
 
-    private static void RegisterDefaults() =>
+    private static void RegisterDefaults()
+    {
         Register(HouseNativeAdManager.ClassName, _ => new HouseNativeAdManager(HouseNativeAds.Shared));
+        Register(HousePlovAd.ClassName, _ => new HousePlovAd(HousePlovAds.Shared));
+    }
 }

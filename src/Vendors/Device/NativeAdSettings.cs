@@ -17,6 +17,16 @@ public sealed record NativeAdSettings
     [JsonPropertyName("autoCloseSeconds")]
     public float AutoCloseSeconds { get; init; } = 1f;
 
+    /// <summary>Native units of the three price tiers, highest first.</summary>
+    [JsonPropertyName("highUnitId")]
+    public string HighUnitId { get; init; } = string.Empty;
+
+    [JsonPropertyName("mediumUnitId")]
+    public string MediumUnitId { get; init; } = string.Empty;
+
+    [JsonPropertyName("allPriceUnitId")]
+    public string AllPriceUnitId { get; init; } = string.Empty;
+
     [JsonPropertyName("valueMicros")]
     public long ValueMicros { get; init; } = 800;
 
@@ -33,5 +43,8 @@ public sealed record NativeAdSettings
         FillRate = float.IsFinite(FillRate) ? Math.Clamp(FillRate, 0f, 1f) : 1f,
         AutoCloseSeconds = float.IsFinite(AutoCloseSeconds) ? Math.Clamp(AutoCloseSeconds, 0f, 60f) : 1f,
         ValueMicros = Math.Max(0, ValueMicros),
+        HighUnitId = HighUnitId ?? string.Empty,
+        MediumUnitId = MediumUnitId ?? string.Empty,
+        AllPriceUnitId = AllPriceUnitId ?? string.Empty,
     };
 }

@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Diagnostics;
 using Vendors.Ads;
+using Vendors.Attribution;
+using Vendors.Consent;
 using Vendors.Device;
 using Vendors.RemoteConfig;
 
@@ -31,6 +33,15 @@ public sealed record VendorSettings
 
     [JsonPropertyName("remoteConfig")]
     public RemoteConfigSettings RemoteConfig { get; init; } = new();
+
+    [JsonPropertyName("consent")]
+    public ConsentSettings Consent { get; init; } = new();
+
+    [JsonPropertyName("attribution")]
+    public AttributionSettings Attribution { get; init; } = new();
+
+    [JsonPropertyName("partnerAds")]
+    public PartnerAdSettings PartnerAds { get; init; } = new();
 
     /// <summary>Reads the settings file; defaults when it is missing, damaged, or has values out of range.</summary>
     public static VendorSettings Load(string path)
@@ -69,6 +80,9 @@ public sealed record VendorSettings
                 Ads = (parsed.Ads ?? new HouseAdSettings()).Sanitised(),
                 NativeAds = (parsed.NativeAds ?? new NativeAdSettings()).Sanitised(),
                 RemoteConfig = (parsed.RemoteConfig ?? new RemoteConfigSettings()).Sanitised(),
+                Consent = (parsed.Consent ?? new ConsentSettings()).Sanitised(),
+                Attribution = (parsed.Attribution ?? new AttributionSettings()).Sanitised(),
+                PartnerAds = (parsed.PartnerAds ?? new PartnerAdSettings()).Sanitised(),
             };
         }
         catch (JsonException e)

@@ -13,6 +13,19 @@ public sealed class CommandLineTests
         Assert.NotNull(r.Options);
         Assert.Null(r.Options.Frames);
         Assert.Equal(DesktopOptions.DefaultScene, r.Options.Scene);
+        Assert.False(r.Options.DebugOverlay);
+    }
+
+    [Fact]
+    public void TheDebugOverlayIsAFlagWithoutAValueAndListedInTheHelp()
+    {
+        CommandLineResult r = CommandLine.Parse(["--debug-overlay", "--seed", "3"]);
+        Assert.Null(r.Error);
+        Assert.True(r.Options!.DebugOverlay);
+        Assert.Equal(3, r.Options.Seed);
+        Assert.Contains("--debug-overlay", CommandLine.Usage, StringComparison.Ordinal);
+        Assert.Contains("takes no value", CommandLine.Parse(["--debug-overlay=1"]).Error, StringComparison.Ordinal);
+        Assert.Contains("more than once", CommandLine.Parse(["--debug-overlay", "--debug-overlay"]).Error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class GameManagerTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_missing_map_is_an_error_sends_no_start_event_and_falls_back_to_a_map_that_plays(bool brokenBuilder)
+    public void A_missing_map_is_an_error_and_falls_back_to_a_map_that_plays_and_reports_the_level_started(bool brokenBuilder)
     {
         LevelRig rig = Rig(0, 2);
         if (brokenBuilder)
@@ -96,7 +96,7 @@ public sealed class GameManagerTests : IDisposable
         rig.Load(6);
 
         Assert.Contains(log.Of(LogLevel.Error), l => l.Contains("Mission_1", StringComparison.Ordinal));
-        Assert.DoesNotContain(rig.Events, e => e.StartsWith("an:Play_", StringComparison.Ordinal));
+        Assert.Equal(new[] { "an:Play_6" }, rig.Events);
         Assert.Equal("Mission_0", rig.Manager.MapObject!.Name);
 
         // The level row is still the saved one and its match starts and spawns on the fallback map.

@@ -24,10 +24,18 @@ internal sealed class LevelRig : IDisposable
     public const int HidePoints = 8;
     public const int ItemsPerKind = 6;
 
-    private readonly AdsTestRig _ads = new();
+    private readonly AdsTestRig _ads;
 
     public LevelRig(params int[] maps)
+        : this(null, maps)
     {
+    }
+
+    /// <param name="dataDirectory">Where the preferences are kept, so that a later rig on the same directory is a
+    /// relaunch of the game; in memory when null.</param>
+    public LevelRig(string? dataDirectory, params int[] maps)
+    {
+        _ads = new AdsTestRig(dataDirectory: dataDirectory);
         Resources.Clear();
         foreach (int map in maps.Length == 0 ? [0, 1, 2, 3, 4] : maps)
         {

@@ -62,6 +62,82 @@ public sealed class RealContentLevelTests : IDisposable
         Assert.DoesNotContain(_log.Of(LogLevel.Warning), line => !line.Contains("no fill", StringComparison.Ordinal));
     }
 
+    /// <summary>The farm (map 3, a main level) and the mansion (map 4, the event levels) place traps.</summary>
+    [Theory]
+    [InlineData(15, 0)]
+    [InlineData(15, 1)]
+    [InlineData(15, 2)]
+    [InlineData(-1, 0)]
+    [InlineData(-1, 1)]
+    public void Every_trap_of_the_shipped_maps_catches_the_player_who_steps_in(int playId, int trapIndex)
+    {
+        if (playId < 0)
+        {
+            GameContext.IsEventLevel = true;
+            GameContext.EventCharacterType = GameEnum.CharacterType.Dad;
+        }
+
+        Mission mission = StartLevel(Math.Max(playId, 0));
+        Game.Content.World.MissionLayout layout = ObjectFinder.FindFirst<Game.Content.World.MissionLayout>()!;
+        Assert.Equal(playId < 0 ? 4 : 3, layout.MapId);
+        GameObject trap = layout.Traps[trapIndex];
+        P_Controller player = ObjectFinder.FindFirst<P_Controller>()!;
+        Assert.False(player.IsDeath);
+
+        // Nothing but the trap may catch the player here.
+        foreach (Monster_Base hunter in ObjectFinder.FindAll<Monster_Base>())
+        {
+            hunter.GameObject.SetActive(false);
+        }
+
+        foreach (Monster_Four hunter in ObjectFinder.FindAll<Monster_Four>())
+        {
+            hunter.GameObject.SetActive(false);
+        }
+
+        player.CharacterMovement!.Teleport(trap.Transform.Position + new Vector3(0f, 0.05f, 0f));
+        Assert.True(_ads.Host.StepUntil(() => player.IsDeath, 30), "the player stood in " + trap.Name + " and lived");
+        Assert.True(mission.IsPlayerDead);
+    }
+
+    [Fact]
+    public void Every_trap_a_map_places_carries_its_catch()
+    {
+        for (int id = 0; id < Game.Content.Maps.MapLibrary.MapCount; id++)
+        {
+            GameObject root = Resources.Load(Game.Content.Templates.TemplateNames.Mission(id))!.Instantiate()!;
+            Game.Content.World.MissionLayout layout = root.GetComponent<Game.Content.World.MissionLayout>()!;
+            Assert.All(layout.Traps, t => Assert.NotNull(t.GetComponent<Trap>()));
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    [Fact]
+    public void Every_hider_wears_a_distinct_name_from_the_shipped_names()
+    {
+        List<string> shipped = YulGame.YulExecute.TextAssetToList(File.ReadAllText(Path.Combine(Engine.Platform.Application.AssetsDirectory, "texts", "names.txt")));
+        Mission mission = StartLevel(7);
+
+        List<string> names = mission.GetBotBabyList.Select(b => b.MyName).ToList();
+        Assert.Equal(9, names.Count);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.All(names, n => Assert.Contains(n, shipped));
+    }
+
+    [Fact]
+    public void Blank_and_repeated_lines_of_the_names_never_give_a_hider_an_empty_or_shared_name()
+    {
+        Resources.RegisterText(YulGame.YulExecute.NamesResource, "Ana\r\n\r\n  Ana \n\t\nBo\n\n");
+        Mission mission = StartLevel(7);
+
+        List<string> names = mission.GetBotBabyList.Select(b => b.MyName).ToList();
+        Assert.Equal(9, names.Count);
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.Contains("Ana", names);
+        Assert.Contains("Bo", names);
+    }
+
     [Theory]
     [InlineData(6, 2)]
     [InlineData(38, 3)]

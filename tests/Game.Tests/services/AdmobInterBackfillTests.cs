@@ -70,6 +70,9 @@ public sealed class AdmobInterBackfillTests : IDisposable
 
         Assert.Equal(1, closes);
         Assert.False(backfill.IsCanShow);
-        Assert.False(_rig.Backfill.IsInitialized);
+
+        // The network runs (the consent flow started it), so a load would have been ready by now.
+        Assert.True(_rig.Backfill.IsInitialized);
+        Assert.False(_rig.Backfill.IsInterstitialReady(AdsTestRig.QuickAds.BackfillUnitId));
     }
 }

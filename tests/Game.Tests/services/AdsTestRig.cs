@@ -33,9 +33,9 @@ internal sealed class AdsTestRig : IDisposable
         RevenuePerImpression = 0.002,
     };
 
-    public AdsTestRig(HouseAdSettings? ads = null, Func<HouseAdService, IAdMediationService>? wrap = null)
+    public AdsTestRig(HouseAdSettings? ads = null, Func<HouseAdService, IAdMediationService>? wrap = null, string? dataDirectory = null)
     {
-        Host = new TestHost();
+        Host = new TestHost(dataDirectory: dataDirectory);
         HouseAdSettings settings = ads ?? QuickAds;
         House = new HouseAdService(settings);
         Backfill = new HouseAdService(settings with { Seed = settings.Seed + 1 });
@@ -44,6 +44,9 @@ internal sealed class AdsTestRig : IDisposable
         Analytics = new RecordingAnalytics(Events);
         VendorServices.Install(new VendorSettings { Ads = settings }, Service, Analytics, Attribution);
         HouseBackfillAds.Install(Backfill);
+
+        // As after the consent flow's outcome on the splash: the second network is running.
+        PartnerAds.Initialize(null);
         GameAnalytic.ServicesStarted = null;
     }
 

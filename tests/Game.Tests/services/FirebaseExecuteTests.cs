@@ -136,6 +136,33 @@ public sealed class FirebaseExecuteTests : IDisposable
     }
 
     [Fact]
+    public void The_remote_texts_and_their_notices_go_to_the_overlay_in_their_colours()
+    {
+        DebugScreen.SetOn(true);
+        Start("{\"inter_capping\":40}", "{oops");
+
+        List<(string, Engine.Mathematics.Color)> lines = DebugScreen.Helper!.Logs.Select(l => (l.text, l.color)).ToList();
+        Assert.Equal(
+            new[]
+            {
+                ("Remote Data String A: {\"inter_capping\":40}", DebugScreen.White),
+                ("Remote Data String B: {oops", DebugScreen.White),
+            },
+            lines.GetRange(0, 2));
+        Assert.StartsWith("DisplayData Parsing Error: ", lines[2].Item1, StringComparison.Ordinal);
+        Assert.Equal(DebugScreen.Red, lines[2].Item2);
+    }
+
+    [Fact]
+    public void An_empty_remote_text_is_a_yellow_overlay_line()
+    {
+        DebugScreen.SetOn(true);
+        Start(null, "{}");
+
+        Assert.Contains(DebugScreen.Helper!.Logs, l => l.text == "ad_config lấy về bị rỗng hoặc null, giữ nguyên giá trị mặc định nội bộ." && l.color == DebugScreen.Yellow);
+    }
+
+    [Fact]
     public void Bad_json_in_the_second_record_is_an_error_and_keeps_what_the_first_applied()
     {
         Start("{\"inter_capping\":33,\"time_skip_native\":2}", "{\"time_skip_btn_play\":");

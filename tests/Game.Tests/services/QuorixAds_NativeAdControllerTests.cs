@@ -247,6 +247,24 @@ public sealed class QuorixAds_NativeAdControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_revenue_line_from_the_device_thread_reaches_the_overlay_through_the_main_thread_queue()
+    {
+        DebugScreen.SetOn(true);
+        (QuorixAds_NativeAdController _, FakeNativeAdDevice device) = MakeSlot();
+        _host.Step();
+
+        Thread deviceThread = new(() => device.LastLoadCallback!.OnAdPaid("Meta", "unit-high", 2_500_000, "EUR"));
+        deviceThread.Start();
+        deviceThread.Join();
+        Assert.Null(DebugScreen.Helper);
+
+        _host.Step();
+        DebugScreen.LogEntry line = Assert.Single(DebugScreen.Helper!.Logs);
+        Assert.Equal("Revenue: 2.5 || 2500000 adSource: Meta || C:EUR", line.text);
+        Assert.Equal(DebugScreen.Green, line.color);
+    }
+
+    [Fact]
     public void A_failing_queued_action_is_logged_and_the_rest_run_next_frame()
     {
         (QuorixAds_NativeAdController slot, _) = MakeSlot();

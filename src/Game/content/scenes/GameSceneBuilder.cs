@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Templates;
 
 namespace Game.Content.Scenes;
 
@@ -77,18 +78,18 @@ public static class GameSceneBuilder
         // they pay; the match hides them from the tap on "Tap to play" on.
         Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
         GameData data = GameModels.GetData();
-        parts.GoldText = Counter(currency.Transform, "Gold", "Circle", SplashSceneBuilder.Gold, data.Gold, new Vector2(40f, -40f));
+        parts.GoldText = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
         currency.GameObject.AddComponent<UI_Gold>().TxtGold = parts.GoldText;
-        parts.DiamondText = Counter(currency.Transform, "Diamond", "Diamond", new Color(0.45f, 0.85f, 1f), data.Diamond, new Vector2(40f, -150f));
+        parts.DiamondText = Counter(currency.Transform, "Diamond", GamePictures.Gem, Color.White, data.Diamond, new Vector2(40f, -150f));
         currency.GameObject.AddComponent<UI_Diamond>().TxtDiamond = parts.DiamondText;
         parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
 
         // The shop, on the left under the counters.
-        MenuButton(root, "ButtonSkinShop", "Shop", "Star", new Color(1f, 0.85f, 0.3f), new Color(0.62f, 0.45f, 0.90f, 0.95f), -270f, shop => shop.AddComponent<UI_ButtonSkinShop>().OnClick);
+        MenuButton(root, "ButtonSkinShop", "Shop", GamePictures.Shop, Color.White, new Color(0.62f, 0.45f, 0.90f, 0.95f), -270f, shop => shop.AddComponent<UI_ButtonSkinShop>().OnClick);
 
         // The daily calendar, under the shop.
-        MenuButton(root, "ButtonDailyReward", "Daily", "Heart", new Color(1f, 1f, 1f, 0.95f), new Color(1f, 0.62f, 0.22f, 0.95f), -390f, daily => daily.AddComponent<UI_ButtonDailyReward>().OnClick);
+        MenuButton(root, "ButtonDailyReward", "Daily", GamePictures.Calendar, Color.White, new Color(1f, 0.62f, 0.22f, 0.95f), -390f, daily => daily.AddComponent<UI_ButtonDailyReward>().OnClick);
 
         // The crocodile run, under the calendar; its picture is a little crocodile head.
         Image eventIcon = MenuButton(root, "ButtonEvent", "Event", "White", new Color(1f, 1f, 1f, 0f), new Color(0.24f, 0.55f, 0.38f, 0.95f), -510f, ev => ev.AddComponent<UI_ButtonEvent>().OnClick);
@@ -100,13 +101,11 @@ public static class GameSceneBuilder
         settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -150f), new Vector2(110f, 110f));
         Engine.UI.Button settingsButton = settings.GameObject.AddComponent<Engine.UI.Button>();
         settingsButton.OnClick.AddListener(settings.GameObject.AddComponent<UI_ButtonSettings>().OnClick);
-        Image gear = SceneUi.Image("Gear", settings.Transform, "Star", new Color(1f, 1f, 1f, 0.9f));
-        gear.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66f, 66f));
-        Image hub = SceneUi.Image("Hub", gear.Transform, "Circle", new Color(0.2f, 0.2f, 0.25f));
-        hub.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
+        Image gear = SceneUi.Image("Gear", settings.Transform, GamePictures.Gear, Color.White);
+        gear.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
 
         Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.35f));
-        band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(640f, 110f));
+        band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 10f), new Vector2(640f, 110f));
 
         // The band only shows the words; a tap on it reaches the full-screen tap-to-play target beneath.
         band.RaycastTarget = false;
@@ -119,7 +118,6 @@ public static class GameSceneBuilder
     {
         parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
-        popups.ClaimCost.ClaimCallback += parts.Menu.RefreshMap;
         parts.Popups = popups;
         WheelBuilder.BuildStart(parts);
     }

@@ -21,8 +21,17 @@ public static class GameScenes
     }
 
     /// <summary>The maps, characters, items and effects the levels load by name.</summary>
-    public static void RegisterContent() => GameContent.RegisterAll();
+    public static void RegisterContent()
+    {
+        GameContent.RegisterAll();
+        GamePictures.RegisterAll();
+    }
 
     /// <summary>What only the window build shows: the advert cards drawn over every scene.</summary>
-    public static void InstallWindowPresenters() => AdPresenter.Install();
+    public static void InstallWindowPresenters()
+    {
+        AdPresenter.Install();
+        PartnerAdPresenter.Install();
+        ConsentPresenter.Install();
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
+using Game.Content.Templates;
 
 namespace Game.Content.Scenes;
 
@@ -30,14 +31,15 @@ internal static class HudButtons
         UI_ButtonPause pause = holder.AddComponent<UI_ButtonPause>();
         Image pad = Pad("ButtonPause", controls, new Vector2(0f, 1f), new Vector2(40f, -40f), 100f, new Color(0f, 0f, 0f, 0.45f));
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(pause.OnClick);
-        Image bars = SceneUi.Image("Bars", pad.Transform, "Pause", new Color(1f, 1f, 1f, 0.9f));
-        bars.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(50f, 50f));
+        Image bars = SceneUi.Image("Bars", pad.Transform, GamePictures.Pause, Color.White);
+        bars.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
         pause.Button = pad.GameObject;
     }
 
     private static void CardBoard(Transform controls)
     {
-        Image pad = Pad("ButtonCardBoard", controls, new Vector2(1f, 0f), new Vector2(-400f, 70f), 160f, new Color(0.78f, 0.58f, 0.36f, 0.95f));
+        // Above the banner's height, since its left side reaches over the banner's right end.
+        Image pad = Pad("ButtonCardBoard", controls, new Vector2(1f, 0f), new Vector2(-400f, 160f), 160f, new Color(0.78f, 0.58f, 0.36f, 0.95f));
         UI_ButtonCardBoard button = pad.GameObject.AddComponent<UI_ButtonCardBoard>();
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(button.OnClickChangeBody);
 
@@ -49,8 +51,9 @@ internal static class HudButtons
         Words(pad.Transform, "Box", "F");
 
         // The hide tutorial's pointer, shown on the second level until the first press.
-        Image pointer = SceneUi.Image("Tutorial", pad.Transform, "Arrow", new Color(1f, 0.85f, 0.2f));
-        pointer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 110f), new Vector2(90f, 90f));
+        Image pointer = SceneUi.Image("Tutorial", pad.Transform, GamePictures.Hand, Color.White);
+        pointer.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(90f, 90f));
+        pointer.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         pointer.Transform.LocalRotation = Rotation.Euler(0f, 0f, -90f);
         pointer.GameObject.SetActive(false);
         button.Tutorial = pointer.GameObject;
@@ -85,30 +88,29 @@ internal static class HudButtons
     {
         UI_ButtonBooster bar = holder.AddComponent<UI_ButtonBooster>();
         (GameObject button, GameObject icon, GameObject hand, GameObject panel, Text number) magnet =
-            Booster(controls, "Magnet", new Vector2(60f, 560f), new Color(0.9f, 0.3f, 0.35f, 0.95f), bar.OnClickMagnet);
+            Booster(controls, "Magnet", GamePictures.Magnet, new Vector2(60f, 560f), new Color(0.9f, 0.3f, 0.35f, 0.95f), bar.OnClickMagnet);
         (bar.ButtonMagnet, bar.IconVideoMagnet, bar.HandMagnet, bar.PanelMagnet, bar.TxtNumberMagnet) = magnet;
         (bar.ButtonSpeed, bar.IconVideoSpeed, bar.HandSpeed, bar.PanelSpeed, bar.TxtNumberSpeed) =
-            Booster(controls, "Speed", new Vector2(210f, 560f), new Color(0.25f, 0.7f, 0.95f, 0.95f), bar.OnClickSpeed);
+            Booster(controls, "Speed", GamePictures.Speed, new Vector2(210f, 560f), new Color(0.25f, 0.7f, 0.95f, 0.95f), bar.OnClickSpeed);
         (bar.ButtonInvisible, bar.IconVideoInvisible, bar.HandInvisible, bar.PanelInvisible, bar.TxtNumberInvisible) =
-            Booster(controls, "Invisible", new Vector2(60f, 410f), new Color(0.6f, 0.6f, 0.7f, 0.95f), bar.OnClickInvisible);
+            Booster(controls, "Invisible", GamePictures.Invisible, new Vector2(60f, 410f), new Color(0.6f, 0.6f, 0.7f, 0.95f), bar.OnClickInvisible);
         (bar.ButtonGPS, bar.IconVideoGPS, bar.HandGPS, bar.PanelGPS, bar.TxtNumberGPS) =
-            Booster(controls, "GPS", new Vector2(210f, 410f), new Color(0.35f, 0.75f, 0.35f, 0.95f), bar.OnClickGPS);
+            Booster(controls, "GPS", GamePictures.Gps, new Vector2(210f, 410f), new Color(0.35f, 0.75f, 0.35f, 0.95f), bar.OnClickGPS);
     }
 
     private static (GameObject Button, GameObject Icon, GameObject Hand, GameObject Panel, Text Number) Booster(
-        Transform controls, string kind, Vector2 at, Color color, Action onClick)
+        Transform controls, string kind, string symbol, Vector2 at, Color color, Action onClick)
     {
         Image pad = Pad("Button" + kind, controls, Vector2.Zero, at, 130f, color);
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
-        Text word = SceneUi.Label("TxtName", pad.Transform, kind, kind.Length > 6 ? 24f : 28f, Word, bold: true);
-        word.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(126f, 40f));
+        Image picture = SceneUi.Image("Symbol", pad.Transform, symbol, Color.White);
+        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(66f, 66f));
+        Text word = SceneUi.Label("TxtName", pad.Transform, kind, kind.Length > 6 ? 20f : 24f, Word, bold: true);
+        word.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(120f, 30f));
 
         // The advert mark while no free booster is left, the free count in a badge otherwise.
-        Image video = SceneUi.Image("IconVideo", pad.Transform, "Circle", new Color(1f, 0.8f, 0.2f));
-        video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(46f, 46f));
-        Image play = SceneUi.Image("Play", video.Transform, "Triangle", new Color(0.2f, 0.2f, 0.25f));
-        play.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(2f, 0f), new Vector2(20f, 20f));
-        play.Transform.LocalRotation = Rotation.Euler(0f, 0f, -90f);
+        Image video = SceneUi.Image("IconVideo", pad.Transform, GamePictures.Play, Color.White);
+        video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(44f, 44f));
 
         Image badge = SceneUi.Image("Panel", pad.Transform, "Circle", new Color(0.95f, 0.2f, 0.25f));
         badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(8f, -8f), new Vector2(46f, 46f));
@@ -116,9 +118,8 @@ internal static class HudButtons
         number.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 40f));
         badge.GameObject.SetActive(false);
 
-        Image hand = SceneUi.Image("Hand", pad.Transform, "Arrow", new Color(1f, 0.85f, 0.2f));
-        hand.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(70f, 70f));
-        hand.Transform.LocalRotation = Rotation.Euler(0f, 0f, -90f);
+        Image hand = SceneUi.Image("Hand", pad.Transform, GamePictures.Hand, Color.White);
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -70f), new Vector2(70f, 70f));
         hand.GameObject.SetActive(false);
         return (pad.GameObject, video.GameObject, hand.GameObject, badge.GameObject, number);
     }

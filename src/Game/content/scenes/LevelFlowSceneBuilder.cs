@@ -198,7 +198,7 @@ public static class LevelFlowSceneBuilder
         c.Icon = SceneUi.Image("Icon", panel.Transform, "item_block", Color.White);
         HudIcons.Apply(c.Icon, "item_block");
         c.Icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
-        c.TxtTitle = Line(panel.Transform, "TxtTitle", "Collect all blocks", 36f, 30f);
+        c.TxtTitle = Line(panel.Transform, "TxtTitle", "Collect all blocks", 34f, 30f);
         c.TxtCount = Line(panel.Transform, "TxtCount", "0/0", 44f, -30f);
         c.TxtTimer = Timer(panel.Transform);
         c.Hand = Hand(panel.Transform);
@@ -214,7 +214,7 @@ public static class LevelFlowSceneBuilder
         f.IconAvatar = SceneUi.Image("IconAvatar", panel.Transform, "c_icon_baby", Color.White);
         HudIcons.Apply(f.IconAvatar, "c_icon_baby");
         f.IconAvatar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
-        f.TxtTitle = Line(panel.Transform, "TxtTitle", "Find all the naughty kids", 36f, 30f);
+        f.TxtTitle = Line(panel.Transform, "TxtTitle", "Find all the naughty kids", 34f, 30f);
         f.TxtBabyCount = Line(panel.Transform, "TxtBabyCount", "0/0", 44f, -30f);
         f.TxtTimer = Timer(panel.Transform);
         f.Hand = Hand(panel.Transform);
@@ -287,14 +287,15 @@ public static class LevelFlowSceneBuilder
         rect.Stretch();
         holder = rect.GameObject;
         Image panel = SceneUi.Image("Panel", rect.Transform, "Pill", PanelColor);
-        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(780f, 150f));
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(860f, 150f));
         return panel;
     }
 
     private static Text Line(Transform parent, string name, string content, float size, float y)
     {
         Text text = SceneUi.Label(name, parent, content, size, Color.White, bold: true);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(20f, y), new Vector2(520f, 60f));
+        // Between the icon on the left and the clock on the right, which keep their own room.
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-10f, y), new Vector2(540f, 60f));
         return text;
     }
 
@@ -307,8 +308,9 @@ public static class LevelFlowSceneBuilder
 
     private static GameObject Hand(Transform parent)
     {
-        Image hand = SceneUi.Image("Hand", parent, "Circle", new Color(1f, 1f, 1f, 0.8f));
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(70f, 70f));
+        // Points up at the panel for the first seconds of the match.
+        Image hand = SceneUi.Image("Hand", parent, GamePictures.Hand, Color.White);
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(80f, 80f));
         return hand.GameObject;
     }
 }

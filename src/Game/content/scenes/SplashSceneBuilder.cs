@@ -5,6 +5,9 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Tavrik;
+using Vendors;
+using Vendors.Device;
+using Vendors.Settings;
 
 namespace Game.Content.Scenes;
 
@@ -30,26 +33,27 @@ public static class SplashSceneBuilder
         BuildNativeAds();
         new GameObject("FirebaseExecute").AddComponent<FirebaseExecute>();
         SceneServices.AddAdsManager();
+        BuildConsentAndAttribution();
 
         Canvas canvas = SceneUi.Canvas("Canvas");
         Transform root = canvas.Transform;
         SceneUi.Backdrop(root, new Color(0.2f, 0.42f, 0.85f));
 
         Image badge = SceneUi.Image("Badge", root, "Circle", new Color(1f, 1f, 1f, 0.12f));
-        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(420f, 420f));
+        badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(420f, 420f));
         Image eye = SceneUi.Image("Eye", badge.Transform, "Circle", Color.White);
         eye.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(160f, 160f));
         Image pupil = SceneUi.Image("Pupil", eye.Transform, "Circle", Ink);
         pupil.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(20f, -10f), new Vector2(70f, 70f));
 
         Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 120f, Color.White, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -130f), new Vector2(1400f, 160f));
+        title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(1400f, 160f));
         Text subtitle = SceneUi.Label("Subtitle", root, "Find them all before time runs out", 44f, new Color(1f, 1f, 1f, 0.8f));
-        subtitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -230f), new Vector2(1400f, 70f));
+        subtitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -165f), new Vector2(1400f, 70f));
 
-        Image bar = SceneUi.ProgressBar(root, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.35f), Gold);
+        Image bar = SceneUi.ProgressBar(root, new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 110f), new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.35f), Gold);
         Text percent = SceneUi.Label("Percent", root, "0%", 40f, Color.White, bold: true);
-        percent.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(300f, 60f));
+        percent.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 30f), new Vector2(300f, 60f));
 
         SplashScene splash = new GameObject("SplashScene").AddComponent<SplashScene>();
         splash.Bar = bar;
@@ -81,9 +85,25 @@ public static class SplashSceneBuilder
         execute.nativeAd = slots;
     }
 
+    /// <summary>Consent is asked on the splash, before any advert of the second network; attribution starts beside it.</summary>
+    private static void BuildConsentAndAttribution()
+    {
+        VendorSettings settings = VendorServices.Settings;
+        UMP_Admob.TestDeviceIds = settings.Consent.TestDeviceIds.ToList();
+        var consent = new GameObject("UMP_Admob");
+        consent.SetActive(false);
+        consent.AddComponent<UMP_Admob>().IsDebug = settings.Consent.Debug;
+        consent.SetActive(true);
+        new GameObject("AppflyerManager").AddComponent<AppflyerManager>().Key = settings.Attribution.DevKey;
+    }
+
     private static QuorixAds_NativeAdController Slot(GameObject parent, string name, int capping, int close)
     {
         QuorixAds_NativeAdController slot = new GameObject(name, parent.Transform).AddComponent<QuorixAds_NativeAdController>();
+        NativeAdSettings units = VendorServices.Settings.NativeAds;
+        slot.adid_high = units.HighUnitId;
+        slot.adunitid_medium = units.MediumUnitId;
+        slot.adunitid_allPrice = units.AllPriceUnitId;
         slot.cappingTime = capping;
         slot.timeCloseAdSeconds = close;
         return slot;

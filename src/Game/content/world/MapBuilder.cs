@@ -228,6 +228,7 @@ public static class MapBuilder
             TrapData t = map.Traps[i];
             GameObject go = Placed(parent, Label(t.Name, "Trap", i), t.Center, t.RotationY);
             BoxCollider(go, Vector3.Zero, t.Size, trigger: true);
+            go.AddComponent<Trap>();
             PropModels.Trap(go.Transform, t.Kind, t.Size);
             layout.Traps.Add(go);
         }

@@ -18,6 +18,8 @@ public static class YulSave
     /// <summary>The current record, shared by every scene of the process; replaced only by <see cref="LoadYulConfig"/>.</summary>
     public static YulConfig YulConfig = null!;
 
+    private static bool? _firstPlayAtLaunch;
+
     static YulSave() => FoundationState.EnsureRegistered();
 
     /// <summary>The current record, loaded first if nothing has loaded it yet (a scene started on its own).</summary>
@@ -184,7 +186,17 @@ public static class YulSave
 
     public static bool IsFirstPlay() => Prefs.GetInt("first_play_mission") == 1;
 
-    public static void SetFirstPlay() => Prefs.SetInt("first_play_mission", 1);
+    /// <summary>
+    /// Whether an earlier launch of the game had already played, as the flag stood when this launch first looked:
+    /// the game scene reloads after every level, and those reloads are still the same launch.
+    /// </summary>
+    public static bool IsFirstPlayAtLaunch() => _firstPlayAtLaunch ??= IsFirstPlay();
+
+    public static void SetFirstPlay()
+    {
+        _firstPlayAtLaunch ??= IsFirstPlay();
+        Prefs.SetInt("first_play_mission", 1);
+    }
 
     public static bool IsFirstTutorial() => Prefs.GetInt("first_tutorial") == 1;
 
@@ -194,7 +206,11 @@ public static class YulSave
 
     public static void SetHandTutorial(int id) => Prefs.SetInt(HandTutorialKey(id), 1);
 
-    internal static void ResetForNewRun() => YulConfig = null!;
+    internal static void ResetForNewRun()
+    {
+        YulConfig = null!;
+        _firstPlayAtLaunch = null;
+    }
 
     private static string HandTutorialKey(int id) => "hand_tutorial_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -10,6 +10,14 @@ public sealed class MenuScene : SingletonGame<MenuScene>
     public List<GameObject> PopupShowHideList = new();
     public List<IMapSlot> MapSlots = new();
 
+    public override void Start()
+    {
+        base.Start();
+
+        // Never taken off again: the claim popup and the menu end with the same scene.
+        PopupClaimCost.Instance.ClaimCallback += RefreshMap;
+    }
+
     /// <summary>Shows (true) or hides (false) every listed widget. No count is kept: the last call wins.</summary>
     public void VisibleUiWhenPopupShow(bool status)
     {

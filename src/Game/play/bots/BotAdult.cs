@@ -290,6 +290,11 @@ public sealed class BotAdult : Monster_Base
         {
             player.Death();
         }
+        else if (AttackType == GameEnum.MonsterAttackType.Patrol && go.GetComponent<BotBody>() != null)
+        {
+            // A patrol hunts the collectors that run its rounds; the hiders are the following seekers' prey.
+            go.GetComponent<BotAI>()?.Death();
+        }
         else if (AttackType == GameEnum.MonsterAttackType.FollowTarget && go.GetComponent<BotBabyBody>() != null)
         {
             go.GetComponent<BotBaby>()?.Death();

@@ -4,37 +4,40 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Templates;
 
 public static partial class PopupBuilders
 {
     private static readonly Color DayLocked = new(0.86f, 0.84f, 0.86f);
     private static readonly Color DayToday = new(1f, 0.86f, 0.40f);
     private static readonly Color DayClaimed = new(0.72f, 0.90f, 0.70f);
+    private static readonly Vector2 DayCardSize = new(250f, 290f);
 
     /// <summary>The daily calendar: days 1 to 4 on the first row, 5 to 7 on the second.</summary>
     public static PopupDailyReward BuildDailyReward(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupDailyReward", new Vector2(1300f, 780f), "Daily reward", Orange, out RectTransform card, out _);
-        card.AnchoredPosition = new Vector2(150f, -30f);
+        PopupBase frame = Frame(parent, "PopupDailyReward", new Vector2(ShopWidth, 780f), "Daily reward", Orange, out RectTransform card, out _);
         PopupDailyReward popup = frame.GameObject.AddComponent<PopupDailyReward>();
         popup.PopupBase = frame;
         CloseButton(card, popup.Hide);
+        var cards = new List<RectTransform>();
         for (int i = 0; i < DailyRewardModels.DataList.Count; i++)
         {
-            int row = i < 4 ? 0 : 1;
-            int column = i < 4 ? i : i - 4;
-            float left = row == 0 ? -450f : -300f;
-            popup.Slots.Add(DayCard(card.Transform, i, new Vector2(left + (column * 300f), row == 0 ? 130f : -170f)));
+            DailyRewardSlot slot = DayCard(card.Transform, i);
+            popup.Slots.Add(slot);
+            cards.Add(slot.GetComponent<RectTransform>()!);
         }
 
+        // Below the title ribbon, four days over three.
+        UiLayout.Grid(cards, 4, new Vector2(DayCardSize.X + 25f, DayCardSize.Y + 35f), new Vector2(0f, -35f));
         return popup;
     }
 
-    private static DailyRewardSlot DayCard(Transform card, int index, Vector2 centre)
+    private static DailyRewardSlot DayCard(Transform card, int index)
     {
         Image main = Picture("Day_" + (index + 1).ToString(CultureInfo.InvariantCulture), card, "RoundedRect", DayLocked);
         main.RaycastTarget = true;
-        main.RectTransform.Place(new Vector2(0.5f, 0.5f), centre, new Vector2(260f, 260f));
+        main.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, DayCardSize);
         DailyRewardSlot slot = main.GameObject.AddComponent<DailyRewardSlot>();
         slot.MainImage = main;
         slot.LockSprite = DayLocked;
@@ -49,8 +52,8 @@ public static partial class PopupBuilders
 
         slot.TxtDay = SceneUi.Label("TxtDay", main.Transform, "Day", 40f, Ink, bold: true);
         slot.TxtDay.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(240f, 50f));
-        slot.GoldPanel = Amount(main.Transform, "GoldPanel", "Circle", Gold, new Vector2(0f, 10f), out slot.TxtGold);
-        slot.DiamondPanel = Amount(main.Transform, "DiamondPanel", "Diamond", DiamondBlue, new Vector2(0f, -60f), out slot.TxtDiamond);
+        slot.GoldPanel = Amount(main.Transform, "GoldPanel", GamePictures.Coin, Color.White, new Vector2(0f, 35f), out slot.TxtGold);
+        slot.DiamondPanel = Amount(main.Transform, "DiamondPanel", GamePictures.Gem, Color.White, new Vector2(0f, -30f), out slot.TxtDiamond);
 
         Image claimed = Picture("ClaimPanel", main.Transform, "Circle", Green);
         claimed.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(60f, 60f));
@@ -58,19 +61,21 @@ public static partial class PopupBuilders
         tick.RectTransform.Stretch(12f, 12f, 12f, 12f);
         slot.ClaimPanel = claimed.GameObject;
 
+        // Inside the card, under the amounts, so it never reaches the card below.
         Image watch = Picture("ButtonWatchAds", main.Transform, "Pill", Orange);
         watch.RaycastTarget = true;
-        watch.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(180f, 64f));
-        Image play = Picture("Play", watch.Transform, "Triangle", Color.White);
-        play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(30f, 30f));
-        play.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        watch.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(200f, 64f));
+        Image play = Picture("Play", watch.Transform, GamePictures.Play, Color.White);
+        play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(40f, 40f));
         Text watchText = SceneUi.Label("Label", watch.Transform, "Get now", 28f, Color.White, bold: true);
-        watchText.RectTransform.Stretch(50f, 0f, 10f, 0f);
+        watchText.RectTransform.Stretch(54f, 0f, 8f, 0f);
         watch.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClickWatch);
         slot.ButtonWatchAds = watch.GameObject;
 
-        Image hand = Picture("Hand", main.Transform, "Arrow", new Color(1f, 0.55f, 0.15f));
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(70f, 70f));
+        // Beside the button's right end, pointing at it.
+        Image hand = Picture("Hand", main.Transform, GamePictures.Hand, Color.White);
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(120f, 46f), new Vector2(64f, 64f));
+        hand.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
         slot.Hand = hand.GameObject;
         return slot;

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Templates;
 
 public static partial class PopupBuilders
 {
@@ -11,6 +12,8 @@ public static partial class PopupBuilders
 
     public const float WinSquareWidth = 150f;
     public const float WinArrowSweepSeconds = 1.2f;
+
+    private static readonly Vector2 RoleTileSize = new(260f, 210f);
 
     /// <summary>The level's end screens on their own canvas, drawn over the play controls.</summary>
     public static void BuildEndScreens(Transform canvas, out PopupTimeUp timeUp, out PopupLose lose, out PopupWin win)
@@ -26,10 +29,15 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupTimeUp", new Vector2(900f, 720f), "Time's up!", Orange, out RectTransform card, out _);
         PopupTimeUp popup = frame.GameObject.AddComponent<PopupTimeUp>();
         popup.PopupBase = frame;
-        Image clock = Picture("Clock", card.Transform, "Ring", Orange);
-        clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(150f, 150f));
-        Text plus = SceneUi.Label("TxtMoreTime", clock.Transform, "+30s", 50f, Ink, bold: true);
-        plus.RectTransform.Stretch();
+        Image clock = Picture("Clock", card.Transform, GamePictures.Clock, Color.White);
+        clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(-40f, -110f), new Vector2(170f, 170f));
+
+        // A badge on the clock's lower right, wide enough for its words.
+        Image badge = Picture("MoreTime", clock.Transform, "Pill", Green);
+        badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(90f, 0f), new Vector2(150f, 70f));
+        Text plus = SceneUi.Label("TxtMoreTime", badge.Transform, "+30s", 44f, Color.White, bold: true);
+        plus.RectTransform.Stretch(8f, 0f, 8f, 0f);
+        plus.Wrap = false;
         Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video for 30 more seconds", 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
         BigButton(card.Transform, "ButtonMoreTime", "+30 seconds", "Triangle", Green, new Vector2(0f, 180f), new Vector2(520f, 130f), popup.OnClick, out _, iconAngle: -90f);
@@ -42,7 +50,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupLose", new Vector2(900f, 720f), "Caught!", Red, out RectTransform card, out _);
         PopupLose popup = frame.GameObject.AddComponent<PopupLose>();
         popup.PopupBase = frame;
-        Image heart = Picture("Heart", card.Transform, "Heart", Red);
+        Image heart = Picture("Heart", card.Transform, GamePictures.Heart, Color.White);
         heart.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(140f, 140f));
         popup.ButtonNoThanks = ReviveButtons(card, "Watch a video to get back in the game", popup.OnClick, popup.OnClickNoThanks);
         return popup;
@@ -59,13 +67,24 @@ public static partial class PopupBuilders
 
     public static PopupWin BuildWin(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupWin", new Vector2(1000f, 900f), "Rewards", Green, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupWin", new Vector2(1000f, 820f), "Rewards", Green, out RectTransform card, out Text title);
         PopupWin popup = frame.GameObject.AddComponent<PopupWin>();
         popup.PopupBase = frame;
-        WinParts parts = WinBody(frame, card, popup.OnClickReward, popup.OnClickNoThanks);
-        Text cheer = SceneUi.Label("TxtWin", parts.WinPanel.Transform, "You win!", 64f, Ink, bold: true);
-        cheer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(800f, 80f));
-        Wire(popup, parts);
+        popup.TxtTitle = title;
+        popup.TitleBand = title.Transform.Parent!.GetComponent<Image>();
+
+        // Says at once how the level went: a trophy or a tear, and the words.
+        RectTransform result = Box("Result", card.Transform);
+        result.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 110f));
+        popup.ResultIcon = Picture("ResultIcon", result.Transform, GamePictures.Trophy, Color.White);
+        popup.ResultIcon.RectTransform.SizeDelta = new Vector2(100f, 100f);
+        popup.TxtResult = SceneUi.Label("TxtResult", result.Transform, "Level complete!", 60f, Ink, bold: true);
+        popup.TxtResult.RectTransform.SizeDelta = new Vector2(560f, 90f);
+        popup.TxtResult.Wrap = false;
+        UiLayout.Row([popup.ResultIcon.RectTransform, popup.TxtResult.RectTransform], 20f);
+
+        Wire(popup, WinBody(frame, card, popup.OnClickReward, popup.OnClickNoThanks));
+        popup.Confetti = WinConfetti.Build(frame.Transform);
         return popup;
     }
 
@@ -75,8 +94,8 @@ public static partial class PopupBuilders
     {
         RectTransform winPanel = Box("WinPanel", card.Transform);
         winPanel.Stretch();
-        Text diamond = RewardLine(winPanel.Transform, "DiamondPanel", "Diamond", DiamondBlue, new Vector2(180f, 116.65f), out _);
-        Text gold = RewardLine(card.Transform, "GoldPanel", "Circle", Gold, new Vector2(-180f, 116.65f), out RectTransform goldPanel);
+        Text diamond = RewardLine(winPanel.Transform, "DiamondPanel", GamePictures.Gem, Color.White, new Vector2(180f, 116.65f), out _);
+        Text gold = RewardLine(card.Transform, "GoldPanel", GamePictures.Coin, Color.White, new Vector2(-180f, 116.65f), out RectTransform goldPanel);
         WinArrow arrow = MultiplierRow(card.Transform);
         BigButton(card.Transform, "ButtonReward", "0", "Triangle", Green, new Vector2(0f, 150f), new Vector2(520f, 130f), onReward, out Text rewardLabel, iconAngle: -90f);
         GameObject noThanks = NoThanks(card.Transform, onNoThanks);
@@ -122,40 +141,40 @@ public static partial class PopupBuilders
     /// <summary>Role buttons for a rewarded advert, and a play button that keeps the level's own role.</summary>
     public static PopupChooseYourRole BuildChooseYourRole(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupChooseYourRole", new Vector2(1300f, 860f), "Choose your role", Purple, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupChooseYourRole", new Vector2(1300f, 820f), "Choose your role", Purple, out RectTransform card, out _);
         PopupChooseYourRole popup = frame.GameObject.AddComponent<PopupChooseYourRole>();
         popup.PopupBase = frame;
         Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video to play as the role you like", 42f, Ink);
-        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(1100f, 60f));
+        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1100f, 60f));
+        var tiles = new List<RectTransform>();
         for (int t = 0; t < 8; t++)
         {
-            var type = (GameEnum.CharacterType)t;
-            int column = t % 4;
-            int row = t / 4;
-            Vector2 at = new(-435f + (column * 290f), 110f - (row * 250f));
-            RoleButton(card.Transform, type, at);
+            tiles.Add(RoleButton(card.Transform, (GameEnum.CharacterType)t));
         }
 
-        BigButton(card.Transform, "ButtonPlay", "Play", "Triangle", Green, new Vector2(0f, 50f), new Vector2(440f, 130f), popup.OnClickPlay, out _, iconAngle: -90f);
+        // Two rows of four between the hint and the play button.
+        UiLayout.Grid(tiles, 4, new Vector2(RoleTileSize.X + 30f, RoleTileSize.Y + 20f), new Vector2(0f, 5f));
+
+        BigButton(card.Transform, "ButtonPlay", "Play", "Triangle", Green, new Vector2(0f, 40f), new Vector2(440f, 130f), popup.OnClickPlay, out _, iconAngle: -90f);
         return popup;
     }
 
-    private static void RoleButton(Transform parent, GameEnum.CharacterType type, Vector2 at)
+    private static RectTransform RoleButton(Transform parent, GameEnum.CharacterType type)
     {
         Image tile = Picture("Role_" + type, parent, "RoundedRect", Well);
         tile.RaycastTarget = true;
-        tile.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(260f, 230f));
+        tile.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, RoleTileSize);
         ChooseYourRoleSlot slot = tile.GameObject.AddComponent<ChooseYourRoleSlot>();
         slot.Type = type;
-        Image face = Picture("Icon", tile.Transform, "Circle", Game.Content.Models.CharacterLooks.For(type).Shirt);
-        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(100f, 100f));
-        Image video = Picture("Video", tile.Transform, "Triangle", Green);
-        video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-35f, -35f), new Vector2(44f, 44f));
-        video.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
-        Text name = SceneUi.Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 38f, Ink, bold: true);
-        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 50f));
+        Image face = Picture("Icon", tile.Transform, GamePictures.Portrait(type), Color.White);
+        face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(126f, 126f));
+        Image video = Picture("Video", tile.Transform, GamePictures.Play, Color.White);
+        video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(48f, 48f));
+        Text name = SceneUi.Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 36f, Ink, bold: true);
+        name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(240f, 50f));
         Button button = tile.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(slot.OnClickChoose);
+        return tile.RectTransform;
     }
 
     /// <summary>An icon and an amount in a rounded well.</summary>
@@ -199,9 +218,10 @@ public static partial class PopupBuilders
         arrow.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         WinArrow winArrow = arrow.GameObject.AddComponent<WinArrow>();
         winArrow.Squares.AddRange(squares);
-        // From just beside the row, so the arrow reads one until it reaches the first square.
-        winArrow.SweepFrom = left - WinSquareWidth;
-        winArrow.SweepTo = -left + WinSquareWidth;
+        // Between the row's two ends, starting just beside the first square, so the arrow never leaves the strip
+        // and reads one until it reaches that square.
+        winArrow.SweepFrom = left - (WinSquareWidth * 0.5f);
+        winArrow.SweepTo = -left + (WinSquareWidth * 0.5f);
         winArrow.SweepSeconds = WinArrowSweepSeconds;
         return winArrow;
     }

@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Templates;
 
 public static partial class PopupBuilders
 {
@@ -54,7 +55,7 @@ public static partial class PopupBuilders
         popup.SettingList.Add(MusicRow(card.Transform, new Vector2(0f, 170f), GameEnum.SceneType.GamePlay));
         popup.SettingList.Add(SoundRow(card.Transform, new Vector2(0f, 40f)));
         BigButton(card.Transform, "ButtonResume", "Resume", "Triangle", Green, new Vector2(0f, 200f), new Vector2(480f, 130f), popup.Hide, out _, iconAngle: -90f);
-        BigButton(card.Transform, "ButtonHome", "Home", "Arrow", Orange, new Vector2(0f, 50f), new Vector2(480f, 130f), popup.OnClickHome, out _);
+        BigButton(card.Transform, "ButtonHome", "Home", GamePictures.Home, Orange, new Vector2(0f, 50f), new Vector2(480f, 130f), popup.OnClickHome, out _);
         return popup;
     }
 

@@ -4,11 +4,15 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Templates;
 
 public static partial class PopupBuilders
 {
     private static readonly Color SlotFrame = new(0.93f, 0.88f, 0.80f);
     private static readonly Color SlotChosen = new(1f, 0.80f, 0.25f);
+
+    /// <summary>Width of the shop and daily cards: centred, they end clear of the counters on the left.</summary>
+    public const float ShopWidth = 1160f;
 
     /// <summary>
     /// The shop: two tabs over a page each, a grid of slots on the left and the chosen item's preview with its
@@ -16,10 +20,8 @@ public static partial class PopupBuilders
     /// </summary>
     public static PopupSkin BuildShop(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupSkin", new Vector2(1300f, 780f), "Shop", Purple, out RectTransform card, out _);
-
-        // A little to the right, clear of the gold and diamond counters, which stay in sight while shopping.
-        card.AnchoredPosition = new Vector2(150f, -30f);
+        // Narrow enough to stay clear of the gold and diamond counters, which stay in sight while shopping.
+        PopupBase frame = Frame(parent, "PopupSkin", new Vector2(ShopWidth, 780f), "Shop", Purple, out RectTransform card, out _);
         PopupSkin popup = frame.GameObject.AddComponent<PopupSkin>();
         popup.PopupBase = frame;
         CloseButton(card, popup.Hide);
@@ -106,8 +108,8 @@ public static partial class PopupBuilders
     private static T Slot<T>(Transform page, string prefix, int index, int columns)
         where T : ShopSlot, new()
     {
-        const float size = 120f;
-        const float step = 134f;
+        const float size = 112f;
+        const float step = 124f;
         Image frameImage = Picture(prefix + index.ToString(CultureInfo.InvariantCulture), page, "RoundedRect", SlotFrame);
         frameImage.RaycastTarget = true;
         frameImage.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20f + ((index % columns) * step), -10f - ((index / columns) * step)), new Vector2(size, size));
@@ -131,10 +133,8 @@ public static partial class PopupBuilders
     /// <summary>The lock of a slot not owned yet and the tick of the one worn.</summary>
     private static (GameObject Lock, GameObject Equip) Marks(Transform slot)
     {
-        Image lockMark = Picture("IconLock", slot, "Circle", new Color(0.25f, 0.22f, 0.30f, 0.85f));
-        lockMark.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(44f, 44f));
-        Image keyhole = Picture("Keyhole", lockMark.Transform, "RoundedRectSmall", Color.White);
-        keyhole.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(16f, 22f));
+        Image lockMark = Picture("IconLock", slot, GamePictures.Lock, Color.White);
+        lockMark.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(44f, 44f));
         Image equip = Picture("IconEquip", slot, "Circle", Green);
         equip.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(44f, 44f));
         Image tick = Picture("Tick", equip.Transform, "Check", Color.White);
@@ -148,7 +148,7 @@ public static partial class PopupBuilders
     {
         Image well = Picture("Preview", page, "RoundedRect", Well);
         RectTransform side = well.RectTransform;
-        side.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(460f, 540f));
+        side.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(430f, 540f));
         return side;
     }
 
@@ -157,41 +157,34 @@ public static partial class PopupBuilders
         RectTransform panel = SceneUi.Rect("BuyPanel", side);
         panel.Stretch();
         // Stacked, so a four-digit price has room beside its icon.
-        BigButton(panel.Transform, "ButtonBuy", "0", currencyIcon == "gold_icon" ? "Circle" : "Diamond", Green, new Vector2(0f, 150f), new Vector2(400f, 100f), onBuy, out cost);
-        BigButton(panel.Transform, "ButtonWatch", "0/0", "Triangle", Orange, new Vector2(0f, 35f), new Vector2(400f, 100f), onWatch, out watched, iconAngle: -90f);
+        BigButton(panel.Transform, "ButtonBuy", "0", currencyIcon == "gold_icon" ? GamePictures.Coin : GamePictures.Gem, Green, new Vector2(0f, 150f), new Vector2(400f, 100f), onBuy, out cost);
+        BigButton(panel.Transform, "ButtonWatch", "0/0", GamePictures.Play, Orange, new Vector2(0f, 35f), new Vector2(400f, 100f), onWatch, out watched);
         return panel.GameObject;
     }
 
     private static SkinFigure SkinFigureOf(Transform parent, float size, Vector2? at = null)
     {
-        RectTransform holder = SceneUi.Rect("Figure", parent);
-        holder.Place(new Vector2(0.5f, at.HasValue ? 1f : 0.5f), at ?? Vector2.Zero, new Vector2(size, size));
-        SkinFigure figure = holder.GameObject.AddComponent<SkinFigure>();
-        figure.Pants = Part(holder.Transform, "Pants", "RoundedRectSmall", new Vector2(0.5f, 0.1f), new Vector2(0.42f, 0.22f), size);
-        figure.Shirt = Part(holder.Transform, "Shirt", "RoundedRect", new Vector2(0.5f, 0.32f), new Vector2(0.56f, 0.34f), size);
-        figure.Head = Part(holder.Transform, "Head", "Circle", new Vector2(0.5f, 0.66f), new Vector2(0.5f, 0.5f), size);
-        figure.Hair = Part(holder.Transform, "Hair", "Pill", new Vector2(0.5f, 0.86f), new Vector2(0.44f, 0.14f), size);
-        figure.Accent = Part(holder.Transform, "Accent", "Circle", new Vector2(0.72f, 0.86f), new Vector2(0.16f, 0.16f), size);
+        SkinFigure figure = FigureHolder(parent, size, at, out Image picture).AddComponent<SkinFigure>();
+        figure.Picture = picture;
         return figure;
     }
 
     private static BoxFigure BoxFigureOf(Transform parent, float size, Vector2? at = null)
     {
-        RectTransform holder = SceneUi.Rect("Figure", parent);
-        holder.Place(new Vector2(0.5f, at.HasValue ? 1f : 0.5f), at ?? Vector2.Zero, new Vector2(size, size));
-        BoxFigure figure = holder.GameObject.AddComponent<BoxFigure>();
-        figure.Body = Part(holder.Transform, "Body", "RoundedRectSmall", new Vector2(0.5f, 0.45f), new Vector2(0.8f, 0.7f), size);
-        figure.Tape = Part(holder.Transform, "Tape", "White", new Vector2(0.5f, 0.74f), new Vector2(0.8f, 0.1f), size);
-        figure.Print = Part(holder.Transform, "Print", "Star", new Vector2(0.5f, 0.42f), new Vector2(0.34f, 0.34f), size);
+        BoxFigure figure = FigureHolder(parent, size, at, out Image picture).AddComponent<BoxFigure>();
+        figure.Picture = picture;
         return figure;
     }
 
-    /// <summary>A part of a figure placed by its centre, both given as fractions of the figure's size.</summary>
-    private static Image Part(Transform holder, string name, string sprite, Vector2 centre, Vector2 fraction, float size)
+    /// <summary>A square picture, centred or hung from the top of its parent.</summary>
+    private static GameObject FigureHolder(Transform parent, float size, Vector2? at, out Image picture)
     {
-        Image image = Picture(name, holder, sprite, Color.White);
-        image.RectTransform.Place(new Vector2(0.5f, 0.5f), (centre - new Vector2(0.5f, 0.5f)) * size, fraction * size);
-        return image;
+        RectTransform holder = SceneUi.Rect("Figure", parent);
+        holder.Place(new Vector2(0.5f, at.HasValue ? 1f : 0.5f), at ?? Vector2.Zero, new Vector2(size, size));
+        // Clear until the slot says which skin or box it shows.
+        picture = Picture("Picture", holder.Transform, SpriteLibrary.White, Color.Clear);
+        picture.RectTransform.Stretch();
+        return holder.GameObject;
     }
 
     private static void HideAll(params GameObject?[] objects)

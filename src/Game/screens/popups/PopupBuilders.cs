@@ -4,6 +4,7 @@ using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Templates;
 
 /// <summary>
 /// Lays out the game's popups on a popup canvas: a dimmed backdrop, a rounded card with a coloured title band,
@@ -26,6 +27,9 @@ public static partial class PopupBuilders
 
     private const float BackdropAlpha = 0.6f;
 
+    // How far the title ribbon stands out over the top of a card.
+    private const float RibbonOverhang = 45f;
+
     /// <summary>All popups, in draw order, under <paramref name="popupCanvas"/>.</summary>
     public static PopupSet BuildAll(Transform popupCanvas)
     {
@@ -40,16 +44,17 @@ public static partial class PopupBuilders
 
     /// <summary>The icons the dialogs name: currencies, and one look for every skin and every box.</summary>
     public static SpriteAtlas UiAtlas() => new SpriteAtlas()
-        .Add("gold_icon", "Circle", Gold)
-        .Add("diamond_icon", "Diamond", DiamondBlue);
+        .Add("gold_icon", GamePictures.Coin, Color.White)
+        .Add("diamond_icon", GamePictures.Gem, Color.White);
 
-    public static SpriteAtlas SkinAtlas() => new SpriteAtlas().AddPrefix("s_", "Star", Purple);
+    public static SpriteAtlas SkinAtlas() => new SpriteAtlas().AddPrefix("s_");
 
-    public static SpriteAtlas BoxAtlas() => new SpriteAtlas().AddPrefix("box_", "RoundedRectSmall", new Color(0.76f, 0.52f, 0.30f));
+    public static SpriteAtlas BoxAtlas() => new SpriteAtlas().AddPrefix("box_");
 
     /// <summary>
     /// The root of one popup (always active, so its singleton is found) with its backdrop and card, both off
-    /// until the first show, and the popup's show/hide component set to scale the card in.
+    /// until the first show, and the popup's show/hide component set to scale the card in. The card and its
+    /// ribbon are centred in the screen's safe band, clear of the advert banner.
     /// </summary>
     private static PopupBase Frame(Transform parent, string name, Vector2 size, string title, Color band, out RectTransform card, out Text titleText)
     {
@@ -65,12 +70,17 @@ public static partial class PopupBuilders
         Image edge = Picture("Panel", root.Transform, "RoundedRect", CardEdge);
         edge.RaycastTarget = true;
         card = edge.RectTransform;
-        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), size);
+        if (!SafeArea.Fits(size.Y + RibbonOverhang))
+        {
+            Engine.Diagnostics.Log.Warning(nameof(PopupBuilders), name + " is taller than the screen's safe band");
+        }
+
+        card.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, SafeArea.CentreY(size.Y + RibbonOverhang) - (RibbonOverhang * 0.5f)), size);
         Image face = Picture("Face", edge.Transform, "RoundedRect", Card);
         face.RectTransform.Stretch(10f, 16f, 10f, 10f);
 
         Image ribbon = Picture("Title", edge.Transform, "Pill", band);
-        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 45f), new Vector2(MathF.Min(size.X - 120f, 620f), 110f));
+        ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, RibbonOverhang), new Vector2(MathF.Min(size.X - 120f, 620f), 110f));
         titleText = SceneUi.Label("TxtTitle", ribbon.Transform, title, 60f, Color.White, bold: true);
         titleText.RectTransform.Stretch(20f, 0f, 20f, 0f);
 

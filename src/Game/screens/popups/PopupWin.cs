@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.UI;
 using Tavrik;
 
 /// <summary>
@@ -9,6 +10,11 @@ using Tavrik;
 public sealed class PopupWin : WinScreen<PopupWin>
 {
     public ParticleEmitter? Effect;
+    public Text? TxtTitle;
+    public Image? TitleBand;
+    public Image? ResultIcon;
+    public Text? TxtResult;
+    public WinConfetti? Confetti;
 
     public void Show(GameEnum.EndGameType type)
     {
@@ -19,6 +25,7 @@ public sealed class PopupWin : WinScreen<PopupWin>
 
         UI_Hud.Instance.ShowUi(false);
         UI_Hud.Instance.ShowCost(true);
+        ShowResult(type == GameEnum.EndGameType.Win);
         if (type == GameEnum.EndGameType.Win)
         {
             GameAnalytic.Win();
@@ -45,4 +52,37 @@ public sealed class PopupWin : WinScreen<PopupWin>
     }
 
     protected override void OnFaded() => QuorixAds_ShowManager.Instance.HideNativeCollapse();
+
+    /// <summary>The title, picture and words that say whether the level was won; a win throws confetti.</summary>
+    private void ShowResult(bool won)
+    {
+        if (TxtTitle != null)
+        {
+            TxtTitle.Content = won ? "You win!" : "You lost";
+        }
+
+        if (TitleBand != null)
+        {
+            TitleBand.Color = won ? PopupBuilders.Green : PopupBuilders.Red;
+        }
+
+        if (ResultIcon != null)
+        {
+            ResultIcon.Sprite = won ? Game.Content.Templates.GamePictures.Trophy : Game.Content.Templates.GamePictures.Sad;
+        }
+
+        if (TxtResult != null)
+        {
+            TxtResult.Content = won ? "Level complete!" : "Level failed";
+        }
+
+        if (won)
+        {
+            Confetti?.Play();
+        }
+        else
+        {
+            Confetti?.Stop();
+        }
+    }
 }

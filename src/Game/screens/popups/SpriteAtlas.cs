@@ -4,15 +4,14 @@ using Engine.UI;
 
 /// <summary>
 /// Named icons for the popups, each a sprite of the engine's sprite library and a tint. Names that start with a
-/// registered prefix (skins "s_", boxes "box_") share the prefix's look, since those pictures are drawn from the
-/// same shape in the skin's or box's own colour.
+/// registered prefix (skins "s_", boxes "box_") are pictures of their own, one per skin or box, drawn untinted.
 /// </summary>
 public sealed class SpriteAtlas
 {
     private const string LogTag = nameof(SpriteAtlas);
 
     private readonly Dictionary<string, (string Sprite, Color Tint)> _named = new(StringComparer.Ordinal);
-    private readonly List<(string Prefix, string Sprite, Color Tint)> _prefixed = new();
+    private readonly List<string> _prefixed = new();
 
     public SpriteAtlas Add(string name, string sprite, Color tint)
     {
@@ -20,9 +19,10 @@ public sealed class SpriteAtlas
         return this;
     }
 
-    public SpriteAtlas AddPrefix(string prefix, string sprite, Color tint)
+    /// <summary>Names starting with the prefix draw the picture of the same name.</summary>
+    public SpriteAtlas AddPrefix(string prefix)
     {
-        _prefixed.Add((prefix, sprite, tint));
+        _prefixed.Add(prefix);
         return this;
     }
 
@@ -52,10 +52,10 @@ public sealed class SpriteAtlas
 
         for (int i = 0; i < _prefixed.Count; i++)
         {
-            if (name.StartsWith(_prefixed[i].Prefix, StringComparison.Ordinal))
+            if (name.StartsWith(_prefixed[i], StringComparison.Ordinal))
             {
-                sprite = _prefixed[i].Sprite;
-                tint = _prefixed[i].Tint;
+                sprite = name;
+                tint = Color.White;
                 return true;
             }
         }

@@ -39,7 +39,7 @@ public sealed class DailyRewardSlot : MonoBase
         Hand?.SetActive(false);
         if (TxtDay != null)
         {
-            TxtDay.Content = "Day" + row.Day.ToString(CultureInfo.InvariantCulture);
+            TxtDay.Content = "Day " + row.Day.ToString(CultureInfo.InvariantCulture);
         }
 
         if (row.Gold > 0)

@@ -16,8 +16,9 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
     {
         base.Awake();
 
-        // The very first start of the game unlocks nothing; from the next one on, one day per calendar day.
-        if (YulSave.IsFirstPlay())
+        // The very first launch of the game unlocks nothing, however many levels it plays; from the next launch on,
+        // one day per calendar day.
+        if (YulSave.IsFirstPlayAtLaunch())
         {
             UnlockNewDay(Show);
         }

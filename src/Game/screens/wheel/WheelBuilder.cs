@@ -15,7 +15,11 @@ using Game.Content.Scenes;
 /// </summary>
 public static class WheelBuilder
 {
-    public const float Radius = 2.6f;
+    /// <summary>Distance of the figures from the wheel's centre.</summary>
+    public const float Radius = 1.55f;
+
+    /// <summary>Radius of the turntable the figures stand on; maps keep this much open floor around wheel points.</summary>
+    public const float TableRadius = 2f;
 
     /// <summary>The spin starts fast and slows into its stop.</summary>
     public static AnimationCurve SpinCurve() => new(
@@ -34,7 +38,7 @@ public static class WheelBuilder
         wheel.Curve = SpinCurve();
 
         MeshRenderer table = Shapes.Create("Turntable", PrimitiveShape.Cylinder, ModelKit.Hex("#F4E3C8"), root.Transform);
-        table.Transform.LocalScale = new Vector3(Radius * 2.6f, 0.12f, Radius * 2.6f);
+        table.Transform.LocalScale = new Vector3(TableRadius * 2f, 0.12f, TableRadius * 2f);
         table.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
 
         // The figures ride on a child of the disc that is not squashed by its scale.
@@ -51,7 +55,7 @@ public static class WheelBuilder
         Camera cam = camObject.AddComponent<Camera>();
         cam.Depth = 10f;
         cam.ClearColor = GameSceneBuilder.Sky;
-        camObject.Transform.LocalPosition = new Vector3(0f, 5.5f, -8.5f);
+        camObject.Transform.LocalPosition = new Vector3(0f, 4.6f, -7f);
         camObject.Transform.LookAt(root.Transform.Position + new Vector3(0f, 0.8f, 0f));
         camObject.SetActive(false);
         wheel.CameraWheelChoose = camObject;

@@ -28,6 +28,9 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
     public GameObject? CameraWheelChoose;
     public GameObject? CameraTapToPlay;
 
+    /// <summary>Where the menu camera aims from the wheel's centre: half way up the figures.</summary>
+    public static readonly Vector3 TapToPlayAim = new(0f, 0.8f, 0f);
+
     /// <summary>The map's own camera, when it has one apart from the tap-to-play view.</summary>
     public GameObject? CameraMain;
     public Transform? Wheel;
@@ -67,7 +70,17 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
     }
 
     /// <summary>Moves the wheel to the world position of <paramref name="t"/>.</summary>
-    public void SetPosition(Transform t) => Transform.Position = t.Position;
+    public void SetPosition(Transform t)
+    {
+        Transform.Position = t.Position;
+        FrameTapToPlay();
+    }
+
+    /// <summary>
+    /// The menu camera keeps its place over the map and turns to the middle of the figures on the wheel, so the
+    /// turntable stands in the middle of the screen: under the title, clear of the tap-to-play words at the bottom.
+    /// </summary>
+    public void FrameTapToPlay() => CameraTapToPlay?.Transform.LookAt(Transform.Position + TapToPlayAim);
 
     /// <summary>The role the wheel lands on: a bought role, else the event character, else the level's own.</summary>
     public static GameEnum.CharacterType TargetRole()
@@ -184,6 +197,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
 
         yield return new WaitForSeconds(StartDelay);
+        DebugScreen.Log("BẮT ĐẦU VÀO BẮT LỖI", DebugScreen.Green);
         try
         {
             Mission.Instance.StartGame();
@@ -191,6 +205,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)
         {
+            DebugScreen.Log(e.Message, DebugScreen.Red);
             FailStart("the match did not start: " + e.Message);
             yield break;
         }
@@ -202,6 +217,7 @@ public sealed class WheelChooseCharacter : SingletonGame<WheelChooseCharacter>
         }
 
         yield return new WaitForSeconds(LeaveDelay);
+        DebugScreen.Log("NHẢY XUỐNG ĐÂY LÀ THOÁT", DebugScreen.Green);
         GameObject.SetActive(false);
 
         // In this game the tap-to-play view is the scene's main camera, which then follows the player.

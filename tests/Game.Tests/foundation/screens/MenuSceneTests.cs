@@ -86,6 +86,33 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
+    public void On_its_first_frame_the_menu_refreshes_the_map_slots_after_every_paid_claim()
+    {
+        PopupClaimCost claim = new GameObject("PopupClaimCost").AddComponent<PopupClaimCost>();
+        MenuScene menu = MakeMenu();
+        menu.MapSlots.Add(new SlotStandIn(_inits, "slot"));
+        Assert.Null(claim.ClaimCallback);
+
+        _host.Step();
+        claim.ClaimCallback?.Invoke();
+        claim.ClaimCallback?.Invoke();
+
+        Assert.Equal(new[] { "slot", "slot" }, _inits);
+    }
+
+    [Fact]
+    public void The_game_scene_menu_listens_to_the_claim_popup_once()
+    {
+        GameScenes.RegisterAll();
+        Assert.True(_host.Host.LoadScene(Constants.GameScene));
+        _host.Step(2);
+
+        Delegate[] listeners = PopupClaimCost.Instance.ClaimCallback!.GetInvocationList();
+        Assert.Single(listeners);
+        Assert.Same(MenuScene.Instance, listeners[0].Target);
+    }
+
+    [Fact]
     public void The_game_scene_menu_hides_its_widgets_for_a_popup()
     {
         GameScenes.RegisterAll();

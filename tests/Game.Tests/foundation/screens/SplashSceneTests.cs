@@ -8,6 +8,7 @@ using Game.Tests.Services;
 using Tavrik;
 using Testing;
 using Vendors;
+using Vendors.Consent;
 using Vendors.Device;
 using Vendors.RemoteConfig;
 using Xunit;
@@ -44,7 +45,7 @@ public sealed class SplashSceneTests : IDisposable
     private bool OnGameScene => SceneManager.ActiveScene.Name == Constants.GameScene;
 
     /// <summary>Starts the splash as launch number <paramref name="launch"/> (the manager counts this one).</summary>
-    private void Launch(int launch, string? adConfig = null, Action<SplashScene>? adjust = null, bool fill = true)
+    private void Launch(int launch, string? adConfig = null, Action<SplashScene>? adjust = null, bool fill = true, IConsentService? consent = null)
     {
         Prefs.SetInt(QuorixAds_Manager.GameOpenCountKey, launch - 1);
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -53,7 +54,10 @@ public sealed class SplashSceneTests : IDisposable
             values[FirebaseExecute.AdConfigKey] = adConfig;
         }
 
-        VendorServices.Install(remoteConfig: new LocalRemoteConfigService(new RemoteConfigSettings { Values = values, FetchDelaySeconds = 0f }));
+        // Consent was given on an earlier run (or is not needed here): the form step takes no time.
+        VendorServices.Install(
+            remoteConfig: new LocalRemoteConfigService(new RemoteConfigSettings { Values = values, FetchDelaySeconds = 0f }),
+            consent: consent ?? new HouseConsentService(new ConsentSettings { UpdateDelaySeconds = 0f }));
         DeviceBridge.Register(HouseNativeAdManager.ClassName, _ =>
         {
             var device = new FakeNativeAdDevice { DefaultFill = fill };
@@ -89,6 +93,35 @@ public sealed class SplashSceneTests : IDisposable
     {
         Assert.True(_host.StepUntil(() => OnGameScene, 10_000));
         return Time.UnscaledTime;
+    }
+
+    [Fact]
+    public void On_a_first_start_the_splash_waits_under_the_consent_form_until_it_is_answered()
+    {
+        var consent = new HouseConsentService(new ConsentSettings { ConsentRequired = true, UpdateDelaySeconds = 0.2f }) { HasPresenter = true };
+        Launch(1, consent: consent);
+        StepTo(10f);
+        Assert.NotNull(consent.CurrentForm);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0f, Bar);
+        Assert.False(OnGameScene);
+
+        consent.CurrentForm!.Accept();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(_host.StepUntil(() => OnGameScene, 900), "the splash did not go on after the answer");
+    }
+
+    [Fact]
+    public void The_native_slots_take_their_units_from_the_settings_file()
+    {
+        Launch(1);
+        _host.StepSeconds(2.5f);
+        string unit = VendorServices.Settings.NativeAds.HighUnitId;
+        Assert.False(string.IsNullOrEmpty(unit));
+        QuorixAds_Manager manager = ObjectFinder.FindFirst<QuorixAds_Manager>()!;
+        Assert.Equal(unit, manager.nativeAdHandler!.adid_high);
+        Assert.Equal(VendorServices.Settings.NativeAds.AllPriceUnitId, manager.nativeCollapse!.adunitid_allPrice);
+        Assert.Contains(unit, FakeNativeAdDevice.Created.SelectMany(d => d.LoadedUnits()));
     }
 
     [Fact]

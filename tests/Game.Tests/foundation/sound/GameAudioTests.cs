@@ -10,22 +10,58 @@ public sealed class GameAudioTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    public static TheoryData<string> SoundShortcuts() => new()
+    public static TheoryData<string, string> SoundShortcuts() => new()
     {
-        "FootStep", "RewardShow", "Win", "Lose", "TimeUp", "Tick", "ClaimItem", "PutItem", "Death", "BabyCry",
-        "ThiefDeath", "DoorOpen", "BlueScream", "GreenScream", "BottleSpin", "Punch", "Hohoho",
-        "ClickButtonLow", "ClickButtonHigh", "ClickButtonPurchase", "Open", "Close",
+        { "FootStep", "sfx_foot_step" },
+        { "RewardShow", "sfx_reward_show" },
+        { "Win", "sfx_win" },
+        { "Lose", "sfx_lose" },
+        { "TimeUp", "sfx_timeup" },
+        { "Tick", "sfx_tick" },
+        { "ClaimItem", "sfx_claim_item" },
+        { "PutItem", "sfx_put_item" },
+        { "Death", "sfx_death" },
+        { "BabyCry", "sfx_baby_cry" },
+        { "ThiefDeath", "sfx_death_thief" },
+        { "DoorOpen", "sfx_door_open" },
+        { "GreenScream", "sfx_green_footstep" },
+        { "BottleSpin", "sfx_bottle_spin" },
+        { "Punch", "sfx_punch" },
+        { "Hohoho", "sfx_hohoho" },
+        { "ClickButtonLow", "sfx_button_low" },
+        { "ClickButtonHigh", "sfx_button_high" },
+        { "ClickButtonPurchase", "sfx_purchase" },
+        { "Open", "sfx_open" },
+        { "Close", "sfx_close" },
     };
 
     [Theory]
     [MemberData(nameof(SoundShortcuts))]
-    public void Every_sound_shortcut_finds_its_clip(string shortcut)
+    public void Every_sound_shortcut_plays_its_own_clip(string shortcut, string clip)
     {
         SoundManager.SoundOn();
 
         Shortcut(shortcut)();
 
-        Assert.Single(_scene.PlayingEffects());
+        Assert.Equal(new[] { clip }, _scene.PlayingEffects());
+    }
+
+    [Theory]
+    [InlineData(GameEnum.CharacterType.Baby, "sfx_choose_baby")]
+    [InlineData(GameEnum.CharacterType.Clown, "sfx_choose_clown")]
+    [InlineData(GameEnum.CharacterType.Dad, "sfx_choose_dad")]
+    [InlineData(GameEnum.CharacterType.Mom, "sfx_choose_mom")]
+    [InlineData(GameEnum.CharacterType.Uncle, "sfx_choose_uncle")]
+    [InlineData(GameEnum.CharacterType.Police, "sfx_choose_police")]
+    [InlineData(GameEnum.CharacterType.Thief, "sfx_choose_thief")]
+    [InlineData(GameEnum.CharacterType.Blob, "sfx_choose_blob")]
+    public void Each_character_plays_its_own_choice_sound(GameEnum.CharacterType type, string clip)
+    {
+        SoundManager.SoundOn();
+
+        SoundUtils.ChooseCharacter(type);
+
+        Assert.Equal(new[] { clip }, _scene.PlayingEffects());
     }
 
     [Fact]

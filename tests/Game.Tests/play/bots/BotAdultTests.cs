@@ -125,6 +125,106 @@ public sealed class BotAdultTests : IDisposable
         Assert.True(_level.Mission.IsPlayerDead);
     }
 
+    public enum Victim
+    {
+        Player,
+        Hider,
+        Collector,
+    }
+
+    /// <summary>A patrolling seeker kills the player and collectors; a following one the player and hiders. Each
+    /// attacks whatever else it reaches without a kill.</summary>
+    [Theory]
+    [InlineData(GameEnum.MonsterAttackType.Patrol, Victim.Player, true)]
+    [InlineData(GameEnum.MonsterAttackType.Patrol, Victim.Collector, true)]
+    [InlineData(GameEnum.MonsterAttackType.Patrol, Victim.Hider, false)]
+    [InlineData(GameEnum.MonsterAttackType.FollowTarget, Victim.Player, true)]
+    [InlineData(GameEnum.MonsterAttackType.FollowTarget, Victim.Hider, true)]
+    [InlineData(GameEnum.MonsterAttackType.FollowTarget, Victim.Collector, false)]
+    public void What_a_seeker_kills_within_reach_depends_on_its_mode(GameEnum.MonsterAttackType mode, Victim victim, bool killed)
+    {
+        _level.Play(HideLevel);
+        P_Controller? player = victim == Victim.Player ? _level.EmbodyPlayer() : null;
+        _level.Host.Step(2);
+        BotAdult seeker = _level.Seekers[0];
+        for (int i = 1; i < _level.Seekers.Count; i++)
+        {
+            _level.Seekers[i].GameObject.SetActive(false);
+        }
+
+        for (int i = victim == Victim.Hider ? 1 : 0; i < _level.Hiders.Count; i++)
+        {
+            _level.Hiders[i].GameObject.SetActive(false);
+        }
+
+        seeker.AttackType = mode;
+        seeker.RatioFindBot = 100;
+        seeker.SetDistanceSight(0f);
+        Transform body;
+        Func<bool> dead;
+        switch (victim)
+        {
+            case Victim.Player:
+                body = player!.Transform;
+                dead = () => player.IsDeath;
+                break;
+            case Victim.Hider:
+                BotBaby hider = _level.Hiders[0];
+                hider.Stop(true);
+                body = hider.Transform;
+                dead = () => hider.IsDeath;
+                break;
+            default:
+                BotAI collector = _level.Collector(seeker.Transform.Position + new Vector3(20f, 0f, 0f));
+                body = collector.Transform;
+                dead = () => collector.IsDeath;
+                break;
+        }
+
+        BotLevel.PlaceInFront(seeker, body, 0.5f);
+        Assert.True(_level.Host.StepUntil(() => seeker.IsAttack, 30), "the seeker did not attack what it reached");
+        Assert.Same(body, seeker.Target);
+        _level.Host.Step();
+        Assert.Equal(killed, dead());
+        Assert.Equal(CharacterAnimation.Attack, State(seeker));
+    }
+
+    [Fact]
+    public void A_patrolling_seeker_does_not_lock_on_to_what_it_sees()
+    {
+        (BotAdult seeker, BotBaby hider) = OneOnOne();
+        seeker.AttackType = GameEnum.MonsterAttackType.Patrol;
+        seeker.RadiusAttack = 0f;
+        BotLevel.PlaceInFront(seeker, hider.Transform, 4f);
+        Assert.NotEmpty(seeker.Sight!.Detected);
+
+        _level.Host.StepSeconds(2f);
+        Assert.Null(seeker.Target);
+        Assert.Equal(seeker.SpeedWalk, seeker.Agent!.Speed);
+        Assert.Equal(CharacterAnimation.Walk, State(seeker));
+    }
+
+    [Fact]
+    public void A_patrolling_seeker_chasing_a_picked_target_stands_by_it_without_attacking()
+    {
+        (BotAdult seeker, BotBaby hider) = OneOnOne();
+        seeker.AttackType = GameEnum.MonsterAttackType.Patrol;
+        seeker.RatioFindBot = 0;
+        foreach (BotBaby other in _level.Hiders)
+        {
+            other.Stop(true);
+        }
+
+        Assert.True(_level.Host.StepUntil(() => seeker.Target != null, 60 * 16), "no level-wide pick");
+        Transform picked = seeker.Target!;
+        BotLevel.PlaceInFront(seeker, picked, 0.5f);
+        _level.Host.StepSeconds(1f);
+
+        Assert.False(seeker.IsAttack);
+        Assert.False(hider.IsDeath);
+        Assert.Equal(CharacterAnimation.Run, State(seeker));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

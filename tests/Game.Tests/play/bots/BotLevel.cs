@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
+using Game.Content.Models;
 using Game.Content.Templates;
 using Game.Tests.Play;
 using Testing;
@@ -78,6 +79,17 @@ internal sealed class BotLevel : IDisposable
         {
             hider.GameObject.SetActive(false);
         }
+    }
+
+    /// <summary>A collector bot of the content standing at <paramref name="at"/>, not yet hunting.</summary>
+    public BotAI Collector(Vector3 at)
+    {
+        GameObject go = CharacterTemplates.Build("Bot_Collector", CharacterLooks.For(GameEnum.CharacterType.Thief), 0, Tags.AI, Layers.Bot);
+        BotTemplates.CompleteCollector(go);
+        go.Transform.Position = at;
+        go.GetComponent<NavMeshAgent>()?.Warp(at);
+        Host.Step();
+        return go.GetComponent<BotAI>()!;
     }
 
     /// <summary>Gives the rig's bare player a body on the player layer, so sight cones and reach find it.</summary>

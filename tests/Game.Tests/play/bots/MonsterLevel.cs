@@ -67,15 +67,7 @@ internal sealed class MonsterLevel : IDisposable
         return go.GetComponent<T>()!;
     }
 
-    public BotAI Collector(Vector3 at)
-    {
-        GameObject go = CharacterTemplates.Build("Bot_Collector", CharacterLooks.For(GameEnum.CharacterType.Thief), 0, Tags.AI, Layers.Bot);
-        BotTemplates.CompleteCollector(go);
-        go.Transform.Position = at;
-        go.GetComponent<NavMeshAgent>()?.Warp(at);
-        Host.Step();
-        return go.GetComponent<BotAI>()!;
-    }
+    public BotAI Collector(Vector3 at) => Bots.Collector(at);
 
     public static void Move(Transform what, Vector3 at)
     {

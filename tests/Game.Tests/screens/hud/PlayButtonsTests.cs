@@ -212,7 +212,7 @@ public sealed class PlayButtonsTests : IDisposable
     }
 
     [Fact]
-    public void The_testing_keys_switch_one_booster_on_without_spending_it()
+    public void The_testing_keys_switch_one_booster_on_without_spending_it_in_a_debug_build_only()
     {
         P_Controller player = _level.Play(PlayerLevel.HideLevel);
         Input.InjectKeyDown(Key.V);
@@ -222,7 +222,8 @@ public sealed class PlayButtonsTests : IDisposable
         Input.InjectKeyUp(Key.B);
         _level.Host.Step();
 
-        Assert.True(player.CharacterBoosterMagnet!.IsMagnet);
+        // A release build ignores the keys: a player's stray press spends and grants nothing.
+        Assert.Equal(Engine.Platform.Application.IsDebugBuild, player.CharacterBoosterMagnet!.IsMagnet);
         Assert.False(player.CharacterBoosterSpeed!.IsSpeed);
         Assert.True(UI_ButtonBooster.Instance.ButtonMagnet!.ActiveSelf);
     }

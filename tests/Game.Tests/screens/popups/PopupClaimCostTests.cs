@@ -18,8 +18,8 @@ public sealed class PopupClaimCostTests : IDisposable
     private static GameData Data => GameModels.GetData();
 
     [Theory]
-    [InlineData(GameEnum.ItemType.Gold, "Not enough gold!", "Circle")]
-    [InlineData(GameEnum.ItemType.Diamond, "Not enough diamond!", "Diamond")]
+    [InlineData(GameEnum.ItemType.Gold, "Not enough gold!", "icon_coin")]
+    [InlineData(GameEnum.ItemType.Diamond, "Not enough diamond!", "icon_gem")]
     public void Watching_the_advert_pays_the_currency_once_shows_it_and_closes(GameEnum.ItemType type, string description, string iconSprite)
     {
         _scene.Rig.Manager();

@@ -20,17 +20,17 @@ public sealed class PopupRewardTests : IDisposable
         RewardShowSlot gold = Reward.Slots[0];
         RewardShowSlot diamond = Reward.Slots[1];
         Assert.True(gold.GameObject.ActiveSelf && diamond.GameObject.ActiveSelf);
-        Assert.Equal("Circle", gold.Icon.Sprite);
+        Assert.Equal("icon_coin", gold.Icon.Sprite);
         Assert.Equal("300", gold.TxtAmount.Content);
-        Assert.Equal("Diamond", diamond.Icon.Sprite);
+        Assert.Equal("icon_gem", diamond.Icon.Sprite);
         Assert.Equal("5", diamond.TxtAmount.Content);
         Assert.Equal(new Vector2(100f, 100f), gold.Icon.RectTransform.SizeDelta);
         Assert.True(gold.GetComponent<RectTransform>()!.AnchoredPosition.X < diamond.GetComponent<RectTransform>()!.AnchoredPosition.X);
     }
 
     [Theory]
-    [InlineData(GameEnum.ItemType.Skin, 3, "Star")]
-    [InlineData(GameEnum.ItemType.Box, 1, "RoundedRectSmall")]
+    [InlineData(GameEnum.ItemType.Skin, 3, "s_3")]
+    [InlineData(GameEnum.ItemType.Box, 1, "box_1")]
     public void A_skin_or_box_shows_its_picture_large_without_an_amount(GameEnum.ItemType type, int id, string sprite)
     {
         Reward.Show(new[] { new RewardShowClass(GameEnum.ItemType.Gold, 10) });

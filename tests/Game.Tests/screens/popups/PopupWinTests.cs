@@ -191,4 +191,35 @@ public sealed class PopupWinTests : IDisposable
         Assert.Equal(gold, Data.Gold);
         Assert.True(_rig.Host.StepUntil(() => !before.Exists(), 240), "the game scene was not reloaded");
     }
+
+    [Theory]
+    [InlineData(GameEnum.EndGameType.Win, "You win!", "Level complete!", "icon_trophy", true)]
+    [InlineData(GameEnum.EndGameType.Lose, "You lost", "Level failed", "icon_sad", false)]
+    public void The_end_screen_says_how_the_level_went_and_only_a_win_throws_confetti(GameEnum.EndGameType type, string title, string result, string picture, bool confetti)
+    {
+        Win.Show(type);
+        _rig.Host.Step();
+
+        Assert.Equal(title, Win.TxtTitle!.Content);
+        Assert.Equal(result, Win.TxtResult!.Content);
+        Assert.Equal(picture, Win.ResultIcon!.Sprite);
+        Assert.Equal(type == GameEnum.EndGameType.Win ? PopupBuilders.Green : PopupBuilders.Red, Win.TitleBand!.Color);
+        Assert.Equal(confetti, Win.Confetti!.IsPlaying);
+        Assert.Equal(confetti, Win.Confetti.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_confetti_falls_and_is_gone_after_its_time()
+    {
+        Win.Show(GameEnum.EndGameType.Win);
+        _rig.Host.Step();
+        Engine.UI.RectTransform piece = Win.Confetti!.GetComponentsInChildren<Engine.UI.Image>()[0].RectTransform;
+        float start = piece.AnchoredPosition.Y;
+        _rig.Host.StepSeconds(0.5f);
+        Assert.True(piece.AnchoredPosition.Y > start, "the confetti is not thrown up");
+
+        _rig.Host.StepSeconds(WinConfetti.Seconds);
+        Assert.False(Win.Confetti.IsPlaying);
+        Assert.False(Win.Confetti.GameObject.ActiveSelf);
+    }
 }

@@ -94,6 +94,19 @@ public sealed class WheelChooseCharacterTests : IDisposable
     }
 
     [Fact]
+    public void The_match_start_writes_its_two_green_lines_to_the_overlay()
+    {
+        DebugScreen.SetOn(true);
+        Wheel.StartSpin();
+        Assert.True(_rig.Host.StepUntil(() => _rig.Mission.State == MissionState.Running, 60 * 12));
+        Assert.Equal(new[] { "BẮT ĐẦU VÀO BẮT LỖI" }, DebugScreen.Helper!.Logs.Select(l => l.text));
+        Assert.True(_rig.Host.StepUntil(() => !Wheel.GameObject.ActiveSelf, 8));
+
+        Assert.Equal(new[] { "BẮT ĐẦU VÀO BẮT LỖI", "NHẢY XUỐNG ĐÂY LÀ THOÁT" }, DebugScreen.Helper.Logs.Select(l => l.text));
+        Assert.All(DebugScreen.Helper.Logs, l => Assert.Equal(DebugScreen.Green, l.color));
+    }
+
+    [Fact]
     public void An_event_level_spins_to_the_event_character_and_a_bought_role_wins_over_it()
     {
         GameContext.IsEventLevel = true;
