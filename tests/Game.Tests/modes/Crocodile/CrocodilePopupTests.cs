@@ -168,6 +168,27 @@ public sealed class CrocodilePopupTests : IDisposable
     }
 
     [Fact]
+    public void The_run_s_cards_and_their_buttons_stay_clear_of_the_banner()
+    {
+        Engine.Rendering.Screen.SetSize(1920, 1080);
+        _rig.Load();
+        Lose.Show();
+        _rig.Host.StepSeconds(3f);
+        AssertAboveBanner(Lose.PopupBase, Lose.ButtonNoThanks!);
+        Lose.Hide();
+        Win.Show(GameEnum.EndGameType.Win);
+        _rig.Host.StepSeconds(3f);
+        AssertAboveBanner(Win.PopupBase, Win.ButtonNoThanks!);
+    }
+
+    private static void AssertAboveBanner(PopupBase popup, GameObject button)
+    {
+        float bannerTop = 1080f - SafeArea.Bottom;
+        Assert.True(popup.PanelMain.GetComponent<RectTransform>()!.GetScreenRect().Max.Y <= bannerTop, popup.GameObject.Name + " reaches under the banner");
+        Assert.True(button.GetComponent<RectTransform>()!.GetScreenRect().Max.Y <= bannerTop, popup.GameObject.Name + "'s leave button reaches under the banner");
+    }
+
+    [Fact]
     public void A_revive_that_pays_after_giving_up_revives_nobody()
     {
         _rig.Load();
