@@ -28,6 +28,7 @@ internal sealed class GameSceneScreens : IDisposable
     [
         ("shop", () => PopupSkin.Instance.Show(), () => PopupSkin.Instance.Hide()),
         ("daily", () => PopupDailyReward.Instance.Show(), () => PopupDailyReward.Instance.Hide()),
+        ("events", () => PopupEvents.Instance.Show(), () => PopupEvents.Instance.PopupBase.Exit()),
         ("role choice", () => PopupChooseYourRole.Instance.Show(), () => PopupChooseYourRole.Instance.PopupBase.Exit()),
         ("settings", () => PopupSettings.Instance.Show(), () => PopupSettings.Instance.PopupBase.Exit()),
         ("reward", () => PopupReward.Instance.Show([new RewardShowClass(GameEnum.ItemType.Skin, 3), new RewardShowClass(GameEnum.ItemType.Box, 2)]), () => PopupReward.Instance.Hide()),
