@@ -10,6 +10,8 @@ using Game.Content.Templates;
 
 public static partial class PopupBuilders
 {
+    private const float MapsHeight = 600f;
+    private const float MapsCentreY = -30f;
     private static readonly Vector2 MapCardSize = new(290f, 470f);
     private static readonly Vector2 MapPictureSize = new(250f, 210f);
 
@@ -29,7 +31,10 @@ public static partial class PopupBuilders
     /// <summary>The map cards, one per map in a row, in a popup the menu's map button opens.</summary>
     public static PopupBase BuildMaps(Transform parent, List<IMapSlot> slots, Action close)
     {
-        PopupBase frame = Frame(parent, "PopupMaps", new Vector2(1660f, 640f), "Maps", Blue, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupMaps", new Vector2(1660f, MapsHeight), "Maps", Blue, out RectTransform card, out _);
+
+        // Wider than the gap between the counters, so it sits low enough to pass under them instead.
+        card.AnchoredPosition = new Vector2(0f, MapsCentreY);
         CloseButton(card, close);
         var cards = new List<RectTransform>();
         for (int id = 0; id < MapCards.Count; id++)
