@@ -16,7 +16,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// The game window: steps the engine once per frame with the frame's time, then draws the world from the main
 /// camera and every canvas over it. F11 toggles fullscreen, F12 saves a screenshot into the data directory.
-/// Closing the window raises the quitting event and saves preferences.
+/// Closing the window, or a terminate or interrupt signal, raises the quitting event and saves preferences. One
+/// game at a time runs on a data directory.
 /// </summary>
 public static class DesktopHost
 {
@@ -40,8 +41,23 @@ public static class DesktopHost
             return new RunStats(1, 0, 0, 0, 0);
         }
 
+        // Before the log is opened: a second game must not start a new log file under the first one.
+        using DataDirectoryLock? claim = DataDirectoryLock.TryAcquire(dataDir, out string? unclaimed, out bool inUse);
+        if (inUse)
+        {
+            Console.Error.WriteLine("HideAndSeek: " + unclaimed);
+            return new RunStats(DataDirectoryLock.InUseExitCode, 0, 0, 0, 0);
+        }
+
+        using IDisposable signals = QuitSignals.Install();
         Application.DataDirectory = dataDir;
-        Log.OpenFile(Path.Combine(dataDir, "game.log"));
+        Log.OpenFile(Path.Combine(dataDir, Log.DefaultFileName));
+        if (claim == null)
+        {
+            // A read-only directory: the game can still be played, and each failing save says so.
+            Log.Warning(Tag, unclaimed + "; playing on");
+        }
+
         int seed = options.Seed ?? Environment.TickCount;
         EngineLoop.Reset(seed, FilePreferenceStore.InDirectory(dataDir));
         Log.Info(Tag, "starting: data directory " + dataDir + ", seed " + seed.ToString(CultureInfo.InvariantCulture));

@@ -96,7 +96,7 @@ internal static class Program
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
         // The menu of one level, on its map: Menu.3 (map 0), Menu.6 (map 1), Menu.10 (map 2), Menu.15 (map 3);
-        // Spin.N spins the wheel of that level.
+        // Spin.N spins the wheel of that level; Menu.Event is an event level's menu on map 4.
         for (int id = 0; id < LevelModels.DataList.Count; id++)
         {
             int playId = id;
@@ -113,6 +113,16 @@ internal static class Program
                 });
             }
         }
+
+        // The menu of an event level, which plays on map 4.
+        SceneManager.Register("Menu.Event", scene =>
+        {
+            YulSave.Init();
+            YulSave.SetFirstTutorial();
+            GameContext.IsEventLevel = true;
+            GameContext.EventCharacterType = GameEnum.CharacterType.Dad;
+            GameSceneBuilder.Build(scene);
+        });
 
         foreach ((string name, Action open) in Openers)
         {

@@ -367,10 +367,10 @@ public sealed class PhysicsWorldTests : IDisposable
     public void Bad_query_input_is_logged_and_finds_nothing()
     {
         Scenery.Sphere("S", Vector3.Zero, 1f);
-        int errorsBefore = Diagnostics.Log.ErrorCount;
+        int errorsBefore = Engine.Diagnostics.Log.ErrorCount;
 
         Assert.False(PhysicsWorld.Raycast(new Vector3(0f, 0f, -5f), Vector3.Zero, out _));
         Assert.Empty(PhysicsWorld.OverlapSphere(Vector3.Zero, float.NaN));
-        Assert.Equal(errorsBefore, Diagnostics.Log.ErrorCount);
+        Assert.Equal(errorsBefore, Engine.Diagnostics.Log.ErrorCount);
     }
 }

@@ -141,14 +141,19 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.InRange(max, last - 20f, last + 0.5f);
     }
 
+    /// <summary>Levels on maps 0 to 3, and an event level, which plays on map 4.</summary>
     [Theory]
-    [InlineData(3)]
-    [InlineData(6)]
-    [InlineData(10)]
-    [InlineData(15)]
-    public void The_menu_shows_the_turntable_between_the_title_and_the_tap_to_play_words(int playId)
+    [InlineData(3, false)]
+    [InlineData(6, false)]
+    [InlineData(10, false)]
+    [InlineData(15, false)]
+    [InlineData(6, true)]
+    public void The_menu_shows_the_turntable_between_the_title_and_the_tap_to_play_words(int playId, bool eventLevel)
     {
+        GameContext.IsEventLevel = eventLevel;
+        GameContext.EventCharacterType = GameEnum.CharacterType.Dad;
         _game.Load(playId);
+        Assert.Equal(eventLevel ? 4 : Mission.CurrentLevel.Id, Mission.CurrentLevel.Id);
         Camera camera = Camera.Main!;
         Vector3 centre = WheelChooseCharacter.Instance.Transform.Position;
         UiRect tap = ObjectFinder.FindByPath("TapToPlayBand")!.GetComponent<RectTransform>()!.GetScreenRect();
