@@ -112,14 +112,14 @@ internal sealed unsafe class PictureAtlas : IDisposable
             string path = Path.Combine(root, picture.File);
             if (!File.Exists(path))
             {
-                Log.Warning(Tag, "picture '" + picture.Name + "' has no file at " + path);
+                Log.Error(Tag, "picture '" + picture.Name + "' has no file at " + path);
                 continue;
             }
 
             RImage image = Raylib.LoadImage(path);
             if (image.Width <= 0 || image.Height <= 0)
             {
-                Log.Warning(Tag, "picture '" + picture.Name + "' could not be read from " + path);
+                Log.Error(Tag, "picture '" + picture.Name + "' could not be read from " + path);
                 continue;
             }
 
@@ -176,7 +176,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
         }
         catch (Exception e)
         {
-            Log.Warning(Tag, "picture '" + picture.Name + "' could not be rendered: " + e.Message);
+            Log.Error(Tag, "picture '" + picture.Name + "' could not be rendered: " + e.Message);
             return false;
         }
         finally
@@ -219,42 +219,20 @@ internal sealed unsafe class PictureAtlas : IDisposable
             return false;
         }
 
-        float yaw = framing.Yaw * MathF.PI / 180f;
-        float pitch = framing.Pitch * MathF.PI / 180f;
-        // From the model towards the camera, in the engine's space: in front is +Z.
-        var back = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
-        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, back));
-        Vector3 up = Vector3.Normalize(Vector3.Cross(back, right));
-        float r0 = float.MaxValue, r1 = float.MinValue, u0 = float.MaxValue, u1 = float.MinValue;
-        for (int c = 0; c < 8; c++)
-        {
-            var p = new Vector3((c & 1) == 0 ? min.X : max.X, (c & 2) == 0 ? min.Y : max.Y, (c & 4) == 0 ? min.Z : max.Z);
-            float r = Vector3.Dot(p, right);
-            float u = Vector3.Dot(p, up);
-            r0 = MathF.Min(r0, r);
-            r1 = MathF.Max(r1, r);
-            u0 = MathF.Min(u0, u);
-            u1 = MathF.Max(u1, u);
-        }
-
-        // A portrait keeps the top of the model; the width then follows the kept height where it is narrower.
-        float top = Math.Clamp(framing.Top, 0.05f, 1f);
-        u0 = u1 - ((u1 - u0) * top);
-        float height = MathF.Max(u1 - u0, top < 1f ? 0f : r1 - r0);
-        float view = height / MathF.Max(0.1f, 1f - (2f * framing.Margin));
-        Vector3 centre = (min + max) * 0.5f;
-        float radius = (max - min).Length();
-        Vector3 target = (right * ((r0 + r1) * 0.5f)) + (up * ((u0 + u1) * 0.5f)) + (back * Vector3.Dot(centre, back));
-        Vector3 position = target + (back * radius * 2f);
-        depth = radius * 4f;
+        PictureView view = PictureView.Fit(min, max, framing);
+        Vector3 position = view.Position;
+        depth = view.Depth;
         eye = Space.ToDraw(position);
-        light = Space.ToDraw(Vector3.Normalize((-back * 0.8f) - Vector3.UnitY + (right * 0.4f)));
+
+        // From the front, above and a little to the right of the camera.
+        Vector3 back = Vector3.Normalize(position - view.Target);
+        light = Space.ToDraw(Vector3.Normalize((-back * 0.8f) - Vector3.UnitY + (view.Right * 0.4f)));
         camera = new Camera3D
         {
             Position = eye,
-            Target = Space.ToDraw(target),
-            Up = Space.ToDraw(up),
-            FovY = view,
+            Target = Space.ToDraw(view.Target),
+            Up = Space.ToDraw(view.Up),
+            FovY = view.ViewHeight,
             Projection = CameraProjection.Orthographic,
         };
         return true;

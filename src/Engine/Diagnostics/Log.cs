@@ -18,6 +18,8 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
+    private static long _fileBytes;
     private static int _errorCount;
 
     /// <summary>Lowest level written. Debug lines are dropped below it.</summary>
@@ -69,13 +71,27 @@ public static class Log
 
             if (_file != null)
             {
-                _file.WriteLine(DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + Prefix(level) + line);
+                string stamped = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture) + " " + Prefix(level) + line;
+                _file.WriteLine(stamped);
                 _file.Flush();
+                _fileBytes += System.Text.Encoding.UTF8.GetByteCount(stamped) + 1;
+                if (_fileBytes > MaxFileBytes && _filePath != null)
+                {
+                    OpenLocked(_filePath);
+                }
             }
         }
 
         LineWritten?.Invoke(level, line);
     }
+
+    /// <summary>Earlier log files kept beside the current one, as "game.log.1" (the newest) and up.</summary>
+    public const int KeptFiles = 3;
+
+    public const long DefaultMaxFileBytes = 4 << 20;
+
+    /// <summary>Size at which a long run moves on to a fresh file.</summary>
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
     /// <summary>Name of the log file in the data directory.</summary>
     public const string DefaultFileName = "game.log";
@@ -83,33 +99,84 @@ public static class Log
     /// <summary>Sends lines to the log file of the data directory as well.</summary>
     public static void OpenDataDirectoryFile() => OpenFile(Path.Combine(Engine.Platform.Application.DataDirectory, DefaultFileName));
 
-    /// <summary>Sends lines to a file as well (appending). Null closes the file.</summary>
+    /// <summary>
+    /// Sends lines to a file as well, starting a fresh one: a file already there moves to "name.1", the older ones
+    /// one number up, and only <see cref="KeptFiles"/> of them stay. Null closes the file.
+    /// </summary>
     public static void OpenFile(string? path)
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
             if (path == null)
             {
+                _file?.Dispose();
+                _file = null;
+                _filePath = null;
                 return;
             }
 
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read));
-            }
-            catch (IOException e)
-            {
-                Console.Error.WriteLine("[Log] cannot open log file " + path + ": " + e.Message);
-            }
-            catch (UnauthorizedAccessException e)
-            {
-                Console.Error.WriteLine("[Log] cannot open log file " + path + ": " + e.Message);
-            }
+            OpenLocked(path);
         }
     }
+
+    private static void OpenLocked(string path)
+    {
+        _file?.Dispose();
+        _file = null;
+        _filePath = path;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("[Log] cannot open log file " + path + ": " + e.Message);
+            return;
+        }
+
+        try
+        {
+            Rotate(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run still gets its log, appended to the old one.
+            Console.Error.WriteLine("[Log] cannot move the old log files aside: " + e.Message);
+        }
+
+        try
+        {
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _fileBytes = stream.Length;
+            _file = new StreamWriter(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("[Log] cannot open log file " + path + ": " + e.Message);
+        }
+    }
+
+    private static void Rotate(string path)
+    {
+        var current = new FileInfo(path);
+        if (!current.Exists || current.Length == 0)
+        {
+            return;
+        }
+
+        File.Delete(Numbered(path, KeptFiles));
+        for (int n = KeptFiles - 1; n >= 1; n--)
+        {
+            if (File.Exists(Numbered(path, n)))
+            {
+                File.Move(Numbered(path, n), Numbered(path, n + 1));
+            }
+        }
+
+        File.Move(path, Numbered(path, 1));
+    }
+
+    private static string Numbered(string path, int n) => path + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     internal static void Reset()
     {

@@ -17,8 +17,11 @@ public static class Application
     /// <summary>Directory that holds the shipped assets (maps, fonts, texts).</summary>
     public static string AssetsDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
 
+    // Set from a signal handler's thread as well as the main one.
+    private static volatile bool _quitRequested;
+
     /// <summary>Set once <see cref="Quit"/> was called; the host ends its loop.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => _quitRequested;
 
     /// <summary>Title of the game window.</summary>
     public static string ProductName { get; set; } = "Hide and Seek";
@@ -38,7 +41,7 @@ public static class Application
 
     public static event Action? Quitting;
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => _quitRequested = true;
 
     public static void Vibrate() => VibrationCount++;
 
@@ -86,7 +89,7 @@ public static class Application
 
     internal static void Reset()
     {
-        QuitRequested = false;
+        _quitRequested = false;
         IsFocused = true;
         IsPaused = false;
         VibrationCount = 0;

@@ -5,13 +5,22 @@ using Engine.Diagnostics;
 namespace Engine.Preferences;
 
 /// <summary>
-/// Preferences as one JSON file. Saving writes a temporary file beside it, flushes it to disk and renames it
-/// over the old one, so a crash mid-write leaves the previous file whole. A file that cannot be read is moved
-/// aside under a dated name and the game starts with empty preferences.
+/// Preferences as one JSON file. Saving writes a temporary file of its own beside it, flushes it to disk, renames
+/// it over the old one and flushes the directory, so a crash or a power cut leaves either the old file or the new
+/// one. A file that does not read is kept aside under a dated name (the last <see cref="KeptDamagedCopies"/> such
+/// copies are kept) and whatever still reads in it is loaded: a value of the wrong kind or out of range costs only
+/// its own key. A file that cannot be read at all, or a damaged one that cannot be kept aside, turns saving off for
+/// the run rather than overwrite what the player may still want back.
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     private const string Tag = "Prefs";
+
+    /// <summary>Damaged copies kept beside the file; older ones are removed.</summary>
+    public const int KeptDamagedCopies = 3;
+
+    private const string DamagedInfix = ".damaged-";
+    private const string TempSuffix = ".tmp";
     private readonly TimeProvider _clock;
 
     public FilePreferenceStore(string path, TimeProvider? clock = null)
@@ -26,76 +35,231 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     public string FilePath { get; }
 
+    /// <summary>Why saving is off for this run; null while saves go through.</summary>
+    public string? SavingOffReason { get; private set; }
+
     /// <summary>The store of the preferences file in <paramref name="directory"/> (the data directory when null).</summary>
     public static FilePreferenceStore InDirectory(string? directory = null, TimeProvider? clock = null) =>
         new(Path.Combine(directory ?? Engine.Platform.Application.DataDirectory, DefaultFileName), clock);
 
-    /// <summary>Where the last damaged file was moved, if one was.</summary>
+    /// <summary>Where the last damaged file was kept, if one was.</summary>
     public string? LastBackupPath { get; private set; }
 
+    private string Directory => Path.GetDirectoryName(FilePath)!;
+
+    /// <summary>
+    /// Reads the file. Temporary files that an earlier run left behind are removed first; only one game uses a
+    /// data directory at a time, so none of them belongs to a save in progress.
+    /// </summary>
     public PreferenceData Load()
     {
-        if (!File.Exists(FilePath))
+        RemoveLeftovers();
+        string text;
+        try
+        {
+            if (!File.Exists(FilePath) && !System.IO.Directory.Exists(FilePath))
+            {
+                return new PreferenceData();
+            }
+
+            text = File.ReadAllText(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TurnSavingOff("the preferences file " + FilePath + " cannot be read (" + e.Message + ")");
+            return new PreferenceData();
+        }
+
+        var bad = new List<string>();
+        PreferenceData data;
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(text);
+            data = Read(document.RootElement, bad);
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException)
+        {
+            bad.Add(e.Message);
+            data = new PreferenceData();
+        }
+
+        if (bad.Count == 0)
+        {
+            return data;
+        }
+
+        bool salvaged = data.Ints.Count + data.Floats.Count + data.Strings.Count > 0;
+        if (!KeepAside(string.Join("; ", bad), copy: salvaged))
         {
             return new PreferenceData();
         }
 
-        try
+        if (salvaged)
         {
-            using FileStream stream = File.OpenRead(FilePath);
-            using JsonDocument document = JsonDocument.Parse(stream);
-            return Read(document.RootElement);
+            // What still read is written back at once, so the live file is whole again; failing that, the next
+            // save of the game writes it.
+            try
+            {
+                Save(data);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning(Tag, "could not write back what still read: " + e.Message);
+            }
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or InvalidOperationException or FormatException)
-        {
-            MoveAside(e.Message);
-            return new PreferenceData();
-        }
+
+        return data;
     }
 
     public void Save(PreferenceData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        string directory = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(directory);
-        string temp = FilePath + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (SavingOffReason != null)
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                Write(writer, data);
-            }
-
-            stream.Flush(flushToDisk: true);
+            throw new InvalidOperationException("saving is off: " + SavingOffReason);
         }
 
-        File.Move(temp, FilePath, overwrite: true);
+        System.IO.Directory.CreateDirectory(Directory);
+
+        // A name of its own per save, so that two writers can never share, truncate or rename each other's file.
+        string temp = FilePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
+            + Guid.NewGuid().ToString("N") + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    Write(writer, data);
+                }
+
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+
+        DirectoryFlush.Flush(Directory);
     }
 
-    private void MoveAside(string reason)
+    private void TurnSavingOff(string reason)
+    {
+        if (SavingOffReason != null)
+        {
+            return;
+        }
+
+        SavingOffReason = reason;
+        string message = "saving is off for this run: " + reason + "; the game plays on, but nothing it changes is kept";
+        Log.Error(Tag, message);
+        if (!Log.ToConsole)
+        {
+            Console.Error.WriteLine("[" + Tag + "] " + message);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the damaged file aside: copied when what still read is about to replace it, so that a live file is
+    /// there all the time, else moved. False (and saving off) when that is not possible.
+    /// </summary>
+    private bool KeepAside(string reason, bool copy)
     {
         string stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string backup = FilePath + ".damaged-" + stamp;
-        int n = 1;
-        while (File.Exists(backup))
+        string backup = FilePath + DamagedInfix + stamp;
+        for (int n = 1; File.Exists(backup) || System.IO.Directory.Exists(backup); n++)
         {
-            backup = FilePath + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-            n++;
+            backup = FilePath + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
         try
         {
-            File.Move(FilePath, backup);
-            LastBackupPath = backup;
-            Log.Error(Tag, "preferences file could not be read (" + reason + "); kept it as " + backup + " and started fresh");
+            if (copy)
+            {
+                File.Copy(FilePath, backup);
+            }
+            else
+            {
+                File.Move(FilePath, backup);
+            }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error(Tag, "preferences file could not be read (" + reason + ") nor moved aside: " + e.Message);
+            TurnSavingOff("the preferences file " + FilePath + " is damaged (" + reason + ") and cannot be kept aside (" + e.Message + ")");
+            return false;
+        }
+
+        LastBackupPath = backup;
+        Log.Error(Tag, "preferences file had faults (" + reason + "); kept the original as " + backup + " and loaded what still reads");
+        PruneDamagedCopies();
+        return true;
+    }
+
+    // Stamps sort by time, so the names in order put the oldest first.
+    private void PruneDamagedCopies()
+    {
+        string name = Path.GetFileName(FilePath) + DamagedInfix;
+        string[] copies;
+        try
+        {
+            copies = System.IO.Directory.GetFiles(Directory, name + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        Array.Sort(copies, StringComparer.Ordinal);
+        for (int i = 0; i < copies.Length - KeptDamagedCopies; i++)
+        {
+            TryDelete(copies[i]);
         }
     }
 
-    private static PreferenceData Read(JsonElement root)
+    private void RemoveLeftovers()
+    {
+        string name = Path.GetFileName(FilePath);
+        try
+        {
+            if (!System.IO.Directory.Exists(Directory))
+            {
+                return;
+            }
+
+            foreach (string temp in System.IO.Directory.GetFiles(Directory, name + ".*" + TempSuffix))
+            {
+                TryDelete(temp);
+            }
+
+            // The single shared name that older builds used.
+            if (File.Exists(FilePath + TempSuffix))
+            {
+                TryDelete(FilePath + TempSuffix);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag, "could not look for leftover temporary files: " + e.Message);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Tag, "could not remove " + path + ": " + e.Message);
+        }
+    }
+
+    private static PreferenceData Read(JsonElement root, List<string> bad)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -103,31 +267,71 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
 
         var data = new PreferenceData();
-        if (root.TryGetProperty("ints", out JsonElement ints))
+        foreach (JsonProperty p in Section(root, "ints", bad))
         {
-            foreach (JsonProperty p in ints.EnumerateObject())
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v))
             {
-                data.Ints[p.Name] = p.Value.GetInt32();
+                data.Ints[p.Name] = v;
+            }
+            else
+            {
+                bad.Add(Refused("ints", p, "is not a whole number in range"));
             }
         }
 
-        if (root.TryGetProperty("floats", out JsonElement floats))
+        foreach (JsonProperty p in Section(root, "floats", bad))
         {
-            foreach (JsonProperty p in floats.EnumerateObject())
+            // The reader turns a number past the float range into an infinity, which could never be written back.
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out float v) && float.IsFinite(v))
             {
-                data.Floats[p.Name] = p.Value.GetSingle();
+                data.Floats[p.Name] = v;
+            }
+            else
+            {
+                bad.Add(Refused("floats", p, "is not a finite number in the float range"));
             }
         }
 
-        if (root.TryGetProperty("strings", out JsonElement strings))
+        foreach (JsonProperty p in Section(root, "strings", bad))
         {
-            foreach (JsonProperty p in strings.EnumerateObject())
+            if (p.Value.ValueKind == JsonValueKind.String)
             {
                 data.Strings[p.Name] = p.Value.GetString() ?? string.Empty;
+            }
+            else
+            {
+                bad.Add(Refused("strings", p, "is not a text"));
             }
         }
 
         return data;
+    }
+
+    private static IEnumerable<JsonProperty> Section(JsonElement root, string name, List<string> bad)
+    {
+        if (!root.TryGetProperty(name, out JsonElement section))
+        {
+            return [];
+        }
+
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            bad.Add("\"" + name + "\" is not an object");
+            return [];
+        }
+
+        return section.EnumerateObject();
+    }
+
+    private static string Refused(string section, JsonProperty p, string why)
+    {
+        string raw = p.Value.GetRawText();
+        if (raw.Length > 40)
+        {
+            raw = raw[..40] + "...";
+        }
+
+        return section + " key \"" + p.Name + "\" " + why + " (" + raw + "), left out";
     }
 
     private static void Write(Utf8JsonWriter writer, PreferenceData data)
@@ -143,7 +347,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
         writer.WriteStartObject("floats");
         foreach (KeyValuePair<string, float> p in data.Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
-            writer.WriteNumber(p.Key, p.Value);
+            // JSON has no spelling for these; writing one would fail every later save.
+            if (float.IsFinite(p.Value))
+            {
+                writer.WriteNumber(p.Key, p.Value);
+            }
         }
 
         writer.WriteEndObject();

@@ -8,4 +8,7 @@ public interface IPreferenceStore
 
     /// <summary>Writes every value durably; on failure the previous content stays intact.</summary>
     void Save(PreferenceData data);
+
+    /// <summary>Why this store refuses to save for the rest of the run; null while it saves.</summary>
+    string? SavingOffReason => null;
 }

@@ -15,6 +15,9 @@ public static class Prefs
     /// <summary>The store behind the values.</summary>
     public static IPreferenceStore Store => _store;
 
+    /// <summary>True when the store refuses every save of this run (it said why once, when it turned saving off).</summary>
+    public static bool IsSavingOff => _store.SavingOffReason != null;
+
     /// <summary>True when values changed since the last save.</summary>
     public static bool IsDirty { get; private set; }
 
@@ -45,9 +48,16 @@ public static class Prefs
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; an infinity or NaN is refused (logged) and the key keeps what it held.</summary>
     public static void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!float.IsFinite(value))
+        {
+            Log.Warning("Prefs", "refused to store " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " under \"" + key + "\"; it is not a finite number");
+            return;
+        }
+
         _data.Ints.Remove(key);
         _data.Strings.Remove(key);
         _data.Floats[key] = value;
@@ -61,6 +71,21 @@ public static class Prefs
         _data.Floats.Remove(key);
         _data.Strings[key] = value ?? string.Empty;
         IsDirty = true;
+    }
+
+    /// <summary>
+    /// Stores an int and, when it changed, saves at once: for switches and one-off flags that must outlive a crash
+    /// or a killed process. False when a save was due and failed.
+    /// </summary>
+    public static bool SetIntAndSave(string key, int value)
+    {
+        if (_data.Ints.TryGetValue(key, out int old) && old == value)
+        {
+            return true;
+        }
+
+        SetInt(key, value);
+        return Save();
     }
 
     public static bool HasKey(string key) => key != null && _data.Contains(key);
@@ -79,18 +104,27 @@ public static class Prefs
         IsDirty = true;
     }
 
-    /// <summary>Writes every value to the store. A failing write is logged and the values stay in memory.</summary>
+    /// <summary>
+    /// Writes every value to the store. A failing write is logged and the values stay in memory; with saving off
+    /// for the run (said once when it was turned off) nothing is written and nothing more is logged.
+    /// </summary>
     public static bool Save()
     {
+        if (IsSavingOff)
+        {
+            return false;
+        }
+
         try
         {
             _store.Save(_data);
             IsDirty = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            Log.Error("Prefs", "could not save preferences: " + e.Message);
+            // Whatever the store throws, play goes on with the values in memory.
+            Log.Error("Prefs", "could not save preferences: " + e.GetType().Name + ": " + e.Message);
             return false;
         }
     }

@@ -6,7 +6,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// A one-line text entry: a click focuses it, typed characters are added up to the limit, backspace removes
-/// the last one, and enter (or a click elsewhere) ends the edit and reports the text.
+/// the last one, and enter (or a click elsewhere) ends the edit and reports the text. Characters are counted as a
+/// reader sees them (text elements), so an emoji or an accented letter counts once.
 /// </summary>
 public sealed class InputField : Behaviour, IPointerClickHandler
 {
@@ -20,7 +21,7 @@ public sealed class InputField : Behaviour, IPointerClickHandler
     /// <summary>Shown instead while the entry is empty and not focused.</summary>
     public Text? Placeholder { get; set; }
 
-    /// <summary>Most characters kept; 0 for no limit.</summary>
+    /// <summary>Most characters kept, counted as text elements; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
     public bool Interactable { get; set; } = true;
@@ -110,17 +111,18 @@ public sealed class InputField : Behaviour, IPointerClickHandler
 
         string typed = Input.TypedText;
         string next = _text;
-        foreach (char c in typed)
+        // Whole code points, so that the two halves of an emoji or a skin tone are judged together.
+        foreach (System.Text.Rune r in typed.EnumerateRunes())
         {
-            if (!char.IsControl(c) && (CharacterLimit <= 0 || next.Length < CharacterLimit))
+            if (!System.Text.Rune.IsControl(r) && (CharacterLimit <= 0 || Elements(next + r.ToString()) <= CharacterLimit))
             {
-                next += c;
+                next += r.ToString();
             }
         }
 
         if (Input.GetKeyDown(Key.Backspace) && next.Length > 0)
         {
-            next = next[..^1];
+            next = next[..LastElementStart(next)];
         }
 
         Text = next;
@@ -133,7 +135,35 @@ public sealed class InputField : Behaviour, IPointerClickHandler
         DeactivateInputField();
     }
 
-    private string Clip(string value) => CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value;
+    private string Clip(string value)
+    {
+        if (CharacterLimit <= 0 || value.Length <= CharacterLimit)
+        {
+            return value;
+        }
+
+        int cut = 0;
+        for (int count = 0; cut < value.Length && count < CharacterLimit; count++)
+        {
+            cut += System.Globalization.StringInfo.GetNextTextElementLength(value, cut);
+        }
+
+        return value[..cut];
+    }
+
+    private static int Elements(string value) => new System.Globalization.StringInfo(value).LengthInTextElements;
+
+    private static int LastElementStart(string value)
+    {
+        int start = 0;
+        for (int i = 0; i < value.Length;)
+        {
+            start = i;
+            i += System.Globalization.StringInfo.GetNextTextElementLength(value, i);
+        }
+
+        return start;
+    }
 
     private void Show()
     {

@@ -26,7 +26,7 @@ public sealed class QuorixAds_Manager : SingletonGame<QuorixAds_Manager>
         base.Start();
         int count = Prefs.GetInt(GameOpenCountKey) + 1;
         Prefs.SetInt(GameOpenCountKey, count);
-        if (!Prefs.Save())
+        if (!Prefs.Save() && !Prefs.IsSavingOff)
         {
             Log.Error(LogTag, "the game start count could not be written to the store");
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vendors.Settings;
 
 namespace Vendors.Ads;
 
@@ -47,7 +48,7 @@ public sealed record HouseAdSettings
     [JsonPropertyName("autoCloseSeconds")]
     public float AutoCloseSeconds { get; init; } = 1f;
 
-    /// <summary>Revenue reported per impression, in US dollars.</summary>
+    /// <summary>Revenue reported per impression, in US dollars, 0 to 1.</summary>
     [JsonPropertyName("revenuePerImpression")]
     public double RevenuePerImpression { get; init; } = 0.001;
 
@@ -55,7 +56,7 @@ public sealed record HouseAdSettings
     [JsonPropertyName("seed")]
     public int Seed { get; init; } = 7;
 
-    /// <summary>Values clamped into their ranges.</summary>
+    /// <summary>Values brought into their ranges, each change logged under its key.</summary>
     public HouseAdSettings Sanitised() => this with
     {
         ServiceKey = ServiceKey ?? string.Empty,
@@ -64,13 +65,11 @@ public sealed record HouseAdSettings
         BannerUnitId = BannerUnitId ?? string.Empty,
         MRecUnitId = MRecUnitId ?? string.Empty,
         BackfillUnitId = BackfillUnitId ?? string.Empty,
-        InitDelaySeconds = Clamp(InitDelaySeconds, 0f, 30f),
-        LoadDelaySeconds = Clamp(LoadDelaySeconds, 0f, 60f),
-        FillRate = Clamp(FillRate, 0f, 1f),
-        CountdownSeconds = Clamp(CountdownSeconds, 0f, 60f),
-        AutoCloseSeconds = Clamp(AutoCloseSeconds, 0f, 60f),
-        RevenuePerImpression = double.IsFinite(RevenuePerImpression) && RevenuePerImpression >= 0 ? RevenuePerImpression : 0,
+        InitDelaySeconds = SettingRange.Clamp("ads.initDelaySeconds", InitDelaySeconds, 0f, 30f),
+        LoadDelaySeconds = SettingRange.Clamp("ads.loadDelaySeconds", LoadDelaySeconds, 0f, 60f),
+        FillRate = SettingRange.Clamp("ads.fillRate", FillRate, 0f, 1f),
+        CountdownSeconds = SettingRange.Clamp("ads.countdownSeconds", CountdownSeconds, 0f, 60f),
+        AutoCloseSeconds = SettingRange.Clamp("ads.autoCloseSeconds", AutoCloseSeconds, 0f, 60f),
+        RevenuePerImpression = SettingRange.Clamp("ads.revenuePerImpression", RevenuePerImpression, 0.0, 1.0),
     };
-
-    private static float Clamp(float v, float min, float max) => float.IsFinite(v) ? Math.Clamp(v, min, max) : min;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vendors.Settings;
 
 namespace Vendors.Ads;
 
@@ -37,9 +38,9 @@ public sealed record PartnerAdSettings
     {
         CollapsibleBannerUnitId = CollapsibleBannerUnitId ?? string.Empty,
         FloatingUnitId = FloatingUnitId ?? string.Empty,
-        LoadDelaySeconds = float.IsFinite(LoadDelaySeconds) ? Math.Clamp(LoadDelaySeconds, 0f, 60f) : 1f,
-        FillRate = float.IsFinite(FillRate) ? Math.Clamp(FillRate, 0f, 1f) : 1f,
-        AutoCloseSeconds = float.IsFinite(AutoCloseSeconds) ? Math.Clamp(AutoCloseSeconds, 0f, 60f) : 1f,
-        ValueMicros = Math.Max(0, ValueMicros),
+        LoadDelaySeconds = SettingRange.Clamp("partnerAds.loadDelaySeconds", LoadDelaySeconds, 0f, 60f),
+        FillRate = SettingRange.Clamp("partnerAds.fillRate", FillRate, 0f, 1f),
+        AutoCloseSeconds = SettingRange.Clamp("partnerAds.autoCloseSeconds", AutoCloseSeconds, 0f, 60f),
+        ValueMicros = SettingRange.AtLeast("partnerAds.valueMicros", ValueMicros, 0),
     };
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vendors.Settings;
 
 namespace Vendors.Consent;
 
@@ -35,8 +36,8 @@ public sealed record ConsentSettings
 
     public ConsentSettings Sanitised() => this with
     {
-        UpdateDelaySeconds = float.IsFinite(UpdateDelaySeconds) ? Math.Clamp(UpdateDelaySeconds, 0f, 30f) : 0.3f,
-        DismissUnansweredSeconds = float.IsFinite(DismissUnansweredSeconds) ? Math.Clamp(DismissUnansweredSeconds, 0f, 600f) : 1f,
+        UpdateDelaySeconds = SettingRange.Clamp("consent.updateDelaySeconds", UpdateDelaySeconds, 0f, 30f),
+        DismissUnansweredSeconds = SettingRange.Clamp("consent.dismissUnansweredSeconds", DismissUnansweredSeconds, 0f, 600f),
         TestDeviceIds = TestDeviceIds == null ? new List<string>() : TestDeviceIds.Where(id => !string.IsNullOrWhiteSpace(id)).ToList(),
     };
 }

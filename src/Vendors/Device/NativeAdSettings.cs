@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vendors.Settings;
 
 namespace Vendors.Device;
 
@@ -37,12 +38,13 @@ public sealed record NativeAdSettings
     [JsonPropertyName("callbacksOnWorkerThread")]
     public bool CallbacksOnWorkerThread { get; init; } = true;
 
+    /// <summary>Values brought into their ranges, each change logged under its key.</summary>
     public NativeAdSettings Sanitised() => this with
     {
-        LoadDelaySeconds = float.IsFinite(LoadDelaySeconds) ? Math.Clamp(LoadDelaySeconds, 0f, 60f) : 1f,
-        FillRate = float.IsFinite(FillRate) ? Math.Clamp(FillRate, 0f, 1f) : 1f,
-        AutoCloseSeconds = float.IsFinite(AutoCloseSeconds) ? Math.Clamp(AutoCloseSeconds, 0f, 60f) : 1f,
-        ValueMicros = Math.Max(0, ValueMicros),
+        LoadDelaySeconds = SettingRange.Clamp("nativeAds.loadDelaySeconds", LoadDelaySeconds, 0f, 60f),
+        FillRate = SettingRange.Clamp("nativeAds.fillRate", FillRate, 0f, 1f),
+        AutoCloseSeconds = SettingRange.Clamp("nativeAds.autoCloseSeconds", AutoCloseSeconds, 0f, 60f),
+        ValueMicros = SettingRange.AtLeast("nativeAds.valueMicros", ValueMicros, 0),
         HighUnitId = HighUnitId ?? string.Empty,
         MediumUnitId = MediumUnitId ?? string.Empty,
         AllPriceUnitId = AllPriceUnitId ?? string.Empty,

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Vendors.Settings;
 
 namespace Vendors.RemoteConfig;
 
@@ -21,10 +22,11 @@ public sealed record RemoteConfigSettings
     [JsonPropertyName("dependencyStatus")]
     public int DependencyStatus { get; init; }
 
+    /// <summary>Values brought into their ranges, each change logged under its key.</summary>
     public RemoteConfigSettings Sanitised() => this with
     {
         Values = Values == null ? new Dictionary<string, string>(StringComparer.Ordinal) : new Dictionary<string, string>(Values, StringComparer.Ordinal),
-        FetchDelaySeconds = float.IsFinite(FetchDelaySeconds) ? Math.Clamp(FetchDelaySeconds, 0f, 30f) : 0.5f,
-        FetchOutcome = FetchOutcome is "success" or "failure" or "faulted" or "cancelled" ? FetchOutcome : "success",
+        FetchDelaySeconds = SettingRange.Clamp("remoteConfig.fetchDelaySeconds", FetchDelaySeconds, 0f, 30f),
+        FetchOutcome = SettingRange.OneOf("remoteConfig.fetchOutcome", FetchOutcome, "success", "failure", "faulted", "cancelled"),
     };
 }

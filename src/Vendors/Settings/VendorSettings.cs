@@ -43,7 +43,10 @@ public sealed record VendorSettings
     [JsonPropertyName("partnerAds")]
     public PartnerAdSettings PartnerAds { get; init; } = new();
 
-    /// <summary>Reads the settings file; defaults when it is missing, damaged, or has values out of range.</summary>
+    /// <summary>
+    /// Reads the settings file; defaults (logged) when it is missing, empty or damaged. A value outside its range is
+    /// brought to the nearest end of it, with a warning naming the key.
+    /// </summary>
     public static VendorSettings Load(string path)
     {
         if (!File.Exists(path))
@@ -52,20 +55,35 @@ public sealed record VendorSettings
             return new VendorSettings();
         }
 
+        string text;
         try
         {
-            return Parse(File.ReadAllText(path));
+            text = File.ReadAllText(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning(Tag, "settings file " + path + " could not be read (" + e.Message + "); using defaults");
             return new VendorSettings();
         }
+
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Warning(Tag, "settings file " + path + " is empty; using defaults");
+            return new VendorSettings();
+        }
+
+        return Parse(text);
     }
 
     /// <summary>Parses settings text; defaults (logged) when the text is not valid.</summary>
     public static VendorSettings Parse(string text)
     {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Warning(Tag, "settings text is empty; using defaults");
+            return new VendorSettings();
+        }
+
         try
         {
             VendorSettings? parsed = JsonSerializer.Deserialize<VendorSettings>(text, Options);

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Preferences;
 using Testing;
 using Xunit;
@@ -47,5 +48,43 @@ public sealed class PrefsTests : IDisposable
         Prefs.SetInt("a", 1);
         Prefs.DeleteAll();
         Assert.False(Prefs.HasKey("a"));
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void A_float_that_is_not_a_number_is_never_stored_and_saving_goes_on(float bad)
+    {
+        Prefs.Use(FilePreferenceStore.InDirectory(_dir.Path));
+        Prefs.SetFloat("volume", 0.25f);
+        Prefs.SetFloat("volume", bad);
+        Prefs.SetFloat("fresh", bad);
+
+        Assert.Equal(0.25f, Prefs.GetFloat("volume"));
+        Assert.False(Prefs.HasKey("fresh"));
+        Assert.True(Prefs.Save());
+        Prefs.Use(FilePreferenceStore.InDirectory(_dir.Path));
+        Assert.Equal(0.25f, Prefs.GetFloat("volume"));
+    }
+
+    [Fact]
+    public void A_store_that_throws_on_save_is_logged_and_play_goes_on()
+    {
+        using var log = new LogCapture();
+        Prefs.Use(new ThrowingStore());
+        Prefs.SetInt("coins", 3);
+
+        Assert.False(Prefs.Save());
+        Assert.Equal(3, Prefs.GetInt("coins"));
+        Assert.True(Prefs.IsDirty);
+        Assert.Contains(log.Of(LogLevel.Error), l => l.Contains("could not save", StringComparison.Ordinal));
+    }
+
+    private sealed class ThrowingStore : IPreferenceStore
+    {
+        public PreferenceData Load() => new();
+
+        public void Save(PreferenceData data) => throw new InvalidOperationException("the disk said no");
     }
 }

@@ -190,8 +190,8 @@ public sealed class UiEventSystemTests : IDisposable
         Assert.Equal(Vector2.Zero, stick.Value);
     }
 
-    [Fact]
-    public void InputFieldTakesTypedTextUpToItsLimitAndReportsTheEnd()
+    /// <summary>An entry under the point (300, 140) of a fresh canvas.</summary>
+    private static InputField MakeInputField(int limit)
     {
         Canvas canvas = MakeCanvas("Canvas");
         var go = new GameObject("Name", canvas.Transform);
@@ -199,7 +199,14 @@ public sealed class UiEventSystemTests : IDisposable
         go.AddComponent<Image>();
         InputField field = go.AddComponent<InputField>();
         field.TextComponent = go.AddComponent<Text>();
-        field.CharacterLimit = 5;
+        field.CharacterLimit = limit;
+        return field;
+    }
+
+    [Fact]
+    public void InputFieldTakesTypedTextUpToItsLimitAndReportsTheEnd()
+    {
+        InputField field = MakeInputField(5);
         string? ended = null;
         field.OnEndEdit.AddListener(t => ended = t);
 
@@ -214,11 +221,31 @@ public sealed class UiEventSystemTests : IDisposable
         Assert.Equal("Robin", field.Text);
         _host.Host.Press(Key.Backspace);
         Assert.Equal("Robi", field.Text);
-        Assert.False(field.TextComponent.RichText);
+        Assert.False(field.TextComponent!.RichText);
         _host.Host.Press(Key.Enter);
 
         Assert.False(field.IsFocused);
         Assert.Equal("Robi", ended);
+    }
+
+    [Fact]
+    public void InputFieldCountsCharactersAsTheReaderSeesThem()
+    {
+        InputField field = MakeInputField(3);
+
+        Tap(new Vector2(300f, 140f));
+        foreach (char c in "\U0001F600e\u0301\U0001F44D\U0001F3FDx")
+        {
+            Input.InjectText(c);
+        }
+
+        _host.Step();
+        Assert.Equal("\U0001F600e\u0301\U0001F44D\U0001F3FD", field.Text);
+        _host.Host.Press(Key.Backspace);
+        Assert.Equal("\U0001F600e\u0301", field.Text);
+
+        field.Text = "\U0001F600\U0001F600\U0001F600\U0001F600";
+        Assert.Equal("\U0001F600\U0001F600\U0001F600", field.Text);
     }
 
     [Fact]

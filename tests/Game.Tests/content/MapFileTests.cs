@@ -135,4 +135,58 @@ public sealed class MapFileTests
     {
         Assert.False(MapFile.Load("").Ok);
     }
+
+    public static TheoryData<string, string> MapsPastTheLimits() => new()
+    {
+        { "floor4000", "floors[0].size" },
+        { "floorFar", "floors[0].center" },
+        { "floorRise", "floors[0].rise" },
+        { "wallFar", "walls[0].center" },
+        { "furnitureBig", "furniture[0].size" },
+        { "closetFar", "closets[0].position" },
+        { "hideFar", "points.pointHideList[3]" },
+        { "taggedFar", "taggedPoints[0].position" },
+        { "cameraFar", "winCamera.position" },
+        { "monsterFar", "monsters[0].position" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MapsPastTheLimits))]
+    public void A_map_past_the_size_or_coordinate_limits_is_refused_naming_the_file_and_field(string variant, string field)
+    {
+        MapData map = TinyMap.Create();
+        var far = new Vector3(1e30f, 0f, 0f);
+        map = variant switch
+        {
+            "floor4000" => map with { Floors = [map.Floors[0] with { Size = new Vector3(4000f, 0.2f, 4000f) }] },
+            "floorFar" => map with { Floors = [map.Floors[0] with { Center = far }] },
+            "floorRise" => map with { Floors = [map.Floors[0] with { Kind = FloorKinds.Ramp, Rise = 1e30f }] },
+            "wallFar" => map with { Walls = [new WallBox { Center = far, Size = Vector3.One }] },
+            "furnitureBig" => map with { Furniture = [new FurniturePiece { Kind = "sofa", Position = Vector3.Zero, Size = new Vector3(1f, 1f, 4000f) }] },
+            "closetFar" => map with { Closets = [new ClosetData { Position = -far }] },
+            "hideFar" => map with { Points = map.Points with { PointHideList = [.. map.Points.PointHideList.Take(3), far] } },
+            "taggedFar" => map with { TaggedPoints = [new TaggedPoint { Tag = "PointTutorial", Position = new Vector3(0f, 1e30f, 0f) }] },
+            "cameraFar" => map with { WinCamera = new CameraPose { Position = far } },
+            _ => map with { Monsters = [new MonsterSpot { Kind = "Monster_First", Position = new Vector3(0f, 0f, 5000f) }] },
+        };
+
+        MapLoadResult result = MapFile.Parse(MapFile.Write(map), "map_9.json");
+
+        Assert.False(result.Ok);
+        Assert.StartsWith("map_9.json: ", result.Error, StringComparison.Ordinal);
+        Assert.Contains(field, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_shipped_extent_is_well_inside_the_limits()
+    {
+        MapData map = TinyMap.Create();
+        float edge = MapLimits.MaxCoordinate - 1f;
+        map = map with
+        {
+            Walls = [new WallBox { Center = new Vector3(edge, 1f, -edge), Size = new Vector3(MapLimits.MaxSize, 2f, 0.2f) }],
+        };
+
+        Assert.True(MapFile.Parse(MapFile.Write(map), "map_9.json").Ok);
+    }
 }

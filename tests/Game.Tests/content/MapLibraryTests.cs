@@ -131,6 +131,20 @@ public sealed class MapLibraryTests : IDisposable
         Assert.Contains(_log, l => l.Level == LogLevel.Warning && l.Line.Contains("inside walls[0]", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Map_with_a_floor_four_kilometres_wide_is_refused_with_an_error_naming_the_field()
+    {
+        UseTempAssets();
+        MapData map = TinyMap.Create() with { Id = 2 };
+        map = map with { Floors = [map.Floors[0] with { Size = new Vector3(4000f, 0.2f, 4000f) }] };
+        File.WriteAllText(MapLibrary.PathOf(2), MapFile.Write(map));
+
+        MapLoadResult result = MapLibrary.Load(2);
+
+        Assert.False(result.Ok);
+        Assert.Contains(_log, l => l.Level == LogLevel.Error && l.Line.Contains("map_2.json: floors[0].size", StringComparison.Ordinal));
+    }
+
     private void UseTempAssets()
     {
         _tempAssets = Path.Combine(Path.GetTempPath(), "maps-test-" + Guid.NewGuid().ToString("N"));

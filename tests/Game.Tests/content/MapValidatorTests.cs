@@ -286,4 +286,17 @@ public sealed class MapValidatorTests
 
     private static MapData WithHidePoint(MapData map, Vector3 point) =>
         map with { Points = map.Points with { PointHideList = [.. map.Points.PointHideList, point] } };
+
+    [Theory]
+    [InlineData(4000f, 0f)]
+    [InlineData(24f, 1e30f)]
+    public void A_floor_past_the_limits_is_reported_without_building_the_walk_grid(float size, float x)
+    {
+        MapData map = TinyMap.Create();
+        map = map with { Floors = [map.Floors[0] with { Size = new Vector3(size, 0.2f, size), Center = new Vector3(x, -0.1f, 0f) }] };
+
+        IReadOnlyList<string> problems = MapValidator.Validate(map);
+
+        Assert.Contains(problems, p => p.Contains("floors[0]", StringComparison.Ordinal) && p.Contains("limit", StringComparison.Ordinal));
+    }
 }

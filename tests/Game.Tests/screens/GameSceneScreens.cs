@@ -33,6 +33,9 @@ internal sealed class GameSceneScreens : IDisposable
         ("settings", () => PopupSettings.Instance.Show(), () => PopupSettings.Instance.PopupBase.Exit()),
         ("reward", () => PopupReward.Instance.Show([new RewardShowClass(GameEnum.ItemType.Skin, 3), new RewardShowClass(GameEnum.ItemType.Box, 2)]), () => PopupReward.Instance.Hide()),
         ("claim", () => PopupClaimCost.Instance.Show(GameEnum.ItemType.Gold), () => PopupClaimCost.Instance.PopupBase.Exit()),
+        ("wheel", () => PopupSpin.Instance.Show(), () => PopupSpin.Instance.Hide()),
+        ("maps", () => Engine.UI.PointerDispatch.Click(ObjectFinder.FindByPath("ButtonMap")!), () => ObjectFinder.FindByPath("PopupMaps")!.GetComponent<PopupBase>()!.Exit()),
+        ("unlock map", () => PopupUnLockMap.Instance.Show(30, 3), () => PopupUnLockMap.Instance.Hide()),
     ];
 
     /// <summary>End screens of a running match.</summary>

@@ -4,7 +4,8 @@ namespace Game.Content.Maps;
 
 /// <summary>
 /// Reads and writes map files (JSON). Unknown members are ignored so older readers cope with newer files;
-/// anything malformed comes back as a failed <see cref="MapLoadResult"/>, never as an exception.
+/// anything malformed, or past the size limits of <see cref="MapLimits"/>, comes back as a failed
+/// <see cref="MapLoadResult"/>, never as an exception.
 /// </summary>
 public static class MapFile
 {
@@ -52,9 +53,13 @@ public static class MapFile
         try
         {
             MapData? map = JsonSerializer.Deserialize(text, MapJsonContext.Default.MapData);
-            return map == null
-                ? MapLoadResult.Failure(source + ": the file holds null instead of a map")
-                : MapLoadResult.Success(map);
+            if (map == null)
+            {
+                return MapLoadResult.Failure(source + ": the file holds null instead of a map");
+            }
+
+            string? pastLimits = MapLimits.FirstProblem(map);
+            return pastLimits == null ? MapLoadResult.Success(map) : MapLoadResult.Failure(source + ": " + pastLimits);
         }
         catch (JsonException e)
         {

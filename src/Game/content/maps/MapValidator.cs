@@ -86,6 +86,14 @@ public static class MapValidator
 
         public void Run()
         {
+            // Everything below measures the map, and the walk grid grows with its area: past the limits, stop here.
+            string? pastLimits = MapLimits.FirstProblem(_map);
+            if (pastLimits != null)
+            {
+                Report(pastLimits);
+                return;
+            }
+
             if (_map.Crocodile != null)
             {
                 RunCrocodile(_map.Crocodile);

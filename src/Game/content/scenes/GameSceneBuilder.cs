@@ -114,7 +114,37 @@ public static class GameSceneBuilder
         parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
         parts.Popups = popups;
+        parts.Menu.MapSlots.AddRange(popups.MapSlots);
+        AddSpinAndMapButtons(parts);
         WheelBuilder.BuildStart(parts);
+    }
+
+    /// <summary>The lucky wheel and the map cards, on the menu's right under the settings.</summary>
+    private static void AddSpinAndMapButtons(GameSceneParts parts)
+    {
+        Transform root = parts.MenuWidgets.Transform;
+        Image wheel = MenuButton(root, "ButtonLuckySpin", "Spin", "White", new Color(1f, 1f, 1f, 0f), new Color(0.62f, 0.45f, 0.90f, 0.95f), -290f, spin => spin.AddComponent<UI_ButtonLuckySpin>().OnClick);
+        ToRight(wheel, -290f);
+        PopupBuilders.WheelIcon(wheel.Transform);
+
+        PopupBase maps = parts.Popups.Maps;
+        Image map = MenuButton(root, "ButtonMap", "Maps", "White", new Color(1f, 1f, 1f, 0f), new Color(0.30f, 0.62f, 0.95f, 0.95f), -410f, button =>
+        {
+            button.AddComponent<UI_ButtonMap>();
+            return () =>
+            {
+                maps.Show();
+                MenuScene.Instance.VisibleUiWhenPopupShow(false);
+            };
+        });
+        ToRight(map, -410f);
+        PopupBuilders.MapIcon(map.Transform);
+    }
+
+    private static void ToRight(Image icon, float y)
+    {
+        RectTransform pill = icon.Transform.Parent!.GetComponent<RectTransform>()!;
+        pill.Place(new Vector2(1f, 1f), new Vector2(-40f, y), pill.SizeDelta);
     }
 
     /// <summary>Scene-level services (sound, advert show rules, analytics helpers) added by their issues.</summary>

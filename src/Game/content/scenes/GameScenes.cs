@@ -27,6 +27,9 @@ public static class GameScenes
         GamePictures.RegisterAll();
     }
 
+    /// <summary>Reads the maps ahead on a background thread while the first screens show.</summary>
+    public static Task PreloadContent() => GameContent.PreloadMapsAsync();
+
     /// <summary>What only the window build shows: the advert cards drawn over every scene.</summary>
     public static void InstallWindowPresenters()
     {

@@ -48,7 +48,7 @@ internal static class HudButtons
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
         button.CycleImage = ring;
-        Words(pad.Transform, "Box", "F");
+        Words(pad.Transform, GamePictures.Package, "Box", "F");
 
         // The hide tutorial's pointer, shown on the second level until the first press.
         Image pointer = SceneUi.Image("Tutorial", pad.Transform, GamePictures.Hand, Color.White);
@@ -65,7 +65,7 @@ internal static class HudButtons
         Image pad = Pad("ButtonCloset", controls, new Vector2(1f, 0f), new Vector2(-135f, 400f), 150f, new Color(0.55f, 0.38f, 0.75f, 0.95f));
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(closet.OnClick);
         closet.Button = pad.GameObject;
-        closet.TxtAction = Words(pad.Transform, "Hide", "E");
+        closet.TxtAction = Words(pad.Transform, GamePictures.Door, "Hide", "E");
         pad.GameObject.SetActive(false);
     }
 
@@ -132,13 +132,15 @@ internal static class HudButtons
         return pad;
     }
 
-    /// <summary>The button's word in the middle and its key under the pad.</summary>
-    private static Text Words(Transform pad, string word, string key)
+    /// <summary>The button's picture on top, its word under it and its key at the bottom of the pad.</summary>
+    private static Text Words(Transform pad, string picture, string word, string key)
     {
-        Text text = SceneUi.Label("TxtAction", pad, word, 32f, Word, bold: true);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(150f, 44f));
-        Text hint = SceneUi.Label("TxtKey", pad, "[" + key + "]", 22f, KeyHint, bold: true);
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(70f, 28f));
+        Image symbol = SceneUi.Image("Symbol", pad, picture, Color.White);
+        symbol.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 38f), new Vector2(54f, 54f));
+        Text text = SceneUi.Label("TxtAction", pad, word, 28f, Word, bold: true);
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(150f, 40f));
+        Text hint = SceneUi.Label("TxtKey", pad, "[" + key + "]", 20f, KeyHint, bold: true);
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(70f, 26f));
         return text;
     }
 }

@@ -308,9 +308,9 @@ public static class LevelFlowSceneBuilder
 
     private static GameObject Hand(Transform parent)
     {
-        // Points up at the panel for the first seconds of the match.
+        // Points up at the panel for the first seconds of the match, off to the left of the was-found banner.
         Image hand = SceneUi.Image("Hand", parent, GamePictures.Hand, Color.White);
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -60f), new Vector2(80f, 80f));
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-330f, -60f), new Vector2(80f, 80f));
         return hand.GameObject;
     }
 }

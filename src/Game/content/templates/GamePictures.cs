@@ -32,13 +32,15 @@ public static class GamePictures
     public const string Check = "icon_check";
     public const string Trophy = "icon_trophy";
     public const string Hand = "icon_hand";
+    public const string Package = "icon_box";
+    public const string Door = "icon_door";
     public const string Money = "icon_money";
 
     /// <summary>The pictures that come from files, each "icons/NAME.png".</summary>
     public static readonly IReadOnlyList<string> FileIcons =
     [
         Coin, Gem, Gear, Heart, Home, Pause, Play, Clock, Magnet, Speed, Invisible, Gps, Lock, Gift, Shop, Calendar,
-        Star, Party, Sad, Check, Trophy, Hand,
+        Star, Party, Sad, Check, Trophy, Hand, Package, Door,
         "item_lightbulbs", "item_gas_canister", "item_lookies", "item_sugar", "item_crystal",
     ];
 

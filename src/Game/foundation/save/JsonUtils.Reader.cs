@@ -10,14 +10,21 @@ public static partial class JsonUtils
         // Deep enough for any record of the game, shallow enough that damaged text cannot exhaust the stack.
         private const int MaxDepth = 64;
         private readonly string _json;
+
+        // Where a value that does not fit its field is noted and skipped; null makes it a fault of the whole text.
+        private readonly List<string>? _skipped;
         private int _pos;
 
-        public Reader(string json) => _json = json;
+        public Reader(string json, List<string>? skipped = null)
+        {
+            _json = json;
+            _skipped = skipped;
+        }
 
         public object? ReadDocument(Type type)
         {
             SkipWhitespace();
-            object? value = ReadValue(type, 0);
+            object? value = ReadValue(type, 0, string.Empty);
             SkipWhitespace();
             if (_pos < _json.Length)
             {
@@ -27,7 +34,7 @@ public static partial class JsonUtils
             return value;
         }
 
-        private object? ReadValue(Type declared, int depth)
+        private object? ReadValue(Type declared, int depth, string path)
         {
             if (depth > MaxDepth)
             {
@@ -79,26 +86,35 @@ public static partial class JsonUtils
 
             if (type == typeof(float) || type == typeof(double))
             {
+                int start = _pos;
                 string token = ReadNumberToken();
                 double d = double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+                // A number past the range reads as an infinity, which could never be written back.
+                if (!double.IsFinite(d) || (type == typeof(float) && !float.IsFinite((float)d)))
+                {
+                    _pos = start;
+                    throw Fault("\"" + token + "\" is outside the range of " + type.Name);
+                }
+
                 return type == typeof(float) ? (object)(float)d : d;
             }
 
             Type? element = ListElementType(type);
             if (element != null)
             {
-                return ReadList(type, element, depth);
+                return ReadList(type, element, depth, path);
             }
 
             if (IsRecordType(type))
             {
-                return ReadRecord(type, depth);
+                return ReadRecord(type, depth, path);
             }
 
             throw Fault("cannot read a value of type " + type.Name);
         }
 
-        private IList ReadList(Type listType, Type element, int depth)
+        private IList ReadList(Type listType, Type element, int depth, string path)
         {
             Expect("[");
             var list = (IList)Activator.CreateInstance(listType)!;
@@ -111,7 +127,7 @@ public static partial class JsonUtils
 
             while (true)
             {
-                list.Add(ReadValue(element, depth + 1));
+                list.Add(ReadValue(element, depth + 1, path + "[" + list.Count.ToString(CultureInfo.InvariantCulture) + "]"));
                 SkipWhitespace();
                 char c = Next();
                 if (c == ']')
@@ -127,7 +143,7 @@ public static partial class JsonUtils
             }
         }
 
-        private object ReadRecord(Type type, int depth)
+        private object ReadRecord(Type type, int depth, string path)
         {
             Expect("{");
             object record = Activator.CreateInstance(type)!;
@@ -157,7 +173,7 @@ public static partial class JsonUtils
 
                 if (field != null)
                 {
-                    field.SetValue(record, ReadValue(field.FieldType, depth + 1));
+                    ReadField(record, field, depth + 1, path.Length == 0 ? field.Name : path + "." + field.Name);
                 }
                 else
                 {
@@ -176,6 +192,26 @@ public static partial class JsonUtils
                     _pos--;
                     throw Fault("expected , or } in an object");
                 }
+            }
+        }
+
+        /// <summary>
+        /// Reads one field. When salvaging, a value that is well-formed JSON but does not fit the field (a text for
+        /// a number, a number past the range, an unknown enum name) is skipped, leaving the field at its
+        /// new-record value; text that is not JSON at all stays a fault of the whole document.
+        /// </summary>
+        private void ReadField(object record, FieldInfo field, int depth, string path)
+        {
+            int start = _pos;
+            try
+            {
+                field.SetValue(record, ReadValue(field.FieldType, depth, path));
+            }
+            catch (FormatException e) when (_skipped != null)
+            {
+                _pos = start;
+                SkipValue(depth);
+                _skipped.Add(path + " (" + e.Message + ")");
             }
         }
 

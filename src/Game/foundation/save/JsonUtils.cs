@@ -33,6 +33,19 @@ public static partial class JsonUtils
         return (T?)value;
     }
 
+    /// <summary>
+    /// Reads what can be read: a member whose value is well-formed but does not fit its field is left at the
+    /// field's new-record value and named in <paramref name="skipped"/> (by its path, such as "GameData.Gold").
+    /// Throws <see cref="FormatException"/> only when the text is not JSON or not an object of the target type.
+    /// </summary>
+    public static T? ParserDataSalvaged<T>(string json, List<string> skipped)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(skipped);
+        var reader = new Reader(json, skipped);
+        return (T?)reader.ReadDocument(typeof(T));
+    }
+
     /// <summary>Like <see cref="ParserDataFromJsonString{T}"/>, but reports a fault as false and a message.</summary>
     public static bool TryParserDataFromJsonString<T>(string json, out T? value, out string error)
     {

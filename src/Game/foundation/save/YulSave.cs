@@ -4,7 +4,9 @@ using Tavrik;
 
 /// <summary>
 /// Loads, creates and saves the player's record, and runs the first-run set-up. Every save writes the whole record
-/// and flushes the preferences to their durable store at once, so a crash right after a purchase loses nothing.
+/// and flushes the preferences to their durable store at once, so a crash right after a purchase loses nothing; the
+/// tutorial flags are saved the same way when they are first set. A stored record with faults loses only the fields
+/// that do not read, and its original text is kept under <see cref="DamagedKey"/>.
 /// </summary>
 public static class YulSave
 {
@@ -12,6 +14,9 @@ public static class YulSave
 
     /// <summary>A record that does not read back is kept under this key (or with a number after it), never lost.</summary>
     public const string DamagedKey = "yulConfig_damaged";
+
+    /// <summary>Damaged records kept; older ones are removed.</summary>
+    public const int KeptDamagedRecords = 3;
 
     private const string Tag = "YulSave";
 
@@ -40,26 +45,47 @@ public static class YulSave
     {
         string text = Prefs.GetString(Key);
         YulConfig? record = null;
+        bool salvaged = false;
         if (!string.IsNullOrEmpty(text))
         {
-            if (JsonUtils.TryParserDataFromJsonString(text, out record, out string error) && record != null)
+            var skipped = new List<string>();
+            string error = string.Empty;
+            try
             {
-                Repair(record);
+                record = JsonUtils.ParserDataSalvaged<YulConfig>(text, skipped);
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+            }
+
+            if (record == null)
+            {
+                KeepDamaged(text, error.Length == 0 ? "the text holds no record" : error, salvaged: false);
             }
             else
             {
-                if (record == null && error.Length == 0)
+                if (skipped.Count > 0)
                 {
-                    error = "the text holds no record";
+                    foreach (string field in skipped)
+                    {
+                        Log.Error(Tag, "saved record field " + field + " does not read; it starts at its default");
+                    }
+
+                    KeepDamaged(text, skipped.Count + " fields did not read", salvaged: true);
+                    salvaged = true;
                 }
 
-                KeepDamaged(text, error);
-                record = null;
+                Repair(record);
             }
         }
 
         YulConfig = record ?? new YulConfig();
         InitData();
+        if (salvaged)
+        {
+            SaveYulConfig();
+        }
     }
 
     public static void InitData()
@@ -78,7 +104,7 @@ public static class YulSave
     public static void SaveYulConfig()
     {
         Prefs.SetString(Key, JsonUtils.ExportDataString(Record));
-        if (!Prefs.Save())
+        if (!Prefs.Save() && !Prefs.IsSavingOff)
         {
             Log.Error(Tag, "the record is kept in memory but could not be written to the store");
         }
@@ -182,7 +208,7 @@ public static class YulSave
 
     public static bool IsTutorialCollectItem() => Prefs.GetInt("tutorial_collect_item") == 1;
 
-    public static void SetTutorialCollectItem() => Prefs.SetInt("tutorial_collect_item", 1);
+    public static void SetTutorialCollectItem() => Prefs.SetIntAndSave("tutorial_collect_item", 1);
 
     public static bool IsFirstPlay() => Prefs.GetInt("first_play_mission") == 1;
 
@@ -195,16 +221,16 @@ public static class YulSave
     public static void SetFirstPlay()
     {
         _firstPlayAtLaunch ??= IsFirstPlay();
-        Prefs.SetInt("first_play_mission", 1);
+        Prefs.SetIntAndSave("first_play_mission", 1);
     }
 
     public static bool IsFirstTutorial() => Prefs.GetInt("first_tutorial") == 1;
 
-    public static void SetFirstTutorial() => Prefs.SetInt("first_tutorial", 1);
+    public static void SetFirstTutorial() => Prefs.SetIntAndSave("first_tutorial", 1);
 
     public static bool IsHandTutorial(int id) => Prefs.GetInt(HandTutorialKey(id)) == 1;
 
-    public static void SetHandTutorial(int id) => Prefs.SetInt(HandTutorialKey(id), 1);
+    public static void SetHandTutorial(int id) => Prefs.SetIntAndSave(HandTutorialKey(id), 1);
 
     internal static void ResetForNewRun()
     {
@@ -229,6 +255,7 @@ public static class YulSave
         if (record.GameData != null)
         {
             record.GameData.MapOwners = Clean(record.GameData.MapOwners, "GameData.MapOwners");
+            RepairGameData(record.GameData);
         }
 
         if (record.SkinData != null)
@@ -272,6 +299,34 @@ public static class YulSave
         }
     }
 
+    // No change ever leaves a balance below 0, and a name is cleaned when typed; a record edited by hand or written
+    // by an older build may hold either, which would show as a wrapped number or an invisible name.
+    private static void RepairGameData(GameData data)
+    {
+        if (data.Gold < 0)
+        {
+            Log.Warning(Tag, "saved gold " + data.Gold + " is below 0; it starts at 0");
+            data.Gold = 0;
+        }
+
+        if (data.Diamond < 0)
+        {
+            Log.Warning(Tag, "saved diamonds " + data.Diamond + " are below 0; they start at 0");
+            data.Diamond = 0;
+        }
+
+        if (data.PlayerName != null)
+        {
+            string cleaned = PlayerNameRules.Clean(data.PlayerName, string.Empty);
+            if (!string.Equals(cleaned, data.PlayerName, StringComparison.Ordinal))
+            {
+                Log.Warning(Tag, "saved player name of " + data.PlayerName.Length + " characters held characters a typed name may not; "
+                    + (cleaned.Length == 0 ? "nothing usable was left, so the name is unset" : "it is now \"" + cleaned + "\""));
+                data.PlayerName = cleaned.Length == 0 ? null : cleaned;
+            }
+        }
+    }
+
     private static List<T> Clean<T>(List<T>? list, string what)
         where T : class
     {
@@ -289,17 +344,39 @@ public static class YulSave
         return list;
     }
 
-    private static void KeepDamaged(string text, string error)
+    /// <summary>
+    /// Keeps the stored text under a new damaged key, numbered up from the last one so the newest is the highest;
+    /// only the last <see cref="KeptDamagedRecords"/> are kept. The caller writes a salvaged record back.
+    /// </summary>
+    private static void KeepDamaged(string text, string error, bool salvaged)
     {
-        string backup = DamagedKey;
-        for (int n = 2; Prefs.HasKey(backup); n++)
+        int last = 0;
+        for (int n = 1; n <= last + KeptDamagedRecords + 1; n++)
         {
-            backup = DamagedKey + "_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (Prefs.HasKey(DamagedKeyOf(n)))
+            {
+                last = n;
+            }
         }
 
+        string backup = DamagedKeyOf(last + 1);
         Prefs.SetString(backup, text);
+        for (int n = last + 1 - KeptDamagedRecords; n >= 1; n--)
+        {
+            Prefs.DeleteKey(DamagedKeyOf(n));
+        }
+
+        if (salvaged)
+        {
+            Log.Error(Tag, "the saved record had faults (" + error + "); the original is kept under \"" + backup + "\" and the rest of the record is used");
+            return;
+        }
+
         Prefs.DeleteKey(Key);
-        Prefs.Save();
         Log.Error(Tag, "the saved record does not read (" + error + "); it is kept under \"" + backup + "\" and a new record starts");
+        Prefs.Save();
     }
+
+    private static string DamagedKeyOf(int n) =>
+        n <= 1 ? DamagedKey : DamagedKey + "_" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

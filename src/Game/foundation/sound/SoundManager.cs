@@ -13,7 +13,8 @@ namespace Tavrik;
 /// Plays the game's music and sound effects and owns the player's music, sound and vibration switches. Music
 /// tracks are looping sources made once per track under this object and then stopped and restarted by name; effects
 /// are one-shot sources from the "Pool_Sound" pool, returned when their clip has played. The switches live in the
-/// preferences and are static, so the first-run set-up and the settings work in a scene that has no manager.
+/// preferences and are static, so the first-run set-up and the settings work in a scene that has no manager; a
+/// switch that changes is saved at once, so a game that is killed keeps it.
 /// </summary>
 public class SoundManager : Behaviour
 {
@@ -65,21 +66,21 @@ public class SoundManager : Behaviour
     public static bool IsVibrationOn => Prefs.GetInt(VibrationKey) == 1;
 
     /// <summary>Switches music on; nothing starts until the next <see cref="PlayMusic(string)"/>.</summary>
-    public static void MusicOn() => Prefs.SetInt(MusicKey, 1);
+    public static void MusicOn() => Prefs.SetIntAndSave(MusicKey, 1);
 
     public static void MusicOff()
     {
         Instance?.StopAllMusic();
-        Prefs.SetInt(MusicKey, 0);
+        Prefs.SetIntAndSave(MusicKey, 0);
     }
 
-    public static void SoundOn() => Prefs.SetInt(SoundKey, 1);
+    public static void SoundOn() => Prefs.SetIntAndSave(SoundKey, 1);
 
-    public static void SoundOff() => Prefs.SetInt(SoundKey, 0);
+    public static void SoundOff() => Prefs.SetIntAndSave(SoundKey, 0);
 
-    public static void VibrationOn() => Prefs.SetInt(VibrationKey, 1);
+    public static void VibrationOn() => Prefs.SetIntAndSave(VibrationKey, 1);
 
-    public static void VibrationOff() => Prefs.SetInt(VibrationKey, 0);
+    public static void VibrationOff() => Prefs.SetIntAndSave(VibrationKey, 0);
 
     public static void PlayVibration()
     {

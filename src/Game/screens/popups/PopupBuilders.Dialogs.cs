@@ -3,6 +3,7 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Scenes;
+using Game.Content.Templates;
 
 public static partial class PopupBuilders
 {
@@ -43,7 +44,7 @@ public static partial class PopupBuilders
 
         Image well = Picture("IconWell", card.Transform, "Circle", Well);
         well.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(220f, 220f));
-        popup.Icon = Picture("Icon", well.Transform, "Circle", Gold);
+        popup.Icon = Picture("Icon", well.Transform, GamePictures.Coin, Color.White);
         popup.Icon.RectTransform.Stretch(45f, 45f, 45f, 45f);
 
         BigButton(card.Transform, "ButtonClaim", "GET +0", "Triangle", Green, new Vector2(0f, 50f), new Vector2(520f, 130f), popup.OnClick, out popup.TxtValue, iconAngle: -90f);
@@ -68,7 +69,7 @@ public static partial class PopupBuilders
         {
             Image tile = Picture("Slot" + i, row.Transform, "RoundedRect", Well);
             tile.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2((i * 300f) - 150f, 0f), new Vector2(260f, 270f));
-            Image icon = Picture("Icon", tile.Transform, "Circle", Gold);
+            Image icon = Picture("Icon", tile.Transform, GamePictures.Coin, Color.White);
             icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -35f), new Vector2(100f, 100f));
             Text amount = SceneUi.Label("TxtAmount", tile.Transform, "0", 60f, Ink, bold: true);
             amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 80f));

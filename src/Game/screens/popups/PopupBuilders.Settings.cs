@@ -69,7 +69,7 @@ public static partial class PopupBuilders
         for (int i = 1; i <= 5; i++)
         {
             int star = i;
-            Image glyph = Picture("Star" + i, card.Transform, "Star", Gold);
+            Image glyph = Picture("Star" + i, card.Transform, GamePictures.Star, Color.White);
             glyph.RaycastTarget = true;
             glyph.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2((i - 3) * 160f, -50f), new Vector2(140f, 140f));
             Button button = glyph.GameObject.AddComponent<Button>();

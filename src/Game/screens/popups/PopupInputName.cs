@@ -42,5 +42,5 @@ public sealed class PopupInputName : SingletonGame<PopupInputName>
         PopupBase.Hide();
     }
 
-    public void SetName() => Prefs.SetInt(SetNameKey, 1);
+    public void SetName() => Prefs.SetIntAndSave(SetNameKey, 1);
 }

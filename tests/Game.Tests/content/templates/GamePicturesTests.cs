@@ -65,6 +65,14 @@ public sealed class GamePicturesTests : IDisposable
         _game.Visit(GameSceneScreens.MatchScreens(), AssertAllKnown);
     }
 
+    [Fact]
+    public void Every_image_of_the_crocodile_run_names_a_known_sprite()
+    {
+        Assert.True(_game.Ads.Host.Host.LoadScene(Constants.GameSceneCrocodile));
+        _game.Ads.Host.StepSeconds(1f);
+        AssertAllKnown("crocodile run");
+    }
+
     private static void AssertAllKnown(string screen)
     {
         var unknown = ObjectFinder.FindAll<Image>(includeInactive: true)

@@ -28,8 +28,9 @@ public sealed class YulSaveTests
 
         Assert.Equal(FirstRunRecord, Prefs.GetString(YulSave.Key));
         Assert.Equal(FirstRunRecord, run.DurableRecord);
-        // Skin and box buys save twice each, four map unlocks, the wheel, and the two set-up flags.
-        Assert.Equal(11, run.Saves);
+        // Music and sound switched on, skin and box buys twice each, four map unlocks, the wheel, and the two
+        // set-up flags.
+        Assert.Equal(13, run.Saves);
         Assert.Equal(1, Prefs.GetInt("music"));
         Assert.Equal(1, Prefs.GetInt("sound"));
         Assert.Equal(0, Prefs.GetInt("vibration"));
@@ -155,8 +156,6 @@ public sealed class YulSaveTests
 
     [Theory]
     [InlineData("{\"GameData\":{\"Gold\":")]
-    [InlineData("{\"GameData\":{\"Gold\":\"lots\"}}")]
-    [InlineData("{\"BoosterData\":{\"Owners\":[{\"Type\":\"Rocket\",\"NumberFree\":1}]}}")]
     [InlineData("null")]
     [InlineData("[1,2]")]
     [InlineData("\u0000\u0000garbage")]
@@ -233,7 +232,8 @@ public sealed class YulSaveTests
         Assert.False(GameSave.IsBloodOn);
         GameSave.Rate();
         Assert.True(GameSave.IsRate);
-        Assert.Equal(0, run.Saves);
+        // Only the tutorial flag is written through at once.
+        Assert.Equal(1, run.Saves);
     }
 
     [Theory]
@@ -270,5 +270,159 @@ public sealed class YulSaveTests
 
         // The stored value itself is left alone.
         Assert.Equal(stored, YulSave.GetSettingCameraDistanceIndex());
+    }
+
+    [Theory]
+    [InlineData("\"Gold\":\"lots\"", "GameData.Gold")]
+    [InlineData("\"Gold\":1e20", "GameData.Gold")]
+    [InlineData("\"Gold\":12.5", "GameData.Gold")]
+    [InlineData("\"Gold\":[1]", "GameData.Gold")]
+    [InlineData("\"Gold\":{\"a\":1}", "GameData.Gold")]
+    public void One_bad_field_costs_only_that_field_and_the_original_is_kept(string badGold, string field)
+    {
+        string damaged = FirstRunRecord.Replace("\"Gold\":0", badGold).Replace("\"Diamond\":0", "\"Diamond\":40")
+            .Replace("\"PlayId\":0", "\"PlayId\":12");
+        using var run = new SaveFixture(damaged);
+        using var log = new Testing.LogCapture();
+
+        YulSave.Init();
+
+        Assert.Equal(0, GameModels.GetData().Gold);
+        Assert.Equal(40, GameModels.GetData().Diamond);
+        Assert.Equal(12, LevelModels.GetData().PlayId);
+        Assert.Equal(4, GameModels.GetData().MapOwners.Count);
+        Assert.Equal(damaged, run.Store.Load().Strings[YulSave.DamagedKey]);
+        Assert.Contains("\"Diamond\":40", run.DurableRecord);
+        Assert.Contains(log.Lines, l => l.Line.Contains(field, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bad_entry_deep_in_a_list_costs_only_that_entry_field()
+    {
+        string damaged = FirstRunRecord.Replace("\"BoosterData\":{\"Owners\":[]}",
+            "\"BoosterData\":{\"Owners\":[{\"Type\":\"Rocket\",\"NumberFree\":1},{\"Type\":\"Speed\",\"NumberFree\":\"two\"}]}")
+            .Replace("\"Gold\":0", "\"Gold\":300");
+        using var run = new SaveFixture(damaged);
+        using var log = new Testing.LogCapture();
+
+        YulSave.Init();
+
+        Assert.Equal(300, GameModels.GetData().Gold);
+        Assert.Equal(GameEnum.BoosterType.Speed, BoosterModels.GetData().Owners[1].Type);
+        Assert.Equal(0, BoosterModels.GetData().Owners[1].NumberFree);
+        Assert.Contains(log.Lines, l => l.Line.Contains("BoosterData.Owners[0].Type", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Line.Contains("BoosterData.Owners[1].NumberFree", StringComparison.Ordinal));
+        Assert.Equal(damaged, run.Store.Load().Strings[YulSave.DamagedKey]);
+    }
+
+    [Theory]
+    [InlineData(-2147483648, -5, 0, 0)]
+    [InlineData(-1, 9, 0, 9)]
+    [InlineData(12, -1, 12, 0)]
+    public void Currencies_below_zero_become_zero_on_load_and_say_so(int gold, int diamond, int expectedGold, int expectedDiamond)
+    {
+        using var run = new SaveFixture(FirstRunRecord.Replace("\"Gold\":0", "\"Gold\":" + gold).Replace("\"Diamond\":0", "\"Diamond\":" + diamond));
+        using var log = new Testing.LogCapture();
+
+        YulSave.Init();
+
+        Assert.Equal(expectedGold, GameModels.GetData().Gold);
+        Assert.Equal(expectedDiamond, GameModels.GetData().Diamond);
+        Assert.Equal(gold < 0 ? 1 : 0, log.Of(LogLevel.Warning).Count(l => l.Contains("gold", StringComparison.Ordinal)));
+        Assert.Equal(diamond < 0 ? 1 : 0, log.Of(LogLevel.Warning).Count(l => l.Contains("diamonds", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("\"  Ann\\u0000Lee  \"", "AnnLee")]
+    [InlineData("\"Bob\\uDB40\\uDC41\\u3164\"", "Bob")]
+    [InlineData("\"ABCDEFGHIJKLMNOPQRSTUVWXYZ\"", "ABCDEFGHIJKLMNOP")]
+    [InlineData("\"\\u2800\\u200B\"", null)]
+    public void The_stored_name_is_cleaned_like_a_typed_one(string stored, string? expected)
+    {
+        using var run = new SaveFixture(FirstRunRecord.Replace("\"PlayerName\":null", "\"PlayerName\":" + stored));
+        using var log = new Testing.LogCapture();
+
+        YulSave.Init();
+
+        Assert.Equal(expected, GameModels.GetData().PlayerName);
+        Assert.Single(log.Of(LogLevel.Warning), l => l.Contains("name", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_clean_name_and_currencies_load_without_a_word()
+    {
+        using var run = new SaveFixture(FirstRunRecord.Replace("\"PlayerName\":null", "\"PlayerName\":\"Ñame 😀\"").Replace("\"Gold\":0", "\"Gold\":5"));
+        using var log = new Testing.LogCapture();
+
+        YulSave.Init();
+
+        Assert.Equal("Ñame 😀", GameModels.GetData().PlayerName);
+        Assert.Empty(log.Of(LogLevel.Warning));
+        Assert.Equal(0, run.Saves);
+    }
+
+    [Fact]
+    public void Only_the_last_few_damaged_records_are_kept()
+    {
+        using var run = new SaveFixture("{bad 1");
+        YulSave.LoadYulConfig();
+        for (int n = 2; n <= 6; n++)
+        {
+            Prefs.SetString(YulSave.Key, "{bad " + n);
+            YulSave.LoadYulConfig();
+        }
+
+        PreferenceData stored = run.Store.Load();
+        string[] kept = stored.Strings.Where(p => p.Key.StartsWith(YulSave.DamagedKey, StringComparison.Ordinal))
+            .Select(p => p.Value).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { "{bad 4", "{bad 5", "{bad 6" }, kept);
+    }
+
+    [Theory]
+    [InlineData("first_tutorial")]
+    [InlineData("first_play_mission")]
+    [InlineData("tutorial_collect_item")]
+    [InlineData("hand_tutorial_2")]
+    public void Tutorial_flags_reach_the_store_at_once(string key)
+    {
+        using var run = new SaveFixture(FirstRunRecord);
+        switch (key)
+        {
+            case "first_tutorial":
+                YulSave.SetFirstTutorial();
+                break;
+            case "first_play_mission":
+                YulSave.SetFirstPlay();
+                break;
+            case "tutorial_collect_item":
+                YulSave.SetTutorialCollectItem();
+                break;
+            default:
+                YulSave.SetHandTutorial(2);
+                break;
+        }
+
+        Assert.Equal(1, run.Store.Load().Ints[key]);
+        int saves = run.Saves;
+        YulSave.SetFirstTutorial();
+        YulSave.SetFirstTutorial();
+        Assert.True(run.Saves <= saves + 1);
+    }
+
+    [Fact]
+    public void With_saving_off_the_first_run_plays_on_without_a_word_more()
+    {
+        using var dir = new Testing.TempDirectory("yulsave");
+        Directory.CreateDirectory(dir.File(FilePreferenceStore.DefaultFileName));
+        using var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HostOptions { Store = FilePreferenceStore.InDirectory(dir.Path) });
+        Assert.True(Prefs.IsSavingOff);
+        using var log = new Testing.LogCapture();
+
+        YulSave.Init();
+        GameModels.SetGold(50);
+
+        Assert.Equal(50, GameModels.GetData().Gold);
+        Assert.True(SkinModels.IsBuy(0));
+        Assert.Empty(log.Of(LogLevel.Error));
     }
 }

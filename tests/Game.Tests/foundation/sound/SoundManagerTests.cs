@@ -53,6 +53,22 @@ public sealed class SoundManagerTests : IDisposable
         Assert.False(isOn());
     }
 
+    [Theory]
+    [InlineData("music")]
+    [InlineData("sound")]
+    [InlineData("vibration")]
+    public void A_switch_reaches_the_durable_store_as_soon_as_it_changes(string key)
+    {
+        Action on = key switch { "music" => SoundManager.MusicOn, "sound" => SoundManager.SoundOn, _ => SoundManager.VibrationOn };
+        Action off = key switch { "music" => SoundManager.MusicOff, "sound" => SoundManager.SoundOff, _ => SoundManager.VibrationOff };
+
+        on();
+        Assert.Equal(1, Prefs.Store.Load().Ints[key]);
+        off();
+        Assert.Equal(0, Prefs.Store.Load().Ints[key]);
+        Assert.False(Prefs.IsDirty);
+    }
+
     [Fact]
     public void Vibration_shakes_the_device_only_when_switched_on()
     {

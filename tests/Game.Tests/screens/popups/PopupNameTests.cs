@@ -41,6 +41,7 @@ public sealed class PopupNameTests : IDisposable
         Assert.Equal(expected ?? suggested, GameModels.GetData().PlayerName);
         Assert.True(PopupInputName.IsSetName);
         Assert.Equal(1, Prefs.GetInt(PopupInputName.SetNameKey));
+        Assert.Equal(1, Prefs.Store.Load().Ints[PopupInputName.SetNameKey]);
         Assert.False(Input.PopupBase.IsShow);
     }
 

@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+using Engine.Diagnostics;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// Turns a terminate or interrupt signal (a session logging out, Ctrl+C in a terminal) into the same quit as the
+/// window's close button: the loop ends at the next frame, the quitting event runs and preferences are saved.
+/// A second signal while closing ends the process at once, for a game that hangs on its way out.
+/// </summary>
+public static class QuitSignals
+{
+    /// <summary>Listens until disposed.</summary>
+    public static IDisposable Install()
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        foreach (PosixSignal signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Windows has no hang-up; the others still close the game.
+            }
+        }
+
+        return new Registrations(registrations);
+    }
+
+    private static void OnSignal(PosixSignalContext context)
+    {
+        if (Application.QuitRequested)
+        {
+            return;
+        }
+
+        context.Cancel = true;
+        Log.Info("QuitSignals", "received " + context.Signal + "; closing");
+        Application.Quit();
+    }
+
+    private sealed class Registrations(List<PosixSignalRegistration> list) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (PosixSignalRegistration r in list)
+            {
+                r.Dispose();
+            }
+        }
+    }
+}
