@@ -1,6 +1,6 @@
 namespace Benchmarks;
 
-/// <summary>The bench does not copy the assets; the map files are read from the checkout.</summary>
+/// <summary>The benchmarks do not copy the assets; the map files and fonts are read from the checkout.</summary>
 internal static class BenchAssets
 {
     public static string? Find()

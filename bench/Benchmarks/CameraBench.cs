@@ -66,16 +66,21 @@ internal sealed class CameraBench : IBenchmark
     private static (long Frames, long Occluded, long Close, int Stuck) RunMap(int map, float secondsPerStyle)
     {
         using var host = new HeadlessHost(new HostOptions { Seed = 40 + map });
-        GameScenes.RegisterAll();
-        GameScenes.RegisterContent();
-        P_Controller? player = LevelStarter.StartOnMap(host, map, GameEnum.CharacterType.Dad, Dt);
-        if (player == null || player.CharacterCamera == null || NavMesh.Active == null)
+        BenchLevel.RegisterScenes();
+
+        // Maps 0 to 3 play a main level of theirs; map 4 holds the event levels.
+        LevelConfig? row = LevelModels.DataList.Find(l => l.Id == map && !l.IsTutorial);
+        GameContext.IsEventLevel = row == null;
+        GameContext.EventCharacterType = GameEnum.CharacterType.Dad;
+        BenchLevel? level = BenchLevel.Start(row?.PlayId ?? 5, Dt);
+        GameContext.IsEventLevel = false;
+        P_Controller? player = ObjectFinder.FindFirst<P_Controller>();
+        if (level == null || player == null || player.CharacterCamera == null || NavMesh.Active == null)
         {
             Console.Error.WriteLine("camera bench: the match on map " + map + " did not start");
             return (0, 0, 0, 0);
         }
 
-        LevelStarter.MakeHarmless(player);
         Transform head = player.Transform.FindDeep("Head") ?? player.Transform;
         FollowCamera camera = player.CharacterCamera;
         var walker = new PathWalker(player.Transform, camera, NavMesh.Active, 7 + map);

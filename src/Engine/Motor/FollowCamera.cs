@@ -18,6 +18,8 @@ public sealed class FollowCamera : Behaviour
 {
     private const float MaxTiltedPitch = 85f;
     private const float LiftStep = 11f;
+    private const float LensClearance = 0.08f;
+    private const float BackstopStep = 0.2f;
 
     private float _pitch = 20f;
     private float _minPitch = -30f;
@@ -28,6 +30,7 @@ public sealed class FollowCamera : Behaviour
     private float _lift;
     private float _liftVelocity;
     private readonly RaycastHit[] _hits = new RaycastHit[8];
+    private readonly Collider[] _overlaps = new Collider[8];
 
     /// <summary>What the camera follows.</summary>
     public Transform? Target { get; set; }
@@ -188,6 +191,39 @@ public sealed class FollowCamera : Behaviour
         return best;
     }
 
+    private bool TouchesSolid(Vector3 at)
+    {
+        int count = PhysicsWorld.OverlapSphere(at, LensClearance, _overlaps, CollisionMask, includeTriggers: false);
+        bool found = false;
+        for (int i = 0; i < count && !found; i++)
+        {
+            found = !_overlaps[i].Transform.IsChildOf(Target!);
+        }
+
+        Array.Clear(_overlaps, 0, count);
+        return found;
+    }
+
+    private bool SolidBetween(Vector3 from, Vector3 to)
+    {
+        Vector3 way = to - from;
+        float length = way.Length();
+        if (length < 1e-4f)
+        {
+            return false;
+        }
+
+        int count = PhysicsWorld.RaycastAll(from, way / length, _hits, length, CollisionMask, includeTriggers: false);
+        bool found = false;
+        for (int i = 0; i < count && !found; i++)
+        {
+            found = !_hits[i].Transform.IsChildOf(Target!);
+        }
+
+        Array.Clear(_hits, 0, count);
+        return found;
+    }
+
     private Vector3 BackAt(float pitch) => -Vector3.Transform(Vector3.UnitZ, Rotation.Euler(pitch, Yaw, 0f));
 
     /// <summary>How far back from the pivot the lens can go, up to <paramref name="wanted"/>, before the nearest
@@ -211,6 +247,20 @@ public sealed class FollowCamera : Behaviour
         }
 
         Array.Clear(_hits, 0, count);
+
+        // A cast that starts against a wall can slip along inside it; step in until the lens is free of solids
+        // and sees the pivot.
+        while (distance > 0f)
+        {
+            Vector3 lens = pivot + (back * distance);
+            if (!TouchesSolid(lens) && !SolidBetween(lens, pivot))
+            {
+                break;
+            }
+
+            distance = MathF.Max(0f, distance - BackstopStep);
+        }
+
         return distance;
     }
 }

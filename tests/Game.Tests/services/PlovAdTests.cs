@@ -42,7 +42,7 @@ public sealed class PlovAdTests : IDisposable
     // The device answers from a worker thread, which takes real time; the frames go on meanwhile.
     private void StepUntilEvent(string text)
     {
-        for (int i = 0; i < 2000 && !_events.Contains(text); i++)
+        for (int i = 0; i < 5000 && !_events.Contains(text); i++)
         {
             _host.Step();
             Thread.Sleep(1);

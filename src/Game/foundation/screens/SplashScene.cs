@@ -203,7 +203,8 @@ public sealed class SplashScene : MonoBase
 
     private void TryShowNativeAd(QuorixAds_NativeAdController controller)
     {
-        if (_isWaitingResolved || _isWaitingTimedOut || _isAdShowTriggered || FirebaseExecute.RemoteData.show_app_open_ad == 0)
+        // A player who bought the removal of adverts gets no app-open advert either.
+        if (_isWaitingResolved || _isWaitingTimedOut || _isAdShowTriggered || FirebaseExecute.RemoteData.show_app_open_ad == 0 || AdsManager.AdsRemoved)
         {
             return;
         }

@@ -21,6 +21,9 @@ public sealed class P_Controller : SingletonGame<P_Controller>
     /// a revived player has a real chance to get away from the bot or monster standing beside them.</summary>
     public const float CatcherPause = 5f;
 
+    /// <summary>How far over the head joint the follow camera's pivot sits.</summary>
+    public const float HeadPivotLift = 0.1f;
+
     private static P_Controller? _current;
 
     public GameEnum.CharacterType CharacterType;
@@ -287,26 +290,21 @@ public sealed class P_Controller : SingletonGame<P_Controller>
     /// <summary>The level's camera follows this character unless the template brought its own.</summary>
     private void AttachCamera()
     {
-        if (CharacterCamera == null)
+        CharacterCamera = ThirdPersonCharacter.Follow(Transform, CharacterCamera, Character);
+        if (CharacterCamera != null)
         {
-            Camera? main = Camera.Main;
-            if (main == null)
+            CharacterCamera.CollisionMask = Game.Content.World.WorldLayers.Solids;
+
+            // The camera looks at this character's own head: a pivot over a small character's head would keep
+            // the view clear of a sofa back that still hides the baby below it.
+            Transform? head = Transform.FindDeep("Head");
+            if (head != null)
             {
-                return;
+                CharacterCamera.PivotOffset = new Vector3(0f, head.Position.Y - Transform.Position.Y + HeadPivotLift, 0f);
+                CharacterCamera.SnapToTarget();
             }
 
-            CharacterCamera = main.GetComponent<FollowCamera>() ?? main.GameObject.AddComponent<FollowCamera>();
-            CharacterCamera.Yaw = Transform.EulerAngles.Y;
+            CameraPlayer ??= CharacterCamera.Transform;
         }
-
-        CharacterCamera.Target = Transform;
-        CharacterCamera.CollisionMask = Game.Content.World.WorldLayers.Solids;
-        CameraPlayer ??= CharacterCamera.Transform;
-        if (Character != null)
-        {
-            Character.Camera = CharacterCamera;
-        }
-
-        CharacterCamera.SnapToTarget();
     }
 }

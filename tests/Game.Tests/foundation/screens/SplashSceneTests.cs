@@ -189,6 +189,17 @@ public sealed class SplashSceneTests : IDisposable
     }
 
     [Fact]
+    public void After_the_player_removed_adverts_no_app_open_advert_shows_and_the_wait_ends_at_its_deadline()
+    {
+        YulSave.Init();
+        YulSave.RemoveAds();
+        Launch(2, AppOpenOn);
+        float at = TimeOfGameScene();
+        Assert.Equal(0, Shows());
+        Assert.InRange(at, 12.5f, 12.8f);
+    }
+
+    [Fact]
     public void Later_launch_with_the_switch_on_and_no_advert_waits_the_extra_time_only()
     {
         Launch(2, AppOpenOn, fill: false);
