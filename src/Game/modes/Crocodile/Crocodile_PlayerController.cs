@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Motor;
 using Engine.Objects;
-using Engine.Rendering;
 using Engine.Routines;
 using Tavrik;
 
