@@ -106,6 +106,10 @@ public static class GameSceneBuilder
         band.RaycastTarget = false;
         Text tap = SceneUi.Label("TapToPlay", band.Transform, "Tap to play", 60f, Color.White, bold: true);
         tap.RectTransform.Stretch();
+
+        // The words come up once the mode popup's choice is hide-and-seek.
+        band.GameObject.SetActive(false);
+        parts.TapToPlayBand = band.GameObject;
     }
 
     /// <summary>The popup canvas above the menu; each popup issue adds its popup here.</summary>
@@ -116,6 +120,8 @@ public static class GameSceneBuilder
         parts.Popups = popups;
         parts.Menu.MapSlots.AddRange(popups.MapSlots);
         AddSpinAndMapButtons(parts);
+        PopupMode mode = PopupBuilders.BuildMode(parts.PopupCanvas.Transform);
+        mode.ShowList.Add(parts.TapToPlayBand);
         WheelBuilder.BuildStart(parts);
     }
 
