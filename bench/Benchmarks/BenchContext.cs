@@ -10,6 +10,9 @@ internal sealed class BenchContext
     /// <summary>Fewer iterations, for CI and a quick look.</summary>
     public bool Quick { get; }
 
+    /// <summary>True until the first benchmark of the process has run: nothing of the game is compiled or loaded yet.</summary>
+    public bool Fresh { get; set; } = true;
+
     public void Report(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.###} {unit}"));
 }

@@ -17,7 +17,7 @@ internal sealed class CrocodileBench : IBenchmark
     {
         int frames = context.Quick ? 600 : 3000;
         const float dt = 1f / 60f;
-        string? assets = LevelBench.FindAssets();
+        string? assets = BenchAssets.Find();
         if (assets == null)
         {
             Console.Error.WriteLine("crocodile bench: the assets folder with the map files was not found");

@@ -16,7 +16,7 @@ internal sealed class MapBench : IBenchmark
     public void Run(BenchContext context)
     {
         string assets = Application.AssetsDirectory;
-        string? found = FindAssets();
+        string? found = BenchAssets.Find();
         if (found == null)
         {
             Console.Error.WriteLine("map_build_ms: the assets folder with the map files was not found");
@@ -56,20 +56,5 @@ internal sealed class MapBench : IBenchmark
         {
             Application.AssetsDirectory = assets;
         }
-    }
-
-    /// <summary>The bench does not copy the assets; the map files are read from the checkout.</summary>
-    private static string? FindAssets()
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(candidate, "maps", "map_0.json")))
-            {
-                return candidate;
-            }
-        }
-
-        return null;
     }
 }

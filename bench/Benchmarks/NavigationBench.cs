@@ -12,13 +12,22 @@ internal sealed class NavigationBench : IBenchmark
 {
     public void Run(BenchContext context)
     {
-        // The headline figures use the default cell size and search weight.
-        Measure(context, 0.25f, NavMesh.DefaultHeuristicWeight, string.Empty, true);
-        Measure(context, 0.25f, 1f, "_exact", false);
+        // The headline figures use the default cell size and search weight; their paths are compared in length
+        // with the exact search's over the same questions.
+        double[] weighted = Measure(context, 0.25f, NavMesh.DefaultHeuristicWeight, string.Empty, true);
+        double[] exact = Measure(context, 0.25f, 1f, "_exact", false);
         Measure(context, 0.5f, NavMesh.DefaultHeuristicWeight, "_cell050", false);
+        double ratio = 0;
+        for (int i = 0; i < weighted.Length; i++)
+        {
+            ratio += exact[i] > 0 ? weighted[i] / exact[i] : 1;
+        }
+
+        context.Report("path_query_length_over_exact", ratio / weighted.Length, "x");
     }
 
-    private static void Measure(BenchContext context, float cellSize, float weight, string suffix, bool reportBuild)
+    /// <summary>Times the queries; gives the length of each path found.</summary>
+    private static double[] Measure(BenchContext context, float cellSize, float weight, string suffix, bool reportBuild)
     {
         var rng = new Random(20261231);
         var input = new NavBuildInput { AgentRadius = 0.4f, CellSize = cellSize };
@@ -61,6 +70,7 @@ internal sealed class NavigationBench : IBenchmark
         }
 
         var times = new double[queries];
+        var lengths = new double[queries];
         long expanded = 0;
         long allocated = 0;
         for (int i = 0; i < queries; i++)
@@ -71,6 +81,7 @@ internal sealed class NavigationBench : IBenchmark
             long end = Stopwatch.GetTimestamp();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             times[i] = (end - start) * 1e6 / Stopwatch.Frequency;
+            lengths[i] = path.Length;
             expanded += mesh.LastExpanded;
         }
 
@@ -79,6 +90,7 @@ internal sealed class NavigationBench : IBenchmark
         context.Report("path_query_p95_us" + suffix, times[(int)(queries * 0.95)], "us");
         context.Report("path_query_expanded_nodes" + suffix, (double)expanded / queries, "nodes");
         context.Report("path_query_alloc_bytes" + suffix, (double)allocated / queries, "bytes");
+        return lengths;
     }
 
     private static Vector3 RandomPoint(NavMesh mesh, Random rng)

@@ -2,19 +2,33 @@ using System.Reflection;
 
 namespace Benchmarks;
 
-/// <summary>Prints the benchmark figures. Flags: --quick (fewer iterations), --render (window figures too).</summary>
+/// <summary>
+/// Prints the benchmark figures. Flags: --quick (fewer iterations), --render (window figures too), --only NAME
+/// (only the benchmarks whose class name starts with NAME, e.g. "Render" or "SceneLoad").
+/// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        bool quick = args.Contains("--quick");
-        bool render = args.Contains("--render");
-        foreach (string a in args)
+        bool quick = false;
+        bool render = false;
+        string? only = null;
+        for (int i = 0; i < args.Length; i++)
         {
-            if (a != "--quick" && a != "--render")
+            switch (args[i])
             {
-                Console.Error.WriteLine("unknown argument " + a + "; use --quick and/or --render");
-                return 2;
+                case "--quick":
+                    quick = true;
+                    break;
+                case "--render":
+                    render = true;
+                    break;
+                case "--only" when i + 1 < args.Length:
+                    only = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine("unknown argument " + args[i] + "; use --quick, --render and --only NAME");
+                    return 2;
             }
         }
 
@@ -25,12 +39,13 @@ internal static class Program
         foreach (Type t in types)
         {
             var bench = (IBenchmark)Activator.CreateInstance(t)!;
-            if (bench.NeedsWindow && !render)
+            if ((bench.NeedsWindow && !render) || (only != null && !t.Name.StartsWith(only, StringComparison.OrdinalIgnoreCase)))
             {
                 continue;
             }
 
             bench.Run(context);
+            context.Fresh = false;
         }
 
         return 0;

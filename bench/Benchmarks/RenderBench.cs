@@ -1,33 +1,56 @@
-using System.Numerics;
+using System.Globalization;
 using Engine.Desktop;
-using Engine.Mathematics;
-using Engine.Objects;
 using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scenes;
-using Engine.Timing;
-using Engine.UI;
 
 namespace Benchmarks;
 
 /// <summary>
-/// Frames per second of the real window (uncapped) for 500 moving shapes under a sun with shadows and fog,
-/// and 100 UI elements (panels, radial fills, texts with colour tags) over them.
+/// The real window playing the game's own levels (held in play as <see cref="BenchLevel"/> says): the densest level
+/// of each map with the frame cap off, then the densest level of all with twice its bots, then that level again
+/// with the cap on. After each uncapped level the same instances are drawn by a bare loop on the drawing library
+/// with nothing skipped (<see cref="DesktopHost.DrawEverything"/>), and <c>render_overhead_ratio</c> is the game's
+/// mean frame time over the bare one: below 1 when the game draws less than everything. Headline figures are the
+/// worst map's.
 /// </summary>
 internal sealed class RenderBench : IBenchmark
 {
-    private const string SceneName = "RenderBenchScene";
+    // Frames timed after a level change is asked for: the load and the menu settling.
+    private const int ReloadFrames = 120;
 
     public bool NeedsWindow => true;
 
     public void Run(BenchContext context)
     {
-        UseRepositoryAssets();
+        string? assets = BenchAssets.Find();
+        if (assets == null)
+        {
+            Console.Error.WriteLine("render bench: the assets folder was not found");
+            return;
+        }
+
+        Application.AssetsDirectory = assets;
+        int measured = context.Quick ? 300 : 1200;
+        IReadOnlyList<int> levels = DensestLevels.PerMap();
+        var stages = new List<Stage>();
+        foreach (int playId in levels)
+        {
+            stages.Add(new Stage(MapName(playId), playId, 1, 0, measured, Plain: true));
+        }
+
+        foreach (int playId in levels)
+        {
+            stages.Add(new Stage("reload_" + MapName(playId), playId, 1, 60, ReloadFrames, Plain: false, Reload: true));
+        }
+
+        stages.Add(new Stage("double_bots", LevelWatcher.Densest, 2, 0, measured, Plain: false));
+        stages.Add(new Stage("capped", LevelWatcher.Densest, 1, 60, context.Quick ? 600 : 1800, Plain: false));
+
         string dataDir = Path.Combine(Path.GetTempPath(), "hideandseek-bench-" + Guid.NewGuid().ToString("N"));
-        int frames = context.Quick ? 330 : 1230;
+        var watcher = new LevelWatcher(stages);
         RunStats stats = DesktopHost.RunMeasured(
-            new DesktopOptions { Frames = frames, TargetFps = 0, DataDirectory = dataDir, Seed = 99, Scene = SceneName },
-            static () => SceneManager.Register(SceneName, Build));
+            new DesktopOptions { TargetFps = 0, DataDirectory = dataDir, Seed = 99, Scene = Constants.GameScene },
+            BenchLevel.RegisterScenes,
+            watcher);
         try
         {
             Directory.Delete(dataDir, recursive: true);
@@ -36,82 +59,170 @@ internal sealed class RenderBench : IBenchmark
         {
         }
 
-        if (stats.ExitCode != 0 || stats.MeasuredSeconds <= 0)
+        if (stats.ExitCode != 0 || watcher.Results.Count != stages.Count)
         {
-            Console.Error.WriteLine("render_fps: the window run failed (exit code " + stats.ExitCode + ")");
+            Console.Error.WriteLine("render bench: the window run failed (exit code " + stats.ExitCode + ", " + watcher.Results.Count + " of " + stages.Count + " stages)");
             return;
         }
 
-        context.Report("render_fps", stats.MeasuredFrames / stats.MeasuredSeconds, "fps");
-        context.Report("render_frame_time", stats.MeasuredSeconds * 1000.0 / stats.MeasuredFrames, "ms");
-        context.Report("render_alloc_per_frame", (double)stats.MeasuredAllocatedBytes / stats.MeasuredFrames, "bytes");
-    }
-
-    /// <summary>The benchmark's output folder has no assets; the fonts are read from the checkout.</summary>
-    private static void UseRepositoryAssets()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
+        double worstFps = double.MaxValue;
+        double worstP99 = 0;
+        double worstRatio = 0;
+        double worstLoad = 0;
+        double worstAlloc = 0;
+        foreach (Result r in watcher.Results)
         {
-            string assets = Path.Combine(d.FullName, "assets");
-            if (Directory.Exists(Path.Combine(assets, "fonts")))
+            string name = "render_level_" + r.Stage.Name;
+            if (r.Stage.Reload)
             {
-                Application.AssetsDirectory = assets;
-                return;
+                context.Report("scene_load_window_" + r.Stage.Name[7..] + "_max_frame_ms", r.MaxMs, "ms");
+                worstLoad = Math.Max(worstLoad, r.MaxMs);
+                continue;
+            }
+
+            worstAlloc = Math.Max(worstAlloc, r.AllocPerFrame);
+            context.Report(name + "_play_id", r.PlayId, "level");
+            context.Report(name + "_fps", 1000.0 / r.MeanMs, "fps");
+            context.Report(name + "_p99_ms", r.P99Ms, "ms");
+            context.Report(name + "_max_ms", r.MaxMs, "ms");
+            context.Report(name + "_drawn", r.Drawn, "renderers");
+            context.Report(name + "_culled", r.Culled, "renderers");
+            if (r.PlainMeanMs > 0)
+            {
+                context.Report(name + "_plain_fps", 1000.0 / r.PlainMeanMs, "fps");
+                context.Report(name + "_overhead_ratio", r.MeanMs / r.PlainMeanMs, "x");
+                worstRatio = Math.Max(worstRatio, r.MeanMs / r.PlainMeanMs);
+                worstFps = Math.Min(worstFps, 1000.0 / r.MeanMs);
+                worstP99 = Math.Max(worstP99, r.P99Ms);
             }
         }
+
+        context.Report("render_level_fps", worstFps, "fps");
+        context.Report("render_level_p99_ms", worstP99, "ms");
+        context.Report("render_level_max_ms", watcher.Results[^1].MaxMs, "ms");
+        context.Report("render_overhead_ratio", worstRatio, "x");
+        context.Report("render_level_double_bots_fps", 1000.0 / watcher.Results[^2].MeanMs, "fps");
+        context.Report("render_level_alloc_bytes", worstAlloc, "bytes");
+        context.Report("scene_load_window_max_frame_ms", worstLoad, "ms");
     }
 
-    private static void Build(Scene scene)
+    /// <summary>One level to play: bots multiplied by <paramref name="BotFactor"/>, a frame cap (0 for none).</summary>
+    private sealed record Stage(string Name, int PlayId, int BotFactor, int Cap, int Frames, bool Plain, bool Reload = false);
+
+    private static string MapName(int playId) => "map" + LevelModels.GetLevelByPlayId(playId)!.Id.ToString(CultureInfo.InvariantCulture);
+
+    private sealed record Result(Stage Stage, int PlayId, double MeanMs, double P99Ms, double MaxMs, double PlainMeanMs, int Drawn, int Culled, double AllocPerFrame);
+
+    /// <summary>Drives the window through the stages: start the level, let it settle, measure, draw it bare.</summary>
+    private sealed class LevelWatcher : IFrameWatcher
     {
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>();
-        cam.Transform.Position = new Vector3(0f, 18f, -34f);
-        cam.Transform.LookAt(new Vector3(0f, 0f, 0f));
-        new GameObject("Sun").AddComponent<DirectionalLight>().Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        Shapes.Create("Floor", PrimitiveShape.Plane, new Color(0.5f, 0.7f, 0.45f)).Transform.LocalScale = new Vector3(80f, 1f, 80f);
+        /// <summary>Stands for the measured level that drew the most renderers so far.</summary>
+        public const int Densest = -1;
 
-        var shapes = new GameObject("Shapes");
-        shapes.AddComponent<Spinner>();
-        for (int i = 0; i < 500; i++)
+        // The bots spread out and the runtime finishes compiling before a level is measured.
+        private const int SettleFrames = 240;
+        private readonly List<Stage> _stages;
+        private readonly List<double> _times = new();
+        private int _index;
+        private int _settle = -1;
+        private int _playId;
+        private int _densest = -1;
+        private int _mostRenderers;
+        private long _allocatedBefore;
+
+        public LevelWatcher(List<Stage> stages) => _stages = stages;
+
+        public List<Result> Results { get; } = new();
+
+        public bool FrameShown(double frameMs)
         {
-            var shape = (PrimitiveShape)(i % 6 == 4 ? 0 : i % 6);
-            float hue = (i % 17) / 17f;
-            var color = new Color(0.4f + (0.6f * hue), 0.9f - (0.5f * hue), 0.3f + (0.4f * ((i % 5) / 5f)), i % 10 == 0 ? 0.5f : 1f);
-            MeshRenderer r = Shapes.Create("Shape" + i, shape, color, shapes.Transform);
-            r.Transform.Position = new Vector3(((i % 25) - 12) * 2.2f, 0.6f + ((i / 250) * 1.5f), (((i / 25) % 10) - 5) * 2.2f);
-            r.CastBlobShadow = i % 4 == 0;
-        }
-
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        for (int i = 0; i < 50; i++)
-        {
-            var panel = new GameObject("Panel" + i, canvas.Transform);
-            panel.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(20f + ((i % 10) * 188f), -20f - ((i / 10) * 90f)), new Vector2(180f, 80f));
-            Image image = panel.AddComponent<Image>();
-            image.Sprite = i % 3 == 0 ? "Circle" : "RoundedRect";
-            image.Color = new Color(0.1f, 0.15f, 0.25f, 0.75f);
-            image.FillMethod = i % 3 == 0 ? FillMethod.Radial360 : FillMethod.None;
-            image.FillAmount = 0.65f;
-
-            var label = new GameObject("Label" + i, panel.Transform);
-            label.AddComponent<RectTransform>().Stretch(8f, 8f, 8f, 8f);
-            Text text = label.AddComponent<Text>();
-            text.Content = "Player <color=#FFD84A>" + i + "</color> <b>ready</b>";
-            text.FontSize = 24f;
-        }
-    }
-
-    private sealed class Spinner : Behaviour
-    {
-        public override void Update()
-        {
-            base.Update();
-            IReadOnlyList<Transform> children = Transform.Children;
-            float angle = Time.DeltaTime * 45f;
-            for (int i = 0; i < children.Count; i += 2)
+            if (_index >= _stages.Count)
             {
-                children[i].Rotate(new Vector3(0f, angle, 0f));
+                return false;
+            }
+
+            Stage stage = _stages[_index];
+            if (_settle < 0)
+            {
+                _playId = stage.PlayId == Densest ? _densest : stage.PlayId;
+            }
+
+            if (_settle < 0 && stage.Reload)
+            {
+                // A level change as the end screen makes it: the next frames are the player's wait.
+                DesktopHost.SetFrameCap(stage.Cap);
+                LevelModels.SetPassLevel(_playId);
+                Engine.Scenes.SceneManager.LoadScene(Constants.GameScene);
+                _settle = 0;
+                _times.Clear();
+                return true;
+            }
+
+            if (_settle < 0)
+            {
+                if (!StartLevel(stage, _playId))
+                {
+                    return false;
+                }
+
+                _settle = SettleFrames;
+                _times.Clear();
+                return true;
+            }
+
+            if (_settle > 0)
+            {
+                _settle--;
+                return true;
+            }
+
+            if (_times.Count == 0)
+            {
+                _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            _times.Add(frameMs);
+            if (_times.Count < stage.Frames)
+            {
+                return true;
+            }
+
+            double alloc = (GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore) / (double)stage.Frames;
+            (int drawn, int culled) = DesktopHost.LastSceneCounts;
+            if (!stage.Reload && drawn + culled > _mostRenderers)
+            {
+                _mostRenderers = drawn + culled;
+                _densest = _playId;
+            }
+
+            double plain = 0;
+            if (stage.Plain)
+            {
+                double[] bare = DesktopHost.DrawEverything(stage.Frames);
+                plain = bare.Length == 0 ? 0 : bare.Average();
+            }
+
+            double[] sorted = _times.Order().ToArray();
+            Results.Add(new Result(stage, _playId, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], plain, drawn, culled, alloc));
+            _index++;
+            _settle = -1;
+            return _index < _stages.Count;
+        }
+
+        private static bool StartLevel(Stage stage, int playId)
+        {
+            DesktopHost.SetFrameCap(stage.Cap);
+            LevelConfig row = LevelModels.GetLevelByPlayId(playId)!;
+            (int babies, int adults) = (row.NumberBaby, row.NumberAdult);
+            row.NumberBaby *= stage.BotFactor;
+            row.NumberAdult *= stage.BotFactor;
+            try
+            {
+                return BenchLevel.Start(playId, 1f / 60f) != null;
+            }
+            finally
+            {
+                (row.NumberBaby, row.NumberAdult) = (babies, adults);
             }
         }
     }

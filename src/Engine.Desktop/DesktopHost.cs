@@ -23,11 +23,16 @@ public static class DesktopHost
 {
     private const string Tag = "DesktopHost";
     private const int WarmupFrames = 30;
+    private static SceneDrawer? _scene;
 
     /// <summary>Runs the window until it is closed, the game quits, or the frame limit is reached. Returns the exit code.</summary>
     public static int Run(DesktopOptions options, Action? registerScenes = null) => RunMeasured(options, registerScenes).ExitCode;
 
-    public static RunStats RunMeasured(DesktopOptions options, Action? registerScenes = null)
+    /// <summary>
+    /// Runs the window as <see cref="Run"/> does and measures the frames after the warm-up; a watcher, if given,
+    /// is told after every shown frame how long it took and may end the run.
+    /// </summary>
+    public static RunStats RunMeasured(DesktopOptions options, Action? registerScenes = null, IFrameWatcher? watcher = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         string dataDir = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory());
@@ -88,13 +93,16 @@ public static class DesktopHost
         TextMeasurer.Current = fonts;
         var scene = new SceneDrawer();
         var ui = new UiDrawer(fonts);
+        _scene = scene;
         int exitCode = 0;
         int frames = 0;
         var stopwatch = new Stopwatch();
         long allocatedAtWarmup = 0;
         long allocated = 0;
+        long lastShown = Stopwatch.GetTimestamp();
         try
         {
+            scene.WarmUp();
             SceneManager.LoadScene(startScene);
             SceneManager.ApplyPending();
             bool focused = Raylib.IsWindowFocused();
@@ -125,7 +133,7 @@ public static class DesktopHost
                 if (camera != null)
                 {
                     scene.Draw(camera);
-                    ui.DrawLabels(camera);
+                    ui.DrawLabels(camera, scene.Frustum);
                 }
 
                 ui.DrawCanvases();
@@ -143,16 +151,35 @@ public static class DesktopHost
                 }
 
                 Raylib.EndDrawing();
+                long shown = Stopwatch.GetTimestamp();
+                if (frames == 1)
+                {
+                    Log.Info(Tag, "first frame shown " + SinceProcessStart().ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
+
+                    // While the first screen waits, the game's code is compiled ahead of its first use.
+                    _ = CodeWarmer.WarmAsync(CodeWarmer.LoadedGameAssemblies());
+                }
+
+                double frameMs = frames == 1 ? 0 : (shown - lastShown) * 1000.0 / Stopwatch.Frequency;
+                lastShown = shown;
                 if (frames == WarmupFrames)
                 {
                     stopwatch.Start();
                     allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
                 }
 
+                if (watcher != null && !watcher.FrameShown(frameMs))
+                {
+                    last = true;
+                }
+
                 if (last)
                 {
                     break;
                 }
+
+                // The watcher may have drawn frames of its own.
+                lastShown = Stopwatch.GetTimestamp();
             }
 
             stopwatch.Stop();
@@ -175,6 +202,7 @@ public static class DesktopHost
             }
 
             Prefs.Save();
+            _scene = null;
             ui.Dispose();
             scene.Dispose();
             fonts.Dispose();
@@ -190,6 +218,35 @@ public static class DesktopHost
         }
 
         return new RunStats(exitCode, frames, Math.Max(0, frames - WarmupFrames), stopwatch.Elapsed.TotalSeconds, allocated);
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>Renderers drawn and skipped as out of view in the last frame of the running window (0 without one).</summary>
+    public static (int Drawn, int Culled) LastSceneCounts => _scene == null ? (0, 0) : (_scene.LastDrawn, _scene.LastCulled);
+
+    /// <summary>Caps the running window's frame rate; 0 lifts the cap.</summary>
+    public static void SetFrameCap(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
+
+    /// <summary>
+    /// For comparison in benchmarks: takes every live renderer as it stands and draws them all, frame after frame,
+    /// the way a bare program on the drawing library would (one instanced call per shape with the same meshes,
+    /// shader and camera, nothing skipped, no engine step). Gives the time of each frame in milliseconds; empty
+    /// without a running window or a main camera.
+    /// </summary>
+    public static double[] DrawEverything(int frames)
+    {
+        Camera? camera = Camera.Main;
+        if (_scene == null || camera == null || frames <= 0)
+        {
+            return [];
+        }
+
+        return _scene.DrawEverything(camera, frames);
     }
 
     /// <summary>

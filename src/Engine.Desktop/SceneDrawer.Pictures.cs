@@ -23,15 +23,18 @@ internal sealed unsafe partial class SceneDrawer
         SetVec3(_locFogColor, Vector3.Zero);
         Vector2 noFog = Vector2.Zero;
         Raylib.SetShaderValue(_shader, _locFogRange, &noFog, ShaderUniformDataType.Vec2);
+
+        // Pictures are seen up close: full detail whatever the last view was.
+        _pixelsPerSlope = 0f;
         foreach (MeshRenderer part in parts)
         {
             EColor color = part.Material.Color;
             if (part.Enabled && color.A > 0.003f)
             {
-                AddInstances(part, color, part.Material.Unlit, 0f);
+                AddInstances(part, part.Transform.LocalToWorld, color, part.Material.Unlit, 0f, 0f);
             }
         }
 
-        FlushInstances();
+        FlushInstances(sortFrontToBack: false);
     }
 }

@@ -14,7 +14,12 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe partial class SceneDrawer : IDisposable
 {
-    private readonly Mesh[] _meshes = new Mesh[6];
+    // Round shapes smaller on screen than this radius in pixels are drawn from a coarse mesh; their facets do not show.
+    private const float CoarseBelowPixels = 16f;
+
+    // One slot per shape, then the coarse versions of the same shapes.
+    private const int Coarse = 6;
+    private readonly Mesh[] _meshes = new Mesh[2 * Coarse];
     private readonly Shader _shader;
     private readonly Material _material;
     private readonly Texture2D _blob;
@@ -24,11 +29,19 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly int _locView;
     private readonly int _locFogColor;
     private readonly int _locFogRange;
-    private readonly Matrix4x4[][] _batches = new Matrix4x4[6][];
-    private readonly int[] _batchCounts = new int[6];
+    private readonly Matrix4x4[][] _batches = new Matrix4x4[2 * Coarse][];
+    private readonly int[] _batchCounts = new int[2 * Coarse];
     private readonly List<MeshRenderer> _outlineParts = new();
+    private readonly float[][] _batchKeys = new float[2 * Coarse][];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
+    private Matrix4x4[] _transparentWorld = new Matrix4x4[64];
+    private int[] _transparentOrder = new int[64];
+    private Frustum _frustum;
+    private Vector3 _eye;
+
+    // Screen pixels per unit of size over distance; 0 draws everything at full detail.
+    private float _pixelsPerSlope;
 
     public SceneDrawer()
     {
@@ -39,12 +52,19 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _meshes[(int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(10, 16);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[(int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(16, 0f);
+        _meshes[Coarse + (int)PrimitiveShape.Cube] = _meshes[(int)PrimitiveShape.Cube];
+        _meshes[Coarse + (int)PrimitiveShape.Sphere] = MeshBuilder.Sphere(6, 8);
+        _meshes[Coarse + (int)PrimitiveShape.Cylinder] = MeshBuilder.Cylinder(8, 0.5f);
+        _meshes[Coarse + (int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(6, 8);
+        _meshes[Coarse + (int)PrimitiveShape.Plane] = _meshes[(int)PrimitiveShape.Plane];
+        _meshes[Coarse + (int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(8, 0f);
         _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         _shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(_shader, "mvp");
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         for (int i = 0; i < _batches.Length; i++)
         {
             _batches[i] = new Matrix4x4[64];
+            _batchKeys[i] = new float[64];
         }
         _locLightDir = Raylib.GetShaderLocation(_shader, "lightDirection");
         _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
@@ -58,6 +78,74 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _blob = Raylib.LoadTextureFromImage(blob);
         Raylib.UnloadImage(blob);
         Raylib.SetTextureFilter(_blob, TextureFilter.Bilinear);
+    }
+
+    /// <summary>
+    /// Draws every pass once in a frame that is then cleared: each shape opaque, see-through (no depth writes) and
+    /// as an outline (no face culling), a shadow quad and a particle. A software graphics driver builds its shading
+    /// code for each new combination of states when it is first drawn, which would otherwise stall play the first
+    /// time an effect, a fading wall or an outline shows.
+    /// </summary>
+    public void WarmUp()
+    {
+        var cam = new Camera3D
+        {
+            Position = new Vector3(0f, 1f, 4f),
+            Target = Vector3.Zero,
+            Up = Vector3.UnitY,
+            FovY = 60f,
+            Projection = CameraProjection.Perspective,
+        };
+        Matrix4x4 one = Matrix4x4.Identity;
+        one.M41 = 0.5f;
+        one.M42 = 0.5f;
+        one.M43 = 0.5f;
+        one.M44 = 0.5f;
+        Raylib.BeginDrawing();
+        Raylib.BeginMode3D(cam);
+        SetVec3(_locLightDir, Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f)));
+        for (int pass = 0; pass < 3; pass++)
+        {
+            Rlgl.DrawRenderBatchActive();
+            if (pass == 1)
+            {
+                Rlgl.DisableDepthMask();
+            }
+            else if (pass == 2)
+            {
+                Rlgl.EnableDepthMask();
+                Rlgl.SetCullFace(0);
+            }
+
+            for (int i = 0; i < _meshes.Length; i++)
+            {
+                Raylib.DrawMeshInstanced(_meshes[i], _material, &one, 1);
+            }
+        }
+
+        Rlgl.SetCullFace(1);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_blob.Id);
+        Rlgl.Color4ub(0, 0, 0, 128);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(-1f, 0f, -1f);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex3f(-1f, 0f, 1f);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex3f(1f, 0f, 1f);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex3f(1f, 0f, -1f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.DrawBillboard(cam, _blob, Vector3.Zero, 1f, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        Raylib.ClearBackground(RColor.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>A soft white disc, also used for particles.</summary>
@@ -77,15 +165,32 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         };
     }
 
+    /// <summary>What the last drawn camera saw; labels and other overlays skip what lies outside it.</summary>
+    public Frustum Frustum => _frustum;
+
+    /// <summary>Renderers drawn and skipped as out of view in the last frame.</summary>
+    public int LastDrawn { get; private set; }
+
+    public int LastCulled { get; private set; }
+
     public void Draw(Camera camera)
     {
         Camera3D cam = ToCamera3D(camera);
-        Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 0.1f, camera.FarClip));
+        float near = Math.Max(0.01f, camera.NearClip);
+        float far = Math.Max(camera.NearClip + 0.1f, camera.FarClip);
+        Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(cam);
         SetFrameUniforms(camera, cam.Position);
-        Vector3 eye = camera.Transform.Position;
+        Engine.Objects.Transform view = camera.Transform;
+        Vector3 eye = view.Position;
+        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        _frustum = Frustum.FromView(eye, view.Rotation, camera.FieldOfView, aspect, near, far);
+        _eye = eye;
+        _pixelsPerSlope = Raylib.GetRenderHeight() * 0.5f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
 
         int transparentCount = 0;
+        int drawn = 0;
+        int culled = 0;
         ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.SlotCount; i++)
         {
@@ -95,49 +200,73 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 continue;
             }
 
-            if (r.Material.IsTransparent)
+            bool transparent = r.Material.IsTransparent;
+            if (transparent && r.Material.Alpha <= 0.003f)
             {
-                if (r.Material.Alpha <= 0.003f)
-                {
-                    continue;
-                }
+                continue;
+            }
 
+            Matrix4x4 world = r.Transform.LocalToWorld;
+            if (!_frustum.Intersects(world, Frustum.HalfExtents(r.Shape)))
+            {
+                culled++;
+                continue;
+            }
+
+            drawn++;
+            var centre = new Vector3(world.M41, world.M42, world.M43);
+            if (transparent)
+            {
                 if (transparentCount == _transparent.Length)
                 {
                     Array.Resize(ref _transparent, transparentCount * 2);
                     Array.Resize(ref _transparentKeys, transparentCount * 2);
+                    Array.Resize(ref _transparentWorld, transparentCount * 2);
+                    Array.Resize(ref _transparentOrder, transparentCount * 2);
                 }
 
                 _transparent[transparentCount] = r;
-                _transparentKeys[transparentCount] = -Vector3.DistanceSquared(eye, r.Transform.Position);
+                _transparentWorld[transparentCount] = world;
+                _transparentKeys[transparentCount] = -Vector3.DistanceSquared(eye, centre);
                 transparentCount++;
                 continue;
             }
 
-            AddInstances(r, r.Material.Color, r.Material.Unlit, 0f);
+            AddInstances(r, world, r.Material.Color, r.Material.Unlit, 0f, Vector3.DistanceSquared(eye, centre));
         }
 
-        FlushInstances();
+        LastDrawn = drawn;
+        LastCulled = culled;
+        FlushInstances(sortFrontToBack: true);
         DrawBlobShadows();
-        DrawOutlines();
+        DrawOutlines(eye);
 
         // Farthest first, without writing depth, so nearer glass never hides what lies behind it.
-        Array.Sort(_transparentKeys, _transparent, 0, transparentCount);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
         for (int i = 0; i < transparentCount; i++)
         {
-            MeshRenderer r = _transparent[i];
-            // Instances keep their order inside one draw, so a run of the same shape stays sorted.
-            if (i > 0 && _transparent[i - 1].Shape != r.Shape)
-            {
-                FlushInstances();
-            }
-
-            AddInstances(r, r.Material.Color, r.Material.Unlit, 0f);
+            _transparentOrder[i] = i;
         }
 
-        FlushInstances();
+        Array.Sort(_transparentKeys, _transparentOrder, 0, transparentCount);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+
+        // Full detail only, so a run of one shape stays one draw in its sorted order.
+        _pixelsPerSlope = 0f;
+        for (int i = 0; i < transparentCount; i++)
+        {
+            int k = _transparentOrder[i];
+            MeshRenderer r = _transparent[k];
+            // Instances keep their order inside one draw, so a run of the same shape stays sorted.
+            if (i > 0 && _transparent[_transparentOrder[i - 1]].Shape != r.Shape)
+            {
+                FlushInstances(sortFrontToBack: false);
+            }
+
+            AddInstances(r, _transparentWorld[k], r.Material.Color, r.Material.Unlit, 0f, 0f);
+        }
+
+        FlushInstances(sortFrontToBack: false);
         for (int i = 0; i < transparentCount; i++)
         {
             _transparent[i] = null!;
@@ -149,11 +278,70 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>Draws every live renderer as it stands now, frame after frame, with nothing skipped (see <see cref="DesktopHost.DrawEverything"/>).</summary>
+    public double[] DrawEverything(Camera camera, int frames)
+    {
+        _pixelsPerSlope = 0f;
+        ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
+        for (int i = 0; i < renderers.SlotCount; i++)
+        {
+            MeshRenderer? r = renderers[i];
+            if (r != null && r.Enabled && r.Material.Alpha > 0.003f)
+            {
+                AddInstances(r, r.Transform.LocalToWorld, r.Material.Color, r.Material.Unlit, 0f, 0f);
+            }
+        }
+
+        var snapshot = new Matrix4x4[_batches.Length][];
+        for (int i = 0; i < _batches.Length; i++)
+        {
+            snapshot[i] = _batches[i].AsSpan(0, _batchCounts[i]).ToArray();
+            _batchCounts[i] = 0;
+        }
+
+        Camera3D cam = ToCamera3D(camera);
+        RColor clear = Colors.ToRaylib(camera.ClearColor);
+        var times = new double[frames];
+        long last = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int f = 0; f < frames; f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(clear);
+            Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 0.1f, camera.FarClip));
+            Raylib.BeginMode3D(cam);
+            SetFrameUniforms(camera, cam.Position);
+            for (int i = 0; i < snapshot.Length; i++)
+            {
+                if (snapshot[i].Length == 0)
+                {
+                    continue;
+                }
+
+                fixed (Matrix4x4* p = snapshot[i])
+                {
+                    Raylib.DrawMeshInstanced(_meshes[i], _material, p, snapshot[i].Length);
+                }
+            }
+
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            times[f] = (now - last) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            last = now;
+        }
+
+        return times;
+    }
+
     public void Dispose()
     {
-        foreach (Mesh m in _meshes)
+        for (int i = 0; i < _meshes.Length; i++)
         {
-            Raylib.UnloadMesh(m);
+            // The cube and the plane have no coarse version of their own.
+            if (i < Coarse || _meshes[i].VaoId != _meshes[i - Coarse].VaoId)
+            {
+                Raylib.UnloadMesh(_meshes[i]);
+            }
         }
 
         Raylib.UnloadTexture(_blob);
@@ -180,10 +368,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
 
-    /// <summary>Queues a renderer's shape; a grow above zero inflates it about its centre (for outlines).</summary>
-    private void AddInstances(MeshRenderer r, EColor color, bool unlit, float grow)
+    /// <summary>
+    /// Queues a renderer's shape at its world matrix; a grow above zero inflates it about its centre (for
+    /// outlines). The key orders the batch when it is drawn front to back.
+    /// </summary>
+    private void AddInstances(MeshRenderer r, Matrix4x4 world, EColor color, bool unlit, float grow, float key)
     {
-        Matrix4x4 world = r.Transform.LocalToWorld;
         if (grow > 0f)
         {
             Vector3 s = r.Transform.LossyScale;
@@ -194,19 +384,32 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             world = Matrix4x4.CreateScale(inflate) * world;
         }
 
+        int mesh = (int)r.Shape;
+        if (r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone && _pixelsPerSlope > 0f)
+        {
+            float scale = MathF.Sqrt(MathF.Max(
+                MathF.Max((world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13), (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
+                (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33)));
+            float distance = Vector3.Distance(_eye, new Vector3(world.M41, world.M42, world.M43));
+            if (0.5f * scale * _pixelsPerSlope < CoarseBelowPixels * distance)
+            {
+                mesh += Coarse;
+            }
+        }
+
         switch (r.Shape)
         {
             case PrimitiveShape.Cylinder:
             case PrimitiveShape.Cone:
-                Add((int)r.Shape, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, unlit);
+                Add(mesh, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world, color, unlit, key);
                 break;
             default:
-                Add((int)r.Shape, world, color, unlit);
+                Add(mesh, world, color, unlit, key);
                 break;
         }
     }
 
-    private void Add(int mesh, in Matrix4x4 world, EColor color, bool unlit)
+    private void Add(int mesh, in Matrix4x4 world, EColor color, bool unlit, float key)
     {
         Matrix4x4 m = Space.ToDraw(world);
         // The shader reads the colour from the bottom row, which an affine transform leaves as 0 0 0 1.
@@ -218,12 +421,18 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         if (count == _batches[mesh].Length)
         {
             Array.Resize(ref _batches[mesh], count * 2);
+            Array.Resize(ref _batchKeys[mesh], count * 2);
         }
 
+        _batchKeys[mesh][count] = key;
         _batches[mesh][count++] = m;
     }
 
-    private void FlushInstances()
+    /// <summary>
+    /// Draws each shape's queue in one call. Opaque queues go nearest first, so a software rasteriser's depth
+    /// test throws away hidden pixels before shading them.
+    /// </summary>
+    private void FlushInstances(bool sortFrontToBack)
     {
         for (int i = 0; i < _batches.Length; i++)
         {
@@ -231,6 +440,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             if (count == 0)
             {
                 continue;
+            }
+
+            if (sortFrontToBack)
+            {
+                Array.Sort(_batchKeys[i], _batches[i], 0, count);
             }
 
             Mesh mesh = _meshes[i];
@@ -274,6 +488,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             }
 
             float half = r.BlobShadowSize * 0.5f * (1f + (Math.Max(0f, height) * 0.08f));
+            if (!_frustum.Intersects(new Vector3(p.X, ground, p.Z), half * 1.42f))
+            {
+                continue;
+            }
+
             Rlgl.Color4ub(0, 0, 0, (byte)(fade * 255f));
             Vector3 c = Space.ToDraw(new Vector3(p.X, ground, p.Z));
             Rlgl.TexCoord2f(0f, 0f);
@@ -292,7 +511,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawOutlines()
+    private void DrawOutlines(Vector3 eye)
     {
         ComponentRegistry<Outline> outlines = RenderRegistry.Outlines;
         if (outlines.Count == 0)
@@ -315,14 +534,20 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             o.GameObject.GetComponentsInChildren(_outlineParts);
             foreach (MeshRenderer part in _outlineParts)
             {
-                if (part.Enabled)
+                if (!part.Enabled)
                 {
-                    AddInstances(part, o.Color, true, o.Width * 0.01f);
+                    continue;
+                }
+
+                Matrix4x4 world = part.Transform.LocalToWorld;
+                if (_frustum.Intersects(world, Frustum.HalfExtents(part.Shape) * 1.2f))
+                {
+                    AddInstances(part, world, o.Color, true, o.Width * 0.01f, Vector3.DistanceSquared(eye, new Vector3(world.M41, world.M42, world.M43)));
                 }
             }
         }
 
-        FlushInstances();
+        FlushInstances(sortFrontToBack: true);
 
         _outlineParts.Clear();
         Rlgl.SetCullFace(1);
@@ -343,7 +568,13 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             for (int k = 0; k < particles.Length; k++)
             {
                 ref readonly Particle p = ref particles[k];
-                Raylib.DrawBillboard(cam, _blob, Space.ToDraw(p.Position), e.SizeAt(p), Colors.ToRaylib(e.ColorAt(p)));
+                float size = e.SizeAt(p);
+                if (!_frustum.Intersects(p.Position, size))
+                {
+                    continue;
+                }
+
+                Raylib.DrawBillboard(cam, _blob, Space.ToDraw(p.Position), size, Colors.ToRaylib(e.ColorAt(p)));
             }
         }
     }

@@ -16,6 +16,9 @@ namespace Engine.Desktop;
 internal sealed unsafe class UiDrawer : IDisposable
 {
     private const int RadialSegments = 64;
+
+    // A label's text hangs around its point; this much of it may show at the edge while the point is just out of view.
+    private const float LabelReach = 1.5f;
     private readonly Texture2D _atlas;
     private readonly int _columns;
     private readonly FontSet _fonts;
@@ -42,14 +45,16 @@ internal sealed unsafe class UiDrawer : IDisposable
         int height = Math.Max(rows * cell, Math.Max(regular.Height, bold.Height));
         // Transparent white, so mipmaps that average edge pixels with the background do not darken them.
         RImage atlas = Raylib.GenImageColor(width, height, new RColor(255, 255, 255, 0));
-        byte[] pixels = new byte[cell * cell * 4];
+        // The sprites are drawn in parallel (a few hundred milliseconds of the start on one core), then packed.
+        int cellBytes = cell * cell * 4;
+        byte[] pixels = new byte[cellBytes * count];
+        Parallel.For(0, count, i => SpriteLibrary.Rasterize(SpriteLibrary.All[i], pixels.AsSpan(i * cellBytes, cellBytes)));
         fixed (byte* data = pixels)
         {
-            var cellImage = new RImage { Data = data, Width = cell, Height = cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var whole = new Rectangle(0, 0, cell, cell);
             for (int i = 0; i < count; i++)
             {
-                SpriteLibrary.Rasterize(SpriteLibrary.All[i], pixels);
+                var cellImage = new RImage { Data = data + (i * cellBytes), Width = cell, Height = cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 var to = new Rectangle((i % _columns) * cell, (i / _columns) * cell, cell, cell);
                 Raylib.ImageDraw(ref atlas, cellImage, whole, to, RColor.White);
             }
@@ -105,7 +110,8 @@ internal sealed unsafe class UiDrawer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void DrawLabels(Camera camera)
+    /// <summary>Name tags and bubbles; one whose point lies outside the view is skipped before its sight line is cast.</summary>
+    public void DrawLabels(Camera camera, in Frustum view)
     {
         ComponentRegistry<WorldLabel> labels = RenderRegistry.Labels;
         Vector3 eye = camera.Transform.Position;
@@ -113,12 +119,16 @@ internal sealed unsafe class UiDrawer : IDisposable
         for (int i = 0; i < labels.SlotCount; i++)
         {
             WorldLabel? label = labels[i];
-            if (label == null || !label.IsVisibleFrom(eye))
+            if (label == null)
             {
                 continue;
             }
 
             Vector3 world = label.Transform.Position + label.Offset;
+            if (!view.Intersects(world, LabelReach) || !label.IsVisibleFrom(eye))
+            {
+                continue;
+            }
 
             Vector3 screen = camera.WorldToScreenPoint(world);
             if (screen.Z < camera.NearClip)

@@ -32,5 +32,6 @@ internal static class Program
         DebugScreen.SetOn(debugOverlay);
         GameScenes.RegisterContent();
         GameScenes.InstallWindowPresenters();
+        _ = GameScenes.PreloadContent();
     }
 }

@@ -57,6 +57,17 @@ public sealed partial class NavMesh
             return true;
         }
 
+        // In plain sight, with every area at the same cost, the straight line is the shortest path there is.
+        if (_uniformCost && LineOfSight(start, startPoint, goal, goalPoint, areaMask))
+        {
+            _straightLine = true;
+            path.Add(startPoint);
+            path.Add(goalPoint);
+            path.Status = NavPathStatus.Complete;
+            return true;
+        }
+
+        _straightLine = false;
         _queryMask = areaMask;
         bool complete = _search.FindPath(new Graph(this), start, goal, _cellPath);
         if (_cellPath.Count == 0)

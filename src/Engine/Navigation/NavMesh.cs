@@ -39,6 +39,7 @@ public sealed partial class NavMesh : IPathGraph
     private int _queryMask = NavAreas.AllAreas;
     private float _heuristicWeight = DefaultHeuristicWeight;
     private bool _uniformCost = true;
+    private bool _straightLine;
     private float _heuristicScale;
 
     internal NavMesh(float originX, float originZ, float cellSize, int width, int depth, int[] columnStart, float[] height, byte[] area, int[] links)
@@ -123,7 +124,7 @@ public sealed partial class NavMesh : IPathGraph
     }
 
     /// <summary>Nodes the last path search expanded.</summary>
-    public int LastExpanded => _search.Expanded;
+    public int LastExpanded => _straightLine ? 0 : _search.Expanded;
 
     int IPathGraph.NodeCount => _height.Length;
 

@@ -12,10 +12,17 @@ public sealed partial class Collision
     }
 
     /// <summary>The other collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
 
     /// <summary>The receiving collider.</summary>
-    public Collider ThisCollider { get; }
+    public Collider ThisCollider { get; private set; }
+
+    /// <summary>Points a pooled record at a new pair (the physics world reuses records once a contact has ended).</summary>
+    internal void Reuse(Collider collider, Collider otherCollider)
+    {
+        Collider = otherCollider;
+        ThisCollider = collider;
+    }
 
     public GameObject GameObject => Collider.GameObject;
 

@@ -175,7 +175,7 @@ public static partial class PhysicsWorld
         ContactPair pair = CurrentPairs[index];
         if (pair.Kind == PairKind.Contact)
         {
-            pair = new ContactPair(pair.A, pair.B, pair.Kind, new Collision(pair.A, pair.B), new Collision(pair.B, pair.A));
+            pair = new ContactPair(pair.A, pair.B, pair.Kind, RentCollision(pair.A, pair.B), RentCollision(pair.B, pair.A));
             CurrentPairs[index] = pair;
         }
 
@@ -197,10 +197,36 @@ public static partial class PhysicsWorld
             {
                 SendContact(pair.A, pair.ContactForA ?? new Collision(pair.A, pair.B), e.Kind);
                 SendContact(pair.B, pair.ContactForB ?? new Collision(pair.B, pair.A), e.Kind);
+                if (e.Kind == EventKind.Exit)
+                {
+                    // The contact is over and its hooks have run: its records serve the next contact.
+                    ReturnCollision(pair.ContactForA);
+                    ReturnCollision(pair.ContactForB);
+                }
             }
         }
 
         Events.Clear();
+    }
+
+    // Two records per contact begin would be steady garbage with bots brushing past each other all match long.
+    private static Collision RentCollision(Collider collider, Collider other)
+    {
+        if (FreeCollisions.TryPop(out Collision? record))
+        {
+            record.Reuse(collider, other);
+            return record;
+        }
+
+        return new Collision(collider, other);
+    }
+
+    private static void ReturnCollision(Collision? record)
+    {
+        if (record != null && FreeCollisions.Count < MaxFreeCollisions)
+        {
+            FreeCollisions.Push(record);
+        }
     }
 
     private static void CollectReceivers(Collider receiver)
@@ -382,6 +408,9 @@ public static partial class PhysicsWorld
 
         public Collision? ContactForB { get; }
     }
+
+    private const int MaxFreeCollisions = 256;
+    private static readonly Stack<Collision> FreeCollisions = new(MaxFreeCollisions);
 
     private readonly record struct PairEvent(ContactPair Pair, EventKind Kind);
 

@@ -14,6 +14,36 @@ public sealed class NavMeshTests
     }
 
     [Fact]
+    public void In_plain_sight_the_path_is_the_straight_line_without_a_search()
+    {
+        NavBuildInput input = Room(20f);
+        input.Obstacles.Add(NavObstacle.Box(new Vector3(10f, 1f, 15f), new Vector3(2f, 2f, 2f)));
+        NavMesh mesh = NavMeshBuilder.Build(input);
+        var path = new NavPath();
+
+        Assert.True(mesh.CalculatePath(new Vector3(2f, 0f, 3f), new Vector3(17f, 0f, 6f), NavAreas.AllAreas, path));
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.Equal(2, path.Corners.Length);
+        Assert.Equal(0, mesh.LastExpanded);
+
+        // Behind the block the search runs and bends round it.
+        Assert.True(mesh.CalculatePath(new Vector3(10f, 0f, 12f), new Vector3(10f, 0f, 18f), NavAreas.AllAreas, path));
+        Assert.True(path.Corners.Length > 2);
+        Assert.True(mesh.LastExpanded > 0);
+    }
+
+    [Fact]
+    public void With_a_dearer_area_the_straight_line_is_not_taken_on_trust()
+    {
+        NavMesh mesh = NavMeshBuilder.Build(Room(20f));
+        mesh.SetAreaCost(NavAreas.Walkable, 2f);
+        var path = new NavPath();
+
+        Assert.True(mesh.CalculatePath(new Vector3(2f, 0f, 3f), new Vector3(17f, 0f, 6f), NavAreas.AllAreas, path));
+        Assert.True(mesh.LastExpanded > 0);
+    }
+
+    [Fact]
     public void A_wall_thinner_than_a_cell_blocks_the_path()
     {
         NavBuildInput input = Room();

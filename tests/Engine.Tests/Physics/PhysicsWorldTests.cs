@@ -164,6 +164,50 @@ public sealed class PhysicsWorldTests : IDisposable
     }
 
     [Fact]
+    public void A_contact_hands_out_the_same_records_from_begin_to_end_and_the_next_contact_reuses_them()
+    {
+        Scenery.Floor();
+        SphereCollider ball = Scenery.Sphere("Ball", new Vector3(0f, 0.4f, 0f), 0.5f);
+        Rigidbody body = ball.GameObject.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        ContactRecords records = ball.GameObject.AddComponent<ContactRecords>();
+        BoxCollider block = Scenery.Box("Block", new Vector3(10f, 5f, 0f), Vector3.One);
+
+        _host.Step();
+        Collision first = Assert.Single(records.Entered);
+        ball.Transform.Position = new Vector3(0f, 5f, 0f);
+        _host.Step();
+        Assert.Same(first, Assert.Single(records.Exited));
+
+        // The next contact, with another collider, gets the record back, pointed at its own pair.
+        ball.Transform.Position = new Vector3(10f, 5.2f, 0f);
+        _host.Step();
+        Assert.Equal(2, records.Entered.Count);
+        Collision second = records.Entered[1];
+        Assert.Same(block, second.Collider);
+        Assert.Same(ball, second.ThisCollider);
+        Assert.Same(first, second);
+        Assert.Equal(new[] { "Floor", "Block" }, records.Names);
+    }
+
+    private sealed class ContactRecords : Behaviour
+    {
+        public List<Collision> Entered { get; } = new();
+
+        public List<Collision> Exited { get; } = new();
+
+        public List<string> Names { get; } = new();
+
+        public override void OnCollisionEnter(Collision collision)
+        {
+            Entered.Add(collision);
+            Names.Add(collision.GameObject.Name);
+        }
+
+        public override void OnCollisionExit(Collision collision) => Exited.Add(collision);
+    }
+
+    [Fact]
     public void Overlap_results_come_in_creation_order_whatever_the_positions()
     {
         var created = new List<Collider>();

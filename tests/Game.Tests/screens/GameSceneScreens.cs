@@ -26,8 +26,10 @@ internal sealed class GameSceneScreens : IDisposable
     /// <summary>Popups of the menu, by name, each with its way to open and close.</summary>
     public static IReadOnlyList<(string Name, Action Show, Action Hide)> MenuScreens() =>
     [
+        ("mode", () => PopupMode.Instance.PopupBase!.Show(), () => PopupMode.Instance.PopupBase!.Exit()),
         ("shop", () => PopupSkin.Instance.Show(), () => PopupSkin.Instance.Hide()),
         ("daily", () => PopupDailyReward.Instance.Show(), () => PopupDailyReward.Instance.Hide()),
+        ("events", () => PopupEvents.Instance.Show(), () => PopupEvents.Instance.PopupBase.Exit()),
         ("role choice", () => PopupChooseYourRole.Instance.Show(), () => PopupChooseYourRole.Instance.PopupBase.Exit()),
         ("settings", () => PopupSettings.Instance.Show(), () => PopupSettings.Instance.PopupBase.Exit()),
         ("reward", () => PopupReward.Instance.Show([new RewardShowClass(GameEnum.ItemType.Skin, 3), new RewardShowClass(GameEnum.ItemType.Box, 2)]), () => PopupReward.Instance.Hide()),
@@ -51,6 +53,9 @@ internal sealed class GameSceneScreens : IDisposable
         LevelModels.SetPassLevel(playId);
         Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
         _ads.Host.StepSeconds(0.5f);
+
+        // The mode popup is the first thing a player answers on the menu.
+        Play.LevelRig.ChooseHideAndSeek(_ads.Host);
     }
 
     public void StartMatch()

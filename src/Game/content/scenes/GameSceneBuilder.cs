@@ -76,12 +76,7 @@ public static class GameSceneBuilder
 
         // The currency displays sit on their own canvas above the popups and end screens, which show them while
         // they pay; the match hides them from the tap on "Tap to play" on.
-        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
-        GameData data = GameModels.GetData();
-        parts.GoldText = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
-        currency.GameObject.AddComponent<UI_Gold>().TxtGold = parts.GoldText;
-        parts.DiamondText = Counter(currency.Transform, "Diamond", GamePictures.Gem, Color.White, data.Diamond, new Vector2(40f, -150f));
-        currency.GameObject.AddComponent<UI_Diamond>().TxtDiamond = parts.DiamondText;
+        (parts.GoldText, parts.DiamondText) = CurrencyDisplays();
         parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
 
@@ -111,6 +106,10 @@ public static class GameSceneBuilder
         band.RaycastTarget = false;
         Text tap = SceneUi.Label("TapToPlay", band.Transform, "Tap to play", 60f, Color.White, bold: true);
         tap.RectTransform.Stretch();
+
+        // The words come up once the mode popup's choice is hide-and-seek.
+        band.GameObject.SetActive(false);
+        parts.TapToPlayBand = band.GameObject;
     }
 
     /// <summary>The popup canvas above the menu; each popup issue adds its popup here.</summary>
@@ -121,6 +120,8 @@ public static class GameSceneBuilder
         parts.Popups = popups;
         parts.Menu.MapSlots.AddRange(popups.MapSlots);
         AddSpinAndMapButtons(parts);
+        PopupMode mode = PopupBuilders.BuildMode(parts.PopupCanvas.Transform);
+        mode.ShowList.Add(parts.TapToPlayBand);
         WheelBuilder.BuildStart(parts);
     }
 
@@ -175,7 +176,19 @@ public static class GameSceneBuilder
         return picture;
     }
 
-    internal static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)
+    /// <summary>The gold and diamond displays on their own canvas over the popups, through which every payment shows.</summary>
+    internal static (Text Gold, Text Diamond) CurrencyDisplays()
+    {
+        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
+        GameData data = GameModels.GetData();
+        Text gold = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
+        currency.GameObject.AddComponent<UI_Gold>().TxtGold = gold;
+        Text diamond = Counter(currency.Transform, "Diamond", GamePictures.Gem, Color.White, data.Diamond, new Vector2(40f, -150f));
+        currency.GameObject.AddComponent<UI_Diamond>().TxtDiamond = diamond;
+        return (gold, diamond);
+    }
+
+    private static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)
     {
         Image panel = SceneUi.Image(name + "Panel", parent, "Pill", new Color(0f, 0f, 0f, 0.35f));
         panel.RectTransform.Place(new Vector2(0f, 1f), position, new Vector2(330f, 90f));

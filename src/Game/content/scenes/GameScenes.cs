@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.Register(Constants.SplashScene, SplashSceneBuilder.Build);
         SceneManager.Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
         SceneManager.Register(Constants.GameScene, GameSceneBuilder.Build);
+        SceneManager.Register(Constants.GameScenePVH, PropVsHunterSceneBuilder.Build);
         SceneManager.Register(Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build);
     }
 
@@ -26,6 +27,9 @@ public static class GameScenes
         GameContent.RegisterAll();
         GamePictures.RegisterAll();
     }
+
+    /// <summary>Reads the maps ahead on a background thread while the first screens show.</summary>
+    public static Task PreloadContent() => GameContent.PreloadMapsAsync();
 
     /// <summary>What only the window build shows: the advert cards drawn over every scene.</summary>
     public static void InstallWindowPresenters()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Navigation;
@@ -16,13 +17,23 @@ public static class GameContent
 {
     private const string Tag = nameof(GameContent);
 
+    // The maps of the latest registration, which the preload reads ahead.
+    private static MapStore _store = MainMaps();
+    private static MapStore _crocodileStore = CrocodileLevels();
+    private static MapStore _propHouseStore = PropHouse();
+
     public static void RegisterAll()
     {
+        _store = MainMaps();
+        _crocodileStore = CrocodileLevels();
+        _propHouseStore = PropHouse();
         for (int id = 0; id < MapLibrary.MapCount; id++)
         {
-            Resources.Register(TemplateNames.Mission(id), MissionTemplate(id));
+            Resources.Register(TemplateNames.Mission(id), MissionTemplate(id, _store));
         }
 
+        Resources.Register(TemplateNames.Mission(MapLibrary.PropHuntMapId), MissionTemplate(MapLibrary.PropHuntMapId, _propHouseStore));
+        PropHuntTemplates.RegisterAll();
         for (int t = 0; t < TemplateNames.CharacterList.Count; t++)
         {
             var type = (GameEnum.CharacterType)t;
@@ -83,7 +94,7 @@ public static class GameContent
 
         for (int level = 1; level <= CrocodileModels.MaxLevel; level++)
         {
-            Resources.Register(Crocodile_GameManager.LevelName(level), CrocodileLevelTemplate(level));
+            Resources.Register(Crocodile_GameManager.LevelName(level), CrocodileLevelTemplate(level, _crocodileStore));
         }
 
         CrocodileTemplates.RegisterAll();
@@ -110,53 +121,128 @@ public static class GameContent
     }
 
     /// <summary>A crocodile run, read and its navigation mesh built on first use like the maps.</summary>
-    public static Template CrocodileLevelTemplate(int level)
-    {
-        MapData? map = null;
-        NavMesh? mesh = null;
-        return new Template(Crocodile_GameManager.LevelName(level), () =>
-        {
-            if (map == null)
-            {
-                MapLoadResult loaded = MapLibrary.LoadCrocodile(level);
-                if (!loaded.Ok)
-                {
-                    throw new InvalidOperationException("crocodile level " + level + " is unavailable: " + loaded.Error);
-                }
+    public static Template CrocodileLevelTemplate(int level) => CrocodileLevelTemplate(level, CrocodileLevels());
 
-                map = loaded.Map!;
-                mesh = MapNavigation.Build(map);
+    private static Template CrocodileLevelTemplate(int level, MapStore store) =>
+        new(Crocodile_GameManager.LevelName(level), () =>
+        {
+            if (!store.TryGet(level, out MapData? map, out NavMesh? mesh))
+            {
+                throw new InvalidOperationException("crocodile level " + level + " is unavailable");
             }
 
             return CrocodileLevelBuilder.Build(map, mesh);
         });
+
+    /// <summary>
+    /// Reads every map file (the crocodile runs' too) and builds its navigation mesh on a background thread, so
+    /// the first level on each map only builds its object tree. A map a level asks for meanwhile is read by whichever comes first.
+    /// </summary>
+    public static Task PreloadMapsAsync()
+    {
+        MapStore[] stores = [_store, _crocodileStore];
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            foreach (MapStore store in stores)
+            {
+                store.ReadAll();
+            }
+
+            done.SetResult();
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "MapPreload",
+        };
+        thread.Start();
+        return done.Task;
     }
 
     /// <summary>
     /// The template of one map. The file is read and its navigation mesh built on first use and kept, so a
     /// level reload costs only the object tree.
     /// </summary>
-    public static Template MissionTemplate(int mapId)
-    {
-        MapData? map = null;
-        NavMesh? mesh = null;
-        return new Template(TemplateNames.Mission(mapId), () =>
-        {
-            if (map == null)
-            {
-                MapLoadResult loaded = MapLibrary.Load(mapId);
-                if (!loaded.Ok)
-                {
-                    Log.Error(Tag, "map " + mapId + " could not be loaded: " + loaded.Error);
-                    throw new InvalidOperationException("map " + mapId + " is unavailable");
-                }
+    public static Template MissionTemplate(int mapId) => MissionTemplate(mapId, MainMaps());
 
-                map = loaded.Map!;
-                mesh = MapNavigation.Build(map);
+    private static Template MissionTemplate(int mapId, MapStore store) =>
+        new(TemplateNames.Mission(mapId), () =>
+        {
+            if (!store.TryGet(mapId, out MapData? map, out NavMesh? mesh))
+            {
+                throw new InvalidOperationException("map " + mapId + " is unavailable");
             }
 
-            GameObject root = MapBuilder.Build(map, mesh);
-            return root;
+            return MapBuilder.Build(map, mesh);
         });
+
+    private static MapStore MainMaps() => new(0, MapLibrary.MapCount - 1, MapLibrary.Load, "map");
+
+    private static MapStore PropHouse() => new(MapLibrary.PropHuntMapId, MapLibrary.PropHuntMapId, MapLibrary.Load, "map");
+
+    private static MapStore CrocodileLevels() => new(1, CrocodileModels.MaxLevel, MapLibrary.LoadCrocodile, "crocodile level");
+
+    /// <summary>The maps of one registration of the content, each read at most once; safe from any thread.</summary>
+    private sealed class MapStore
+    {
+        private readonly int _first;
+        private readonly Func<int, MapLoadResult> _load;
+        private readonly string _what;
+        private readonly MapData?[] _maps;
+        private readonly NavMesh?[] _meshes;
+        private readonly object[] _gates;
+
+        public MapStore(int first, int last, Func<int, MapLoadResult> load, string what)
+        {
+            _first = first;
+            _load = load;
+            _what = what;
+            int count = Math.Max(0, last - first + 1);
+            _maps = new MapData?[count];
+            _meshes = new NavMesh?[count];
+            _gates = Enumerable.Range(0, count).Select(static _ => new object()).ToArray();
+        }
+
+        public void ReadAll()
+        {
+            for (int i = 0; i < _maps.Length; i++)
+            {
+                TryGet(_first + i, out _, out _);
+            }
+        }
+
+        /// <summary>The map and its mesh, read now unless already read; false (logged) when the file is unusable.</summary>
+        public bool TryGet(int id, [NotNullWhen(true)] out MapData? map, [NotNullWhen(true)] out NavMesh? mesh)
+        {
+            map = null;
+            mesh = null;
+            int slot = id - _first;
+            if ((uint)slot >= (uint)_maps.Length)
+            {
+                Log.Error(Tag, _what + " " + id + " could not be loaded: there is no such " + _what);
+                return false;
+            }
+
+            lock (_gates[slot])
+            {
+                if (_maps[slot] == null)
+                {
+                    MapLoadResult loaded = _load(id);
+                    if (!loaded.Ok)
+                    {
+                        Log.Error(Tag, _what + " " + id + " could not be loaded: " + loaded.Error);
+                        return false;
+                    }
+
+                    _meshes[slot] = MapNavigation.Build(loaded.Map!);
+                    _maps[slot] = loaded.Map;
+                }
+
+                map = _maps[slot]!;
+                mesh = _meshes[slot]!;
+                return true;
+            }
+        }
     }
 }

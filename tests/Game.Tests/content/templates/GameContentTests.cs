@@ -16,6 +16,24 @@ public sealed class GameContentTests
     /// <summary>How far a listed point may lie from the walkable area: the bots' radius keeps them off walls.</summary>
     private const float OnMeshDistance = 0.6f;
 
+    [Fact]
+    public async Task Maps_read_ahead_in_the_background_are_the_ones_the_levels_get()
+    {
+        using var host = new TestHost();
+        GameContent.RegisterAll();
+        await GameContent.PreloadMapsAsync();
+
+        GameObject first = Resources.Load(TemplateNames.Mission(2))!.Instantiate()!;
+        NavMesh mesh = first.GetComponent<MapEnvironment>()!.Mesh!;
+        EngineObject.DestroyImmediate(first);
+        GameObject again = Resources.Load(TemplateNames.Mission(2))!.Instantiate()!;
+
+        // Read once: the reload shares the mesh, and it is the one the map stands on.
+        Assert.Same(mesh, again.GetComponent<MapEnvironment>()!.Mesh);
+        Assert.Same(mesh, NavMesh.Active);
+        Assert.True(mesh.CellCount > 1000);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

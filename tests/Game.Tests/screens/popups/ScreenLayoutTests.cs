@@ -113,8 +113,12 @@ public sealed class ScreenLayoutTests : IDisposable
                 Assert.False(Overlap(cards[i], cards[j]), "day " + (i + 1) + " overlaps day " + (j + 1));
             }
 
-            UiRect button = daily.Slots[i].ButtonWatchAds!.GetComponent<RectTransform>()!.GetScreenRect();
+            DailyRewardSlot slot = daily.Slots[i];
+            UiRect button = slot.ButtonWatchAds!.GetComponent<RectTransform>()!.GetScreenRect();
             Assert.True(Inside(button, cards[i]), "the button of day " + (i + 1) + " leaves its card");
+            UiRect tick = slot.ClaimPanel!.GetComponent<RectTransform>()!.GetScreenRect();
+            UiRect words = Words(slot.TxtDay!);
+            Assert.False(Overlap(tick, words), "the tick of day " + (i + 1) + " covers its title");
         }
     }
 
@@ -178,6 +182,15 @@ public sealed class ScreenLayoutTests : IDisposable
             .Select(t => t.GameObject.Name + " '" + t.Content + "' to " + t.GetComponent<RectTransform>()!.GetScreenRect().Max.Y)
             .ToList();
         Assert.True(under.Count == 0, screen + ": " + string.Join(", ", under));
+    }
+
+    /// <summary>The screen box the text's words take, centred in its rect (at the measurer's glyph widths).</summary>
+    private static UiRect Words(Text text)
+    {
+        UiRect rect = text.GetComponent<RectTransform>()!.GetScreenRect();
+        TextLayout layout = text.GetLayout(rect.Width, rect.Height);
+        var size = new Vector2(layout.Width, layout.Height);
+        return new UiRect(rect.Center - (size * 0.5f), size);
     }
 
     private static bool Overlap(UiRect a, UiRect b) =>

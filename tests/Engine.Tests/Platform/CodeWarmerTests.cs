@@ -1,0 +1,26 @@
+using Engine.Platform;
+using Xunit;
+
+namespace Engine.Tests.Platform;
+
+public sealed class CodeWarmerTests
+{
+    [Fact]
+    public async Task CompilesTheEngineInTheBackgroundAndAgainWithoutHarm()
+    {
+        int first = await CodeWarmer.WarmAsync([typeof(CodeWarmer).Assembly]);
+        int again = CodeWarmer.Warm([typeof(CodeWarmer).Assembly]);
+
+        // Hundreds of methods, generic ones left out; the same count every time.
+        Assert.True(first > 500, "only " + first + " methods prepared");
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void TheGameAssembliesAreTheOnesBesideTheExecutable()
+    {
+        var found = CodeWarmer.LoadedGameAssemblies().Select(static a => a.GetName().Name).ToList();
+        Assert.Contains("Engine", found);
+        Assert.DoesNotContain("System.Private.CoreLib", found);
+    }
+}
