@@ -10,7 +10,8 @@ namespace PopupPreview;
 /// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
 /// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
 /// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
-/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.TimeUp, Popup.Events,
+/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.DailyToday, Popup.DailyNext, Popup.TimeUp, Popup.Events,
+/// Popup.Spin, Popup.SpinPaid (a free spin, paid after five seconds), Popup.Maps, Popup.UnlockMap,
 /// Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up),
 /// and over the crocodile run Popup.CrocodileWin, Popup.CrocodileDefeat, Popup.CrocodileLose, Popup.CrocodileWarning.
 /// </summary>
@@ -43,7 +44,30 @@ internal static class Program
             Engine.Objects.ObjectFinder.FindAll<TabButton>().Find(t => t.GameObject.Name == "TabBoxes")?.OnClick();
         },
         ["Daily"] = () => PopupDailyReward.Instance.Show(),
+        ["DailyToday"] = () =>
+        {
+            // Day 1 to claim.
+            DailyRewardModels.NextDay();
+            PopupDailyReward.Instance.Show();
+        },
+        ["DailyNext"] = () =>
+        {
+            // Days 1 and 2 claimed, day 3 on offer for an advert.
+            DailyRewardModels.NextDay();
+            DailyRewardModels.Claim(1);
+            DailyRewardModels.NextDay();
+            DailyRewardModels.Claim(2);
+            PopupDailyReward.Instance.Show();
+        },
         ["TimeUp"] = () => PopupTimeUp.Instance.Show(),
+        ["Spin"] = () => PopupSpin.Instance.Show(),
+        ["SpinPaid"] = () =>
+        {
+            PopupSpin.Instance.Show();
+            PopupSpin.Instance.OnClickSpinFree();
+        },
+        ["Maps"] = () => Engine.UI.PointerDispatch.Click(Engine.Objects.ObjectFinder.FindByPath("ButtonMap")!),
+        ["UnlockMap"] = () => PopupUnLockMap.Instance.Show(30, 3),
         ["Wheel"] = () =>
         {
             UI_ButtonTapToPlay.Instance.HideList.ForEach(go => go.SetActive(false));

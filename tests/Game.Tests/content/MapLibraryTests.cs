@@ -69,6 +69,37 @@ public sealed class MapLibraryTests : IDisposable
     }
 
     [Fact]
+    public void The_prop_house_loads_with_its_starts_spawns_and_hiding_spots_and_no_problems()
+    {
+        MapLoadResult result = MapLibrary.Load(MapLibrary.PropHuntMapId);
+
+        Assert.True(result.Ok, result.Error);
+        MapData map = result.Map!;
+        Assert.Equal("PropHouse", map.Name);
+        Assert.NotEmpty(map.Points.PointChooseList);
+
+        // Room for the largest match: eight prop bots (plus the player's prop) and three hunters.
+        Assert.InRange(map.Points.PointSpawnBabyList.Count, 9, int.MaxValue);
+        Assert.InRange(map.Points.PointSpawnAdultList.Count, 3, int.MaxValue);
+        Assert.InRange(map.Points.PointHideList.Count, 15, 25);
+        Assert.Empty(map.Points.PointSpawnItemList);
+        Assert.InRange(map.Furniture.Count(f => f.Solid), 40, int.MaxValue);
+        IReadOnlyList<string> problems = MapValidator.Validate(map);
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+        Assert.DoesNotContain(_log, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_classic_map_without_item_points_is_reported_but_the_prop_house_is_not()
+    {
+        MapData tiny = TinyMap.Create();
+        MapData noItems = tiny with { Points = tiny.Points with { PointSpawnItemList = [] } };
+
+        Assert.Contains(MapValidator.Validate(noItems), p => p.Contains("pointSpawnItemList has 0", StringComparison.Ordinal));
+        Assert.DoesNotContain(MapValidator.Validate(noItems with { Id = MapLibrary.PropHuntMapId }), p => p.Contains("pointSpawnItemList", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Tutorial_map_carries_the_tagged_points_of_the_first_levels()
     {
         MapData map = MapLibrary.Load(0).Map!;
@@ -106,8 +137,8 @@ public sealed class MapLibraryTests : IDisposable
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(5)]
-    public void Map_id_outside_the_five_maps_is_refused(int mapId)
+    [InlineData(6)]
+    public void Map_id_outside_the_shipped_maps_is_refused(int mapId)
     {
         MapLoadResult result = MapLibrary.Load(mapId);
 

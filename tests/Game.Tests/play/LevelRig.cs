@@ -107,6 +107,8 @@ internal sealed class LevelRig : IDisposable
     /// <summary>Tap to play as far as the level needs it: the wheel makes the player and starts the match.</summary>
     public void StartMatch()
     {
+        ChooseHideAndSeek(Host);
+
         // The event invitation that opens with the scene is closed first, as a player would before tapping.
         PopupEvents? events = ObjectFinder.FindFirst<PopupEvents>();
         if (events != null && events.IsShow)
@@ -129,6 +131,19 @@ internal sealed class LevelRig : IDisposable
 
         WheelChooseCharacter.Instance.StartSpin();
         Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 1200), "the match did not start");
+    }
+
+    /// <summary>What a player does first on the menu: picks hide-and-seek in the mode popup once it is up.</summary>
+    public static void ChooseHideAndSeek(TestHost host)
+    {
+        if (GameContext.IsEventLevel)
+        {
+            return;
+        }
+
+        Assert.True(host.StepUntil(() => PopupMode.Instance.IsShow, 120), "the mode popup did not open");
+        PopupMode.Instance.OnClickHideAndSeek();
+        host.Step();
     }
 
     /// <summary>Waits for the scene's ad manager to have a rewarded video ready.</summary>

@@ -250,6 +250,7 @@ public sealed class RealContentLevelTests : IDisposable
         }
         else
         {
+            LevelRig.ChooseHideAndSeek(_ads.Host);
             WheelChooseCharacter.Instance.StartSpin();
         }
 
@@ -259,6 +260,11 @@ public sealed class RealContentLevelTests : IDisposable
 
     private GameObject ClickTapToPlay()
     {
+        if (!GameContext.IsEventLevel && !ObjectFinder.FindByPath("TapToPlayBand").Exists())
+        {
+            LevelRig.ChooseHideAndSeek(_ads.Host);
+        }
+
         GameObject words = ObjectFinder.FindByPath("TapToPlayBand")!;
         Assert.True(words.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
         Click(Vector2.Transform(rect.Center, toScreen));

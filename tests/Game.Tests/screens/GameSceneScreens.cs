@@ -26,12 +26,17 @@ internal sealed class GameSceneScreens : IDisposable
     /// <summary>Popups of the menu, by name, each with its way to open and close.</summary>
     public static IReadOnlyList<(string Name, Action Show, Action Hide)> MenuScreens() =>
     [
+        ("mode", () => PopupMode.Instance.PopupBase!.Show(), () => PopupMode.Instance.PopupBase!.Exit()),
         ("shop", () => PopupSkin.Instance.Show(), () => PopupSkin.Instance.Hide()),
         ("daily", () => PopupDailyReward.Instance.Show(), () => PopupDailyReward.Instance.Hide()),
+        ("events", () => PopupEvents.Instance.Show(), () => PopupEvents.Instance.PopupBase.Exit()),
         ("role choice", () => PopupChooseYourRole.Instance.Show(), () => PopupChooseYourRole.Instance.PopupBase.Exit()),
         ("settings", () => PopupSettings.Instance.Show(), () => PopupSettings.Instance.PopupBase.Exit()),
         ("reward", () => PopupReward.Instance.Show([new RewardShowClass(GameEnum.ItemType.Skin, 3), new RewardShowClass(GameEnum.ItemType.Box, 2)]), () => PopupReward.Instance.Hide()),
         ("claim", () => PopupClaimCost.Instance.Show(GameEnum.ItemType.Gold), () => PopupClaimCost.Instance.PopupBase.Exit()),
+        ("wheel", () => PopupSpin.Instance.Show(), () => PopupSpin.Instance.Hide()),
+        ("maps", () => Engine.UI.PointerDispatch.Click(ObjectFinder.FindByPath("ButtonMap")!), () => ObjectFinder.FindByPath("PopupMaps")!.GetComponent<PopupBase>()!.Exit()),
+        ("unlock map", () => PopupUnLockMap.Instance.Show(30, 3), () => PopupUnLockMap.Instance.Hide()),
     ];
 
     /// <summary>End screens of a running match.</summary>
@@ -48,6 +53,9 @@ internal sealed class GameSceneScreens : IDisposable
         LevelModels.SetPassLevel(playId);
         Assert.True(_ads.Host.Host.LoadScene(Constants.GameScene));
         _ads.Host.StepSeconds(0.5f);
+
+        // The mode popup is the first thing a player answers on the menu.
+        Play.LevelRig.ChooseHideAndSeek(_ads.Host);
     }
 
     public void StartMatch()

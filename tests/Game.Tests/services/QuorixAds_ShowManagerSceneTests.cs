@@ -156,7 +156,7 @@ public sealed class QuorixAds_ShowManagerSceneTests : IDisposable
         Assert.Equal(shows, _devices["NativeAd"].CountOf("show"));
     }
 
-    public static TheoryData<string> MenuPopups => new() { "daily", "shop" };
+    public static TheoryData<string> MenuPopups => new() { "daily", "shop", "wheel" };
 
     [Theory]
     [MemberData(nameof(MenuPopups))]
@@ -164,8 +164,18 @@ public sealed class QuorixAds_ShowManagerSceneTests : IDisposable
     {
         _rig.Load(2);
         _rig.Host.StepSeconds(0.3f);
-        Action open = popup == "daily" ? PopupDailyReward.Instance.Show : PopupSkin.Instance.Show;
-        Action close = popup == "daily" ? PopupDailyReward.Instance.Hide : PopupSkin.Instance.Hide;
+        Action open = popup switch
+        {
+            "daily" => PopupDailyReward.Instance.Show,
+            "shop" => PopupSkin.Instance.Show,
+            _ => PopupSpin.Instance.Show,
+        };
+        Action close = popup switch
+        {
+            "daily" => PopupDailyReward.Instance.Hide,
+            "shop" => PopupSkin.Instance.Hide,
+            _ => PopupSpin.Instance.Hide,
+        };
 
         FirebaseExecute.RemoteData.show_on_close_popup = 0;
         open();
@@ -175,6 +185,23 @@ public sealed class QuorixAds_ShowManagerSceneTests : IDisposable
         FirebaseExecute.RemoteData.show_on_close_popup = 1;
         open();
         close();
+        Assert.Equal(1, _devices["NativeAd"].CountOf("show"));
+    }
+
+    [Fact]
+    public void The_wheel_cannot_be_closed_while_it_turns_so_no_advert_comes_then()
+    {
+        _rig.Load(2);
+        _rig.Host.StepSeconds(0.3f);
+        FirebaseExecute.RemoteData.show_on_close_popup = 1;
+        PopupSpin.Instance.Show();
+        PopupSpin.Instance.OnClickSpinFree();
+        PopupSpin.Instance.Hide();
+        Assert.True(PopupSpin.Instance.PopupBase.IsShow);
+        Assert.Equal(0, _devices["NativeAd"].CountOf("show"));
+        Assert.True(_rig.Host.StepUntil(() => !PopupSpin.Instance.IsSpin, 600));
+        PopupReward.Instance.Hide();
+        PopupSpin.Instance.Hide();
         Assert.Equal(1, _devices["NativeAd"].CountOf("show"));
     }
 

@@ -7,11 +7,16 @@ namespace Game.Content.Maps;
 /// <summary>
 /// Loads the shipped maps, "map_N.json" under the assets' "maps" folder. A map that fails to parse is logged as
 /// an error and not returned; one that parses but breaks a rule is returned with its problems logged as warnings,
-/// so that a small slip in a map file does not take the whole level away.
+/// so that a small slip in a map file does not take the whole level away. Maps 0 to 4 carry the classic levels;
+/// map 5 is the house of the prop-versus-hunter match.
 /// </summary>
 public static class MapLibrary
 {
+    /// <summary>Maps of the classic levels, ids 0 to this minus one.</summary>
     public const int MapCount = 5;
+
+    /// <summary>The prop-versus-hunter house, after the classic maps.</summary>
+    public const int PropHuntMapId = 5;
 
     private const string LogTag = "MapLibrary";
 
@@ -65,9 +70,9 @@ public static class MapLibrary
 
     public static MapLoadResult Load(int mapId)
     {
-        if (mapId < 0 || mapId >= MapCount)
+        if (mapId < 0 || mapId > PropHuntMapId)
         {
-            string error = "no map with id " + mapId + " (maps are 0 to " + (MapCount - 1) + ")";
+            string error = "no map with id " + mapId + " (maps are 0 to " + PropHuntMapId + ")";
             Log.Error(LogTag, error);
             return MapLoadResult.Failure(error);
         }

@@ -6,7 +6,9 @@ namespace Game.Content.Maps;
 /// <summary>
 /// Checks a map against what the missions need: enough points of each list, every point on a floor and clear of
 /// solids, closets complete, the tutorial placements of map 0, and every point on one walkable area with the
-/// world origin (failed navigation samples send bots to the origin). Reports every problem it finds.
+/// world origin (failed navigation samples send bots to the origin). The prop-versus-hunter house reads the same
+/// lists (the player's start, prop and hunter spawns, hiding spots) and needs no item points. Reports every
+/// problem it finds.
 /// </summary>
 public static class MapValidator
 {
@@ -48,7 +50,7 @@ public static class MapValidator
 
     private const int TutorialMapId = 0;
 
-    private const int MapCount = 5;
+    private const int LastMapId = MapLibrary.PropHuntMapId;
 
     /// <summary>Crocodile runs are numbered 1 to this.</summary>
     public const int CrocodileLevels = 5;
@@ -197,9 +199,9 @@ public static class MapValidator
 
         private void CheckHeader()
         {
-            if (_map.Id < 0 || _map.Id >= MapCount)
+            if (_map.Id < 0 || _map.Id > LastMapId)
             {
-                Report("id must be 0 to " + (MapCount - 1));
+                Report("id must be 0 to " + LastMapId);
             }
 
             if (string.IsNullOrWhiteSpace(_map.Name))
@@ -295,7 +297,12 @@ public static class MapValidator
             AtLeast("pointChooseList", p.PointChooseList.Count, 1);
             AtLeast("pointSpawnBabyList", p.PointSpawnBabyList.Count, MinBabySpawns);
             AtLeast("pointSpawnAdultList", p.PointSpawnAdultList.Count, MinAdultSpawns);
-            AtLeast("pointSpawnItemList", p.PointSpawnItemList.Count, MinItemPoints);
+
+            // The prop-versus-hunter house has no collect levels, so it needs no item points.
+            if (_map.Id != MapLibrary.PropHuntMapId)
+            {
+                AtLeast("pointSpawnItemList", p.PointSpawnItemList.Count, MinItemPoints);
+            }
             if (p.PointHideList.Count < MinHidePoints || p.PointHideList.Count > MaxHidePoints)
             {
                 Report("pointHideList has " + p.PointHideList.Count + " points; it needs " + MinHidePoints + " to " + MaxHidePoints);

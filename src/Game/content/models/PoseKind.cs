@@ -11,4 +11,7 @@ public enum PoseKind
     Dance,
     Cry,
     Happy,
+
+    /// <summary>Arms held out in front, aiming, with a kick back at each shot.</summary>
+    Shoot,
 }

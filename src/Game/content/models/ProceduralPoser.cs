@@ -124,6 +124,7 @@ public sealed class ProceduralPoser : Behaviour
             CharacterAnimation.Dance => PoseKind.Dance,
             CharacterAnimation.Cry => PoseKind.Cry,
             CharacterAnimation.Happy => PoseKind.Happy,
+            HunterAnimation.ShootLeft or HunterAnimation.ShootRight => PoseKind.Shoot,
             _ => PoseKind.Idle,
         };
         return lastKind;
@@ -155,6 +156,15 @@ public sealed class ProceduralPoser : Behaviour
                 pose.ArmLZ = -10f;
                 pose.ArmRZ = 10f;
                 pose.Lift = 0.07f * MathF.Abs(MathF.Cos(p));
+                break;
+            case PoseKind.Shoot:
+                // Aimed ahead; the kick at mid-cycle is when the missile leaves.
+                float kick = MathF.Max(0f, 1f - (MathF.Abs(t - 0.5f) * 6f));
+                pose.ArmLX = -85f + (25f * kick);
+                pose.ArmRX = -85f + (25f * kick);
+                pose.ArmLZ = 12f;
+                pose.ArmRZ = -12f;
+                pose.SpineX = -6f * kick;
                 break;
             case PoseKind.Attack:
                 // Wind up over the first third, then swing both arms down in front.

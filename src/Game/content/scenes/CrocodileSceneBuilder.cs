@@ -40,12 +40,7 @@ public static class CrocodileSceneBuilder
         LevelFlowSceneBuilder.Sticks(controls.Transform);
         CanCounter(hud.Transform);
 
-        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
-        GameData data = GameModels.GetData();
-        Text gold = GameSceneBuilder.Counter(currency.Transform, "Gold", "Circle", SplashSceneBuilder.Gold, data.Gold, new Vector2(40f, -40f));
-        currency.GameObject.AddComponent<UI_Gold>().TxtGold = gold;
-        Text diamond = GameSceneBuilder.Counter(currency.Transform, "Diamond", "Diamond", new Color(0.45f, 0.85f, 1f), data.Diamond, new Vector2(40f, -150f));
-        currency.GameObject.AddComponent<UI_Diamond>().TxtDiamond = diamond;
+        GameSceneBuilder.CurrencyDisplays();
 
         Canvas end = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
         PopupBuilders.BuildCrocodileEndScreens(end.Transform, out _, out _);

@@ -76,12 +76,7 @@ public static class GameSceneBuilder
 
         // The currency displays sit on their own canvas above the popups and end screens, which show them while
         // they pay; the match hides them from the tap on "Tap to play" on.
-        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
-        GameData data = GameModels.GetData();
-        parts.GoldText = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
-        currency.GameObject.AddComponent<UI_Gold>().TxtGold = parts.GoldText;
-        parts.DiamondText = Counter(currency.Transform, "Diamond", GamePictures.Gem, Color.White, data.Diamond, new Vector2(40f, -150f));
-        currency.GameObject.AddComponent<UI_Diamond>().TxtDiamond = parts.DiamondText;
+        (parts.GoldText, parts.DiamondText) = CurrencyDisplays();
         parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
 
@@ -111,6 +106,10 @@ public static class GameSceneBuilder
         band.RaycastTarget = false;
         Text tap = SceneUi.Label("TapToPlay", band.Transform, "Tap to play", 60f, Color.White, bold: true);
         tap.RectTransform.Stretch();
+
+        // The words come up once the mode popup's choice is hide-and-seek.
+        band.GameObject.SetActive(false);
+        parts.TapToPlayBand = band.GameObject;
     }
 
     /// <summary>The popup canvas above the menu; each popup issue adds its popup here.</summary>
@@ -119,7 +118,39 @@ public static class GameSceneBuilder
         parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
         parts.Popups = popups;
+        parts.Menu.MapSlots.AddRange(popups.MapSlots);
+        AddSpinAndMapButtons(parts);
+        PopupMode mode = PopupBuilders.BuildMode(parts.PopupCanvas.Transform);
+        mode.ShowList.Add(parts.TapToPlayBand);
         WheelBuilder.BuildStart(parts);
+    }
+
+    /// <summary>The lucky wheel and the map cards, on the menu's right under the settings.</summary>
+    private static void AddSpinAndMapButtons(GameSceneParts parts)
+    {
+        Transform root = parts.MenuWidgets.Transform;
+        Image wheel = MenuButton(root, "ButtonLuckySpin", "Spin", "White", new Color(1f, 1f, 1f, 0f), new Color(0.62f, 0.45f, 0.90f, 0.95f), -290f, spin => spin.AddComponent<UI_ButtonLuckySpin>().OnClick);
+        ToRight(wheel, -290f);
+        PopupBuilders.WheelIcon(wheel.Transform);
+
+        PopupBase maps = parts.Popups.Maps;
+        Image map = MenuButton(root, "ButtonMap", "Maps", "White", new Color(1f, 1f, 1f, 0f), new Color(0.30f, 0.62f, 0.95f, 0.95f), -410f, button =>
+        {
+            button.AddComponent<UI_ButtonMap>();
+            return () =>
+            {
+                maps.Show();
+                MenuScene.Instance.VisibleUiWhenPopupShow(false);
+            };
+        });
+        ToRight(map, -410f);
+        PopupBuilders.MapIcon(map.Transform);
+    }
+
+    private static void ToRight(Image icon, float y)
+    {
+        RectTransform pill = icon.Transform.Parent!.GetComponent<RectTransform>()!;
+        pill.Place(new Vector2(1f, 1f), new Vector2(-40f, y), pill.SizeDelta);
     }
 
     /// <summary>Scene-level services (sound, advert show rules, analytics helpers) added by their issues.</summary>
@@ -145,7 +176,19 @@ public static class GameSceneBuilder
         return picture;
     }
 
-    internal static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)
+    /// <summary>The gold and diamond displays on their own canvas over the popups, through which every payment shows.</summary>
+    internal static (Text Gold, Text Diamond) CurrencyDisplays()
+    {
+        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
+        GameData data = GameModels.GetData();
+        Text gold = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
+        currency.GameObject.AddComponent<UI_Gold>().TxtGold = gold;
+        Text diamond = Counter(currency.Transform, "Diamond", GamePictures.Gem, Color.White, data.Diamond, new Vector2(40f, -150f));
+        currency.GameObject.AddComponent<UI_Diamond>().TxtDiamond = diamond;
+        return (gold, diamond);
+    }
+
+    private static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)
     {
         Image panel = SceneUi.Image(name + "Panel", parent, "Pill", new Color(0f, 0f, 0f, 0.35f));
         panel.RectTransform.Place(new Vector2(0f, 1f), position, new Vector2(330f, 90f));

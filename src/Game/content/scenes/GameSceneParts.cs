@@ -24,6 +24,9 @@ public sealed class GameSceneParts
     /// <summary>The menu widgets; the menu component hides them while a full-screen popup is open.</summary>
     public GameObject MenuWidgets { get; set; } = null!;
 
+    /// <summary>The "Tap to play" words; hidden until the mode popup's choice is hide-and-seek.</summary>
+    public GameObject TapToPlayBand { get; set; } = null!;
+
     /// <summary>Canvas above the menu for popups.</summary>
     public Canvas PopupCanvas { get; set; } = null!;
 

@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.Register(Constants.SplashScene, SplashSceneBuilder.Build);
         SceneManager.Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
         SceneManager.Register(Constants.GameScene, GameSceneBuilder.Build);
+        SceneManager.Register(Constants.GameScenePVH, PropVsHunterSceneBuilder.Build);
         SceneManager.Register(Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build);
     }
 

@@ -88,7 +88,8 @@ public static class LevelFlowSceneBuilder
         BuildEndScreens(parts);
     }
 
-    private static Template? Find(string name) => Resources.HasTemplate(name) ? Resources.Load(name) : null;
+    /// <summary>The template of that name, or none when the content has not registered it.</summary>
+    internal static Template? Find(string name) => Resources.HasTemplate(name) ? Resources.Load(name) : null;
 
     private static void BuildHud(GameSceneParts parts)
     {

@@ -20,16 +20,20 @@ public static class GameContent
     // The maps of the latest registration, which the preload reads ahead.
     private static MapStore _store = MainMaps();
     private static MapStore _crocodileStore = CrocodileLevels();
+    private static MapStore _propHouseStore = PropHouse();
 
     public static void RegisterAll()
     {
         _store = MainMaps();
         _crocodileStore = CrocodileLevels();
+        _propHouseStore = PropHouse();
         for (int id = 0; id < MapLibrary.MapCount; id++)
         {
             Resources.Register(TemplateNames.Mission(id), MissionTemplate(id, _store));
         }
 
+        Resources.Register(TemplateNames.Mission(MapLibrary.PropHuntMapId), MissionTemplate(MapLibrary.PropHuntMapId, _propHouseStore));
+        PropHuntTemplates.RegisterAll();
         for (int t = 0; t < TemplateNames.CharacterList.Count; t++)
         {
             var type = (GameEnum.CharacterType)t;
@@ -174,6 +178,8 @@ public static class GameContent
         });
 
     private static MapStore MainMaps() => new(0, MapLibrary.MapCount - 1, MapLibrary.Load, "map");
+
+    private static MapStore PropHouse() => new(MapLibrary.PropHuntMapId, MapLibrary.PropHuntMapId, MapLibrary.Load, "map");
 
     private static MapStore CrocodileLevels() => new(1, CrocodileModels.MaxLevel, MapLibrary.LoadCrocodile, "crocodile level");
 

@@ -248,6 +248,17 @@ public static class GameAudio
                 Hz(Waveform.Noise, 4000f, 0.15f, 0.15f, Soft, 1500f),
                 Hz(Waveform.Noise, 1500f, 0.2f, 0.12f, Soft, 3000f)),
             SynthSpec.Sound("sfx_choose_mode", Hz(Waveform.Triangle, 1200f, 0.05f, 0.4f, Click)),
+
+            // Missiles: a rising whoosh at launch, a low boom with a crackle at the blast.
+            Layers(
+                "sfx_missile_launch",
+                V(0f, Hz(Waveform.Noise, 600f, 0.35f, 0.22f, Soft, 2400f)),
+                V(0f, Hz(Waveform.Saw, 180f, 0.3f, 0.08f, Soft, 420f))),
+            Layers(
+                "sfx_explosion",
+                V(0f, Hz(Waveform.Noise, 900f, 0.6f, 0.35f, Bell, 120f)),
+                V(0f, Hz(Waveform.Sine, 90f, 0.55f, 0.45f, Bell, 40f)),
+                V(0.05f, Hz(Waveform.Noise, 2500f, 0.25f, 0.15f, Click, 800f))),
             SynthSpec.Sound(
                 "sfx_find_prop",
                 M(Waveform.Sine, 91, 0.05f, 0.3f, Soft),

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Motor;
 using Engine.Objects;
-using Engine.Rendering;
 using Engine.Routines;
 using Tavrik;
 
@@ -74,7 +73,7 @@ public sealed class Crocodile_PlayerController : SingletonGame<Crocodile_PlayerC
     {
         base.Start();
         CurrentCheckPoint = Crocodile_LevelManager.Instance.PlayerPoint;
-        AttachCamera();
+        CharacterCamera = ThirdPersonCharacter.Follow(Transform, CharacterCamera, Character);
         ResetToCurrentSpeed();
     }
 
@@ -199,29 +198,5 @@ public sealed class Crocodile_PlayerController : SingletonGame<Crocodile_PlayerC
         yield return new WaitForSeconds(RebornTime);
         _isRebornTime = false;
         ShieldReborn?.SetActive(false);
-    }
-
-    /// <summary>The scene's camera follows the runner unless the template brought its own.</summary>
-    private void AttachCamera()
-    {
-        if (CharacterCamera == null)
-        {
-            Camera? main = Camera.Main;
-            if (main == null)
-            {
-                return;
-            }
-
-            CharacterCamera = main.GetComponent<FollowCamera>() ?? main.GameObject.AddComponent<FollowCamera>();
-            CharacterCamera.Yaw = Transform.EulerAngles.Y;
-        }
-
-        CharacterCamera.Target = Transform;
-        if (Character != null)
-        {
-            Character.Camera = CharacterCamera;
-        }
-
-        CharacterCamera.SnapToTarget();
     }
 }

@@ -264,25 +264,10 @@ public sealed class P_Controller : SingletonGame<P_Controller>
     /// <summary>The level's camera follows this character unless the template brought its own.</summary>
     private void AttachCamera()
     {
-        if (CharacterCamera == null)
+        CharacterCamera = ThirdPersonCharacter.Follow(Transform, CharacterCamera, Character);
+        if (CharacterCamera != null)
         {
-            Camera? main = Camera.Main;
-            if (main == null)
-            {
-                return;
-            }
-
-            CharacterCamera = main.GetComponent<FollowCamera>() ?? main.GameObject.AddComponent<FollowCamera>();
-            CharacterCamera.Yaw = Transform.EulerAngles.Y;
+            CameraPlayer ??= CharacterCamera.Transform;
         }
-
-        CharacterCamera.Target = Transform;
-        CameraPlayer ??= CharacterCamera.Transform;
-        if (Character != null)
-        {
-            Character.Camera = CharacterCamera;
-        }
-
-        CharacterCamera.SnapToTarget();
     }
 }

@@ -44,6 +44,35 @@ public sealed class ThirdPersonCharacter : MonoBase
     /// <summary>The input of the last frame, X right, Y forward.</summary>
     public Vector2 Input => _input;
 
+    /// <summary>
+    /// Makes <paramref name="camera"/>, or the scene's main camera when none is given, follow
+    /// <paramref name="target"/> at once and turns <paramref name="character"/>'s walking by it. Null without any camera.
+    /// </summary>
+    public static FollowCamera? Follow(Engine.Objects.Transform target, FollowCamera? camera, ThirdPersonCharacter? character)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (camera == null)
+        {
+            Engine.Rendering.Camera? main = Engine.Rendering.Camera.Main;
+            if (main == null)
+            {
+                return null;
+            }
+
+            camera = main.GetComponent<FollowCamera>() ?? main.GameObject.AddComponent<FollowCamera>();
+            camera.Yaw = target.EulerAngles.Y;
+        }
+
+        camera.Target = target;
+        if (character != null)
+        {
+            character.Camera = camera;
+        }
+
+        camera.SnapToTarget();
+        return camera;
+    }
+
     public override void Update()
     {
         base.Update();

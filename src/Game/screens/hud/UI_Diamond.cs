@@ -1,5 +1,5 @@
 using System.Globalization;
-using Engine.Scenes;
+using Engine.Objects;
 using Engine.UI;
 using Tavrik;
 
@@ -9,14 +9,16 @@ public sealed class UI_Diamond : SingletonGame<UI_Diamond>
     public Text? TxtDiamond;
 
     /// <summary>Adds <paramref name="val"/> (negative to charge) to the saved diamonds, floored at 0, and shows the new
-    /// sum; on the menu scene the map slots are drawn again (what is affordable may have changed).</summary>
+    /// sum; where the menu is, the map slots are drawn again (what is affordable may have changed).</summary>
     public void UpdateDiamond(int val)
     {
         GameModels.SetDiamond(val);
         Refresh();
-        if (SceneManager.ActiveScene?.Name == Constants.MenuScene)
+        // The menu may live in any scene (here it is part of the game scene), so its presence decides, not a name.
+        MenuScene? menu = ObjectFinder.FindFirst<MenuScene>();
+        if (menu != null)
         {
-            MenuScene.Instance.RefreshMap();
+            menu.RefreshMap();
         }
     }
 

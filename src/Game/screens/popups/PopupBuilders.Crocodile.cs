@@ -20,10 +20,7 @@ public static partial class PopupBuilders
         Crocodile_PopupLose popup = frame.GameObject.AddComponent<Crocodile_PopupLose>();
         popup.PopupBase = frame;
         CrocodileHead(card.Transform, new Vector2(0f, -120f), 0.75f);
-        Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video to run again from the start", 44f, Ink);
-        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(820f, 60f));
-        BigButton(card.Transform, "ButtonRevive", "Revive", "Triangle", Green, new Vector2(0f, 180f), new Vector2(480f, 130f), popup.OnClick, out _, iconAngle: -90f);
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        popup.ButtonNoThanks = ReviveButtons(card, "Watch a video to run again from the start", popup.OnClick, popup.OnClickNoThanks);
         return popup;
     }
 
@@ -37,25 +34,10 @@ public static partial class PopupBuilders
         popup.Defeat = TitleWord(ribbon, "Defeat", "Better luck next time");
         popup.Defeat.SetActive(false);
 
-        RectTransform winPanel = Box("WinPanel", card.Transform);
-        winPanel.Stretch();
-        popup.TxtDiamond = RewardLine(winPanel.Transform, "DiamondPanel", "Diamond", DiamondBlue, new Vector2(180f, 116.65f), out _);
-        popup.WinPanel = winPanel.GameObject;
-        popup.TxtGold = RewardLine(card.Transform, "GoldPanel", "Circle", Gold, new Vector2(-180f, 116.65f), out RectTransform goldPanel);
-        popup.GoldPanel = goldPanel;
+        WinParts parts = WinBody(frame, card, popup.OnClickReward, popup.OnClickNoThanks);
         Text cheer = SceneUi.Label("TxtCheer", card.Transform, "Rewards", 52f, Ink, bold: true);
         cheer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -135f), new Vector2(800f, 70f));
-
-        popup.WinArrow = MultiplierRow(card.Transform);
-        BigButton(card.Transform, "ButtonReward", "0", "Triangle", Green, new Vector2(0f, 150f), new Vector2(520f, 130f), popup.OnClickReward, out Text rewardLabel, iconAngle: -90f);
-        popup.TxtGoldButton = rewardLabel;
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
-
-        Image block = Picture("BlockUi", frame.Transform, "White", new Color(0f, 0f, 0f, 0f));
-        block.RectTransform.Stretch();
-        block.RaycastTarget = true;
-        block.GameObject.SetActive(false);
-        popup.BlockUi = block.GameObject;
+        Wire(popup, parts);
         return popup;
     }
 

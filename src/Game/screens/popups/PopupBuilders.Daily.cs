@@ -56,9 +56,9 @@ public static partial class PopupBuilders
         slot.DiamondPanel = Amount(main.Transform, "DiamondPanel", GamePictures.Gem, Color.White, new Vector2(0f, -30f), out slot.TxtDiamond);
 
         Image claimed = Picture("ClaimPanel", main.Transform, "Circle", Green);
-        claimed.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(60f, 60f));
+        claimed.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(48f, 48f));
         Image tick = Picture("Tick", claimed.Transform, "Check", Color.White);
-        tick.RectTransform.Stretch(12f, 12f, 12f, 12f);
+        tick.RectTransform.Stretch(10f, 10f, 10f, 10f);
         slot.ClaimPanel = claimed.GameObject;
 
         // Inside the card, under the amounts, so it never reaches the card below.
@@ -72,11 +72,9 @@ public static partial class PopupBuilders
         watch.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClickWatch);
         slot.ButtonWatchAds = watch.GameObject;
 
-        // Beside the button's right end, pointing at it.
+        // On the claimable day's card, where the advert button of a later day sits, pointing up at the reward.
         Image hand = Picture("Hand", main.Transform, GamePictures.Hand, Color.White);
-        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(120f, 46f), new Vector2(64f, 64f));
-        hand.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(72f, 72f));
         slot.Hand = hand.GameObject;
         return slot;
     }

@@ -52,11 +52,17 @@ public static partial class PopupBuilders
         popup.PopupBase = frame;
         Image heart = Picture("Heart", card.Transform, GamePictures.Heart, Color.White);
         heart.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(140f, 140f));
-        Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video to get back in the game", 44f, Ink);
-        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
-        BigButton(card.Transform, "ButtonRevive", "Revive", "Triangle", Green, new Vector2(0f, 180f), new Vector2(480f, 130f), popup.OnClick, out _, iconAngle: -90f);
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        popup.ButtonNoThanks = ReviveButtons(card, "Watch a video to get back in the game", popup.OnClick, popup.OnClickNoThanks);
         return popup;
+    }
+
+    /// <summary>The hint, the revive button and the (hidden) give-up button of a lose popup; returns the last.</summary>
+    private static GameObject ReviveButtons(RectTransform card, string hintText, Action onRevive, Action onNoThanks)
+    {
+        Text hint = SceneUi.Label("TxtHint", card.Transform, hintText, 44f, Ink);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
+        BigButton(card.Transform, "ButtonRevive", "Revive", "Triangle", Green, new Vector2(0f, 180f), new Vector2(480f, 130f), onRevive, out _, iconAngle: -90f);
+        return NoThanks(card.Transform, onNoThanks);
     }
 
     public static PopupWin BuildWin(Transform parent)
@@ -77,29 +83,45 @@ public static partial class PopupBuilders
         popup.TxtResult.Wrap = false;
         UiLayout.Row([popup.ResultIcon.RectTransform, popup.TxtResult.RectTransform], 20f);
 
+        Wire(popup, WinBody(frame, card, popup.OnClickReward, popup.OnClickNoThanks));
+        popup.Confetti = WinConfetti.Build(frame.Transform);
+        return popup;
+    }
+
+    /// <summary>What the win screens share: the victory panel with its diamond, the gold line, the multiplier row,
+    /// the advert button, the leave button and the blocker over the card.</summary>
+    private static WinParts WinBody(PopupBase frame, RectTransform card, Action onReward, Action onNoThanks)
+    {
         RectTransform winPanel = Box("WinPanel", card.Transform);
         winPanel.Stretch();
-        popup.TxtDiamond = RewardLine(winPanel.Transform, "DiamondPanel", GamePictures.Gem, Color.White, new Vector2(180f, 116.65f), out _);
-        popup.WinPanel = winPanel.GameObject;
-        popup.TxtGold = RewardLine(card.Transform, "GoldPanel", GamePictures.Coin, Color.White, new Vector2(-180f, 116.65f), out RectTransform goldPanel);
-        popup.GoldPanel = goldPanel;
-
-        popup.WinArrow = MultiplierRow(card.Transform);
-
-        BigButton(card.Transform, "ButtonReward", "0", "Triangle", Green, new Vector2(0f, 150f), new Vector2(520f, 130f), popup.OnClickReward, out Text rewardLabel, iconAngle: -90f);
-        popup.TxtGoldButton = rewardLabel;
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
-
-        popup.Confetti = WinConfetti.Build(frame.Transform);
+        Text diamond = RewardLine(winPanel.Transform, "DiamondPanel", GamePictures.Gem, Color.White, new Vector2(180f, 116.65f), out _);
+        Text gold = RewardLine(card.Transform, "GoldPanel", GamePictures.Coin, Color.White, new Vector2(-180f, 116.65f), out RectTransform goldPanel);
+        WinArrow arrow = MultiplierRow(card.Transform);
+        BigButton(card.Transform, "ButtonReward", "0", "Triangle", Green, new Vector2(0f, 150f), new Vector2(520f, 130f), onReward, out Text rewardLabel, iconAngle: -90f);
+        GameObject noThanks = NoThanks(card.Transform, onNoThanks);
 
         // Holds the screen still between the no-thanks tap and the next level.
         Image block = Picture("BlockUi", frame.Transform, "White", new Color(0f, 0f, 0f, 0f));
         block.RectTransform.Stretch();
         block.RaycastTarget = true;
         block.GameObject.SetActive(false);
-        popup.BlockUi = block.GameObject;
-        return popup;
+        return new WinParts(winPanel.GameObject, diamond, gold, goldPanel, arrow, rewardLabel, noThanks, block.GameObject);
     }
+
+    private static void Wire<T>(WinScreen<T> popup, WinParts parts)
+        where T : WinScreen<T>
+    {
+        popup.WinPanel = parts.WinPanel;
+        popup.TxtDiamond = parts.TxtDiamond;
+        popup.TxtGold = parts.TxtGold;
+        popup.GoldPanel = parts.GoldPanel;
+        popup.WinArrow = parts.WinArrow;
+        popup.TxtGoldButton = parts.TxtGoldButton;
+        popup.ButtonNoThanks = parts.ButtonNoThanks;
+        popup.BlockUi = parts.BlockUi;
+    }
+
+    private readonly record struct WinParts(GameObject WinPanel, Text TxtDiamond, Text TxtGold, RectTransform GoldPanel, WinArrow WinArrow, Text TxtGoldButton, GameObject ButtonNoThanks, GameObject BlockUi);
 
     /// <summary>The fade to black the end screens run before the next level.</summary>
     public static AdsFadeIn BuildFade(Transform parent)

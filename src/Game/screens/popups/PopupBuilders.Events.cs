@@ -15,26 +15,28 @@ public static partial class PopupBuilders
     /// </summary>
     public static PopupEvents BuildEvents(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupEvents", new Vector2(1300f, 820f), "Crocodile Run", Swamp, out RectTransform card, out _);
-        card.AnchoredPosition = new Vector2(150f, -40f);
+        PopupBase frame = Frame(parent, "PopupEvents", new Vector2(1300f, 760f), "Crocodile Run", Swamp, out RectTransform card, out _);
+
+        // Right of the menu's counters and clear of the banner under it.
+        card.AnchoredPosition = new Vector2(150f, -10f);
         PopupEvents popup = frame.GameObject.AddComponent<PopupEvents>();
         popup.PopupBase = frame;
 
         RectTransform left = Box("Level", card.Transform);
-        left.Place(new Vector2(0f, 1f), new Vector2(40f, -110f), new Vector2(420f, 430f));
+        left.Place(new Vector2(0f, 1f), new Vector2(40f, -100f), new Vector2(420f, 370f));
         Image pond = Picture("Pond", left.Transform, "RoundedRect", new Color(0.36f, 0.66f, 0.72f));
         pond.RectTransform.Stretch();
-        CrocodileHead(left.Transform, new Vector2(0f, -25f), 1.1f);
+        CrocodileHead(left.Transform, new Vector2(0f, -10f), 0.95f);
         Text run = SceneUi.Label("TxtRun", left.Transform, "Grab the cans, dodge the crocodiles!", 30f, Color.White, bold: true);
-        run.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(400f, 80f));
+        run.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(400f, 76f));
         popup.TxtLevel = SceneUi.Label("TxtLevel", left.Transform, PopupEvents.LevelText(1), 48f, Color.White, bold: true);
-        popup.TxtLevel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(400f, 70f));
+        popup.TxtLevel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(400f, 66f));
         popup.TxtLevel.RichText = false;
 
         popup.EventReward = EventTrack(card.Transform);
 
-        popup.ButtonPlay = BigButton(card.Transform, "ButtonPlay", "Play", "Triangle", Green, new Vector2(0f, 140f), new Vector2(480f, 130f), popup.OnClickPlay, out _, iconAngle: -90f).GameObject;
-        Button native = BigButton(card.Transform, "ButtonPlayNativeAds", "Play", "Triangle", Green, new Vector2(0f, 140f), new Vector2(480f, 130f), popup.OnClickPlayNativeAds, out _, iconAngle: -90f);
+        popup.ButtonPlay = BigButton(card.Transform, "ButtonPlay", "Play", "Triangle", Green, new Vector2(0f, 130f), new Vector2(480f, 125f), popup.OnClickPlay, out _, iconAngle: -90f).GameObject;
+        Button native = BigButton(card.Transform, "ButtonPlayNativeAds", "Play", "Triangle", Green, new Vector2(0f, 130f), new Vector2(480f, 125f), popup.OnClickPlayNativeAds, out _, iconAngle: -90f);
         popup.ButtonPlayNativeAds = native.GameObject;
         native.GameObject.SetActive(false);
         popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
@@ -44,7 +46,7 @@ public static partial class PopupBuilders
     private static UI_EventRewards EventTrack(Transform card)
     {
         RectTransform track = Box("UI_EventRewards", card);
-        track.Place(new Vector2(1f, 1f), new Vector2(-40f, -110f), new Vector2(760f, 430f));
+        track.Place(new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(760f, 370f));
         UI_EventRewards rewards = track.GameObject.AddComponent<UI_EventRewards>();
         Image well = Picture("Well", track.Transform, "RoundedRect", Well);
         well.RectTransform.Stretch();
@@ -52,20 +54,20 @@ public static partial class PopupBuilders
         head.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(700f, 60f));
 
         Image barBack = Picture("BarBack", track.Transform, "Pill", new Color(0.82f, 0.76f, 0.68f));
-        barBack.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(640f, 34f));
+        barBack.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(640f, 30f));
         Image bar = Picture("Bar", barBack.Transform, "Pill", Green);
-        bar.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(640f, 34f));
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(640f, 30f));
         bar.RectTransform.Pivot = new Vector2(0f, 0.5f);
         rewards.Bar = bar.GameObject;
 
         for (int i = 0; i < EventModels.DataList.Count; i++)
         {
-            rewards.Slots.Add(EventSlot(track.Transform, EventModels.DataList[i], new Vector2(-230f + (i * 230f), -10f)));
+            rewards.Slots.Add(EventSlot(track.Transform, EventModels.DataList[i], new Vector2(-230f + (i * 230f), -20f)));
         }
 
         Image video = Picture("ButtonReward", track.Transform, "Pill", Orange);
         video.RaycastTarget = true;
-        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(360f, 70f));
+        video.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(360f, 64f));
         Image play = Picture("Play", video.Transform, "Triangle", Color.White);
         play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(34f, 34f));
         play.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
@@ -80,15 +82,15 @@ public static partial class PopupBuilders
     private static EventRewardSlot EventSlot(Transform track, EventConfig row, Vector2 at)
     {
         Image tile = Picture("Slot_" + row.Id.ToString(CultureInfo.InvariantCulture), track, "RoundedRect", Card);
-        tile.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(200f, 200f));
+        tile.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(200f, 170f));
         tile.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         EventRewardSlot slot = tile.GameObject.AddComponent<EventRewardSlot>();
         slot.Id = row.Id;
         slot.NumberWatchAds = row.NumberWatchAds;
-        SkinFigure figure = SkinFigureOf(tile.Transform, 150f, new Vector2(0f, -8f));
+        SkinFigure figure = SkinFigureOf(tile.Transform, 120f, new Vector2(0f, -6f));
         figure.Show(row.DataId);
         Text need = SceneUi.Label("TxtNeed", tile.Transform, row.NumberWatchAds.ToString(CultureInfo.InvariantCulture) + " play", 28f, Ink, bold: true);
-        need.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(180f, 40f));
+        need.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(180f, 36f));
 
         Image claim = Picture("ButtonClaim", tile.Transform, "Pill", Green);
         claim.RaycastTarget = true;

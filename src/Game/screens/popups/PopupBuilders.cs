@@ -38,6 +38,16 @@ public static partial class PopupBuilders
         set.Shop = BuildShop(popupCanvas);
         set.DailyReward = BuildDailyReward(popupCanvas);
         set.Events = BuildEvents(popupCanvas);
+        set.Spin = BuildSpin(popupCanvas, out UI_SpinPrize spinPrize);
+        set.SpinPrize = spinPrize;
+        PopupBase? maps = null;
+        maps = BuildMaps(popupCanvas, set.MapSlots, () =>
+        {
+            MenuScene.Instance.VisibleUiWhenPopupShow(true);
+            maps?.Exit();
+        });
+        set.Maps = maps;
+        set.UnlockMap = BuildUnlockMap(popupCanvas);
         BuildDialogs(popupCanvas, set);
         return set;
     }

@@ -26,4 +26,14 @@ public sealed class PopupSet
     public PopupDailyReward DailyReward { get; set; } = null!;
 
     public PopupEvents Events { get; set; } = null!;
+
+    public PopupSpin Spin { get; set; } = null!;
+
+    public UI_SpinPrize SpinPrize { get; set; } = null!;
+
+    public PopupBase Maps { get; set; } = null!;
+
+    public List<IMapSlot> MapSlots { get; } = new();
+
+    public PopupUnLockMap UnlockMap { get; set; } = null!;
 }

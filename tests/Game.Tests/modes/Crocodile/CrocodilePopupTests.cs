@@ -93,6 +93,7 @@ public sealed class CrocodilePopupTests : IDisposable
     [InlineData(GameEnum.EndGameType.Lose, 2, 100 + 200, 1)]
     public void The_advert_pays_the_base_gold_times_the_arrow_once_and_leaves_for_the_game(GameEnum.EndGameType type, int multiplier, int totalGold, int totalDiamonds)
     {
+        GameExecute.Instance.Type = GameModeType.Crocodile;
         _rig.Load();
         _rig.WaitForAdverts();
         int gold = CrocodileRig.Gold;
@@ -112,13 +113,15 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.Equal(Shown(CrocodileRig.Gold), UI_Gold.Instance.TxtGold!.Content);
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene.Name == Constants.GameScene, 300));
 
-        // Back in the game scene the run's event level is still the one to play.
+        // Back in the game scene the run's event level is still the one to play, in the classic mode.
         Assert.True(GameContext.IsEventLevel);
+        Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
     }
 
     [Fact]
     public void No_thanks_leaves_through_the_interstitial_and_a_late_reward_pays_nothing()
     {
+        GameExecute.Instance.Type = GameModeType.Crocodile;
         _rig.Load();
         _rig.WaitForAdverts();
         Win.Show(GameEnum.EndGameType.Win);
@@ -132,6 +135,7 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.Equal(gold, CrocodileRig.Gold);
         Assert.True(Win.IsLeaving);
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene.Name == Constants.GameScene, 1200));
+        Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
     }
 
     [Fact]
@@ -161,6 +165,27 @@ public sealed class CrocodilePopupTests : IDisposable
         Lose.OnReward(AdsRewardID.Revive);
         Lose.OnReward(AdsRewardID.WinReward);
         Assert.Equal(diamonds + 1, CrocodileRig.Diamonds);
+    }
+
+    [Fact]
+    public void The_run_s_cards_and_their_buttons_stay_clear_of_the_banner()
+    {
+        Engine.Rendering.Screen.SetSize(1920, 1080);
+        _rig.Load();
+        Lose.Show();
+        _rig.Host.StepSeconds(3f);
+        AssertAboveBanner(Lose.PopupBase, Lose.ButtonNoThanks!);
+        Lose.Hide();
+        Win.Show(GameEnum.EndGameType.Win);
+        _rig.Host.StepSeconds(3f);
+        AssertAboveBanner(Win.PopupBase, Win.ButtonNoThanks!);
+    }
+
+    private static void AssertAboveBanner(PopupBase popup, GameObject button)
+    {
+        float bannerTop = 1080f - SafeArea.Bottom;
+        Assert.True(popup.PanelMain.GetComponent<RectTransform>()!.GetScreenRect().Max.Y <= bannerTop, popup.GameObject.Name + " reaches under the banner");
+        Assert.True(button.GetComponent<RectTransform>()!.GetScreenRect().Max.Y <= bannerTop, popup.GameObject.Name + "'s leave button reaches under the banner");
     }
 
     [Fact]

@@ -76,6 +76,7 @@ public sealed class CrocodileRealLevelTests : IDisposable
 
         GameManager manager = ObjectFinder.FindFirst<GameManager>()!;
         Assert.True(GameContext.IsEventLevel);
+        Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
         Assert.Equal(4, manager.LevelConfig!.Id);
         Assert.Contains(manager.LevelConfig, LevelModels.DataEventList);
         Assert.False(PopupEvents.Instance.IsShow);

@@ -112,20 +112,17 @@ public sealed class PopupEventsTests : IDisposable
     {
         _rig.Load(0);
         _rig.WaitForAdverts();
-        var loaded = new List<string>();
-        void OnLoaded(Scene s) => loaded.Add(s.Name);
-        SceneManager.SceneLoaded += OnLoaded;
+        Engine.Content.Resources.Register(Crocodile_GameManager.LevelName(1), () => new GameObject("Run"));
         Events.Show();
         Events.OnClickPlay();
         _rig.WatchAdvert();
         _rig.Host.Step(2);
-        SceneManager.SceneLoaded -= OnLoaded;
 
         Assert.True(GameContext.IsEventLevel);
-        Assert.Equal(GameModeType.Crocodile, GameExecute.Instance.Type);
         Assert.InRange((int)GameContext.EventCharacterType, 0, 7);
         Assert.Equal(1, Event.NumberWatchAds);
-        Assert.Equal(Constants.GameSceneCrocodile, loaded[0]);
+        Assert.Equal(Constants.GameSceneCrocodile, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameModeType.Crocodile, GameExecute.Instance.Type);
     }
 
     [Fact]

@@ -53,6 +53,46 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void The_wheel_and_the_map_cards_stay_clear_of_the_counters_and_the_banner()
+    {
+        _game.Load(6);
+        UiRect gold = ObjectFinder.FindByPath("CurrencyCanvas/GoldPanel")!.GetComponent<RectTransform>()!.GetScreenRect();
+        UiRect diamond = ObjectFinder.FindByPath("CurrencyCanvas/DiamondPanel")!.GetComponent<RectTransform>()!.GetScreenRect();
+        PopupBase maps = ObjectFinder.FindByPath("PopupMaps")!.GetComponent<PopupBase>()!;
+        foreach (PopupBase popup in new[] { PopupSpin.Instance.PopupBase, maps })
+        {
+            popup.Show();
+            _game.Ads.Host.StepSeconds(0.5f);
+            UiRect card = popup.PanelMain.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.Equal(Width * 0.5f, card.Center.X, 1);
+            Assert.True(card.Min.X > gold.Max.X || card.Min.Y > diamond.Max.Y, popup.GameObject.Name + " reaches under the counters");
+            Assert.True(card.Max.Y <= BannerTop, popup.GameObject.Name + " reaches under the banner");
+            popup.Exit();
+            _game.Ads.Host.StepSeconds(0.5f);
+        }
+    }
+
+    [Fact]
+    public void Map_cards_sit_side_by_side_inside_their_popup()
+    {
+        _game.Load(6);
+        PopupBase maps = ObjectFinder.FindByPath("PopupMaps")!.GetComponent<PopupBase>()!;
+        maps.Show();
+        _game.Ads.Host.StepSeconds(0.5f);
+        UiRect card = maps.PanelMain.GetComponent<RectTransform>()!.GetScreenRect();
+        var slots = ObjectFinder.FindAll<MapSlot>().Select(s => s.GetComponent<RectTransform>()!.GetScreenRect()).OrderBy(r => r.Min.X).ToList();
+        Assert.Equal(5, slots.Count);
+        for (int i = 0; i < slots.Count; i++)
+        {
+            Assert.True(slots[i].Min.X >= card.Min.X && slots[i].Max.X <= card.Max.X && slots[i].Min.Y >= card.Min.Y && slots[i].Max.Y <= card.Max.Y, "map card " + i + " leaves its popup");
+            if (i > 0)
+            {
+                Assert.True(slots[i].Min.X >= slots[i - 1].Max.X, "map cards " + (i - 1) + " and " + i + " overlap");
+            }
+        }
+    }
+
+    [Fact]
     public void Day_cards_do_not_overlap_and_each_keeps_its_button_inside()
     {
         _game.Load(6);
@@ -73,8 +113,12 @@ public sealed class ScreenLayoutTests : IDisposable
                 Assert.False(Overlap(cards[i], cards[j]), "day " + (i + 1) + " overlaps day " + (j + 1));
             }
 
-            UiRect button = daily.Slots[i].ButtonWatchAds!.GetComponent<RectTransform>()!.GetScreenRect();
+            DailyRewardSlot slot = daily.Slots[i];
+            UiRect button = slot.ButtonWatchAds!.GetComponent<RectTransform>()!.GetScreenRect();
             Assert.True(Inside(button, cards[i]), "the button of day " + (i + 1) + " leaves its card");
+            UiRect tick = slot.ClaimPanel!.GetComponent<RectTransform>()!.GetScreenRect();
+            UiRect words = Words(slot.TxtDay!);
+            Assert.False(Overlap(tick, words), "the tick of day " + (i + 1) + " covers its title");
         }
     }
 
@@ -138,6 +182,15 @@ public sealed class ScreenLayoutTests : IDisposable
             .Select(t => t.GameObject.Name + " '" + t.Content + "' to " + t.GetComponent<RectTransform>()!.GetScreenRect().Max.Y)
             .ToList();
         Assert.True(under.Count == 0, screen + ": " + string.Join(", ", under));
+    }
+
+    /// <summary>The screen box the text's words take, centred in its rect (at the measurer's glyph widths).</summary>
+    private static UiRect Words(Text text)
+    {
+        UiRect rect = text.GetComponent<RectTransform>()!.GetScreenRect();
+        TextLayout layout = text.GetLayout(rect.Width, rect.Height);
+        var size = new Vector2(layout.Width, layout.Height);
+        return new UiRect(rect.Center - (size * 0.5f), size);
     }
 
     private static bool Overlap(UiRect a, UiRect b) =>

@@ -1,0 +1,31 @@
+using Engine.Motor;
+using Engine.Objects;
+
+namespace Game.Content.Templates;
+
+/// <summary>
+/// Hands the scene's follow camera to the character it sits on when the character starts, and the camera's
+/// heading to its walking, so the player's character of a mode scene is followed as in a level.
+/// </summary>
+public sealed class FollowWithCamera : Behaviour
+{
+    public override void Start()
+    {
+        base.Start();
+        FollowCamera? camera = ObjectFinder.FindFirst<FollowCamera>();
+        if (camera == null)
+        {
+            return;
+        }
+
+        camera.Target = Transform;
+        camera.Yaw = Transform.EulerAngles.Y;
+        ThirdPersonCharacter? character = GameObject.GetComponent<ThirdPersonCharacter>();
+        if (character != null)
+        {
+            character.Camera = camera;
+        }
+
+        camera.SnapToTarget();
+    }
+}
