@@ -62,6 +62,26 @@ public sealed class MatchEndTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_on_the_players_prop_redraws_its_health_text_without_allocating()
+    {
+        _rig.StartMatch(ModeType.Prop);
+        PropController prop = PropController.Current!;
+        UI_HealthBar bar = ObjectFinder.FindFirst<UI_HealthBar>()!;
+        prop.TakeDamage(5f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        prop.TakeDamage(10f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("85/100", bar.healthText!.Content);
+        Assert.Equal(0, allocated);
+
+        // A health that is not a whole number is still written out as it stands.
+        prop.TakeDamage(2.5f);
+        Assert.Equal("82.5/100", bar.healthText!.Content);
+    }
+
+    [Fact]
     public void The_players_prop_dies_on_the_tenth_hit_once_and_the_hunters_win()
     {
         _rig.StartMatch(ModeType.Prop);
