@@ -275,6 +275,8 @@ public static class LevelFlowSceneBuilder
         Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
         Transform root = canvas.Transform;
 
+        // Under the end screens, which close it when they open.
+        parts.PopupFreeBooster = PopupBuilders.BuildFreeBooster(root);
         PopupBuilders.BuildEndScreens(root, out PopupTimeUp t, out PopupLose l, out PopupWin w);
         parts.PopupTimeUp = t;
         parts.PopupLose = l;
