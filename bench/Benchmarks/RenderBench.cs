@@ -9,8 +9,10 @@ namespace Benchmarks;
 /// of each map with the frame cap off, then the densest level of all with twice its bots, then that level again
 /// with the cap on. After each uncapped level the same instances are drawn by a bare loop on the drawing library
 /// with nothing skipped (<see cref="DesktopHost.DrawEverything"/>), and <c>render_overhead_ratio</c> is the game's
-/// mean frame time over the bare one: below 1 when the game draws less than everything. Headline figures are the
-/// worst map's.
+/// mean frame time over the bare one: below 1 when the game draws less than everything. Between them each map's
+/// level is reloaded as the end screen does, with the cap on, and the frames of the change are timed
+/// (<c>scene_load_window_*</c>). Headline figures are the worst map's; <c>render_level_alloc_bytes</c> is the most
+/// any measured level allocated per frame.
 /// </summary>
 internal sealed class RenderBench : IBenchmark
 {

@@ -42,9 +42,12 @@ internal sealed class SceneLoadBench : IBenchmark
             GameScenes.RegisterContent();
             const float dt = 1f / 60f;
             IReadOnlyList<int> levels = DensestLevels.PerMap();
-            LevelModels.SetPassLevel(levels[0]);
 
-            // While the splash waits, the window compiles the game's code and reads the maps ahead, as here.
+            // As the game starts: the splash first (it opens the saved record and the advert services), whose
+            // wait is when the window compiles the game's code and reads the maps ahead, as here.
+            host.LoadScene(Constants.SplashScene);
+            host.Step(10);
+            LevelModels.SetPassLevel(levels[0]);
             Task maps = GameScenes.PreloadContent();
             CodeWarmer.Warm(CodeWarmer.LoadedGameAssemblies());
             maps.GetAwaiter().GetResult();

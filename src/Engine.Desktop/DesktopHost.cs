@@ -76,6 +76,14 @@ public static class DesktopHost
             return new RunStats(2, 0, 0, 0, 0);
         }
 
+        string? noWindow = DisplayCheck.Problem();
+        if (noWindow != null)
+        {
+            Log.Error(Tag, "the window could not be opened: " + noWindow);
+            Log.OpenFile(null);
+            return new RunStats(1, 0, 0, 0, 0);
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);

@@ -87,4 +87,40 @@ public sealed class FollowCameraTests : IDisposable
         // Past the backpack, up to the wall.
         Assert.InRange(cam.Transform.Position.Z, -2.9f, -2.5f);
     }
+
+    [Fact]
+    public void A_hedge_just_behind_lifts_the_camera_over_it_and_it_sinks_back_once_the_way_is_clear()
+    {
+        FollowCamera cam = Rig(out _);
+        cam.Pitch = 10f;
+        cam.Yaw = 0f;
+        BoxCollider hedge = Scenery.Box("Hedge", new Vector3(0f, 1f, -1.2f), new Vector3(6f, 2f, 0.6f));
+        _host.StepSeconds(1f);
+
+        var pivot = new Vector3(0f, 1.5f, 0f);
+        Vector3 lens = cam.Transform.Position;
+        Assert.True(cam.Lift > 0f);
+        Assert.Equal(4f, Vector3.Distance(lens, pivot), 2);
+        Assert.False(PhysicsWorld.Linecast(lens, pivot), "the hedge still hides the pivot");
+        Assert.True(Vector3.Dot(Vector3.Normalize(pivot - lens), cam.Transform.Forward) > 0.999f);
+
+        hedge.Enabled = false;
+        _host.StepSeconds(1f);
+        Assert.Equal(0f, cam.Lift, 2);
+        Assert.Equal(pivot.Y + (4f * MathF.Sin(10f * MathF.PI / 180f)), cam.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void Backed_against_a_high_wall_the_camera_never_rests_inside_it()
+    {
+        FollowCamera cam = Rig(out _);
+        cam.Pitch = 20f;
+        cam.Yaw = 0f;
+        Scenery.Box("Wall", new Vector3(0f, 4f, -0.8f), new Vector3(8f, 8f, 0.4f));
+        _host.StepSeconds(1f);
+
+        Vector3 lens = cam.Transform.Position;
+        Assert.False(PhysicsWorld.CheckSphere(lens, 0.05f), "the camera sits inside the wall");
+        Assert.False(PhysicsWorld.Linecast(lens, new Vector3(0f, 1.5f, 0f)));
+    }
 }

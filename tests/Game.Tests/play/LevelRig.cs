@@ -131,6 +131,13 @@ internal sealed class LevelRig : IDisposable
 
         WheelChooseCharacter.Instance.StartSpin();
         Assert.True(Host.StepUntil(() => Mission.State == MissionState.Running, 1200), "the match did not start");
+
+        // The first match's how-to-play card holds the clock until a player taps it away.
+        GameObject? card = ObjectFinder.FindFirst<UI_Tutorial>()?.Tutorial;
+        if (card.Exists() && card.ActiveInHierarchy)
+        {
+            UI_Tutorial.Instance.OnClick();
+        }
     }
 
     /// <summary>What a player does first on the menu: picks hide-and-seek in the mode popup once it is up.</summary>

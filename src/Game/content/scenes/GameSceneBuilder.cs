@@ -48,9 +48,16 @@ public static class GameSceneBuilder
         parts.World = new GameObject("World");
         MeshRenderer ground = Shapes.Create("Ground", PrimitiveShape.Plane, new Color(0.55f, 0.78f, 0.45f), parts.World.Transform);
         ground.Transform.LocalScale = new Vector3(40f, 1f, 40f);
+
+        // Below the bottom of every map's floors: level with the grass tops it would flicker through them in
+        // dark stripes.
+        ground.Transform.LocalPosition = new Vector3(0f, GroundDepth, 0f);
     }
 
     /// <summary>The level's own objects: game manager, role wheel, heads-up display, mission panels, end screens.</summary>
+    /// <summary>Height of the scene's own ground, under the 0.3 m thick floors the maps lay with their tops at 0.</summary>
+    public const float GroundDepth = -0.4f;
+
     private static void BuildLevelFlow(GameSceneParts parts) => LevelFlowSceneBuilder.Build(parts);
 
     /// <summary>The menu canvas: title, currencies, "Tap to play", and the menu component.</summary>

@@ -55,6 +55,12 @@ public static class MapBuilder
         return root;
     }
 
+    /// <summary>Furniture drawn as a thin pole with a light on top.</summary>
+    public const string PostKind = "lamp";
+
+    /// <summary>Radius of a post's collider: about its lamp head, never thinner than a few centimetres.</summary>
+    public static float PostRadius(Vector3 size) => MathF.Max(0.06f, MathF.Min(size.X, size.Z) * 0.3f);
+
     /// <summary>
     /// The root of a map with its look, navigation mesh and sun, and the floors, walls and furniture: what every
     /// level built from a map file stands on.
@@ -66,6 +72,7 @@ public static class MapBuilder
         MapEnvironment env = root.AddComponent<MapEnvironment>();
         env.Look = map.Look;
         env.Mesh = mesh ?? MapNavigation.Build(map);
+        env.GroundTop = MapEnvironment.GroundTopOf(map);
 
         var sun = new GameObject("Sun", root.Transform);
         DirectionalLight light = sun.AddComponent<DirectionalLight>();
@@ -170,7 +177,16 @@ public static class MapBuilder
             // Map files set pieces with their backs to +Z (against the far walls); the models face +Z, so turn them.
             Transform model = Pivot(go.Transform, "Model", Vector3.Zero, new Vector3(0f, 180f, 0f));
             FurnitureModels.Build(model, p.Kind, p.Size, p.Color ?? FurnitureModels.DefaultColor(p.Kind, map.Look));
-            if (p.Solid)
+            if (p.Solid && p.Kind == PostKind)
+            {
+                // A post's box would stop the player dead a hand's width off the pole; a thin upright capsule
+                // lets them slide round it.
+                CapsuleCollider post = go.AddComponent<CapsuleCollider>();
+                post.Radius = PostRadius(p.Size);
+                post.Height = p.Size.Y;
+                post.Center = new Vector3(0f, p.Size.Y * 0.5f, 0f);
+            }
+            else if (p.Solid)
             {
                 BoxCollider(go, new Vector3(0f, p.Size.Y * 0.5f, 0f), p.Size);
             }

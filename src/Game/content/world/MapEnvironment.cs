@@ -17,11 +17,33 @@ public sealed class MapEnvironment : Behaviour
 
     public MapLook Look { get; set; } = new();
 
+    /// <summary>Top of the highest floor laid on the ground (paths, rooms, tiles a few centimetres over the grass);
+    /// the characters' shadows lie just over it, for level with a floor they would flicker through it.</summary>
+    public float GroundTop { get; set; }
+
     public override void Awake()
     {
         base.Awake();
         NavMesh.Active = Mesh;
         Apply(Look);
+        RenderSettings.ShadowGroundHeight = GroundTop;
+    }
+
+    /// <summary>The highest top among the flat floors within a hand's width of the ground.</summary>
+    public static float GroundTopOf(MapData map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        float top = 0f;
+        foreach (FloorBox f in map.Floors)
+        {
+            float y = f.Center.Y + (f.Size.Y * 0.5f);
+            if ((f.Kind == FloorKinds.Floor || f.Rise == 0f) && y < 0.1f)
+            {
+                top = MathF.Max(top, y);
+            }
+        }
+
+        return top;
     }
 
     public override void Start()

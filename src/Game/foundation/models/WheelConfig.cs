@@ -1,5 +1,5 @@
-/// <summary>A slice of the lucky wheel. The wheel writes <see cref="DataTemp"/> (and may turn the slice into
-/// diamonds) while it lays out its slices; such changes last for the process and are never saved.</summary>
+/// <summary>A slice of the lucky wheel. Each sector of the wheel pays from its own copy of its slice, where it keeps
+/// the skin or box it drew in <see cref="DataTemp"/> (or turns into diamonds), so the table rows stay as built.</summary>
 public class WheelConfig
 {
     public int Id;

@@ -80,7 +80,7 @@ public static class WheelModels
 
     public static bool IsClaimWheelReward(int id) => GetData().WheelRewardOwners.Contains(id);
 
-    // The slices are changed by the wheel while the process runs; a new run starts from the table again.
+    // A new run starts from the table as built, whatever a caller did to the shared rows.
     internal static void ResetTables() => DataList = BuildSlices();
 
     private static List<WheelConfig> BuildSlices() => new()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Engine.Timing;
 using Engine.Tweens;
 using Engine.UI;
 using Tavrik;
@@ -13,6 +14,10 @@ public class UI_HealthBar : SingletonGame<UI_HealthBar>
     public Text? healthText;
     public float maxHealth = 100f;
     public float currentHealth = 100f;
+
+    private float _from = 1f;
+    private float _to = 1f;
+    private float _elapsed = TweenTime;
 
     public void InitHealth(float maxHp)
     {
@@ -47,16 +52,29 @@ public class UI_HealthBar : SingletonGame<UI_HealthBar>
         }
 
         float ratio = maxHealth > 0f ? currentHealth / maxHealth : 0f;
-        Engine.Objects.Transform bar = healthBar.Transform;
-        bar.DoKill();
-        if (useAnimation)
+        _from = healthBar.Transform.LocalScale.X;
+        _to = ratio;
+        _elapsed = useAnimation ? 0f : TweenTime;
+        SetFill(useAnimation ? _from : _to);
+    }
+
+    // The fill eases itself rather than through a tween: the prop is hit often, and a tween is an object per hit.
+    public override void Update()
+    {
+        base.Update();
+        if (healthBar == null || _elapsed >= TweenTime)
         {
-            bar.DoScaleX(ratio, TweenTime).SetEase(Ease.OutQuad);
+            return;
         }
-        else
-        {
-            Vector3 scale = bar.LocalScale;
-            bar.LocalScale = new Vector3(ratio, scale.Y, scale.Z);
-        }
+
+        _elapsed += Time.DeltaTime;
+        float t = Math.Clamp(_elapsed / TweenTime, 0f, 1f);
+        SetFill(_from + ((_to - _from) * Easing.Evaluate(Ease.OutQuad, t)));
+    }
+
+    private void SetFill(float x)
+    {
+        Vector3 scale = healthBar!.Transform.LocalScale;
+        healthBar.Transform.LocalScale = new Vector3(x, scale.Y, scale.Z);
     }
 }

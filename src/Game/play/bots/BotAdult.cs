@@ -184,6 +184,10 @@ public sealed class BotAdult : Monster_Base
     private static bool IsHidden(P_Controller player) =>
         player.IsInSafeZone || (player.CharacterBoosterInvisible != null && player.CharacterBoosterInvisible.IsInvisible);
 
+    /// <summary>A seeker hunts the player only while the player hides as the baby, and not while it pauses after
+    /// it caught the player and the player was revived.</summary>
+    private bool IsHunted(P_Controller player) => player.IsHider && !player.IsSparedFrom(GameObject);
+
     public IEnumerator AttackRoutine()
     {
         for (float t = AttackTime; t > 0f; t -= Time.DeltaTime)
@@ -231,7 +235,7 @@ public sealed class BotAdult : Monster_Base
             {
                 _target = Mission.Instance.GetBotPositionRandom();
                 P_Controller? player = _target.Exists() ? _target.GameObject.GetComponent<P_Controller>() : null;
-                if (player != null && IsHidden(player))
+                if (player != null && (IsHidden(player) || !IsHunted(player)))
                 {
                     _target = null;
                 }
@@ -251,7 +255,7 @@ public sealed class BotAdult : Monster_Base
             if (_target.Exists())
             {
                 P_Controller? player = _target.GameObject.GetComponent<P_Controller>();
-                if (player != null && IsHidden(player))
+                if (player != null && (IsHidden(player) || !IsHunted(player)))
                 {
                     _target = null;
                 }
@@ -259,8 +263,8 @@ public sealed class BotAdult : Monster_Base
         }
     }
 
-    /// <summary>Colliders on the attack mask within reach, without the bot's own and without other seekers, which
-    /// the attack would only stall on.</summary>
+    /// <summary>Colliders on the attack mask within reach, without the bot's own, without other seekers and
+    /// without a player it does not hunt, which the attack would only stall on.</summary>
     private int Hits()
     {
         int count = PhysicsWorld.OverlapSphere(Transform.Position, RadiusAttack, _hits, Mask, includeTriggers: false);
@@ -270,6 +274,12 @@ public sealed class BotAdult : Monster_Base
             Collider c = _hits[i];
             GameObject go = c.GameObject;
             if (go == GameObject || go.Transform.IsChildOf(Transform) || go.CompareTag(Tags.AIAdult))
+            {
+                continue;
+            }
+
+            P_Controller? player = go.GetComponent<P_Controller>();
+            if (player != null && !IsHunted(player))
             {
                 continue;
             }
@@ -288,7 +298,7 @@ public sealed class BotAdult : Monster_Base
         P_Controller? player = go.GetComponent<P_Controller>();
         if (player != null)
         {
-            player.Death();
+            player.Death(GameObject);
         }
         else if (AttackType == GameEnum.MonsterAttackType.Patrol && go.GetComponent<BotBody>() != null)
         {
@@ -333,7 +343,7 @@ public sealed class BotAdult : Monster_Base
         if (!victim)
         {
             P_Controller? player = entry.GetComponent<P_Controller>();
-            victim = player != null && !player.IsRebornTime && !IsHidden(player);
+            victim = player != null && !player.IsRebornTime && !IsHidden(player) && IsHunted(player);
         }
 
         if (!victim)

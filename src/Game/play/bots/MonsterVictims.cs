@@ -17,7 +17,7 @@ public static class MonsterVictims
         {
             Collider c = into[i];
             GameObject go = c.GameObject;
-            if (go == self || go.Transform.IsChildOf(self.Transform) || !IsVictim(go))
+            if (go == self || go.Transform.IsChildOf(self.Transform) || !IsVictim(go) || IsSpared(go, self))
             {
                 continue;
             }
@@ -31,11 +31,15 @@ public static class MonsterVictims
 
     public static bool IsVictim(GameObject go) => go.GetComponent<P_Catch>() != null || go.GetComponent<BotBody>() != null;
 
-    public static void Kill(GameObject go)
+    /// <summary>The player revived after <paramref name="monster"/> caught them, while its pause lasts.</summary>
+    public static bool IsSpared(GameObject go, GameObject monster) =>
+        go.GetComponent<P_Catch>() != null && P_Controller.Instance.IsSparedFrom(monster);
+
+    public static void Kill(GameObject go, GameObject monster)
     {
         if (go.GetComponent<P_Catch>() != null)
         {
-            P_Controller.Instance.Death();
+            P_Controller.Instance.Death(monster);
         }
         else if (go.GetComponent<BotBody>() != null)
         {
@@ -43,8 +47,8 @@ public static class MonsterVictims
         }
     }
 
-    /// <summary>A collector out of its box, or the player out of the box and past the revival shield.</summary>
-    public static bool IsLockable(GameObject go)
+    /// <summary>A collector out of its box, or the player out of the box, past the revival shield and the monster's pause.</summary>
+    public static bool IsLockable(GameObject go, GameObject monster)
     {
         BotBody? body = go.GetComponent<BotBody>();
         if (body != null)
@@ -58,6 +62,6 @@ public static class MonsterVictims
         }
 
         P_Controller player = P_Controller.Instance;
-        return !player.IsRebornTime && !(player.CharacterBody != null && player.CharacterBody.IsChangeBody);
+        return !player.IsRebornTime && !player.IsSparedFrom(monster) && !(player.CharacterBody != null && player.CharacterBody.IsChangeBody);
     }
 }

@@ -206,7 +206,7 @@ public sealed class Monster_First : Monster_Base
         }
 
         GameObject entry = _near[Rand.Range(0, nearCount)].GameObject;
-        if (!MonsterVictims.IsLockable(entry))
+        if (!MonsterVictims.IsLockable(entry, GameObject))
         {
             return;
         }
@@ -219,7 +219,7 @@ public sealed class Monster_First : Monster_Base
     private void AttackHit(Collider hit)
     {
         _target = hit.Transform;
-        MonsterVictims.Kill(hit.GameObject);
+        MonsterVictims.Kill(hit.GameObject, GameObject);
         _anim?.Play(CharacterAnimation.Attack);
         _isAttack = true;
         ChangeSpeed(0f);

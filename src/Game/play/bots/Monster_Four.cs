@@ -33,7 +33,7 @@ public sealed class Monster_Four : MonoBase
         base.OnTriggerEnter(other);
         if (other.GameObject.CompareTag(Tags.Player))
         {
-            P_Controller.Instance.Death();
+            P_Controller.Instance.Death(GameObject);
         }
     }
 

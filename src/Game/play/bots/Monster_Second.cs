@@ -124,6 +124,6 @@ public sealed class Monster_Second : Monster_Base
 
         _isAttack = true;
         _rearmLeft = RearmTime;
-        P_Controller.Instance.Death();
+        P_Controller.Instance.Death(GameObject);
     }
 }

@@ -174,7 +174,7 @@ public sealed class Monster_Third : Monster_Base
     private void AttackHit(Collider hit)
     {
         _target = hit.Transform;
-        MonsterVictims.Kill(hit.GameObject);
+        MonsterVictims.Kill(hit.GameObject, GameObject);
         _anim?.Play(CharacterAnimation.Attack);
         _isAttack = true;
         ChangeSpeed(0f);

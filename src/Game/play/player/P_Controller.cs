@@ -17,6 +17,13 @@ public sealed class P_Controller : SingletonGame<P_Controller>
     public const float EffectTime = 1f;
     public const float TweenTime = 0.5f;
 
+    /// <summary>Seconds after the revival shield ends during which whoever caught the player leaves them alone, so
+    /// a revived player has a real chance to get away from the bot or monster standing beside them.</summary>
+    public const float CatcherPause = 5f;
+
+    /// <summary>How far over the head joint the follow camera's pivot sits.</summary>
+    public const float HeadPivotLift = 0.1f;
+
     private static P_Controller? _current;
 
     public GameEnum.CharacterType CharacterType;
@@ -51,6 +58,8 @@ public sealed class P_Controller : SingletonGame<P_Controller>
 
     private bool _isRebornTime;
     private float _maxSpeed;
+    private GameObject? _catcher;
+    private float _catcherPauseUntil = float.NegativeInfinity;
 
     /// <summary>The player character in the scene, without making one when there is none.</summary>
     public static P_Controller? Current
@@ -83,6 +92,12 @@ public sealed class P_Controller : SingletonGame<P_Controller>
     public bool IsKeyboard => ControllerType == GameEnum.ControllerType.Keyboard;
 
     public bool IsEmulator => ControllerType == GameEnum.ControllerType.Emulator;
+
+    /// <summary>Only the baby hides from the level's seekers; every other role seeks or collects beside them.</summary>
+    public bool IsHider => CharacterType == GameEnum.CharacterType.Baby;
+
+    /// <summary>What caught the player last, while it still has to leave the revived player alone.</summary>
+    public GameObject? PausedCatcher => _catcher.Exists() && Engine.Timing.Time.TimeSinceStart < _catcherPauseUntil ? _catcher : null;
 
     /// <summary>The walking speed now in force: 0 while caught, whatever the body.</summary>
     public float MaxSpeed => _maxSpeed;
@@ -171,13 +186,20 @@ public sealed class P_Controller : SingletonGame<P_Controller>
         }
     }
 
-    public void Death()
+    public void Death() => Death(null);
+
+    /// <summary>Caught by <paramref name="catcher"/>; the one that caught the player before a revival is refused
+    /// until its pause is over.</summary>
+    public void Death(GameObject? catcher)
     {
         // After the win sequence began, or once the level is lost or under the time-up popup, a catch ends nothing.
-        if (IsDeath || IsRebornTime || !Mission.Instance.CanPlayerDie)
+        if (IsDeath || IsRebornTime || !Mission.Instance.CanPlayerDie || IsSparedFrom(catcher))
         {
             return;
         }
+
+        _catcher = catcher;
+        _catcherPauseUntil = float.NegativeInfinity;
 
         SoundUtils.Death();
         SoundUtils.BabyCry();
@@ -215,6 +237,7 @@ public sealed class P_Controller : SingletonGame<P_Controller>
 
         _isRebornTime = true;
         IsDeath = false;
+        _catcherPauseUntil = Engine.Timing.Time.TimeSinceStart + TimeReborn + CatcherPause;
         if (CurrentCheckPoint.Exists())
         {
             SetPosition(CurrentCheckPoint);
@@ -237,6 +260,9 @@ public sealed class P_Controller : SingletonGame<P_Controller>
 
         P_Callback.Instance.PlayerRebornCallback?.Invoke();
     }
+
+    /// <summary>True while <paramref name="who"/> caught the player and its pause after the revival is not over.</summary>
+    public bool IsSparedFrom(GameObject? who) => who != null && who == PausedCatcher;
 
     public IEnumerator RebornRoutine()
     {
@@ -268,6 +294,17 @@ public sealed class P_Controller : SingletonGame<P_Controller>
         CharacterCamera = ThirdPersonCharacter.Follow(Transform, CharacterCamera, Character);
         if (CharacterCamera != null)
         {
+            CharacterCamera.CollisionMask = Game.Content.World.WorldLayers.Solids;
+
+            // The camera looks at this character's own head: a pivot over a small character's head would keep
+            // the view clear of a sofa back that still hides the baby below it.
+            Transform? head = Transform.FindDeep("Head");
+            if (head != null)
+            {
+                CharacterCamera.PivotOffset = new Vector3(0f, head.Position.Y - Transform.Position.Y + HeadPivotLift, 0f);
+                CharacterCamera.SnapToTarget();
+            }
+
             CameraPlayer ??= CharacterCamera.Transform;
         }
     }

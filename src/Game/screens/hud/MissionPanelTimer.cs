@@ -20,7 +20,7 @@ internal static class MissionPanelTimer
         while (true)
         {
             yield return second;
-            if (isPaused())
+            if (isPaused() || IsHeld())
             {
                 continue;
             }
@@ -39,6 +39,14 @@ internal static class MissionPanelTimer
                 yield break;
             }
         }
+    }
+
+    /// <summary>Nobody plays under the first match's how-to-play card or the role reveal, so the clock waits.</summary>
+    public static bool IsHeld()
+    {
+        GameObject? card = UI_Tutorial.Instance.Tutorial;
+        GameObject? reveal = UI_YourName.Instance.Panel;
+        return (card.Exists() && card.ActiveInHierarchy) || (reveal.Exists() && reveal.ActiveInHierarchy);
     }
 
     public static IEnumerator HideHand(GameObject? hand)

@@ -94,8 +94,9 @@ public static partial class PopupBuilders
 
         Image claim = Picture("ButtonClaim", tile.Transform, "Pill", Green);
         claim.RaycastTarget = true;
-        claim.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(170f, 60f));
-        Text claimText = SceneUi.Label("Label", claim.Transform, "Claim", 32f, Color.White, bold: true);
+        // Over the count it has reached, inside the card, clear of the track's video button under it.
+        claim.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(170f, 44f));
+        Text claimText = SceneUi.Label("Label", claim.Transform, "Claim", 30f, Color.White, bold: true);
         claimText.RectTransform.Stretch();
         claim.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClickClaim);
         claim.GameObject.SetActive(false);

@@ -51,7 +51,7 @@ public static partial class PopupBuilders
     /// <summary>Asks whether to unlock a map for its diamonds.</summary>
     public static PopupUnLockMap BuildUnlockMap(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupUnLockMap", new Vector2(760f, 480f), "Unlock map", Blue, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupUnLockMap", new Vector2(880f, 480f), "Unlock map", Blue, out RectTransform card, out _);
         PopupUnLockMap popup = frame.GameObject.AddComponent<PopupUnLockMap>();
         popup.PopupBase = frame;
         CloseButton(card, popup.Hide);
@@ -64,8 +64,8 @@ public static partial class PopupBuilders
         popup.TxtValue = SceneUi.Label("TxtValue", price.Transform, "0", 64f, Ink, bold: true);
         popup.TxtValue.RectTransform.Stretch(95f, 0f, 0f, 0f);
         popup.TxtValue.Alignment = TextAnchor.MiddleLeft;
-        BigButton(card.Transform, "ButtonYes", "Unlock", GamePictures.Lock, Green, new Vector2(-160f, 40f), new Vector2(280f, 110f), popup.OnClickYes, out _);
-        BigButton(card.Transform, "ButtonNo", "No", "Cross", Red, new Vector2(160f, 40f), new Vector2(280f, 110f), popup.OnClickNo, out _);
+        BigButton(card.Transform, "ButtonYes", "Unlock", GamePictures.Lock, Green, new Vector2(-170f, 40f), new Vector2(320f, 110f), popup.OnClickYes, out _);
+        BigButton(card.Transform, "ButtonNo", "No", "Cross", Red, new Vector2(170f, 40f), new Vector2(320f, 110f), popup.OnClickNo, out _);
         return popup;
     }
 
@@ -100,16 +100,16 @@ public static partial class PopupBuilders
         slot.TxtLose.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(250f, 40f));
 
         // The lock covers the whole card: the picture shows dimmed through it.
-        Image lockPanel = Picture("PanelLock", back.Transform, "RoundedRect", new Color(0.1f, 0.1f, 0.2f, 0.7f));
+        Image lockPanel = Picture("PanelLock", back.Transform, "RoundedRect", new Color(0.1f, 0.1f, 0.2f, 0.82f));
         lockPanel.RectTransform.Stretch();
         Image padlock = Picture("Lock", lockPanel.Transform, GamePictures.Lock, Color.White);
-        padlock.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(110f, 110f));
-        RectTransform cost = SceneUi.Rect("Cost", lockPanel.Transform);
-        cost.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(250f, 60f));
+        padlock.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(110f, 110f));
+        Image cost = Picture("Cost", lockPanel.Transform, "Pill", new Color(0f, 0f, 0f, 0.6f));
+        cost.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(230f, 70f));
         Image gem = Picture("Gem", cost.Transform, GamePictures.Gem, Color.White);
-        gem.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(50f, 50f));
+        gem.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(50f, 50f));
         slot.TxtDiamond = SceneUi.Label("TxtDiamond", cost.Transform, "0/0", 38f, Color.White, bold: true);
-        slot.TxtDiamond.RectTransform.Stretch(65f, 0f, 0f, 0f);
+        slot.TxtDiamond.RectTransform.Stretch(70f, 0f, 10f, 0f);
         slot.TxtDiamond.Alignment = TextAnchor.MiddleLeft;
         slot.PanelLock = lockPanel.GameObject;
         return slot;

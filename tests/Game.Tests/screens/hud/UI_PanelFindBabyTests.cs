@@ -57,4 +57,37 @@ public sealed class UI_PanelFindBabyTests : IDisposable
         _rig.Host.StepSeconds(2.2f);
         Assert.False(panel.Hand.ActiveSelf);
     }
+
+    /// <summary>The first match opens under the how-to-play card: the clock starts with the tap, and it waits
+    /// again whenever the role reveal's title is up.</summary>
+    [Fact]
+    public void The_clock_waits_under_the_how_to_play_card_and_the_role_reveal()
+    {
+        _rig.Load(4);
+        WheelChooseCharacter.Instance.StartSpin();
+        Mission mission = _rig.Mission;
+        Assert.True(_rig.Host.StepUntil(() => mission.State == MissionState.Running, 1200), "the match did not start");
+        UI_PanelFindBaby panel = UI_PanelFindBaby.Instance;
+        Assert.True(UI_Tutorial.Instance.Tutorial!.ActiveInHierarchy);
+        int full = panel.TotalTime;
+
+        _rig.Host.StepSeconds(5f);
+        Assert.Equal(full, panel.TotalTime);
+
+        UI_Tutorial.Instance.OnClick();
+        _rig.Host.StepSeconds(3.5f);
+        Assert.InRange(panel.TotalTime, full - 4, full - 3);
+
+        // The titles' canvas goes with the wheel once the match runs; here it stands again as during a reveal.
+        int beforeReveal = panel.TotalTime;
+        UI_YourName.Instance.Transform.Parent!.GameObject.SetActive(true);
+        UI_YourName.Instance.Show("UNCLE");
+        Assert.True(UI_YourName.Instance.Panel!.ActiveInHierarchy);
+        _rig.Host.StepSeconds(4f);
+        Assert.Equal(beforeReveal, panel.TotalTime);
+
+        UI_YourName.Instance.Hide();
+        _rig.Host.StepSeconds(2.5f);
+        Assert.InRange(panel.TotalTime, beforeReveal - 3, beforeReveal - 2);
+    }
 }

@@ -261,6 +261,36 @@ public sealed class PopupSpinTests : IDisposable
     }
 
     [Fact]
+    public void A_skin_drawn_by_the_wheel_but_bought_in_the_shop_meanwhile_pays_the_sectors_diamonds()
+    {
+        Open();
+        WheelSlot skin = Wheel.Slots[0];
+        Assert.False(skin.TxtAmount!.GameObject.ActiveSelf);
+        SkinModels.Buy(skin.WheelConfig!.DataTemp);
+        int owners = SkinModels.GetData().Owners.Count;
+        Wheel.SpinTo(skin);
+        TurnOut();
+        Assert.Equal(skin.WheelConfig.Amount, Data.Diamond);
+        Assert.Equal(owners, SkinModels.GetData().Owners.Count);
+    }
+
+    [Fact]
+    public void A_sector_that_showed_a_skin_shows_its_amount_again_once_it_falls_back_to_diamonds()
+    {
+        Open();
+        Assert.False(Wheel.Slots[0].TxtAmount!.GameObject.ActiveSelf);
+        foreach (SkinConfig row in SkinModels.DataList.Where(r => r.Id != 13))
+        {
+            SkinModels.Buy(row.Id);
+        }
+
+        Wheel.LoadItemInWheel();
+        Assert.Equal(GameEnum.ItemType.Diamond, Wheel.Slots[0].WheelConfig!.Type);
+        Assert.True(Wheel.Slots[0].TxtAmount!.GameObject.ActiveSelf);
+        Assert.Equal("1", Wheel.Slots[0].TxtAmount!.Content);
+    }
+
+    [Fact]
     public void The_three_spin_milestone_pulses_then_pays_its_skin_once()
     {
         Spins.NumberWheel = 2;

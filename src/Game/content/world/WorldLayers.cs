@@ -1,0 +1,11 @@
+using Engine.Physics;
+
+namespace Game.Content.World;
+
+/// <summary>The layers the maps build their solids on: floors, walls, furniture, doors and closets.</summary>
+public static class WorldLayers
+{
+    /// <summary>What can stand between a camera and a character; the characters themselves are left out, so a
+    /// bot walking past does not pull the camera in.</summary>
+    public const int Solids = (1 << Layers.Default) | (1 << Layers.Ground) | (1 << Layers.Wall) | (1 << Layers.Closet);
+}

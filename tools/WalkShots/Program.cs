@@ -1,0 +1,119 @@
+using System.Globalization;
+using Engine.Desktop;
+using Engine.Navigation;
+using Engine.Objects;
+using Engine.Scenes;
+using Engine.Timing;
+using Game.Content.Scenes;
+using Testing;
+
+namespace WalkShots;
+
+/// <summary>
+/// Plays a level in the window on a chosen map and walks the player about it, so the follow camera can be looked
+/// at: WalkShots --scene Walk.3.Backwards --frames 900 --screenshot walk.png. Scenes: Walk.MAP.STYLE (MAP 0 to 4,
+/// STYLE Forwards, Backwards or Turning) and Reveal.MAP (the wheel's close-up of the figure it stopped on).
+/// Nobody catches the player and the clock is far from its end.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args) => PreviewHost.Run(args, Register);
+
+    private static void Register()
+    {
+        GameScenes.RegisterAll();
+        GameScenes.RegisterContent();
+        for (int map = 0; map < 5; map++)
+        {
+            int m = map;
+            foreach (WalkStyle style in Enum.GetValues<WalkStyle>())
+            {
+                WalkStyle s = style;
+                SceneManager.Register("Walk." + m.ToString(CultureInfo.InvariantCulture) + "." + s, scene => Build(scene, m, s, walk: true));
+            }
+
+            SceneManager.Register("Reveal." + m.ToString(CultureInfo.InvariantCulture), scene => Build(scene, m, WalkStyle.Forwards, walk: false));
+        }
+    }
+
+    private static void Build(Scene scene, int map, WalkStyle style, bool walk)
+    {
+        YulSave.Init();
+        YulSave.SetFirstTutorial();
+        LevelConfig? row = map < 4 ? LevelModels.DataList.Find(l => l.Id == map && !l.IsTutorial) : null;
+        if (row != null)
+        {
+            LevelModels.SetPassLevel(row.PlayId);
+        }
+        else
+        {
+            GameContext.IsEventLevel = true;
+            GameContext.EventCharacterType = GameEnum.CharacterType.Dad;
+        }
+
+        GameSceneBuilder.Build(scene);
+        var driver = new GameObject("WalkDriver").AddComponent<WalkDriver>();
+        driver.Style = style;
+        driver.Walk = walk;
+        driver.Seed = 11 + map;
+    }
+
+    private sealed class WalkDriver : Behaviour
+    {
+        private int _frames;
+        private PathWalker? _walker;
+
+        public WalkStyle Style { get; set; }
+
+        public bool Walk { get; set; }
+
+        public int Seed { get; set; }
+
+        public override void Update()
+        {
+            base.Update();
+            _frames++;
+            if (_frames == 2)
+            {
+                GameObject.Find("MenuCanvas")?.SetActive(false);
+
+                // The event offer opens over the menu from the second level on; the walk goes straight to play.
+                if (PopupEvents.Instance.IsShow)
+                {
+                    PopupEvents.Instance.Hide();
+                }
+
+                WheelChooseCharacter.Instance.StartSpin();
+            }
+
+            // The reveal is held still once its title shows, so any later frame of the run pictures it.
+            GameObject? title = UI_YourName.Instance.Panel;
+            if (!Walk && title.Exists() && title.ActiveInHierarchy)
+            {
+                Time.TimeScale = 0f;
+            }
+
+            P_Controller? player = P_Controller.Current;
+            if (!Walk || player == null || Mission.Instance.State != MissionState.Running || player.CharacterCamera == null || NavMesh.Active == null)
+            {
+                return;
+            }
+
+            if (_walker == null)
+            {
+                player.ShieldReborn = new GameObject("ShieldReborn", player.Transform);
+                UI_PanelHideBaby.Instance.TotalTime = 36000;
+                UI_PanelFindBaby.Instance.TotalTime = 36000;
+                UI_PanelCollectItem.Instance.TotalTime = 36000;
+                _walker = new PathWalker(player.Transform, player.CharacterCamera, NavMesh.Active, Seed) { Style = Style };
+            }
+
+            if (!_walker.HasGoal)
+            {
+                _walker.WalkToRandom();
+            }
+
+            _walker.BeforeStep(Time.DeltaTime);
+        }
+    }
+}
