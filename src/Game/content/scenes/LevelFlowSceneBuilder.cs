@@ -115,6 +115,13 @@ public static class LevelFlowSceneBuilder
         parts.MissionCollect = MissionHeader(root);
         WasFound(root);
         hud.UiList.Add(Tutorial(root));
+
+        // Footage keys of a debug build: the whole display shrinks away and back.
+        UI_Marketing marketing = canvas.GameObject.AddComponent<UI_Marketing>();
+        foreach (Transform child in root.Children)
+        {
+            marketing.HideList.Add(child.GameObject);
+        }
     }
 
     /// <summary>
@@ -304,6 +311,7 @@ public static class LevelFlowSceneBuilder
 
         // Under the end screens, which close it when they open.
         parts.PopupFreeBooster = PopupBuilders.BuildFreeBooster(root);
+        PopupBuilders.BuildMarketing(root);
         PopupBuilders.BuildEndScreens(root, out PopupTimeUp t, out PopupLose l, out PopupWin w);
         parts.PopupTimeUp = t;
         parts.PopupLose = l;

@@ -63,6 +63,23 @@ public static partial class PopupBuilders
         return popup;
     }
 
+    /// <summary>The debug-build jump to a random level of one of the first four maps.</summary>
+    public static M_PopupMarketing BuildMarketing(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "M_PopupMarketing", new Vector2(820f, 700f), "Jump to a map", Purple, out RectTransform card, out _);
+        M_PopupMarketing popup = frame.GameObject.AddComponent<M_PopupMarketing>();
+        popup.PopupBase = frame;
+        Action[] maps = [popup.OnClickMap1, popup.OnClickMap2, popup.OnClickMap3, popup.OnClickMap4];
+        for (int i = 0; i < maps.Length; i++)
+        {
+            string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            BigButton(card.Transform, "ButtonMap" + n, "Map " + n, GamePictures.Play, Blue, new Vector2(0f, 440f - (i * 130f)), new Vector2(480f, 110f), maps[i], out _);
+        }
+
+        CloseButton(card, popup.Hide);
+        return popup;
+    }
+
     public static PopupLose BuildLose(Transform parent)
     {
         PopupBase frame = Frame(parent, "PopupLose", new Vector2(900f, 720f), "Caught!", Red, out RectTransform card, out _);
