@@ -175,16 +175,16 @@ public static class LevelFlowSceneBuilder
         UI_Chat chat = holder.GameObject.AddComponent<UI_Chat>();
         chat.ChatList.AddRange(ChatLines);
         RectTransform panel = SceneUi.Rect("Panel", holder.Transform);
-        panel.Place(new Vector2(1f, 0.5f), new Vector2(-30f, 60f), new Vector2(330f, 270f));
+        panel.Place(new Vector2(1f, 0.5f), new Vector2(-30f, 60f), new Vector2(420f, 270f));
         chat.Panel = panel.GameObject;
         Action[] clicks = [chat.OnClickChat1, chat.OnClickChat2, chat.OnClickChat3];
         for (int i = 0; i < clicks.Length; i++)
         {
             Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", new Color(1f, 1f, 1f, 0.85f));
             pill.RaycastTarget = true;
-            pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, -i * 90f), new Vector2(330f, 76f));
+            pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, -i * 90f), new Vector2(420f, 76f));
             pill.GameObject.AddComponent<Button>().OnClick.AddListener(clicks[i]);
-            Text line = SceneUi.Label("Label", pill.Transform, ChatLines[i], 30f, new Color(0.27f, 0.22f, 0.30f), bold: true);
+            Text line = SceneUi.Label("Label", pill.Transform, ChatLines[i], 28f, new Color(0.27f, 0.22f, 0.30f), bold: true);
             line.RectTransform.Stretch(12f, 0f, 12f, 0f);
             line.RichText = false;
         }
