@@ -86,6 +86,12 @@ internal static class Program
                 WheelChooseCharacter.Instance.StartSpin();
             }
 
+            // The mode choice opens over the level a moment after it loads; the walk plays hide and seek.
+            if (PopupMode.Instance.IsShow)
+            {
+                PopupMode.Instance.PlayHideAndSeekMode();
+            }
+
             // The reveal is held still once its title shows, so any later frame of the run pictures it.
             GameObject? title = UI_YourName.Instance.Panel;
             if (!Walk && title.Exists() && title.ActiveInHierarchy)
