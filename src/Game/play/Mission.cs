@@ -248,6 +248,7 @@ public sealed partial class Mission : SingletonGame<Mission>
             }
         }
 
+        PopupFreeBooster.Instance.Check();
         if (_levelConfig.CharacterType != GameEnum.CharacterType.Baby)
         {
             UI_ButtonCardBoard.Instance.Hide();

@@ -88,7 +88,8 @@ public static class GameSceneBuilder
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
 
         // The shop, on the left under the counters.
-        MenuButton(root, "ButtonSkinShop", "Shop", GamePictures.Shop, Color.White, new Color(0.62f, 0.45f, 0.90f, 0.95f), -270f, shop => shop.AddComponent<UI_ButtonSkinShop>().OnClick);
+        Image shopIcon = MenuButton(root, "ButtonSkinShop", "Shop", GamePictures.Shop, Color.White, new Color(0.62f, 0.45f, 0.90f, 0.95f), -270f, shop => shop.AddComponent<UI_ButtonSkinShop>().OnClick);
+        HandHint(shopIcon.Transform.Parent!, ShopHandId);
 
         // The daily calendar, under the shop.
         MenuButton(root, "ButtonDailyReward", "Daily", GamePictures.Calendar, Color.White, new Color(1f, 0.62f, 0.22f, 0.95f), -390f, daily => daily.AddComponent<UI_ButtonDailyReward>().OnClick);
@@ -138,6 +139,7 @@ public static class GameSceneBuilder
         Transform root = parts.MenuWidgets.Transform;
         Image wheel = MenuButton(root, "ButtonLuckySpin", "Spin", "White", new Color(1f, 1f, 1f, 0f), new Color(0.62f, 0.45f, 0.90f, 0.95f), -290f, spin => spin.AddComponent<UI_ButtonLuckySpin>().OnClick);
         ToRight(wheel, -290f);
+        HandHint(wheel.Transform.Parent!, SpinHandId, fromRight: false);
         PopupBuilders.WheelIcon(wheel.Transform);
 
         PopupBase maps = parts.Popups.Maps;
@@ -170,6 +172,22 @@ public static class GameSceneBuilder
 
     /// <summary>A pill button on the menu's left, under the counters, with an icon and a word; its handler comes
     /// from the component <paramref name="handler"/> puts on it.</summary>
+    public const int ShopHandId = 0;
+    public const int SpinHandId = 1;
+    public const float HandHintSeconds = 4f;
+
+    /// <summary>A hand off the right end of a menu button, pointing at it the first few times the menu opens.</summary>
+    private static void HandHint(Transform button, int id, bool fromRight = true)
+    {
+        Image hand = SceneUi.Image("HandTutorial", button, GamePictures.Hand, Color.White);
+        hand.RectTransform.Place(new Vector2(fromRight ? 1f : 0f, 0.5f), new Vector2(fromRight ? 60f : -60f, 0f), new Vector2(90f, 90f));
+        hand.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        hand.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, fromRight ? 90f : -90f);
+        UI_HandTutorial hint = hand.GameObject.AddComponent<UI_HandTutorial>();
+        hint.Id = id;
+        hint.Time = HandHintSeconds;
+    }
+
     private static Image MenuButton(Transform root, string name, string label, string icon, Color iconColor, Color color, float y, Func<GameObject, Action> handler)
     {
         Image pill = SceneUi.Image(name, root, "Pill", color);

@@ -60,6 +60,8 @@ public sealed class GameSceneParts
 
     public PopupTimeUp PopupTimeUp { get; set; } = null!;
 
+    public PopupFreeBooster PopupFreeBooster { get; set; } = null!;
+
     public PopupLose PopupLose { get; set; } = null!;
 
     public PopupWin PopupWin { get; set; } = null!;

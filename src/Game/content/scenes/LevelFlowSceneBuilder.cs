@@ -106,6 +106,7 @@ public static class LevelFlowSceneBuilder
         Sticks(controls.Transform);
 
         HudButtons.Build(canvas.GameObject, controls.Transform);
+        QuickChat(controls.Transform);
 
         parts.PanelCollectItem = CollectPanel(root);
         parts.PanelFindBaby = FindPanel(root);
@@ -114,6 +115,13 @@ public static class LevelFlowSceneBuilder
         parts.MissionCollect = MissionHeader(root);
         WasFound(root);
         hud.UiList.Add(Tutorial(root));
+
+        // Footage keys of a debug build: the whole display shrinks away and back.
+        UI_Marketing marketing = canvas.GameObject.AddComponent<UI_Marketing>();
+        foreach (Transform child in root.Children)
+        {
+            marketing.HideList.Add(child.GameObject);
+        }
     }
 
     /// <summary>
@@ -154,6 +162,32 @@ public static class LevelFlowSceneBuilder
         dim.GameObject.SetActive(false);
         holder.GameObject.SetActive(false);
         return holder.GameObject;
+    }
+
+    /// <summary>Lines the quick-chat buttons say (the first three) and the bots pick from.</summary>
+    public static readonly string[] ChatLines = ["Hi!", "Catch me if you can!", "Where are you?", "Over here!", "Hehe, too slow!", "Found you!"];
+
+    /// <summary>Three quick-chat buttons down the right edge, above the looking stick.</summary>
+    private static void QuickChat(Transform controls)
+    {
+        RectTransform holder = SceneUi.Rect("UI_Chat", controls);
+        holder.Stretch();
+        UI_Chat chat = holder.GameObject.AddComponent<UI_Chat>();
+        chat.ChatList.AddRange(ChatLines);
+        RectTransform panel = SceneUi.Rect("Panel", holder.Transform);
+        panel.Place(new Vector2(1f, 0.5f), new Vector2(-30f, 60f), new Vector2(420f, 270f));
+        chat.Panel = panel.GameObject;
+        Action[] clicks = [chat.OnClickChat1, chat.OnClickChat2, chat.OnClickChat3];
+        for (int i = 0; i < clicks.Length; i++)
+        {
+            Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", new Color(1f, 1f, 1f, 0.85f));
+            pill.RaycastTarget = true;
+            pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, -i * 90f), new Vector2(420f, 76f));
+            pill.GameObject.AddComponent<Button>().OnClick.AddListener(clicks[i]);
+            Text line = SceneUi.Label("Label", pill.Transform, ChatLines[i], 28f, new Color(0.27f, 0.22f, 0.30f), bold: true);
+            line.RectTransform.Stretch(12f, 0f, 12f, 0f);
+            line.RichText = false;
+        }
     }
 
     /// <summary>The caught-bot banner under the mission panel, hidden until a catch.</summary>
@@ -275,6 +309,9 @@ public static class LevelFlowSceneBuilder
         Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
         Transform root = canvas.Transform;
 
+        // Under the end screens, which close it when they open.
+        parts.PopupFreeBooster = PopupBuilders.BuildFreeBooster(root);
+        PopupBuilders.BuildMarketing(root);
         PopupBuilders.BuildEndScreens(root, out PopupTimeUp t, out PopupLose l, out PopupWin w);
         parts.PopupTimeUp = t;
         parts.PopupLose = l;

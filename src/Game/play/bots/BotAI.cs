@@ -36,6 +36,7 @@ public sealed class BotAI : MonoBase
 
     public int Id;
     public new UI_Name? Name;
+    public UI_ChatBubble? ChatBubble;
     public BotCatch? BotCatch;
     public float SpeedBody;
     public float SpeedCardBoard;
@@ -194,6 +195,9 @@ public sealed class BotAI : MonoBase
     {
         MyName = myName ?? string.Empty;
         Name?.SetName(MyName);
+
+        // Named as the match sets it going: a bot says something a few seconds in.
+        ChatBubble?.StartRoutine(ChatBubble.ShowBotChatRoutine());
     }
 
     public Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Transform, radius);

@@ -50,6 +50,7 @@ public sealed class BotBaby : MonoBase
     public float RatioFindPointHide;
     public float NavMeshRadius;
     public new UI_Name? Name;
+    public UI_ChatBubble? ChatBubble;
     public BotHide? BotHide;
 
     private NavMeshAgent? _agent;
@@ -214,6 +215,9 @@ public sealed class BotBaby : MonoBase
     {
         MyName = myName ?? string.Empty;
         Name?.SetName(MyName);
+
+        // Named as the match sets it going: a bot says something a few seconds in.
+        ChatBubble?.StartRoutine(ChatBubble.ShowBotChatRoutine());
     }
 
     /// <summary>Puts a tutorial hider in place: it stands still, dresses up after a second and never relocates.</summary>

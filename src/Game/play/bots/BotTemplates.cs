@@ -42,6 +42,7 @@ public static class BotTemplates
         bot.RatioFindPointHide = HiderRatioFindPointHide;
         bot.NavMeshRadius = HiderNavMeshRadius;
         bot.Name = NameTag(go);
+        bot.ChatBubble = UI_ChatBubble.Create(go.Transform, bot.Name.Transform.LocalPosition.Y, GameEnum.ChatBubbleType.Bot);
 
         GameObject? body = go.Transform.Find(CharacterTemplates.BodyName)?.GameObject;
         GameObject? inBody = go.Transform.Find(CardBoardInBodyName)?.GameObject;
@@ -136,6 +137,7 @@ public static class BotTemplates
         bot.SpeedBody = CollectorSpeedBody;
         bot.SpeedCardBoard = CollectorSpeedCardBoard;
         bot.Name = NameTag(go);
+        bot.ChatBubble = UI_ChatBubble.Create(go.Transform, bot.Name.Transform.LocalPosition.Y, GameEnum.ChatBubbleType.Bot);
         bot.BotCatch = go.AddComponent<BotCatch>();
 
         GameObject? body = go.Transform.Find(CharacterTemplates.BodyName)?.GameObject;

@@ -51,6 +51,7 @@ public sealed class P_Controller : SingletonGame<P_Controller>
 
     // The designed name of the name tag; the object's own name stays reachable through GameObject.Name.
     public new UI_Name? Name;
+    public UI_ChatBubble? ChatBubble;
     public Transform? TargetPoint;
     public Transform? CameraWin;
     public P_Closet? CharacterCloset;

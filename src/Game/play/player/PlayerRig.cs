@@ -94,6 +94,7 @@ public static class PlayerRig
         p.CameraWin.LocalRotation = Rotation.Euler(12f, 180f, 0f);
         p.Name = new GameObject("Name", t).AddComponent<UI_Name>();
         p.Name.Transform.LocalPosition = new Vector3(0f, (Game.Content.Models.CharacterLooks.For(type).Height * 1.8f) + 0.35f, 0f);
+        p.ChatBubble = UI_ChatBubble.Create(t, p.Name.Transform.LocalPosition.Y, GameEnum.ChatBubbleType.Player);
 
         p.ShieldReborn = Shield(t);
         p.EffectReborn = Effect(t, "EffectReborn", new Color(0.5f, 1f, 0.6f), new Color(1f, 1f, 1f))

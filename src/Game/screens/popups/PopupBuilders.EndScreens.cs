@@ -45,6 +45,41 @@ public static partial class PopupBuilders
         return popup;
     }
 
+    /// <summary>The mid-match booster offer: a small card over the top of the play, which keeps running under it.</summary>
+    public static PopupFreeBooster BuildFreeBooster(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "PopupFreeBooster", new Vector2(820f, 640f), "Free booster!", Blue, out RectTransform card, out _);
+        PopupFreeBooster popup = frame.GameObject.AddComponent<PopupFreeBooster>();
+        popup.PopupBase = frame;
+
+        // The dim lets touches through to the sticks: the offer does not stop the match.
+        frame.Fade!.GetComponent<Image>()!.RaycastTarget = false;
+        popup.Img = Picture("Img", card.Transform, GamePictures.Gps, Color.White);
+        popup.Img.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(170f, 170f));
+        popup.TxtTitle = SceneUi.Label("TxtHint", card.Transform, "See everyone you are after for a video", 40f, Ink);
+        popup.TxtTitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 110f));
+        BigButton(card.Transform, "ButtonWatch", "Get GPS", GamePictures.Play, Green, new Vector2(0f, 160f), new Vector2(480f, 120f), popup.OnClick, out _);
+        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        return popup;
+    }
+
+    /// <summary>The debug-build jump to a random level of one of the first four maps.</summary>
+    public static M_PopupMarketing BuildMarketing(Transform parent)
+    {
+        PopupBase frame = Frame(parent, "M_PopupMarketing", new Vector2(820f, 700f), "Jump to a map", Purple, out RectTransform card, out _);
+        M_PopupMarketing popup = frame.GameObject.AddComponent<M_PopupMarketing>();
+        popup.PopupBase = frame;
+        Action[] maps = [popup.OnClickMap1, popup.OnClickMap2, popup.OnClickMap3, popup.OnClickMap4];
+        for (int i = 0; i < maps.Length; i++)
+        {
+            string n = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            BigButton(card.Transform, "ButtonMap" + n, "Map " + n, GamePictures.Play, Blue, new Vector2(0f, 440f - (i * 130f)), new Vector2(480f, 110f), maps[i], out _);
+        }
+
+        CloseButton(card, popup.Hide);
+        return popup;
+    }
+
     public static PopupLose BuildLose(Transform parent)
     {
         PopupBase frame = Frame(parent, "PopupLose", new Vector2(900f, 720f), "Caught!", Red, out RectTransform card, out _);

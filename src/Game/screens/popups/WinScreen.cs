@@ -89,7 +89,9 @@ public abstract class WinScreen<T> : SingletonGame<T>
                 break;
         }
 
+        PopupFreeBooster.Instance.Stop();
         BlockUi?.SetActive(false);
+        PopupFreeBooster.Instance.StopAllShow();
         return true;
     }
 

@@ -33,8 +33,8 @@ public sealed class UI_TimerStart : SingletonGame<UI_TimerStart>
             SetText();
             if (TimeStart <= 0)
             {
-                // The chat panel that shares this screen closes with it once it exists in the scene.
                 Panel?.SetActive(false);
+                UI_Chat.Instance.Hide();
                 yield break;
             }
         }

@@ -1,0 +1,247 @@
+using System.Collections;
+using Engine.Diagnostics;
+using Engine.Objects;
+using Engine.Routines;
+using Engine.UI;
+using Tavrik;
+
+/// <summary>
+/// Offers a free booster mid-match for a rewarded advert: the first offer a while after the match starts, each
+/// further one a while after the previous one was closed, one per entry of <see cref="ShowDelays"/>. Play goes on
+/// under the offer. The end screens stop the offers for the rest of the match.
+/// </summary>
+public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
+{
+    public const float NoThanksDelay = 2.5f;
+    public const string SpeedTitle = "Boost object speed to an extreme level.";
+
+    private const string LogTag = nameof(PopupFreeBooster);
+
+    public PopupBase? PopupBase;
+    public GameObject? ButtonNoThanks;
+    public Image? Img;
+    public string GpsSprite = Game.Content.Templates.GamePictures.Gps;
+    public string SpeedSprite = Game.Content.Templates.GamePictures.Speed;
+    public Text? TxtTitle;
+
+    /// <summary>Seconds before each offer: the first counted from the match start, the rest from the last close.</summary>
+    public List<float> ShowDelays = [20f, 30f];
+
+    private int _currentDelayIndex;
+    private bool _isPopupActive;
+
+    // Stopped until a match arms it, so a scene that never calls Check never offers.
+    private bool _isStopped = true;
+    private Routine? _showRoutine;
+    private Routine? _noThanksRoutine;
+
+    public bool IsPopupActive => _isPopupActive;
+
+    public bool IsStopped => _isStopped;
+
+    public int CurrentDelayIndex => _currentDelayIndex;
+
+    public bool CanShowForCurrentMode() => GameExecute.Instance.Type switch
+    {
+        GameModeType.ClassicHideAndSeek => LevelModels.GetData().PlayId > 1,
+        GameModeType.PropVsHunter => LevelModels.GetData().PlayId > -1,
+        _ => false,
+    };
+
+    public void Check()
+    {
+        if (!CanShowForCurrentMode())
+        {
+            return;
+        }
+
+        _isStopped = false;
+        _currentDelayIndex = 0;
+        StartNextShowSequence();
+    }
+
+    public void StartNextShowSequence()
+    {
+        StopShowRoutine();
+        if (_isStopped)
+        {
+            return;
+        }
+
+        if (ShowDelays != null && _currentDelayIndex < ShowDelays.Count)
+        {
+            _showRoutine = StartRoutine(ShowRoutine(ShowDelays[_currentDelayIndex]));
+        }
+    }
+
+    public void StopShowRoutine()
+    {
+        if (_showRoutine != null)
+        {
+            StopRoutine(_showRoutine);
+            _showRoutine = null;
+        }
+    }
+
+    public void RestartNoThanksRoutine()
+    {
+        StopNoThanksRoutine();
+        _noThanksRoutine = StartRoutine(NoThankRoutine());
+    }
+
+    public void StopNoThanksRoutine()
+    {
+        if (_noThanksRoutine != null)
+        {
+            StopRoutine(_noThanksRoutine);
+            _noThanksRoutine = null;
+        }
+    }
+
+    public void Show()
+    {
+        if (_isStopped || !CanShowForCurrentMode() || _isPopupActive)
+        {
+            return;
+        }
+
+        // A booster the player already has on is no gift: this offer is passed over and the next one waits its turn.
+        if (IsOfferedBoosterOn())
+        {
+            _currentDelayIndex++;
+            StartNextShowSequence();
+            return;
+        }
+
+        PopupBase?.Show();
+        _isPopupActive = true;
+        ButtonNoThanks?.SetActive(false);
+        RestartNoThanksRoutine();
+        if (GameExecute.Instance.Type == GameModeType.PropVsHunter)
+        {
+            bool hunter = MatchRole == ModeType.Hunter;
+            if (Img != null)
+            {
+                Img.Sprite = hunter ? GpsSprite : SpeedSprite;
+            }
+
+            if (!hunter && TxtTitle != null)
+            {
+                TxtTitle.Content = SpeedTitle;
+            }
+        }
+    }
+
+    public void Hide()
+    {
+        StopNoThanksRoutine();
+        PopupBase?.Exit();
+        if (_isPopupActive)
+        {
+            _isPopupActive = false;
+            _currentDelayIndex++;
+            StartNextShowSequence();
+        }
+    }
+
+    public void OnClick()
+    {
+        if (!_isPopupActive)
+        {
+            return;
+        }
+
+        RewardedAdverts.Request(AdsRewardID.FreeBooster, OnReward, null);
+    }
+
+    /// <summary>Pays only while the offer is open, so a late or repeated reward after a close or a stop gives nothing.</summary>
+    public void OnReward(string key)
+    {
+        if (key != AdsRewardID.FreeBooster || !_isPopupActive)
+        {
+            return;
+        }
+
+        switch (GameExecute.Instance.Type)
+        {
+            case GameModeType.ClassicHideAndSeek:
+                P_GPS? gps = P_Controller.Current?.CharacterBoosterGPS;
+                if (gps != null)
+                {
+                    gps.ActiveGPS();
+                }
+                else
+                {
+                    Log.Warning(LogTag, "no player GPS booster to switch on");
+                }
+
+                break;
+            case GameModeType.PropVsHunter:
+                if (MatchRole == ModeType.Prop)
+                {
+                    ObjectFinder.FindFirst<UI_ButtonBoosterSpeed>()?.ApplyBoosterSpeedReward();
+                }
+                else
+                {
+                    ObjectFinder.FindFirst<UI_ButtonBoosterGPS>()?.ApplyBoosterGPSReward();
+                }
+
+                break;
+        }
+
+        Hide();
+    }
+
+    public void OnClickNoThanks()
+    {
+        if (!_isPopupActive)
+        {
+            return;
+        }
+
+        Hide();
+        QuorixAds_ShowManager.Instance.ShowInterOnClosePopup();
+    }
+
+    /// <summary>No more offers this match; an open one closes at once without counting as answered.</summary>
+    public void Stop()
+    {
+        _isStopped = true;
+        StopShowRoutine();
+        StopNoThanksRoutine();
+        if (_isPopupActive)
+        {
+            _isPopupActive = false;
+            PopupBase?.Exit();
+        }
+    }
+
+    /// <summary>No more offers this match; an open one stays until answered.</summary>
+    public void StopAllShow()
+    {
+        _isStopped = true;
+        StopShowRoutine();
+    }
+
+    private static ModeType MatchRole => ObjectFinder.FindFirst<GameManager_PropVsHunter>()?.CurrentMode ?? ModeType.Hunter;
+
+    private bool IsOfferedBoosterOn() => GameExecute.Instance.Type switch
+    {
+        GameModeType.ClassicHideAndSeek => P_Controller.Current?.CharacterBoosterGPS?.IsGPS == true,
+        _ => false,
+    };
+
+    private IEnumerator ShowRoutine(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        _showRoutine = null;
+        Show();
+    }
+
+    private IEnumerator NoThankRoutine()
+    {
+        yield return new WaitForSeconds(NoThanksDelay);
+        _noThanksRoutine = null;
+        ButtonNoThanks?.SetActive(true);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Objects;
+using Engine.Rendering;
+using Engine.Routines;
+using Engine.Tweens;
+using Tavrik;
+
+/// <summary>
+/// A speech bubble over a character's head: it pops in, faces the way the player's camera looks, and goes two
+/// seconds after the last line. Bots say a random canned line a few seconds after they are set going.
+/// </summary>
+public sealed class UI_ChatBubble : MonoBase
+{
+    public const float ShowTime = 2f;
+    public const float PopTime = 0.3f;
+    public const float BotChatMin = 2f;
+    public const float BotChatMax = 8f;
+    public const string HideRoutineName = "ChatHideRoutine";
+
+    /// <summary>How far the bubble sits over the name tag.</summary>
+    public const float BubbleLift = 0.45f;
+
+    public GameEnum.ChatBubbleType Type;
+    public GameObject? Panel;
+    public WorldLabel? TxtChat;
+
+    /// <summary>The label's size at full scale; it grows with the panel as the bubble pops in.</summary>
+    public float FontSize = 30f;
+
+    private Transform? _cam;
+
+    /// <summary>A bubble just over a character's name tag, hidden until the first line.</summary>
+    public static UI_ChatBubble Create(Transform character, float nameHeight, GameEnum.ChatBubbleType type)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        var go = new GameObject("ChatBubble", character);
+        go.Transform.LocalPosition = new Vector3(0f, nameHeight + BubbleLift, 0f);
+        UI_ChatBubble bubble = go.AddComponent<UI_ChatBubble>();
+        bubble.Type = type;
+        var panel = new GameObject("Panel", go.Transform);
+        bubble.Panel = panel;
+        bubble.TxtChat = panel.AddComponent<WorldLabel>();
+        bubble.TxtChat.RichText = false;
+        bubble.TxtChat.Color = type == GameEnum.ChatBubbleType.Player ? new Color(1f, 0.92f, 0.3f) : new Color(0.6f, 0.95f, 1f);
+        bubble.TxtChat.MaxDistance = UI_Name.TagMaxDistance;
+        bubble.TxtChat.OcclusionMask = UI_Name.OcclusionMask;
+        panel.SetActive(false);
+        return bubble;
+    }
+
+    public override void OnEnable()
+    {
+        base.OnEnable();
+        _cam = P_Controller.Current?.CameraPlayer;
+    }
+
+    public override void LateUpdate()
+    {
+        base.LateUpdate();
+        _cam ??= P_Controller.Current?.CameraPlayer;
+        if (_cam.Exists())
+        {
+            Transform.LookAt(Transform.Position + _cam.Forward);
+        }
+
+        if (TxtChat != null && Panel != null)
+        {
+            TxtChat.FontSize = FontSize * Panel.Transform.LocalScale.X;
+        }
+    }
+
+    public void Show(string text)
+    {
+        if (Panel == null)
+        {
+            return;
+        }
+
+        Panel.SetActive(true);
+        Panel.Transform.LocalScale = Vector3.Zero;
+        Panel.Transform.DoScale(Vector3.One, PopTime);
+        if (TxtChat != null)
+        {
+            TxtChat.Text = text ?? string.Empty;
+        }
+
+        StopRoutine(HideRoutineName);
+        StartRoutine(HideRoutineName, ChatHideRoutine());
+    }
+
+    public IEnumerator ShowBotChatRoutine()
+    {
+        yield return new WaitForSeconds(ChatRandom.Range(BotChatMin, BotChatMax));
+
+        // Scenes without quick chat (the fixtures, the extra modes) leave their bots quiet.
+        UI_Chat? chat = ObjectFinder.FindFirst<UI_Chat>(includeInactive: true);
+        string line = chat != null ? chat.GetRandomChat() : string.Empty;
+        if (line.Length > 0)
+        {
+            Show(line);
+        }
+    }
+
+    private IEnumerator ChatHideRoutine()
+    {
+        yield return new WaitForSeconds(ShowTime);
+        Panel?.SetActive(false);
+    }
+}

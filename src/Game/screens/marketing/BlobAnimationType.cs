@@ -1,0 +1,6 @@
+/// <summary>Animator states a staged blob can hold; the names are the state names.</summary>
+public enum BlobAnimationType
+{
+    Idle = 0,
+    Run = 1,
+}

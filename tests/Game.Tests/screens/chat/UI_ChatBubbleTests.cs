@@ -1,0 +1,85 @@
+using Engine.Diagnostics;
+using Engine.Objects;
+using Testing;
+using Xunit;
+
+namespace Game.Tests.Screens.Chat;
+
+public sealed class UI_ChatBubbleTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly UI_ChatBubble _bubble;
+
+    public UI_ChatBubbleTests()
+    {
+        var character = new GameObject("Bot");
+        _bubble = UI_ChatBubble.Create(character.Transform, 2f, GameEnum.ChatBubbleType.Bot);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private GameObject Panel => _bubble.Panel!;
+
+    private static UI_Chat Chat(params string[] lines)
+    {
+        UI_Chat chat = new GameObject("UI_Chat").AddComponent<UI_Chat>();
+        chat.ChatList.AddRange(lines);
+        return chat;
+    }
+
+    [Fact]
+    public void A_line_grows_in_over_a_third_of_a_second_and_goes_two_seconds_after_the_last_line()
+    {
+        _bubble.Show("Hi!");
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal("Hi!", _bubble.TxtChat!.Text);
+        _host.StepSeconds(0.1f);
+        Assert.InRange(Panel.Transform.LocalScale.X, 0.01f, 0.99f);
+        _host.StepSeconds(0.3f);
+        Assert.Equal(1f, Panel.Transform.LocalScale.X, 3);
+
+        _host.StepSeconds(1.2f);
+        _bubble.Show("Over here!");
+        _host.StepSeconds(1.9f);
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal("Over here!", _bubble.TxtChat.Text);
+        _host.StepSeconds(0.2f);
+        Assert.False(Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_bot_says_a_canned_line_between_two_and_eight_seconds_in()
+    {
+        Chat("a", "b", "c", "d");
+        _bubble.StartRoutine(_bubble.ShowBotChatRoutine());
+        _host.StepSeconds(UI_ChatBubble.BotChatMin - 0.05f);
+        Assert.False(Panel.ActiveSelf);
+
+        Assert.True(_host.StepUntil(() => Panel.ActiveSelf, (int)((UI_ChatBubble.BotChatMax - UI_ChatBubble.BotChatMin + 0.2f) * 60f)));
+        Assert.Contains(_bubble.TxtChat!.Text, new[] { "a", "b", "c", "d" });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_quick_chat_button_without_its_line_is_a_logged_error_and_says_nothing(int lines)
+    {
+        UI_Chat chat = Chat(Enumerable.Range(0, lines).Select(i => "line" + i).ToArray());
+        using var log = new LogCapture();
+
+        chat.OnClickChat3();
+        Assert.Contains(log.Of(LogLevel.Error), l => l.Contains("no chat line 2", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bot_with_an_empty_chat_list_stays_quiet()
+    {
+        Chat();
+        using var log = new LogCapture();
+        _bubble.StartRoutine(_bubble.ShowBotChatRoutine());
+        _host.StepSeconds(UI_ChatBubble.BotChatMax + 0.5f);
+
+        Assert.False(Panel.ActiveSelf);
+        Assert.NotEmpty(log.Of(LogLevel.Error));
+    }
+}
