@@ -68,6 +68,7 @@ public static class PropVsHunterSceneBuilder
         BuildStartPanel(match.Transform, layout);
         Canvas popups = SceneUi.Canvas("PopupCanvas", sortOrder: 30);
         PopupBuilders.BuildResult(popups.Transform);
+        PopupBuilders.BuildFreeBooster(popups.Transform);
         PopupBuilders.BuildConfirm(popups.Transform);
         PopupBuilders.BuildFade(popups.Transform);
 

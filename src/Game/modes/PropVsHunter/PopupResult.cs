@@ -58,6 +58,9 @@ public class PopupResult : SingletonGame<PopupResult>
 
         // The match counts as a level played: the classic levels move on by one whatever the outcome.
         LevelModels.NextPlayId();
+
+        // No more booster offers once the match is over; one already open stays until it is answered.
+        PopupFreeBooster.Instance.StopAllShow();
         QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 

@@ -96,6 +96,7 @@ public class UI_PropVsHunterStats : SingletonGame<UI_PropVsHunterStats>
         _isGameRunning = true;
         StopClock();
         _timerCoroutine = StartRoutine(nameof(CountdownRoutine), CountdownRoutine());
+        PopupFreeBooster.Instance.Check();
     }
 
     public void UpdateHunterCount(int count)

@@ -62,6 +62,31 @@ public sealed class MatchEndTests : IDisposable
     }
 
     [Fact]
+    public void A_match_offers_a_free_booster_twenty_seconds_in_and_its_end_stops_the_offers()
+    {
+        // The mode popup sets the mode before it loads the match.
+        GameExecute.Instance.Type = GameModeType.PropVsHunter;
+        _rig.StartMatch(ModeType.Hunter);
+        PvhRig.Stats.Config(1, 3, 120);
+        PvhRig.Stats.StartGame();
+        PopupFreeBooster offer = ObjectFinder.FindFirst<PopupFreeBooster>()!;
+
+        _rig.Host.StepSeconds(19.8f);
+        Assert.False(offer.IsPopupActive);
+        _rig.Host.StepSeconds(0.4f);
+        Assert.True(offer.IsPopupActive);
+        Assert.False(offer.IsStopped);
+
+        foreach (PropAI bot in ObjectFinder.FindAll<PropAI>())
+        {
+            bot.TakeDamage(999f);
+        }
+
+        Assert.True(PvhRig.Result.IsShow);
+        Assert.True(offer.IsStopped);
+    }
+
+    [Fact]
     public void A_hit_on_the_players_prop_redraws_its_health_text_without_allocating()
     {
         _rig.StartMatch(ModeType.Prop);
