@@ -65,16 +65,8 @@ public sealed class AdPresenter : Behaviour
     public static AdPresenter? Installed => _installed.Exists() ? _installed : null;
 
     /// <summary>Puts the presenter in the window (once; later calls return the same one).</summary>
-    public static AdPresenter Install()
-    {
-        if (_installed.Exists())
-        {
-            return _installed;
-        }
-
-        _installed = PresenterUi.InstallCanvas<AdPresenter>("AdPresenter", CanvasSortOrder);
-        return _installed;
-    }
+    public static AdPresenter Install() =>
+        PresenterUi.InstallOnce(ref _installed, "AdPresenter", CanvasSortOrder);
 
     public override void Awake()
     {

@@ -37,16 +37,8 @@ public sealed class ConsentPresenter : Behaviour
 
     public static ConsentPresenter? Installed => _installed.Exists() ? _installed : null;
 
-    public static ConsentPresenter Install()
-    {
-        if (_installed.Exists())
-        {
-            return _installed;
-        }
-
-        _installed = PresenterUi.InstallCanvas<ConsentPresenter>("ConsentPresenter", CanvasSortOrder);
-        return _installed;
-    }
+    public static ConsentPresenter Install() =>
+        PresenterUi.InstallOnce(ref _installed, "ConsentPresenter", CanvasSortOrder);
 
     public override void Awake()
     {

@@ -39,16 +39,8 @@ public sealed class PartnerAdPresenter : Behaviour
     private AdPosition _placed = (AdPosition)(-1);
     private bool _placedOpen;
 
-    public static PartnerAdPresenter Install()
-    {
-        if (_installed.Exists())
-        {
-            return _installed;
-        }
-
-        _installed = PresenterUi.InstallCanvas<PartnerAdPresenter>("PartnerAdPresenter", CanvasSortOrder);
-        return _installed;
-    }
+    public static PartnerAdPresenter Install() =>
+        PresenterUi.InstallOnce(ref _installed, "PartnerAdPresenter", CanvasSortOrder);
 
     public override void Awake()
     {

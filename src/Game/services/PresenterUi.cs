@@ -15,14 +15,23 @@ internal static class PresenterUi
 {
     private static readonly Color Ink = new(0.11f, 0.09f, 0.22f);
 
-    /// <summary>A presenter on its own canvas above the game, kept across scene loads.</summary>
-    public static T InstallCanvas<T>(string name, int sortOrder)
+    /// <summary>
+    /// A presenter on its own canvas above the game, kept across scene loads; made once, so a later call returns
+    /// the one in <paramref name="installed"/> while it exists.
+    /// </summary>
+    public static T InstallOnce<T>(ref T? installed, string name, int sortOrder)
         where T : Behaviour, new()
     {
+        if (installed.Exists())
+        {
+            return installed;
+        }
+
         var root = new GameObject(name);
         root.AddComponent<Canvas>().SortOrder = sortOrder;
         SceneManager.KeepAcrossLoads(root);
-        return root.AddComponent<T>();
+        installed = root.AddComponent<T>();
+        return installed;
     }
 
     public static GameObject Node(string name, Transform parent) => new(name, parent);
