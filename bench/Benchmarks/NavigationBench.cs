@@ -12,22 +12,36 @@ internal sealed class NavigationBench : IBenchmark
 {
     public void Run(BenchContext context)
     {
-        // The headline figures use the default cell size and search weight; their paths are compared in length
-        // with the exact search's over the same questions.
-        double[] weighted = Measure(context, 0.25f, NavMesh.DefaultHeuristicWeight, string.Empty, true);
-        double[] exact = Measure(context, 0.25f, 1f, "_exact", false);
-        Measure(context, 0.5f, NavMesh.DefaultHeuristicWeight, "_cell050", false);
-        double ratio = 0;
-        for (int i = 0; i < weighted.Length; i++)
-        {
-            ratio += exact[i] > 0 ? weighted[i] / exact[i] : 1;
-        }
-
-        context.Report("path_query_length_over_exact", ratio / weighted.Length, "x");
+        // The headline figures use the default cell size and search (over jump points); their paths are compared in
+        // length with the exact cell search's over the same questions, as are those of the weighted cell search.
+        Result jumps = Measure(context, 0.25f, true, NavMesh.DefaultHeuristicWeight, string.Empty, true);
+        Result grid = Measure(context, 0.25f, false, NavMesh.DefaultHeuristicWeight, "_grid", false);
+        Result exact = Measure(context, 0.25f, false, 1f, "_exact", false);
+        Measure(context, 0.5f, true, NavMesh.DefaultHeuristicWeight, "_cell050", false);
+        Compare(context, jumps, exact, string.Empty);
+        Compare(context, grid, exact, "_grid");
     }
 
-    /// <summary>Times the queries; gives the length of each path found.</summary>
-    private static double[] Measure(BenchContext context, float cellSize, float weight, string suffix, bool reportBuild)
+    private static void Compare(BenchContext context, Result result, Result exact, string suffix)
+    {
+        double sum = 0;
+        double worst = 0;
+        int differ = 0;
+        for (int i = 0; i < result.Lengths.Length; i++)
+        {
+            double ratio = exact.Lengths[i] > 0 ? result.Lengths[i] / exact.Lengths[i] : 1;
+            sum += ratio;
+            worst = Math.Max(worst, ratio);
+            differ += result.Complete[i] != exact.Complete[i] ? 1 : 0;
+        }
+
+        context.Report("path_query_length_over_exact" + suffix, sum / result.Lengths.Length, "x");
+        context.Report("path_query_length_worst_over_exact" + suffix, worst, "x");
+        context.Report("path_query_status_differs" + suffix, differ, "queries");
+    }
+
+    /// <summary>Times the queries; gives the length and status of each path found.</summary>
+    private static Result Measure(BenchContext context, float cellSize, bool jumps, float weight, string suffix, bool reportBuild)
     {
         var rng = new Random(20261231);
         var input = new NavBuildInput { AgentRadius = 0.4f, CellSize = cellSize };
@@ -42,6 +56,7 @@ internal sealed class NavigationBench : IBenchmark
         var build = Stopwatch.StartNew();
         NavMesh mesh = NavMeshBuilder.Build(input);
         build.Stop();
+        mesh.JumpSearch = jumps;
         mesh.HeuristicWeight = weight;
         if (reportBuild)
         {
@@ -70,7 +85,7 @@ internal sealed class NavigationBench : IBenchmark
         }
 
         var times = new double[queries];
-        var lengths = new double[queries];
+        var result = new Result(queries);
         long expanded = 0;
         long allocated = 0;
         for (int i = 0; i < queries; i++)
@@ -81,16 +96,20 @@ internal sealed class NavigationBench : IBenchmark
             long end = Stopwatch.GetTimestamp();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             times[i] = (end - start) * 1e6 / Stopwatch.Frequency;
-            lengths[i] = path.Length;
+            result.Lengths[i] = path.Length;
+            result.Complete[i] = path.Status == NavPathStatus.Complete;
             expanded += mesh.LastExpanded;
         }
 
+        double mean = times.Average();
         Array.Sort(times);
         context.Report("path_query_us" + suffix, times[queries / 2], "us");
+        context.Report("path_query_mean_us" + suffix, mean, "us");
         context.Report("path_query_p95_us" + suffix, times[(int)(queries * 0.95)], "us");
+        context.Report("path_query_p99_us" + suffix, times[(int)(queries * 0.99)], "us");
         context.Report("path_query_expanded_nodes" + suffix, (double)expanded / queries, "nodes");
         context.Report("path_query_alloc_bytes" + suffix, (double)allocated / queries, "bytes");
-        return lengths;
+        return result;
     }
 
     private static Vector3 RandomPoint(NavMesh mesh, Random rng)
@@ -103,5 +122,18 @@ internal sealed class NavigationBench : IBenchmark
                 return hit.Position;
             }
         }
+    }
+
+    private sealed class Result
+    {
+        public Result(int count)
+        {
+            Lengths = new double[count];
+            Complete = new bool[count];
+        }
+
+        public double[] Lengths { get; }
+
+        public bool[] Complete { get; }
     }
 }

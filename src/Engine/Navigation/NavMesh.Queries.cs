@@ -49,6 +49,7 @@ public sealed partial class NavMesh
         path.Clear();
         path.AreaMask = areaMask;
         path.GoalCell = goal;
+        LastUsedJumps = false;
         if (start == goal)
         {
             path.Add(startPoint);
@@ -68,8 +69,18 @@ public sealed partial class NavMesh
         }
 
         _straightLine = false;
+        _lastExpanded = 0;
         _queryMask = areaMask;
+        if (JumpSearch && _uniformCost && (areaMask & _presentAreas) == _presentAreas && JumpPath(start, goal))
+        {
+            LastUsedJumps = true;
+            Smooth(startPoint, goalPoint, areaMask, path);
+            path.Status = NavPathStatus.Complete;
+            return true;
+        }
+
         bool complete = _search.FindPath(new Graph(this), start, goal, _cellPath);
+        _lastExpanded += _search.Expanded;
         if (_cellPath.Count == 0)
         {
             return false;

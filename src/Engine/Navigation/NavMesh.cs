@@ -36,6 +36,7 @@ public sealed partial class NavMesh : IPathGraph
     private readonly float[] _areaCost = new float[NavAreas.MaxAreas];
     private readonly PathSearch _search = new();
     private readonly List<int> _cellPath = new();
+    private int _lastExpanded;
     private int _queryMask = NavAreas.AllAreas;
     private float _heuristicWeight = DefaultHeuristicWeight;
     private bool _uniformCost = true;
@@ -66,12 +67,21 @@ public sealed partial class NavMesh : IPathGraph
             }
         }
 
+        _jumpTo = new int[links.Length];
+        _jumpRun = new ushort[links.Length];
+        _irregular = new bool[height.Length];
+        BuildJumps(links, height.Length, _irregular, _jumpTo, _jumpRun);
+        foreach (byte a in area)
+        {
+            _presentAreas |= 1 << a;
+        }
         Array.Fill(_areaCost, 1f);
         _heuristicScale = cellSize * DefaultHeuristicWeight;
 
         // Path buffers sized for a path that winds across the mesh a few times, so queries in play do not grow them.
         int pathRoom = Math.Min(height.Length, 4 * (width + depth));
         _cellPath.Capacity = pathRoom;
+        _jumpPath.Capacity = pathRoom;
         _turns.Capacity = pathRoom;
         _points.Capacity = pathRoom;
     }
@@ -109,9 +119,9 @@ public sealed partial class NavMesh : IPathGraph
     public float GoalSnapDistance { get; set; } = 5f;
 
     /// <summary>
-    /// Weight on the search's distance estimate. 1 finds shortest paths; above 1 the search heads for the goal
+    /// Weight on the cell search's distance estimate. 1 finds shortest paths; above 1 the search heads for the goal
     /// more greedily and expands far fewer cells, for paths at most that factor longer (smoothing takes most of
-    /// the difference back out).
+    /// the difference back out). The jump search (<see cref="JumpSearch"/>) is always exact and ignores it.
     /// </summary>
     public float HeuristicWeight
     {
@@ -124,7 +134,7 @@ public sealed partial class NavMesh : IPathGraph
     }
 
     /// <summary>Nodes the last path search expanded.</summary>
-    public int LastExpanded => _straightLine ? 0 : _search.Expanded;
+    public int LastExpanded => _straightLine ? 0 : _lastExpanded;
 
     int IPathGraph.NodeCount => _height.Length;
 
@@ -257,13 +267,16 @@ public sealed partial class NavMesh : IPathGraph
         return count;
     }
 
-    internal float Estimate(int node, int goal)
+    internal float Estimate(int node, int goal) => Octile(node, goal) * _heuristicScale;
+
+    // Cells between two columns on an eight-way grid with nothing in the way, diagonal steps counted at their length.
+    private float Octile(int node, int goal)
     {
         int dx = Math.Abs(_cellX[node] - _cellX[goal]);
         int dz = Math.Abs(_cellZ[node] - _cellZ[goal]);
         int lo = Math.Min(dx, dz);
         int hi = Math.Max(dx, dz);
-        return ((hi - lo) + (lo * Sqrt2)) * _heuristicScale;
+        return (hi - lo) + (lo * Sqrt2);
     }
 
     internal static int SideX(int diagonal) => DirX[diagonal] > 0 ? 0 : 1;

@@ -29,6 +29,9 @@ public sealed class PathSearch
         public int Node;
     }
 
+    /// <summary>The node a node was reached from in the search under way, or -1 for the start.</summary>
+    internal int ParentOf(int node) => _nodes[node].Parent;
+
     /// <summary>Nodes taken off the open list by the last search.</summary>
     public int Expanded { get; private set; }
 

@@ -284,47 +284,6 @@ public sealed class NavMeshTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    private static float Dijkstra(IPathGraph graph, int start, int goal)
-    {
-        var dist = new float[graph.NodeCount];
-        Array.Fill(dist, float.PositiveInfinity);
-        var queue = new PriorityQueue<int, float>();
-        var nb = new int[graph.MaxNeighbours];
-        var costs = new float[graph.MaxNeighbours];
-        dist[start] = 0f;
-        queue.Enqueue(start, 0f);
-        while (queue.TryDequeue(out int n, out float d))
-        {
-            if (d > dist[n])
-            {
-                continue;
-            }
-
-            int k = graph.GetNeighbours(n, nb, costs);
-            for (int i = 0; i < k; i++)
-            {
-                if (d + costs[i] < dist[nb[i]])
-                {
-                    dist[nb[i]] = d + costs[i];
-                    queue.Enqueue(nb[i], dist[nb[i]]);
-                }
-            }
-        }
-
-        return dist[goal];
-    }
-
-    private static float Cost(NavMesh mesh, List<int> cells)
-    {
-        float sum = 0f;
-        for (int i = 1; i < cells.Count; i++)
-        {
-            sum += Vector3.Distance(mesh.CellCenter(cells[i - 1]), mesh.CellCenter(cells[i]));
-        }
-
-        return sum;
-    }
-
     [Theory]
     [InlineData(1f, 1.0001f)]
     [InlineData(NavMesh.DefaultHeuristicWeight, NavMesh.DefaultHeuristicWeight)]
@@ -346,12 +305,12 @@ public sealed class NavMeshTests
         {
             int a = rng.Next(mesh.CellCount);
             int b = rng.Next(mesh.CellCount);
-            float best = Dijkstra(mesh, a, b);
+            float best = GridPaths.Dijkstra(mesh, a, b);
             bool found = search.FindPath(mesh, a, b, cells);
             Assert.Equal(float.IsFinite(best), found);
             if (found)
             {
-                float cost = Cost(mesh, cells);
+                float cost = GridPaths.Cost(mesh, cells);
                 Assert.True(cost <= (best * bound) + 1e-3f, "cost " + cost + " against " + best);
                 checkedPairs++;
             }

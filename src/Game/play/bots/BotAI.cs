@@ -228,7 +228,7 @@ public sealed class BotAI : MonoBase
     /// Collectors hunt items only while more than the player's share of the level's items is still out: they
     /// help, but a player who stands still does not win (about half the items are left to the player).
     /// </summary>
-    private static bool IsItemLeftForCollectors()
+    public static bool IsItemLeftForCollectors()
     {
         IReadOnlyList<ItemBase> items = Mission.Instance.ItemList;
         int left = 0;

@@ -27,7 +27,9 @@ public sealed class ItemBase : MonoBase
             return;
         }
 
-        if (other.GameObject.CompareTag(Tags.Player) || other.GameObject.CompareTag(Tags.AI))
+        // A collector still on its way when the last item of its share went keeps its tag until its next look
+        // round, so the share is checked again at the touch.
+        if (other.GameObject.CompareTag(Tags.Player) || (other.GameObject.CompareTag(Tags.AI) && BotAI.IsItemLeftForCollectors()))
         {
             SoundUtils.ClaimItem();
             Catch();

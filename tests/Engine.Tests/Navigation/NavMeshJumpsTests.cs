@@ -1,0 +1,256 @@
+using System.Numerics;
+using Engine.Navigation;
+using Xunit;
+
+namespace Engine.Tests.Navigation;
+
+public sealed class NavMeshJumpsTests
+{
+    // A seeded room of furniture, turned every which way. Two cross walls, the first without a gap on some
+    // seeds, cut it into parts that cannot reach each other; on odd seeds a ramp climbs to a floor over part of the room, so
+    // runs cross levels and some columns hold two cells.
+    private static NavMesh RandomRoom(int seed)
+    {
+        var rng = new Random(seed);
+        var input = new NavBuildInput { AgentRadius = 0.2f, CellSize = 0.25f };
+        input.Floors.Add(NavFloor.Slab(0f, 0f, 16f, 16f, 0f));
+        for (int i = 0; i < 20; i++)
+        {
+            var size = new Vector3(0.3f + rng.NextSingle(), 1f, 0.3f + rng.NextSingle());
+            var center = new Vector3(rng.NextSingle() * 16f, 0.5f, rng.NextSingle() * 16f);
+            input.Obstacles.Add(new NavObstacle(center, size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, rng.NextSingle() * MathF.PI)));
+        }
+
+        for (int w = 0; w < 2; w++)
+        {
+            float at = 4f + (w * 7f) + (rng.NextSingle() * 2f);
+            bool gap = w == 1 || rng.Next(3) > 0;
+            float gapAt = 2f + (rng.NextSingle() * 12f);
+            if (gap)
+            {
+                input.Obstacles.Add(NavObstacle.Box(new Vector3(at, 1f, (gapAt - 1f) * 0.5f), new Vector3(0.2f, 2f, gapAt - 1f)));
+                input.Obstacles.Add(NavObstacle.Box(new Vector3(at, 1f, (gapAt + 1f + 16f) * 0.5f), new Vector3(0.2f, 2f, 16f - gapAt - 1f)));
+            }
+            else
+            {
+                input.Obstacles.Add(NavObstacle.Box(new Vector3(at, 1f, 8f), new Vector3(0.2f, 2f, 16f)));
+            }
+        }
+
+        if (seed % 2 == 1)
+        {
+            // A 2 m gallery over the room's far corner, reached by a ramp along +z.
+            input.Floors.Add(NavFloor.Slab(12f, 10f, 16f, 16f, 2f));
+            float angle = MathF.Atan2(2f, 8f);
+            input.Floors.Add(new NavFloor(new Vector3(14f, 1f - 0.1f, 6f), new Vector3(3f, 0.2f, MathF.Sqrt(68f)), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle)));
+        }
+
+        return NavMeshBuilder.Build(input);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_jump_path_exists_exactly_when_breadth_first_search_finds_one_and_is_a_shortest_one(int seed)
+    {
+        NavMesh mesh = RandomRoom(seed);
+        var rng = new Random(seed * 31);
+        var nb = new int[8];
+        var costs = new float[8];
+        int found = 0;
+        for (int q = 0; q < 40; q++)
+        {
+            int a = rng.Next(mesh.CellCount);
+            int b = rng.Next(mesh.CellCount);
+            bool reachable = GridPaths.Reachable(mesh, a)[b];
+
+            Assert.Equal(reachable, mesh.JumpPath(a, b));
+            if (!reachable)
+            {
+                continue;
+            }
+
+            found++;
+            IReadOnlyList<int> cells = mesh.CellPath;
+            Assert.Equal(a, cells[0]);
+            Assert.Equal(b, cells[^1]);
+            for (int i = 1; i < cells.Count; i++)
+            {
+                int k = ((IPathGraph)mesh).GetNeighbours(cells[i - 1], nb, costs);
+                Assert.Contains(cells[i], nb.AsSpan(0, k).ToArray());
+            }
+
+            float best = GridPaths.Dijkstra(mesh, a, b);
+            Assert.True(MathF.Abs(GridPaths.Cost(mesh, cells) - best) <= 1e-3f * (1f + best), "cost " + GridPaths.Cost(mesh, cells) + " against " + best);
+        }
+
+        Assert.True(found > 10, found + " pairs reachable");
+    }
+
+    [Fact]
+    public void Some_random_rooms_are_cut_in_parts_so_unreachable_pairs_are_checked_too()
+    {
+        int unreachable = 0;
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            NavMesh mesh = RandomRoom(seed);
+            var rng = new Random(seed * 31);
+            for (int q = 0; q < 40; q++)
+            {
+                int a = rng.Next(mesh.CellCount);
+                int b = rng.Next(mesh.CellCount);
+                unreachable += GridPaths.Reachable(mesh, a)[b] ? 0 : 1;
+            }
+        }
+
+        Assert.True(unreachable >= 10, unreachable + " unreachable pairs");
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(12, 0)]
+    [InlineData(1, 1)]
+    [InlineData(9, 9)]
+    [InlineData(7, 3)]
+    public void Start_and_goal_on_open_floor_give_the_direct_cell_path(int dx, int dz)
+    {
+        var input = new NavBuildInput { AgentRadius = 0f, CellSize = 0.25f };
+        input.Floors.Add(NavFloor.Slab(0f, 0f, 5f, 5f, 0f));
+        NavMesh mesh = NavMeshBuilder.Build(input);
+        int a = mesh.CellAt(new Vector3(0.6f, 0f, 0.6f), 0.5f);
+        int b = mesh.CellAt(new Vector3(0.6f + (dx * 0.25f), 0f, 0.6f + (dz * 0.25f)), 0.5f);
+
+        Assert.True(mesh.JumpPath(a, b));
+
+        // One step per cell along the longer axis: straight, diagonal, or a diagonal then straight.
+        Assert.Equal(Math.Max(dx, dz) + 1, mesh.CellPath.Count);
+        Assert.Equal(GridPaths.Dijkstra(mesh, a, b), GridPaths.Cost(mesh, mesh.CellPath), 3);
+    }
+
+    // Walls across a long room, their gaps at alternate ends, so the way winds back and forth through every bay.
+    private static NavMesh Serpentine(int walls)
+    {
+        var input = new NavBuildInput { AgentRadius = 0.2f, CellSize = 0.25f };
+        input.Floors.Add(NavFloor.Slab(0f, 0f, 10f, 3f * (walls + 1), 0f));
+        for (int i = 0; i < walls; i++)
+        {
+            float z = 3f * (i + 1);
+            float x = i % 2 == 0 ? 4.25f : 5.75f;
+            input.Obstacles.Add(NavObstacle.Box(new Vector3(x, 1f, z), new Vector3(8.5f, 2f, 0.2f)));
+        }
+
+        return NavMeshBuilder.Build(input);
+    }
+
+    [Fact]
+    public void A_winding_path_through_many_bays_is_as_short_as_the_exact_cell_search()
+    {
+        NavMesh mesh = Serpentine(10);
+        var from = new Vector3(1f, 0f, 1f);
+        var to = new Vector3(1f, 0f, 32f);
+        var path = new NavPath();
+
+        Assert.True(mesh.CalculatePath(from, to, NavAreas.AllAreas, path));
+        Assert.True(mesh.LastUsedJumps);
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        int a = mesh.CellAt(from, 0.5f);
+        int b = mesh.CellAt(to, 0.5f);
+        float best = GridPaths.Dijkstra(mesh, a, b);
+        Assert.Equal(best, GridPaths.Cost(mesh, mesh.CellPath), 2);
+
+        // Smoothing only cuts corners of that path: never longer than it, and every leg stays on the floor.
+        Assert.True(path.CornerCount > 10);
+        Assert.InRange(path.Length, 0.9f * best, best + 1f);
+        for (int i = 1; i < path.CornerCount; i++)
+        {
+            Assert.False(mesh.Raycast(path[i - 1], path[i], out _, NavAreas.AllAreas), "leg " + i + " leaves the floor");
+        }
+
+        var exact = new NavPath();
+        mesh.JumpSearch = false;
+        mesh.HeuristicWeight = 1f;
+        Assert.True(mesh.CalculatePath(from, to, NavAreas.AllAreas, exact));
+        Assert.InRange(path.Length, 0.97f * exact.Length, 1.03f * exact.Length);
+    }
+
+    [Fact]
+    public void An_unreachable_goal_gives_the_same_partial_path_as_the_cell_search()
+    {
+        var input = new NavBuildInput { AgentRadius = 0.2f, CellSize = 0.25f };
+        input.Floors.Add(NavFloor.Slab(0f, 0f, 12f, 12f, 0f));
+        input.Obstacles.Add(NavObstacle.Box(new Vector3(8f, 1f, 6f), new Vector3(0.2f, 2f, 12f)));
+        NavMesh mesh = NavMeshBuilder.Build(input);
+        var from = new Vector3(1.5f, 0f, 2f);
+        var to = new Vector3(11f, 0f, 10f);
+        var jumps = new NavPath();
+        var cells = new NavPath();
+
+        Assert.True(mesh.CalculatePath(from, to, NavAreas.AllAreas, jumps));
+        mesh.JumpSearch = false;
+        Assert.True(mesh.CalculatePath(from, to, NavAreas.AllAreas, cells));
+
+        Assert.Equal(NavPathStatus.Partial, jumps.Status);
+        Assert.Equal(cells.Corners.ToArray(), jumps.Corners.ToArray());
+        Assert.True(jumps[jumps.CornerCount - 1].X < 8f);
+    }
+
+    [Theory]
+    [InlineData(false, NavAreas.AllAreas, 1f, true)]
+    [InlineData(false, 1 << NavAreas.Walkable, 1f, true)]
+    [InlineData(false, 1 << NavAreas.Walkable, 2f, false)]
+    [InlineData(true, NavAreas.AllAreas, 1f, true)]
+    [InlineData(true, 1 << NavAreas.Walkable, 1f, false)]
+    public void The_jump_search_serves_masks_that_allow_every_area_present_and_even_costs(bool jumpArea, int mask, float walkCost, bool jumps)
+    {
+        var input = new NavBuildInput { AgentRadius = 0f, CellSize = 0.25f };
+        input.Floors.Add(NavFloor.Slab(0f, 0f, 10f, 10f, 0f));
+        input.Floors.Add(NavFloor.Slab(0f, 12f, 10f, 14f, 0f));
+        input.Floors.Add(NavFloor.Slab(9f, 10f, 10f, 12f, 0f, area: jumpArea ? NavAreas.Jump : NavAreas.Walkable));
+        input.Obstacles.Add(NavObstacle.Box(new Vector3(5f, 1f, 5f), new Vector3(4f, 2f, 4f)));
+        NavMesh mesh = NavMeshBuilder.Build(input);
+        mesh.SetAreaCost(NavAreas.Walkable, walkCost);
+        var path = new NavPath();
+
+        // Round the block in the middle, so the line of sight does not settle it.
+        Assert.True(mesh.CalculatePath(new Vector3(5f, 0f, 1f), new Vector3(5f, 0f, 9f), mask, path));
+
+        Assert.Equal(jumps, mesh.LastUsedJumps);
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+    }
+
+    [Fact]
+    public void Jump_queries_allocate_nothing_after_warm_up()
+    {
+        NavMesh mesh = RandomRoom(3);
+        var rng = new Random(11);
+        var path = new NavPath();
+        var points = new Vector3[48];
+        for (int i = 0; i < points.Length; i++)
+        {
+            points[i] = mesh.CellCenter(rng.Next(mesh.CellCount));
+        }
+
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            mesh.CalculatePath(points[i], points[i + 1], NavAreas.AllAreas, path);
+        }
+
+        int jumped = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            mesh.CalculatePath(points[i], points[i + 1], NavAreas.AllAreas, path);
+            jumped += mesh.LastUsedJumps ? 1 : 0;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(jumped > 10, jumped + " queries went through jump points");
+    }
+}
