@@ -3,6 +3,10 @@ namespace Engine.Navigation;
 public sealed partial class NavMesh
 {
     private readonly List<int> _jumpPath = new();
+    private readonly Jump[] _jumps;
+    private readonly bool[] _irregular;
+    private readonly int _presentAreas;
+    private int _jumpGoal;
 
     /// <summary>
     /// Search over jump points (the default): exact paths, as short as the cell search's with weight 1, for a
@@ -16,11 +20,10 @@ public sealed partial class NavMesh
 
     /// <summary>The cells of the last search's path, start first.</summary>
     internal IReadOnlyList<int> CellPath => _cellPath;
-    private readonly int[] _jumpTo;
-    private readonly ushort[] _jumpRun;
-    private readonly bool[] _irregular;
-    private readonly int _presentAreas;
-    private int _jumpGoal;
+
+    // One run out of a cell: the jump point it stops on (or -1 at a wall) and its length in steps. A cell's eight
+    // sit together, so an expansion reads one stretch of memory.
+    private readonly record struct Jump(int To, int Run);
 
     // The grid seen through jump points: from a cell the search only stops where a straight or diagonal run
     // passes a wall corner (or meets the goal), read from tables made with the mesh, so open floor costs one
@@ -147,9 +150,9 @@ public sealed partial class NavMesh
 
     private int AddJump(int node, int dir, Span<int> neighbours, Span<float> costs, int count)
     {
-        int at = (node * Directions) + dir;
-        int to = _jumpTo[at];
-        int run = _jumpRun[at];
+        Jump jump = _jumps[(node * Directions) + dir];
+        int to = jump.To;
+        int run = jump.Run;
         int x = _cellX[node];
         int z = _cellZ[node];
         int gx = _cellX[_jumpGoal];
@@ -221,7 +224,7 @@ public sealed partial class NavMesh
     // the free steps before a wall. Goals aside, that is all a jump search needs, so queries do not scan. A
     // diagonal run stops where one of its straight parts would find a jump point, so it reads the straight tables
     // of the cell it reaches: directions 0 to 3 (straight) are done first.
-    private static void BuildJumps(int[] links, int cells, bool[] irregular, int[] jumpTo, ushort[] jumpRun)
+    private static void BuildJumps(int[] links, int cells, bool[] irregular, Jump[] jumps)
     {
         MarkIrregular(links, cells, irregular);
         for (int dir = 0; dir < Directions; dir++)
@@ -236,25 +239,15 @@ public sealed partial class NavMesh
                 int n = links[at];
                 if (n < 0)
                 {
-                    jumpTo[at] = -1;
-                    jumpRun[at] = 0;
+                    jumps[at] = new Jump(-1, 0);
                     continue;
                 }
 
-                int nat = (n * Directions) + dir;
                 bool stop = irregular[n] || (dir < 4
                     ? Forced(links, c, n, dir)
-                    : jumpTo[(n * Directions) + SideX(dir)] >= 0 || jumpTo[(n * Directions) + SideZ(dir)] >= 0);
-                if (stop)
-                {
-                    jumpTo[at] = n;
-                    jumpRun[at] = 1;
-                }
-                else
-                {
-                    jumpTo[at] = jumpTo[nat];
-                    jumpRun[at] = (ushort)Math.Min(jumpRun[nat] + 1, ushort.MaxValue);
-                }
+                    : jumps[(n * Directions) + SideX(dir)].To >= 0 || jumps[(n * Directions) + SideZ(dir)].To >= 0);
+                Jump next = jumps[(n * Directions) + dir];
+                jumps[at] = stop ? new Jump(n, 1) : new Jump(next.To, next.Run + 1);
             }
         }
     }

@@ -67,10 +67,9 @@ public sealed partial class NavMesh : IPathGraph
             }
         }
 
-        _jumpTo = new int[links.Length];
-        _jumpRun = new ushort[links.Length];
+        _jumps = new Jump[links.Length];
         _irregular = new bool[height.Length];
-        BuildJumps(links, height.Length, _irregular, _jumpTo, _jumpRun);
+        BuildJumps(links, height.Length, _irregular, _jumps);
         foreach (byte a in area)
         {
             _presentAreas |= 1 << a;
