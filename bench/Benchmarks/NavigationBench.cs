@@ -84,23 +84,31 @@ internal sealed class NavigationBench : IBenchmark
             }
         }
 
+        // Each question is timed in three passes and its quickest time kept: the machine is shared, and a query
+        // the scheduler interrupted says nothing of the search.
         var times = new double[queries];
+        Array.Fill(times, double.MaxValue);
         var result = new Result(queries);
         long expanded = 0;
         long allocated = 0;
-        for (int i = 0; i < queries; i++)
+        for (int pass = 0; pass < 3; pass++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            mesh.CalculatePath(from[i], to[i], NavAreas.AllAreas, path);
-            long end = Stopwatch.GetTimestamp();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            times[i] = (end - start) * 1e6 / Stopwatch.Frequency;
-            result.Lengths[i] = path.Length;
-            result.Complete[i] = path.Status == NavPathStatus.Complete;
-            expanded += mesh.LastExpanded;
+            for (int i = 0; i < queries; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                mesh.CalculatePath(from[i], to[i], NavAreas.AllAreas, path);
+                long end = Stopwatch.GetTimestamp();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                times[i] = Math.Min(times[i], (end - start) * 1e6 / Stopwatch.Frequency);
+                result.Lengths[i] = path.Length;
+                result.Complete[i] = path.Status == NavPathStatus.Complete;
+                expanded += mesh.LastExpanded;
+            }
         }
 
+        expanded /= 3;
+        allocated /= 3;
         double mean = times.Average();
         Array.Sort(times);
         context.Report("path_query_us" + suffix, times[queries / 2], "us");

@@ -5,6 +5,7 @@ public sealed partial class NavMesh
     private readonly List<int> _jumpPath = new();
     private readonly Jump[] _jumps;
     private readonly bool[] _irregular;
+    private readonly int[] _island;
     private readonly int _presentAreas;
     private int _jumpGoal;
 
@@ -289,6 +290,95 @@ public sealed partial class NavMesh
                 }
             }
         }
+    }
+
+    // Cells joined by links either way share an island; cells on different islands never reach each other.
+    private static int[] BuildIslands(int[] links, int cells)
+    {
+        var root = new int[cells];
+        for (int c = 0; c < cells; c++)
+        {
+            root[c] = c;
+        }
+
+        for (int c = 0; c < cells; c++)
+        {
+            for (int d = 0; d < 4; d++)
+            {
+                int n = links[(c * Directions) + d];
+                if (n >= 0)
+                {
+                    int a = Root(root, c);
+                    int b = Root(root, n);
+                    root[Math.Max(a, b)] = Math.Min(a, b);
+                }
+            }
+        }
+
+        for (int c = 0; c < cells; c++)
+        {
+            root[c] = Root(root, c);
+        }
+
+        return root;
+    }
+
+    private static int Root(int[] root, int c)
+    {
+        while (root[c] != c)
+        {
+            root[c] = root[root[c]];
+            c = root[c];
+        }
+
+        return c;
+    }
+
+    // The cell of the island nearest to the goal by the search's estimate, looking ring by ring out from the goal.
+    private int NearestOnIsland(int goal, int island)
+    {
+        int gx = _cellX[goal];
+        int gz = _cellZ[goal];
+        int best = -1;
+        float bestD = float.PositiveInfinity;
+        int rings = Math.Max(Width, Depth);
+        for (int r = 0; r <= rings && bestD > r; r++)
+        {
+            for (int dz = -r; dz <= r; dz++)
+            {
+                int z = gz + dz;
+                if ((uint)z >= (uint)Depth)
+                {
+                    continue;
+                }
+
+                int stepX = dz == -r || dz == r ? 1 : 2 * r;
+                for (int dx = -r; dx <= r; dx += stepX)
+                {
+                    int x = gx + dx;
+                    if ((uint)x >= (uint)Width)
+                    {
+                        continue;
+                    }
+
+                    int col = (z * Width) + x;
+                    for (int c = _columnStart[col]; c < _columnStart[col + 1]; c++)
+                    {
+                        if (_island[c] == island)
+                        {
+                            float d = Octile(c, goal);
+                            if (d < bestD)
+                            {
+                                bestD = d;
+                                best = c;
+                            }
+                        }
+                    }
+                }
+            }
+        }
+
+        return best;
     }
 
     // A straight step onto a cell whose side opens where the cell before it had a wall: past that corner a turn

@@ -71,12 +71,20 @@ public sealed partial class NavMesh
         _straightLine = false;
         _lastExpanded = 0;
         _queryMask = areaMask;
-        if (JumpSearch && _uniformCost && (areaMask & _presentAreas) == _presentAreas && JumpPath(start, goal))
+        if (JumpSearch && _uniformCost && (areaMask & _presentAreas) == _presentAreas)
         {
-            LastUsedJumps = true;
-            Smooth(startPoint, goalPoint, areaMask, path);
-            path.Status = NavPathStatus.Complete;
-            return true;
+            // A goal on another island of the mesh cannot be reached: head for the island's cell nearest to it,
+            // the one a flood of the island would end on, without the flood.
+            int island = _island[start];
+            bool apart = _island[goal] != island;
+            int target = apart ? NearestOnIsland(goal, island) : goal;
+            if (JumpPath(start, target))
+            {
+                LastUsedJumps = true;
+                Smooth(startPoint, apart ? CellCenter(target) : goalPoint, areaMask, path);
+                path.Status = apart ? NavPathStatus.Partial : NavPathStatus.Complete;
+                return true;
+            }
         }
 
         bool complete = _search.FindPath(new Graph(this), start, goal, _cellPath);

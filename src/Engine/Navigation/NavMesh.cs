@@ -70,6 +70,7 @@ public sealed partial class NavMesh : IPathGraph
         _jumps = new Jump[links.Length];
         _irregular = new bool[height.Length];
         BuildJumps(links, height.Length, _irregular, _jumps);
+        _island = BuildIslands(links, height.Length);
         foreach (byte a in area)
         {
             _presentAreas |= 1 << a;

@@ -63,20 +63,34 @@ public sealed class NavMeshJumpsTests
         var rng = new Random(seed * 31);
         var nb = new int[8];
         var costs = new float[8];
+        var path = new NavPath();
         int found = 0;
         for (int q = 0; q < 40; q++)
         {
             int a = rng.Next(mesh.CellCount);
             int b = rng.Next(mesh.CellCount);
-            bool reachable = GridPaths.Reachable(mesh, a)[b];
+            bool[] reachable = GridPaths.Reachable(mesh, a);
 
-            Assert.Equal(reachable, mesh.JumpPath(a, b));
-            if (!reachable)
+            Assert.Equal(reachable[b], mesh.JumpPath(a, b));
+            mesh.CalculatePath(mesh.CellCenter(a), mesh.CellCenter(b), NavAreas.AllAreas, path);
+            Assert.Equal(reachable[b] ? NavPathStatus.Complete : NavPathStatus.Partial, path.Status);
+            if (!reachable[b])
             {
+                // Out of reach: the path ends on the reachable cell nearest the goal.
+                int end = mesh.CellAt(path[path.CornerCount - 1], 0.01f);
+                Assert.True(end >= 0 && reachable[end]);
+                float nearest = float.PositiveInfinity;
+                for (int c = 0; c < mesh.CellCount; c++)
+                {
+                    nearest = reachable[c] ? MathF.Min(nearest, Octile(mesh, c, b)) : nearest;
+                }
+
+                Assert.Equal(nearest, Octile(mesh, end, b), 3);
                 continue;
             }
 
             found++;
+            Assert.True(mesh.JumpPath(a, b));
             IReadOnlyList<int> cells = mesh.CellPath;
             Assert.Equal(a, cells[0]);
             Assert.Equal(b, cells[^1]);
@@ -91,6 +105,14 @@ public sealed class NavMeshJumpsTests
         }
 
         Assert.True(found > 10, found + " pairs reachable");
+    }
+
+    // Cells between two columns with nothing in the way, diagonal steps at their length: the search's estimate.
+    private static float Octile(NavMesh mesh, int a, int b)
+    {
+        Vector3 d = (mesh.CellCenter(a) - mesh.CellCenter(b)) / mesh.CellSize;
+        float dx = MathF.Abs(d.X), dz = MathF.Abs(d.Z);
+        return MathF.Max(dx, dz) + ((MathF.Sqrt(2f) - 1f) * MathF.Min(dx, dz));
     }
 
     [Fact]
@@ -181,11 +203,12 @@ public sealed class NavMeshJumpsTests
     }
 
     [Fact]
-    public void An_unreachable_goal_gives_the_same_partial_path_as_the_cell_search()
+    public void An_unreachable_goal_ends_the_path_as_near_it_as_the_cell_search_does()
     {
         var input = new NavBuildInput { AgentRadius = 0.2f, CellSize = 0.25f };
         input.Floors.Add(NavFloor.Slab(0f, 0f, 12f, 12f, 0f));
         input.Obstacles.Add(NavObstacle.Box(new Vector3(8f, 1f, 6f), new Vector3(0.2f, 2f, 12f)));
+        input.Obstacles.Add(NavObstacle.Box(new Vector3(5f, 1f, 8f), new Vector3(4f, 2f, 0.2f)));
         NavMesh mesh = NavMeshBuilder.Build(input);
         var from = new Vector3(1.5f, 0f, 2f);
         var to = new Vector3(11f, 0f, 10f);
@@ -193,12 +216,21 @@ public sealed class NavMeshJumpsTests
         var cells = new NavPath();
 
         Assert.True(mesh.CalculatePath(from, to, NavAreas.AllAreas, jumps));
+        Assert.True(mesh.LastUsedJumps);
         mesh.JumpSearch = false;
         Assert.True(mesh.CalculatePath(from, to, NavAreas.AllAreas, cells));
 
         Assert.Equal(NavPathStatus.Partial, jumps.Status);
-        Assert.Equal(cells.Corners.ToArray(), jumps.Corners.ToArray());
+        Assert.Equal(NavPathStatus.Partial, cells.Status);
+        int goal = mesh.CellAt(to, 5f);
+        int jumpEnd = mesh.CellAt(jumps[jumps.CornerCount - 1], 0.01f);
+        int cellEnd = mesh.CellAt(cells[cells.CornerCount - 1], 0.01f);
+        Assert.Equal(Octile(mesh, cellEnd, goal), Octile(mesh, jumpEnd, goal), 3);
         Assert.True(jumps[jumps.CornerCount - 1].X < 8f);
+        for (int i = 1; i < jumps.CornerCount; i++)
+        {
+            Assert.False(mesh.Raycast(jumps[i - 1], jumps[i], out _, NavAreas.AllAreas), "leg " + i + " leaves the floor");
+        }
     }
 
     [Theory]
