@@ -107,9 +107,9 @@ public sealed partial class NavMesh
         };
     }
 
-    // Successors of a cell reached from `parent`: moving straight, the way on, both sides and the two diagonals
-    // between; moving diagonally, its two straight parts and the diagonal on. The start and cells where the grid
-    // is not plain (see MarkIrregular) try all eight.
+    // Successors of a cell reached from `parent`: moving straight, the way on and, on a side that opens here, that
+    // side and the diagonal between; moving diagonally, its two straight parts and the diagonal on. The start and
+    // cells where the grid is not plain (see MarkIrregular) try all eight.
     private int JumpSuccessors(int node, int parent, Span<int> neighbours, Span<float> costs)
     {
         int count = 0;
@@ -126,13 +126,19 @@ public sealed partial class NavMesh
         int dir = Direction(parent, node);
         if (dir < 4)
         {
-            int p1 = dir < 2 ? 2 : 0;
-            int p2 = p1 + 1;
+            // Only a side that opens here, past a wall beside the cell before, leads anywhere new: the other
+            // side's cells are as near by the diagonal from that cell.
+            int back = _links[(node * Directions) + (dir ^ 1)];
             count = AddJump(node, dir, neighbours, costs, count);
-            count = AddJump(node, p1, neighbours, costs, count);
-            count = AddJump(node, p2, neighbours, costs, count);
-            count = AddJump(node, Diagonal(dir, p1), neighbours, costs, count);
-            count = AddJump(node, Diagonal(dir, p2), neighbours, costs, count);
+            for (int side = dir < 2 ? 2 : 0, last = side + 1; side <= last; side++)
+            {
+                if (back < 0 || (_links[(node * Directions) + side] >= 0 && _links[(back * Directions) + side] < 0))
+                {
+                    count = AddJump(node, side, neighbours, costs, count);
+                    count = AddJump(node, Diagonal(dir, side), neighbours, costs, count);
+                }
+            }
+
             return count;
         }
 

@@ -107,6 +107,45 @@ public sealed class NavMeshJumpsTests
         Assert.True(found > 10, found + " pairs reachable");
     }
 
+    // Every pair of cells of small grids with blocks one or two cells wide, where a pruning fault shows up at once.
+    [Theory]
+    [InlineData(6, 0.3, false)]
+    [InlineData(8, 0.2, true)]
+    public void On_small_block_grids_every_pair_gets_a_shortest_path_or_none_as_breadth_first_search_says(int size, double density, bool wide)
+    {
+        for (int seed = 0; seed < 40; seed++)
+        {
+            var rng = new Random(seed);
+            var input = new NavBuildInput { AgentRadius = 0f, CellSize = 1f };
+            input.Floors.Add(NavFloor.Slab(0f, 0f, size, size, 0f));
+            for (int z = 0; z < size; z++)
+            {
+                for (int x = 0; x < size; x++)
+                {
+                    if (rng.NextDouble() < density)
+                    {
+                        float w = wide ? 0.8f + rng.NextSingle() : 0.8f;
+                        input.Obstacles.Add(NavObstacle.Box(new Vector3(x + 0.5f, 0.5f, z + 0.5f), new Vector3(w, 1f, 0.8f)));
+                    }
+                }
+            }
+
+            NavMesh mesh = NavMeshBuilder.Build(input);
+            for (int a = 0; a < mesh.CellCount; a++)
+            {
+                bool[] reachable = GridPaths.Reachable(mesh, a);
+                for (int b = 0; b < mesh.CellCount; b++)
+                {
+                    Assert.Equal(reachable[b], mesh.JumpPath(a, b));
+                    if (reachable[b])
+                    {
+                        Assert.Equal(GridPaths.Dijkstra(mesh, a, b), GridPaths.Cost(mesh, mesh.CellPath), 3);
+                    }
+                }
+            }
+        }
+    }
+
     // Cells between two columns with nothing in the way, diagonal steps at their length: the search's estimate.
     private static float Octile(NavMesh mesh, int a, int b)
     {
