@@ -22,12 +22,16 @@ public sealed class UI_ChatBubble : MonoBase
     /// <summary>How far the bubble sits over the name tag.</summary>
     public const float BubbleLift = 0.45f;
 
+    private static readonly Color Ink = new(0.16f, 0.15f, 0.22f);
+    private static readonly Color PlayerFill = new(1f, 0.95f, 0.7f);
+    private static readonly Color BotFill = Color.White;
+
     public GameEnum.ChatBubbleType Type;
     public GameObject? Panel;
     public WorldLabel? TxtChat;
 
     /// <summary>The label's size at full scale; it grows with the panel as the bubble pops in.</summary>
-    public float FontSize = 30f;
+    public float FontSize = 26f;
 
     private Transform? _cam;
 
@@ -43,7 +47,14 @@ public sealed class UI_ChatBubble : MonoBase
         bubble.Panel = panel;
         bubble.TxtChat = panel.AddComponent<WorldLabel>();
         bubble.TxtChat.RichText = false;
-        bubble.TxtChat.Color = type == GameEnum.ChatBubbleType.Player ? new Color(1f, 0.92f, 0.3f) : new Color(0.6f, 0.95f, 1f);
+        bubble.TxtChat.Color = Ink;
+
+        // Dark words in a light balloon read over any wall or sky; the player's own balloon is the warmer one.
+        bubble.TxtChat.Balloon = new LabelBalloon
+        {
+            Fill = type == GameEnum.ChatBubbleType.Player ? PlayerFill : BotFill,
+            Edge = Ink,
+        };
         bubble.TxtChat.MaxDistance = UI_Name.TagMaxDistance;
         bubble.TxtChat.OcclusionMask = UI_Name.OcclusionMask;
         panel.SetActive(false);
