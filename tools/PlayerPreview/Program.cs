@@ -104,6 +104,9 @@ internal static class Program
     {
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
+
+        // The adverts drawn as the game draws them, so the banner shows what it covers.
+        GameScenes.InstallWindowPresenters();
         foreach ((string name, Action<P_Controller> use) in Boosters.Concat(Tools))
         {
             Action<P_Controller> booster = use;

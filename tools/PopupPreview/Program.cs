@@ -111,6 +111,9 @@ internal static class Program
     {
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
+
+        // The adverts drawn as the game draws them, so the banner shows what it covers.
+        GameScenes.InstallWindowPresenters();
         // The menu of one level, on its map: Menu.3 (map 0), Menu.6 (map 1), Menu.10 (map 2), Menu.15 (map 3);
         // Spin.N spins the wheel of that level; Menu.Event is an event level's menu on map 4.
         for (int id = 0; id < LevelModels.DataList.Count; id++)
