@@ -18,6 +18,9 @@ public sealed class WorldLabel : RegisteredComponent
     /// <summary>World-space offset from the object's position.</summary>
     public Vector3 Offset { get; set; }
 
+    /// <summary>Screen pixels the label stands above its point, the same at every distance.</summary>
+    public float ScreenLift { get; set; }
+
     /// <summary>Farther than this from the camera, the label is not drawn.</summary>
     public float MaxDistance { get; set; } = 60f;
 
@@ -52,11 +55,13 @@ public sealed class WorldLabel : RegisteredComponent
     }
 
     /// <summary>
-    /// Lays the label out for its point at <paramref name="point"/> on screen (pixels, Y down): plain text stands
-    /// centred on the point; a balloon's tail tip is the point, with the box and its text above.
+    /// Lays the label out for its point at <paramref name="point"/> on screen (pixels, Y down), raised by
+    /// <see cref="ScreenLift"/>: plain text stands centred on it; a balloon's tail tip is there, with the box and its
+    /// text above.
     /// </summary>
     public LabelPlacement Place(Vector2 point)
     {
+        point.Y -= ScreenLift;
         LabelBalloon? balloon = Balloon;
         float size = FontSize;
         float wrapWidth = balloon != null && balloon.MaxWidth > 0f ? balloon.MaxWidth * size : 0f;

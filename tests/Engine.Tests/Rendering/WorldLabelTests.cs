@@ -106,15 +106,17 @@ public sealed class WorldLabelTests : IDisposable
     [InlineData("Hi!", 1)]
     [InlineData("Catch me if you can!", 1)]
     [InlineData("Hehe, you will never ever find me behind this big old sofa!", 3)]
-    public void A_balloon_holds_its_text_inside_with_padding_and_its_tail_points_down_at_the_point(string text, int lines)
+    public void A_balloon_holds_its_text_inside_with_padding_and_its_tail_points_down_at_its_lifted_point(string text, int lines)
     {
         WorldLabel label = Label(0);
         label.Text = text;
         label.FontSize = 26f;
         label.Balloon = new LabelBalloon();
-        var point = new Vector2(640f, 200f);
+        label.ScreenLift = 30f;
+        var point = new Vector2(640f, 230f);
 
         LabelPlacement place = label.Place(point);
+        point.Y -= 30f;
         float pad = place.Balloon!.Padding * 26f;
 
         Assert.Equal(lines, place.Layout.LineCount);

@@ -50,7 +50,7 @@ public sealed class UI_ChatBubbleTests : IDisposable
     }
 
     [Fact]
-    public void The_balloon_grows_in_with_the_line_and_its_tail_ends_at_the_speakers_point()
+    public void The_balloon_grows_in_with_the_line_and_its_tail_ends_just_over_the_name_tag()
     {
         var point = new Vector2(400f, 300f);
         _bubble.Show("Over here!");
@@ -61,8 +61,10 @@ public sealed class UI_ChatBubbleTests : IDisposable
 
         Assert.NotNull(full.Balloon);
         Assert.InRange(early.Box.Width, 1f, full.Box.Width * 0.95f);
-        Assert.Equal(point.Y, full.Tail.Max.Y, 2);
-        Assert.True(full.Box.Max.Y < point.Y);
+
+        // Over the name tag's line, which stands on the same point.
+        Assert.Equal(point.Y - UI_ChatBubble.BubbleLift, full.Tail.Max.Y, 2);
+        Assert.True(point.Y - full.Tail.Max.Y > UI_Name.TagFontSize * 1.2f);
     }
 
     [Fact]
