@@ -7,8 +7,22 @@ namespace Engine.Rendering;
 public sealed class WorldLabel : RegisteredComponent
 {
     private UI.Text? _layout;
+    private string _text = string.Empty;
 
-    public string Text { get; set; } = string.Empty;
+    /// <summary>The words shown; they are laid out as they are set (or as the label comes alive), so a name tag
+    /// first coming into view costs the frame nothing.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? string.Empty;
+            if (IsRegistered)
+            {
+                _ = Layout.GetLayout(0f, 0f);
+            }
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -66,6 +80,7 @@ public sealed class WorldLabel : RegisteredComponent
     {
         RenderRegistry.EnsureSystem();
         RenderRegistry.Labels.Add(this);
+        _ = Layout.GetLayout(0f, 0f);
     }
 
     private protected override void Unregister() => RenderRegistry.Labels.Remove(this);

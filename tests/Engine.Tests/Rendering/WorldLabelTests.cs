@@ -60,4 +60,24 @@ public sealed class WorldLabelTests : IDisposable
         label.GameObject.SetActive(false);
         Assert.False(label.IsVisibleFrom(Eye));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_label_is_laid_out_before_it_is_first_drawn(bool textAfterAwake)
+    {
+        WorldLabel label = new GameObject("Tag").AddComponent<WorldLabel>();
+        label.Text = textAfterAwake ? string.Empty : "Pickle";
+        if (textAfterAwake)
+        {
+            label.Text = "Found you!";
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float width = label.Layout.GetLayout(0f, 0f).Width;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(width > 0f);
+        Assert.Equal(0, allocated);
+    }
 }
