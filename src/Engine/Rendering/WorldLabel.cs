@@ -7,8 +7,22 @@ namespace Engine.Rendering;
 public sealed class WorldLabel : RegisteredComponent
 {
     private UI.Text? _layout;
+    private string _text = string.Empty;
 
-    public string Text { get; set; } = string.Empty;
+    /// <summary>The words shown; they are laid out as they are set (or as the label comes alive), so a name tag
+    /// first coming into view costs the frame nothing.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? string.Empty;
+            if (IsRegistered)
+            {
+                _ = Layout(WrapWidth);
+            }
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -64,7 +78,7 @@ public sealed class WorldLabel : RegisteredComponent
         point.Y -= ScreenLift;
         LabelBalloon? balloon = Balloon;
         float size = FontSize;
-        float wrapWidth = balloon != null && balloon.MaxWidth > 0f ? balloon.MaxWidth * size : 0f;
+        float wrapWidth = WrapWidth;
         UI.TextLayout layout = Layout(wrapWidth);
 
         // Laid out centred in a box of the wrap width and no height: glyphs run from the middle of that width and
@@ -93,6 +107,9 @@ public sealed class WorldLabel : RegisteredComponent
         return new LabelPlacement(layout, origin, balloon, box, tail, corner, balloon.EdgeWidth * size);
     }
 
+    /// <summary>Width at which a balloon's lines wrap, in pixels; 0 for one line.</summary>
+    private float WrapWidth => Balloon != null && Balloon.MaxWidth > 0f ? Balloon.MaxWidth * FontSize : 0f;
+
     /// <summary>The label's text laid out for drawing, kept between frames so an unchanged label costs nothing.</summary>
     private UI.TextLayout Layout(float wrapWidth)
     {
@@ -109,6 +126,7 @@ public sealed class WorldLabel : RegisteredComponent
     {
         RenderRegistry.EnsureSystem();
         RenderRegistry.Labels.Add(this);
+        _ = Layout(WrapWidth);
     }
 
     private protected override void Unregister() => RenderRegistry.Labels.Remove(this);

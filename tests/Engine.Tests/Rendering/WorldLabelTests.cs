@@ -151,4 +151,24 @@ public sealed class WorldLabelTests : IDisposable
         Assert.Equal(full.Box.Height, half.Box.Height * 2f, 2);
         Assert.Equal(full.Tail.Height, half.Tail.Height * 2f, 2);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_label_is_laid_out_before_it_is_first_drawn(bool textAfterAwake)
+    {
+        WorldLabel label = new GameObject("Tag").AddComponent<WorldLabel>();
+        label.Text = textAfterAwake ? string.Empty : "Pickle";
+        if (textAfterAwake)
+        {
+            label.Text = "Found you!";
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        float width = label.Place(Vector2.Zero).Layout.Width;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(width > 0f);
+        Assert.Equal(0, allocated);
+    }
 }
