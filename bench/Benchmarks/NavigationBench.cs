@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Navigation;
+using Game.Content.Maps;
+using Game.Content.World;
 
 namespace Benchmarks;
 
@@ -20,6 +22,64 @@ internal sealed class NavigationBench : IBenchmark
         Measure(context, 0.5f, true, NavMesh.DefaultHeuristicWeight, "_cell050", false);
         Compare(context, jumps, exact, string.Empty);
         Compare(context, grid, exact, "_grid");
+        MeasureMaps(context, true, string.Empty);
+        MeasureMaps(context, false, "_grid");
+    }
+
+    /// <summary>
+    /// Bots' queries on the shipped maps' own meshes, between random cells with the bots' area mask: pairs on
+    /// different islands (a crocodile map's rafts, a closed-off room) included, as bots' sampled goals are.
+    /// </summary>
+    private static void MeasureMaps(BenchContext context, bool jumps, string suffix)
+    {
+        string? assets = BenchAssets.Find();
+        if (assets == null)
+        {
+            Console.Error.WriteLine("path_query_maps_us: the assets folder with the map files was not found");
+            return;
+        }
+
+        int queries = context.Quick ? 100 : 300;
+        var times = new List<double>();
+        var path = new NavPath();
+        foreach (string file in Directory.GetFiles(Path.Combine(assets, "maps"), "*.json").Order(StringComparer.Ordinal))
+        {
+            MapData? map = MapFile.Parse(File.ReadAllText(file), Path.GetFileName(file)).Map;
+            if (map == null)
+            {
+                continue;
+            }
+
+            NavMesh mesh = MapNavigation.Build(map);
+            mesh.JumpSearch = jumps;
+            var rng = new Random(20261231);
+            var points = new Vector3[2 * queries];
+            for (int i = 0; i < points.Length; i++)
+            {
+                points[i] = mesh.CellCenter(rng.Next(mesh.CellCount));
+            }
+
+            // As above: warm passes, then each query's quickest of three.
+            var best = new double[queries];
+            Array.Fill(best, double.MaxValue);
+            for (int pass = 0; pass < 6; pass++)
+            {
+                for (int i = 0; i < queries; i++)
+                {
+                    long start = Stopwatch.GetTimestamp();
+                    mesh.CalculatePath(points[2 * i], points[(2 * i) + 1], BotNavigation.WalkableMask, path);
+                    double us = (Stopwatch.GetTimestamp() - start) * 1e6 / Stopwatch.Frequency;
+                    best[i] = pass < 3 ? best[i] : Math.Min(best[i], us);
+                }
+            }
+
+            times.AddRange(best);
+        }
+
+        times.Sort();
+        context.Report("path_query_maps_us" + suffix, times[times.Count / 2], "us");
+        context.Report("path_query_maps_p99_us" + suffix, times[(int)(times.Count * 0.99)], "us");
+        context.Report("path_query_maps_max_us" + suffix, times[^1], "us");
     }
 
     private static void Compare(BenchContext context, Result result, Result exact, string suffix)
