@@ -91,6 +91,7 @@ public static class DesktopHost
             return new RunStats(1, 0, 0, 0, 0);
         }
 
+        Log.Info(Tag, "window open " + SinceProcessStart().ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         var scene = new SceneDrawer();
