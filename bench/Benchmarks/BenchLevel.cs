@@ -7,7 +7,7 @@ namespace Benchmarks;
 
 /// <summary>
 /// A hide-and-seek level on the real map and bot templates, started as a tap on "Tap to play" starts it (the
-/// first-match card already seen) and held in steady play for measuring. The
+/// first-match card already seen, the popups the menu opens by itself answered) and held in steady play for measuring. The
 /// player stands under its revival shield, nobody's reach takes anybody and the level clock is set far from its
 /// end, so the level keeps running with every bot in play. Each hider's and collector's looks (box, props, body)
 /// are switched once beforehand: the engine allocates the first time a part is switched on, once per part.
@@ -48,6 +48,22 @@ internal sealed class BenchLevel
         while (guard++ < 600 && (SceneManager.ActiveScene == before || (wheel = ObjectFinder.FindFirst<WheelChooseCharacter>()) == null))
         {
             EngineLoop.Step(dt);
+        }
+
+        // The menu opens the mode popup (and, past the first level, the crocodile run) a moment after it comes up;
+        // a player answers them before "Tap to play" shows, so they are answered here too.
+        for (int i = 0; i < 60; i++)
+        {
+            EngineLoop.Step(dt);
+        }
+
+        PopupMode.Instance.PlayHideAndSeekMode();
+        foreach (PopupBase popup in ObjectFinder.FindAll<PopupBase>())
+        {
+            if (popup.IsShow)
+            {
+                popup.Exit();
+            }
         }
 
         EngineLoop.Step(dt);

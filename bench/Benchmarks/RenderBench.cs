@@ -88,6 +88,7 @@ internal sealed class RenderBench : IBenchmark
             context.Report(name + "_p99_ms", r.P99Ms, "ms");
             context.Report(name + "_max_ms", r.MaxMs, "ms");
             context.Report(name + "_drawn", r.Drawn, "renderers");
+            context.Report(name + "_alloc_bytes", r.AllocPerFrame, "bytes");
             context.Report(name + "_culled", r.Culled, "renderers");
             if (r.PlainMeanMs > 0)
             {
@@ -157,6 +158,7 @@ internal sealed class RenderBench : IBenchmark
                 Engine.Scenes.SceneManager.LoadScene(Constants.GameScene);
                 _settle = 0;
                 _times.Clear();
+                _times.EnsureCapacity(stage.Frames);
                 return true;
             }
 
@@ -169,6 +171,7 @@ internal sealed class RenderBench : IBenchmark
 
                 _settle = SettleFrames;
                 _times.Clear();
+                _times.EnsureCapacity(stage.Frames);
                 return true;
             }
 

@@ -192,6 +192,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         int drawn = 0;
         int culled = 0;
         ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
+        EnsureRoom(renderers.SlotCount);
         for (int i = 0; i < renderers.SlotCount; i++)
         {
             MeshRenderer? r = renderers[i];
@@ -346,6 +347,33 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
         Raylib.UnloadTexture(_blob);
         Raylib.UnloadShader(_shader);
+    }
+
+    /// <summary>
+    /// Makes every queue big enough for all the live renderers, since a pass queues each at most once. The queues
+    /// then grow only when a scene brings more renderers, not on the frame the camera first takes in most of them.
+    /// </summary>
+    private void EnsureRoom(int renderers)
+    {
+        if (renderers <= _transparent.Length)
+        {
+            return;
+        }
+
+        int size = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)renderers);
+        for (int i = 0; i < _batches.Length; i++)
+        {
+            if (_batches[i].Length < size)
+            {
+                Array.Resize(ref _batches[i], size);
+                Array.Resize(ref _batchKeys[i], size);
+            }
+        }
+
+        Array.Resize(ref _transparent, size);
+        Array.Resize(ref _transparentKeys, size);
+        Array.Resize(ref _transparentWorld, size);
+        Array.Resize(ref _transparentOrder, size);
     }
 
     private void SetFrameUniforms(Camera camera, Vector3 drawEye)

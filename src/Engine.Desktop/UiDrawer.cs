@@ -112,6 +112,7 @@ internal sealed unsafe class UiDrawer : IDisposable
     {
         ComponentRegistry<WorldLabel> labels = RenderRegistry.Labels;
         Vector3 eye = camera.Transform.Position;
+        Rlgl.DisableBackfaceCulling();
         Begin();
         for (int i = 0; i < labels.SlotCount; i++)
         {
@@ -128,17 +129,59 @@ internal sealed unsafe class UiDrawer : IDisposable
             }
 
             Vector3 screen = camera.WorldToScreenPoint(world);
-            if (screen.Z < camera.NearClip)
+            if (screen.Z < camera.NearClip || label.FontSize < 1f)
             {
                 continue;
             }
 
-            TextLayout layout = label.Layout.GetLayout(0f, 0f);
-            var origin = new Vector2(screen.X - (layout.Width * 0.5f), screen.Y - layout.Height);
-            DrawGlyphs(layout, origin, Vector2.UnitX, Vector2.UnitY, 1f, label.Color.A, shadow: true);
+            LabelPlacement place = label.Place(new Vector2(screen.X, screen.Y));
+            if (place.Balloon != null)
+            {
+                DrawBalloon(place, label.Color.A);
+            }
+
+            DrawGlyphs(place.Layout, place.TextOrigin, Vector2.UnitX, Vector2.UnitY, 1f, label.Color.A, shadow: place.Balloon == null);
         }
 
         End();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A speech balloon in screen pixels: its edge is the box and tail drawn a little larger underneath.</summary>
+    private void DrawBalloon(in LabelPlacement place, float alpha)
+    {
+        LabelBalloon balloon = place.Balloon!;
+        float e = place.EdgeWidth;
+        if (e > 0f && balloon.Edge.A > 0f)
+        {
+            var grow = new Vector2(e, e);
+            BalloonBox(new UiRect(place.Box.Min - grow, place.Box.Size + (2f * grow)), place.CornerRadius + e, balloon.Edge, alpha);
+            // The tail's sides slope, so its edge needs more room across than down.
+            var tailGrow = new Vector2(e * 2f, e * 1.5f);
+            BalloonTail(new UiRect(place.Tail.Min - new Vector2(tailGrow.X, 0f), place.Tail.Size + new Vector2(2f * tailGrow.X, tailGrow.Y)), balloon.Edge, alpha);
+        }
+
+        BalloonBox(place.Box, place.CornerRadius, balloon.Fill, alpha);
+        BalloonTail(place.Tail, balloon.Fill, alpha);
+    }
+
+    private void BalloonBox(UiRect box, float corner, Engine.Mathematics.Color color, float alpha)
+    {
+        int index = SpriteLibrary.IndexOf("RoundedRect");
+        CellUv(index, out Vector2 uvMin, out Vector2 uvMax);
+        RColor c = Colors.ToRaylib(color, alpha);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Rounded corners are the same top and bottom, so the cell reads the same way up in screen space.
+        Sliced(Matrix3x2.Identity, box, uvMin, uvMax, corner, SpriteLibrary.All[index].Border / (float)SpriteLibrary.CellSize, box.Min, box.Max);
+    }
+
+    private void BalloonTail(UiRect tail, Engine.Mathematics.Color color, float alpha)
+    {
+        CellUv(SpriteLibrary.IndexOf("Triangle"), out Vector2 uvMin, out Vector2 uvMax);
+        RColor c = Colors.ToRaylib(color, alpha);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // The cell's top row at the bottom of the screen rectangle: the triangle points down at the speaker.
+        Quad(Matrix3x2.Identity, tail.Min, tail.Max, new Vector2(uvMin.X, uvMax.Y), new Vector2(uvMax.X, uvMin.Y), tail.Min, tail.Max);
     }
 
     private void Begin()
@@ -252,13 +295,18 @@ internal sealed unsafe class UiDrawer : IDisposable
         }
 
         SpriteDefinition sprite = SpriteLibrary.All[index];
+        CellUv(index, out Vector2 uvMin, out Vector2 uvMax);
+        DrawQuads(image, item, uvMin, uvMax, image.Sliced ? sprite.Border : 0f, SpriteLibrary.CellSize);
+    }
+
+    private void CellUv(int index, out Vector2 uvMin, out Vector2 uvMax)
+    {
         float cell = SpriteLibrary.CellSize;
         float aw = _atlas.Width;
         float ah = _atlas.Height;
         // Half a texel in, so bilinear filtering never reads the neighbouring cell.
-        var uvMin = new Vector2((((index % _columns) * cell) + 0.5f) / aw, (((index / _columns) * cell) + 0.5f) / ah);
-        var uvMax = new Vector2((((index % _columns) * cell) + cell - 0.5f) / aw, (((index / _columns) * cell) + cell - 0.5f) / ah);
-        DrawQuads(image, item, uvMin, uvMax, image.Sliced ? sprite.Border : 0f, cell);
+        uvMin = new Vector2((((index % _columns) * cell) + 0.5f) / aw, (((index / _columns) * cell) + 0.5f) / ah);
+        uvMax = new Vector2((((index % _columns) * cell) + cell - 0.5f) / aw, (((index / _columns) * cell) + cell - 0.5f) / ah);
     }
 
     /// <summary>The image's quads over one atlas cell: straight, sliced (a border in cell pixels) or radial.</summary>
@@ -308,26 +356,35 @@ internal sealed unsafe class UiDrawer : IDisposable
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         if (border > 0f)
         {
-            float b = MathF.Min(border, MathF.Min(rect.Width, rect.Height) * 0.5f);
-            float bu = (uvMax.X - uvMin.X) * (border / cell);
-            float bv = (uvMax.Y - uvMin.Y) * (border / cell);
-            Span<float> xs = [rect.Min.X, rect.Min.X + b, rect.Max.X - b, rect.Max.X];
-            Span<float> ys = [rect.Min.Y, rect.Min.Y + b, rect.Max.Y - b, rect.Max.Y];
-            Span<float> us = [uvMin.X, uvMin.X + bu, uvMax.X - bu, uvMax.X];
-            // Texture rows run downwards while local Y runs up.
-            Span<float> vs = [uvMax.Y, uvMax.Y - bv, uvMin.Y + bv, uvMin.Y];
-            for (int yi = 0; yi < 3; yi++)
-            {
-                for (int xi = 0; xi < 3; xi++)
-                {
-                    Quad(item.ToScreen, new Vector2(xs[xi], ys[yi]), new Vector2(xs[xi + 1], ys[yi + 1]),
-                        new Vector2(us[xi], vs[yi]), new Vector2(us[xi + 1], vs[yi + 1]), clipMin, clipMax);
-                }
-            }
+            Sliced(item.ToScreen, rect, uvMin, uvMax, border, border / cell, clipMin, clipMax);
         }
         else
         {
             Quad(item.ToScreen, rect.Min, rect.Max, new Vector2(uvMin.X, uvMax.Y), new Vector2(uvMax.X, uvMin.Y), clipMin, clipMax);
+        }
+    }
+
+    /// <summary>
+    /// Nine quads over one cell: corners of <paramref name="border"/> local units (held to half the rectangle) that
+    /// show the outer <paramref name="uvBorder"/> of the cell, edges and middle stretched between them.
+    /// </summary>
+    private static void Sliced(Matrix3x2 m, UiRect rect, Vector2 uvMin, Vector2 uvMax, float border, float uvBorder, Vector2 clipMin, Vector2 clipMax)
+    {
+        float b = MathF.Min(border, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        float bu = (uvMax.X - uvMin.X) * uvBorder;
+        float bv = (uvMax.Y - uvMin.Y) * uvBorder;
+        Span<float> xs = [rect.Min.X, rect.Min.X + b, rect.Max.X - b, rect.Max.X];
+        Span<float> ys = [rect.Min.Y, rect.Min.Y + b, rect.Max.Y - b, rect.Max.Y];
+        Span<float> us = [uvMin.X, uvMin.X + bu, uvMax.X - bu, uvMax.X];
+        // Texture rows run downwards while local Y runs up.
+        Span<float> vs = [uvMax.Y, uvMax.Y - bv, uvMin.Y + bv, uvMin.Y];
+        for (int yi = 0; yi < 3; yi++)
+        {
+            for (int xi = 0; xi < 3; xi++)
+            {
+                Quad(m, new Vector2(xs[xi], ys[yi]), new Vector2(xs[xi + 1], ys[yi + 1]),
+                    new Vector2(us[xi], vs[yi]), new Vector2(us[xi + 1], vs[yi + 1]), clipMin, clipMax);
+            }
         }
     }
 

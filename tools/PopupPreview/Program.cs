@@ -12,7 +12,8 @@ namespace PopupPreview;
 /// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
 /// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.DailyToday, Popup.DailyNext, Popup.TimeUp, Popup.Events,
 /// Popup.Spin, Popup.SpinPaid (a free spin, paid after five seconds), Popup.Maps, Popup.UnlockMap,
-/// Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up),
+/// Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up), Menu.Hints (a first launch's
+/// menu with its hand hints, after hide-and-seek is chosen),
 /// and over the crocodile run Popup.CrocodileWin, Popup.CrocodileDefeat, Popup.CrocodileLose, Popup.CrocodileWarning.
 /// </summary>
 internal static class Program
@@ -110,6 +111,9 @@ internal static class Program
     {
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();
+
+        // The adverts drawn as the game draws them, so the banner shows what it covers.
+        GameScenes.InstallWindowPresenters();
         // The menu of one level, on its map: Menu.3 (map 0), Menu.6 (map 1), Menu.10 (map 2), Menu.15 (map 3);
         // Spin.N spins the wheel of that level; Menu.Event is an event level's menu on map 4.
         for (int id = 0; id < LevelModels.DataList.Count; id++)
@@ -128,6 +132,15 @@ internal static class Program
                 });
             }
         }
+
+        // A first launch's menu once hide-and-seek is chosen, with the hand hints at the shop and the spin: they
+        // show for their first few seconds only, so a shot within 200 frames catches them.
+        SceneManager.Register("Menu.Hints", scene =>
+        {
+            YulSave.Init();
+            GameSceneBuilder.Build(scene);
+            new GameObject("PreviewDriver").AddComponent<ModeChooser>();
+        });
 
         // The menu of an event level, which plays on map 4.
         SceneManager.Register("Menu.Event", scene =>
@@ -173,6 +186,21 @@ internal static class Program
             if (++_frames == 2)
             {
                 Open();
+            }
+        }
+    }
+
+    /// <summary>Chooses hide-and-seek as soon as the mode popup is up, as a player would.</summary>
+    private sealed class ModeChooser : Behaviour
+    {
+        private bool _chosen;
+
+        public override void Update()
+        {
+            if (!_chosen && PopupMode.Instance.IsShow)
+            {
+                _chosen = true;
+                PopupMode.Instance.PlayHideAndSeekMode();
             }
         }
     }

@@ -89,7 +89,7 @@ public static class GameSceneBuilder
 
         // The shop, on the left under the counters.
         Image shopIcon = MenuButton(root, "ButtonSkinShop", "Shop", GamePictures.Shop, Color.White, new Color(0.62f, 0.45f, 0.90f, 0.95f), -270f, shop => shop.AddComponent<UI_ButtonSkinShop>().OnClick);
-        HandHint(shopIcon.Transform.Parent!, ShopHandId);
+        parts.HandHints.Add(HandHint(shopIcon.Transform.Parent!, ShopHandId));
 
         // The daily calendar, under the shop.
         MenuButton(root, "ButtonDailyReward", "Daily", GamePictures.Calendar, Color.White, new Color(1f, 0.62f, 0.22f, 0.95f), -390f, daily => daily.AddComponent<UI_ButtonDailyReward>().OnClick);
@@ -130,6 +130,7 @@ public static class GameSceneBuilder
         AddSpinAndMapButtons(parts);
         PopupMode mode = PopupBuilders.BuildMode(parts.PopupCanvas.Transform);
         mode.ShowList.Add(parts.TapToPlayBand);
+        mode.ShowList.AddRange(parts.HandHints);
         WheelBuilder.BuildStart(parts);
     }
 
@@ -139,7 +140,7 @@ public static class GameSceneBuilder
         Transform root = parts.MenuWidgets.Transform;
         Image wheel = MenuButton(root, "ButtonLuckySpin", "Spin", "White", new Color(1f, 1f, 1f, 0f), new Color(0.62f, 0.45f, 0.90f, 0.95f), -290f, spin => spin.AddComponent<UI_ButtonLuckySpin>().OnClick);
         ToRight(wheel, -290f);
-        HandHint(wheel.Transform.Parent!, SpinHandId, fromRight: false);
+        parts.HandHints.Add(HandHint(wheel.Transform.Parent!, SpinHandId, fromRight: false));
         PopupBuilders.WheelIcon(wheel.Transform);
 
         PopupBase maps = parts.Popups.Maps;
@@ -176,8 +177,11 @@ public static class GameSceneBuilder
     public const int SpinHandId = 1;
     public const float HandHintSeconds = 4f;
 
-    /// <summary>A hand off the right end of a menu button, pointing at it the first few times the menu opens.</summary>
-    private static void HandHint(Transform button, int id, bool fromRight = true)
+    /// <summary>
+    /// A hand off the end of a menu button, pointing at it for its first seconds on this device. It starts hidden and
+    /// comes up with the menu's play objects once the mode popup over the menu is answered.
+    /// </summary>
+    private static GameObject HandHint(Transform button, int id, bool fromRight = true)
     {
         Image hand = SceneUi.Image("HandTutorial", button, GamePictures.Hand, Color.White);
         hand.RectTransform.Place(new Vector2(fromRight ? 1f : 0f, 0.5f), new Vector2(fromRight ? 60f : -60f, 0f), new Vector2(90f, 90f));
@@ -186,6 +190,8 @@ public static class GameSceneBuilder
         UI_HandTutorial hint = hand.GameObject.AddComponent<UI_HandTutorial>();
         hint.Id = id;
         hint.Time = HandHintSeconds;
+        hand.GameObject.SetActive(false);
+        return hand.GameObject;
     }
 
     private static Image MenuButton(Transform root, string name, string label, string icon, Color iconColor, Color color, float y, Func<GameObject, Action> handler)

@@ -27,6 +27,9 @@ public sealed class GameSceneParts
     /// <summary>The "Tap to play" words; hidden until the mode popup's choice is hide-and-seek.</summary>
     public GameObject TapToPlayBand { get; set; } = null!;
 
+    /// <summary>The menu's hand hints; like the words, they wait for the mode choice, so no popup hides their time.</summary>
+    public List<GameObject> HandHints { get; } = [];
+
     /// <summary>Canvas above the menu for popups.</summary>
     public Canvas PopupCanvas { get; set; } = null!;
 

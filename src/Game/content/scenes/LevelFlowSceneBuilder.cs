@@ -108,13 +108,20 @@ public static class LevelFlowSceneBuilder
         HudButtons.Build(canvas.GameObject, controls.Transform);
         QuickChat(controls.Transform);
 
-        parts.PanelCollectItem = CollectPanel(root);
-        parts.PanelFindBaby = FindPanel(root);
-        parts.PanelHideBaby = HidePanel(root);
+        // The three mission panels share a holder, so the testing panel can fade whichever is up.
+        RectTransform missions = SceneUi.Rect("Missions", root);
+        missions.Stretch();
+        parts.PanelCollectItem = CollectPanel(missions.Transform);
+        parts.PanelFindBaby = FindPanel(missions.Transform);
+        parts.PanelHideBaby = HidePanel(missions.Transform);
         parts.PlayerCount = PlayerCount(root);
         parts.MissionCollect = MissionHeader(root);
         WasFound(root);
         hud.UiList.Add(Tutorial(root));
+        if (CheatPanel.Build(root, controls.Transform, parts.PlayerCount.GameObject, missions.GameObject) is UI_Cheat cheat)
+        {
+            hud.UiList.Add(cheat.GameObject);
+        }
 
         // Footage keys of a debug build: the whole display shrinks away and back.
         UI_Marketing marketing = canvas.GameObject.AddComponent<UI_Marketing>();

@@ -19,31 +19,44 @@ public sealed class UI_ChatBubble : MonoBase
     public const float BotChatMax = 8f;
     public const string HideRoutineName = "ChatHideRoutine";
 
-    /// <summary>How far the bubble sits over the name tag.</summary>
-    public const float BubbleLift = 0.45f;
+    /// <summary>Screen pixels from the name tag's point to the balloon's tail: the tag's line and a little air, so the
+    /// balloon sits just over the name near or far.</summary>
+    public const float BubbleLift = (UI_Name.TagFontSize * 1.2f) + 6f;
+
+    private static readonly Color Ink = new(0.16f, 0.15f, 0.22f);
+    private static readonly Color PlayerFill = new(1f, 0.95f, 0.7f);
+    private static readonly Color BotFill = Color.White;
 
     public GameEnum.ChatBubbleType Type;
     public GameObject? Panel;
     public WorldLabel? TxtChat;
 
     /// <summary>The label's size at full scale; it grows with the panel as the bubble pops in.</summary>
-    public float FontSize = 30f;
+    public float FontSize = 26f;
 
     private Transform? _cam;
 
-    /// <summary>A bubble just over a character's name tag, hidden until the first line.</summary>
+    /// <summary>A bubble at a character's name tag, drawn just over it, hidden until the first line.</summary>
     public static UI_ChatBubble Create(Transform character, float nameHeight, GameEnum.ChatBubbleType type)
     {
         ArgumentNullException.ThrowIfNull(character);
         var go = new GameObject("ChatBubble", character);
-        go.Transform.LocalPosition = new Vector3(0f, nameHeight + BubbleLift, 0f);
+        go.Transform.LocalPosition = new Vector3(0f, nameHeight, 0f);
         UI_ChatBubble bubble = go.AddComponent<UI_ChatBubble>();
         bubble.Type = type;
         var panel = new GameObject("Panel", go.Transform);
         bubble.Panel = panel;
         bubble.TxtChat = panel.AddComponent<WorldLabel>();
         bubble.TxtChat.RichText = false;
-        bubble.TxtChat.Color = type == GameEnum.ChatBubbleType.Player ? new Color(1f, 0.92f, 0.3f) : new Color(0.6f, 0.95f, 1f);
+        bubble.TxtChat.Color = Ink;
+
+        // Dark words in a light balloon read over any wall or sky; the player's own balloon is the warmer one.
+        bubble.TxtChat.Balloon = new LabelBalloon
+        {
+            Fill = type == GameEnum.ChatBubbleType.Player ? PlayerFill : BotFill,
+            Edge = Ink,
+        };
+        bubble.TxtChat.ScreenLift = BubbleLift;
         bubble.TxtChat.MaxDistance = UI_Name.TagMaxDistance;
         bubble.TxtChat.OcclusionMask = UI_Name.OcclusionMask;
         panel.SetActive(false);

@@ -1,13 +1,17 @@
+using Engine.Controls;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 
 /// <summary>
 /// A testing panel of buttons that fade parts of the display away for clean footage and skip to the next level.
-/// Faded parts keep taking touches. It answers only in a debug build.
+/// Faded parts keep taking touches. It answers only in a debug build; F2 or its own button opens and closes it
+/// (Escape stays the pause menu's, and the booster and footage keys keep theirs).
 /// </summary>
 public sealed class UI_Cheat : Behaviour
 {
+    public const Key ToggleKey = Key.F2;
+
     public GameObject? Panel;
     public List<GameObject> settings = [];
     public GameObject? playerCount;
@@ -46,6 +50,29 @@ public sealed class UI_Cheat : Behaviour
     }
 
     public void Hide() => Panel?.SetActive(false);
+
+    public bool IsShown => Panel.Exists() && Panel!.ActiveSelf;
+
+    public void Toggle()
+    {
+        if (IsShown)
+        {
+            Hide();
+        }
+        else
+        {
+            Show();
+        }
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (DebugKeys.Down(ToggleKey))
+        {
+            Toggle();
+        }
+    }
 
     public void OnClickHideSetting()
     {

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Objects;
+using Engine.Rendering;
 using Testing;
 using Xunit;
 
@@ -45,6 +47,24 @@ public sealed class UI_ChatBubbleTests : IDisposable
         Assert.Equal("Over here!", _bubble.TxtChat.Text);
         _host.StepSeconds(0.2f);
         Assert.False(Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_balloon_grows_in_with_the_line_and_its_tail_ends_just_over_the_name_tag()
+    {
+        var point = new Vector2(400f, 300f);
+        _bubble.Show("Over here!");
+        _host.StepSeconds(0.1f);
+        LabelPlacement early = _bubble.TxtChat!.Place(point);
+        _host.StepSeconds(0.3f);
+        LabelPlacement full = _bubble.TxtChat.Place(point);
+
+        Assert.NotNull(full.Balloon);
+        Assert.InRange(early.Box.Width, 1f, full.Box.Width * 0.95f);
+
+        // Over the name tag's line, which stands on the same point.
+        Assert.Equal(point.Y - UI_ChatBubble.BubbleLift, full.Tail.Max.Y, 2);
+        Assert.True(point.Y - full.Tail.Max.Y > UI_Name.TagFontSize * 1.2f);
     }
 
     [Fact]

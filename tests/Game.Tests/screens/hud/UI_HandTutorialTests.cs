@@ -1,5 +1,7 @@
 using Engine.Objects;
 using Engine.Preferences;
+using Game.Content.Scenes;
+using Game.Tests.Play;
 using Testing;
 using Xunit;
 
@@ -59,5 +61,27 @@ public sealed class UI_HandTutorialTests : IDisposable
         Assert.True(hand.ActiveSelf);
         _host.StepSeconds(2.1f);
         Assert.True(YulSave.IsHandTutorial(7));
+    }
+
+    [Fact]
+    public void The_menus_hints_wait_under_the_mode_popup_and_run_their_time_once_it_is_answered()
+    {
+        _host.Dispose();
+        using var level = new ShippedLevel(0, GameEnum.CharacterType.Dad, start: false);
+        TestHost host = level.Host;
+        GameObject shop = ObjectFinder.FindByPath("MenuCanvas/MenuWidgets/ButtonSkinShop/HandTutorial", includeInactive: true)!;
+        Assert.True(host.StepUntil(() => PopupMode.Instance.IsShow, 60));
+
+        host.StepSeconds(GameSceneBuilder.HandHintSeconds + 1f);
+        Assert.False(shop.ActiveSelf);
+        Assert.False(YulSave.IsHandTutorial(GameSceneBuilder.ShopHandId));
+
+        PopupMode.Instance.PlayHideAndSeekMode();
+        host.Step();
+        Assert.True(shop.ActiveSelf);
+        host.StepSeconds(GameSceneBuilder.HandHintSeconds + 0.1f);
+        Assert.False(shop.ActiveSelf);
+        Assert.True(YulSave.IsHandTutorial(GameSceneBuilder.ShopHandId));
+        Assert.True(YulSave.IsHandTutorial(GameSceneBuilder.SpinHandId));
     }
 }
