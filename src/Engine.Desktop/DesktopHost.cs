@@ -80,6 +80,9 @@ public static class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The scenes are registered, the fonts and atlases made and the first scene built on workers while the
+        // window opens, which takes a few hundred milliseconds of its own; an unknown scene is told after that.
         var early = new EarlyStart(Path.Combine(Application.AssetsDirectory, "fonts"), options.Scene, registerScenes);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
