@@ -6,11 +6,14 @@ namespace Benchmarks;
 
 /// <summary>
 /// <c>startup_ms</c>: from the start of the game's process to its first frame on screen, as the game logs it,
-/// over a few launches of the built game (the median; the first launch also pays for the disk cache).
+/// over several launches of the built game: the median, with the quickest and the slowest launch beside it as
+/// <c>startup_min_ms</c> and <c>startup_max_ms</c> (the first launch also pays for the disk cache), and
+/// <c>startup_window_ms</c>, the median time to the open window, the part the game can only work beside.
 /// </summary>
 internal sealed partial class StartupBench : IBenchmark
 {
-    private const int Launches = 3;
+    private const int Launches = 7;
+    private const int QuickLaunches = 3;
 
     public bool NeedsWindow => true;
 
@@ -24,7 +27,9 @@ internal sealed partial class StartupBench : IBenchmark
         }
 
         var times = new List<double>();
-        for (int i = 0; i < Launches; i++)
+        var windows = new List<double>();
+        int launches = context.Quick ? QuickLaunches : Launches;
+        for (int i = 0; i < launches; i++)
         {
             string dataDir = Path.Combine(Path.GetTempPath(), "hideandseek-startup-" + Guid.NewGuid().ToString("N"));
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -49,6 +54,12 @@ internal sealed partial class StartupBench : IBenchmark
                 times.Add(double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
             }
 
+            Match w = WindowOpen().Match(output);
+            if (w.Success)
+            {
+                windows.Add(double.Parse(w.Groups[1].Value, CultureInfo.InvariantCulture));
+            }
+
             try
             {
                 Directory.Delete(dataDir, recursive: true);
@@ -66,6 +77,13 @@ internal sealed partial class StartupBench : IBenchmark
 
         times.Sort();
         context.Report("startup_ms", times[times.Count / 2], "ms");
+        context.Report("startup_min_ms", times[0], "ms");
+        context.Report("startup_max_ms", times[^1], "ms");
+        if (windows.Count > 0)
+        {
+            windows.Sort();
+            context.Report("startup_window_ms", windows[windows.Count / 2], "ms");
+        }
     }
 
     private static string? FindGame()
@@ -84,4 +102,7 @@ internal sealed partial class StartupBench : IBenchmark
 
     [GeneratedRegex(@"first frame shown (\d+) ms after the process started")]
     private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"window open (\d+) ms after the process started")]
+    private static partial Regex WindowOpen();
 }

@@ -26,13 +26,18 @@ public static class DesktopHost
     private static SceneDrawer? _scene;
 
     /// <summary>Runs the window until it is closed, the game quits, or the frame limit is reached. Returns the exit code.</summary>
-    public static int Run(DesktopOptions options, Action? registerScenes = null) => RunMeasured(options, registerScenes).ExitCode;
+    /// <remarks>
+    /// <paramref name="firstFrameShown"/> runs once the first frame is on screen: the place to start background
+    /// work (reading ahead, warming up) that would otherwise compete with the start for the processor.
+    /// </remarks>
+    public static int Run(DesktopOptions options, Action? registerScenes = null, Action? firstFrameShown = null) =>
+        RunMeasured(options, registerScenes, firstFrameShown: firstFrameShown).ExitCode;
 
     /// <summary>
     /// Runs the window as <see cref="Run"/> does and measures the frames after the warm-up; a watcher, if given,
     /// is told after every shown frame how long it took and may end the run.
     /// </summary>
-    public static RunStats RunMeasured(DesktopOptions options, Action? registerScenes = null, IFrameWatcher? watcher = null)
+    public static RunStats RunMeasured(DesktopOptions options, Action? registerScenes = null, IFrameWatcher? watcher = null, Action? firstFrameShown = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         string dataDir = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory());
@@ -66,16 +71,6 @@ public static class DesktopHost
         int seed = options.Seed ?? Environment.TickCount;
         EngineLoop.Reset(seed, FilePreferenceStore.InDirectory(dataDir));
         Log.Info(Tag, "starting: data directory " + dataDir + ", seed " + seed.ToString(CultureInfo.InvariantCulture));
-        DemoScene.Register();
-        registerScenes?.Invoke();
-        string? startScene = ChooseScene(options.Scene);
-        if (startScene == null)
-        {
-            Console.Error.WriteLine("HideAndSeek: unknown scene '" + options.Scene + "'; known scenes: " + string.Join(", ", SceneManager.RegisteredNames));
-            Log.OpenFile(null);
-            return new RunStats(2, 0, 0, 0, 0);
-        }
-
         string? noWindow = DisplayCheck.Problem();
         if (noWindow != null)
         {
@@ -85,23 +80,27 @@ public static class DesktopHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // The scenes are registered, the fonts and atlases made and the first scene built on workers while the
+        // window opens, which takes a few hundred milliseconds of its own; an unknown scene is told after that.
+        var early = new EarlyStart(Path.Combine(Application.AssetsDirectory, "fonts"), options.Scene, registerScenes);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Application.ProductName);
         if (!Raylib.IsWindowReady())
         {
             Log.Error(Tag, "the window could not be opened");
+            early.Discard();
             Log.OpenFile(null);
             return new RunStats(1, 0, 0, 0, 0);
         }
 
+        Log.Info(Tag, "window open " + SinceProcessStart().ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
-        bool audio = Audio.RaylibAudioBackend.TryInstall();
-        var fonts = new FontSet(Path.Combine(Application.AssetsDirectory, "fonts"));
-        TextMeasurer.Current = fonts;
         var scene = new SceneDrawer();
-        var ui = new UiDrawer(fonts);
         _scene = scene;
+        EarlyStart.Started? started = null;
+        UiDrawer? ui = null;
         int exitCode = 0;
         int frames = 0;
         var stopwatch = new Stopwatch();
@@ -111,8 +110,15 @@ public static class DesktopHost
         try
         {
             scene.WarmUp();
-            SceneManager.LoadScene(startScene);
-            SceneManager.ApplyPending();
+            started = early.Finish();
+            if (started.Value.Scene == null)
+            {
+                Console.Error.WriteLine("HideAndSeek: unknown scene '" + options.Scene + "'; known scenes: " + string.Join(", ", SceneManager.RegisteredNames));
+                exitCode = 2;
+                return new RunStats(exitCode, 0, 0, 0, 0);
+            }
+
+            ui = new UiDrawer(started.Value.Fonts, started.Value.Atlas, started.Value.Pictures);
             bool focused = Raylib.IsWindowFocused();
             bool minimised = Raylib.IsWindowMinimized();
             bool screenshotRequested = false;
@@ -133,7 +139,7 @@ public static class DesktopHost
                 RaylibInput.Feed();
                 float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 EngineLoop.Step(dt);
-                ui.RenderPictures(scene);
+                ui.Prepare(scene, firstFrame: frames == 0);
 
                 Raylib.BeginDrawing();
                 Camera? camera = Camera.Main;
@@ -164,8 +170,10 @@ public static class DesktopHost
                 {
                     Log.Info(Tag, "first frame shown " + SinceProcessStart().ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
 
-                    // While the first screen waits, the game's code is compiled ahead of its first use.
+                    // While the first screen waits, the game's code is compiled ahead of its first use; work the
+                    // game wants done in the background starts now too, not sooner, so the first frame has the machine.
                     _ = CodeWarmer.WarmAsync(CodeWarmer.LoadedGameAssemblies());
+                    firstFrameShown?.Invoke();
                 }
 
                 double frameMs = frames == 1 ? 0 : (shown - lastShown) * 1000.0 / Stopwatch.Frequency;
@@ -200,26 +208,46 @@ public static class DesktopHost
         finally
         {
             allocated = allocatedAtWarmup == 0 ? 0 : GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
-            try
+            if (started?.Scene != null)
             {
-                Application.RaiseQuitting();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(Tag, e);
+                try
+                {
+                    Application.RaiseQuitting();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(Tag, e);
+                }
+
+                Prefs.Save();
             }
 
-            Prefs.Save();
             _scene = null;
-            ui.Dispose();
-            scene.Dispose();
-            fonts.Dispose();
-            TextMeasurer.Current = new FixedTextMeasurer();
-            if (audio)
+            if (started == null)
             {
-                Audio.RaylibAudioBackend.Uninstall();
+                early.Discard();
+            }
+            else
+            {
+                if (ui != null)
+                {
+                    ui.Dispose();
+                }
+                else
+                {
+                    started.Value.Atlas.Dispose();
+                    started.Value.Pictures.Dispose();
+                }
+
+                started.Value.Fonts.Dispose();
+                if (started.Value.Audio)
+                {
+                    Audio.RaylibAudioBackend.Uninstall();
+                }
             }
 
+            scene.Dispose();
+            TextMeasurer.Current = new FixedTextMeasurer();
             Raylib.CloseWindow();
             Log.Info(Tag, "closed after " + frames.ToString(CultureInfo.InvariantCulture) + " frames");
             Log.OpenFile(null);

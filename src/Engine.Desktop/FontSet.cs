@@ -2,40 +2,93 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.UI;
 using Raylib_cs;
-using RColor = Raylib_cs.Color;
+using RImage = Raylib_cs.Image;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// The shipped regular and bold fonts, loaded once at a large size and scaled down with mipmaps, and the
-/// glyph metrics texts lay out with.
+/// The shipped regular and bold fonts, rasterised once at a large size and scaled down with mipmaps, and the
+/// glyph metrics texts lay out with. The glyphs stay in memory as images until the interface atlas has copied
+/// them; the fonts are never drawn from a texture of their own.
 /// </summary>
-internal sealed class FontSet : ITextMeasurer, IDisposable
+internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
     private const int BaseSize = 64;
+
+    // Room around each glyph in its atlas, as the drawing library leaves around the fonts it loads itself.
+    private const int GlyphPadding = 4;
     private readonly float[] _regularAdvance = new float[Codepoints.Length];
     private readonly float[] _boldAdvance = new float[Codepoints.Length];
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
+    private RImage _regularImage;
+    private RImage _boldImage;
 
     // Latin-1, the Latin extensions (names and the Vietnamese debug lines), and the few typographic marks texts use.
     private static readonly int[] Codepoints = BuildCodepoints();
     private static readonly Dictionary<int, int> ExtendedIndex = BuildExtendedIndex();
 
-    public FontSet(string fontDirectory)
+    private FontSet(Face regular, Face bold)
     {
-        (Regular, _ownsRegular) = Load(Path.Combine(fontDirectory, "DejaVuSans.ttf"));
-        (Bold, _ownsBold) = Load(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"));
-        if (!_ownsBold && _ownsRegular)
+        if (!bold.Owned && regular.Owned)
         {
-            Bold = Regular;
+            Free(bold);
+            bold = regular with { Owned = false };
         }
 
+        (Regular, _regularImage, _ownsRegular) = (regular.Font, regular.Image, regular.Owned);
+        (Bold, _boldImage, _ownsBold) = (bold.Font, bold.Image, bold.Owned);
         for (int i = 0; i < Codepoints.Length; i++)
         {
             _regularAdvance[i] = MeasureGlyph(Regular, Codepoints[i]);
             _boldAdvance[i] = MeasureGlyph(Bold, Codepoints[i]);
         }
+    }
+
+    /// <summary>The regular glyphs as an image, until <see cref="ReleaseImages"/>.</summary>
+    public RImage RegularImage => _regularImage;
+
+    /// <summary>The bold glyphs as an image; the very same as the regular one when the bold face fell back to it.</summary>
+    public RImage BoldImage => _boldImage;
+
+    /// <summary>
+    /// Reads and rasterises both fonts on any thread, before the window exists, so the window need not wait for
+    /// them. Null when either cannot be read; <see cref="Load"/> then falls back with the window open.
+    /// </summary>
+    public static FontSet? LoadWithoutWindow(string fontDirectory)
+    {
+        Face? regular = Read(Path.Combine(fontDirectory, "DejaVuSans.ttf"));
+        Face? bold = Read(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf"));
+        if (regular != null && bold != null)
+        {
+            return new FontSet(regular.Value, bold.Value);
+        }
+
+        Free(regular);
+        Free(bold);
+        return null;
+    }
+
+    /// <summary>With the window open: the shipped fonts, a face that cannot be read replaced by the built-in font.</summary>
+    public static FontSet Load(string fontDirectory) =>
+        new(ReadOrDefault(Path.Combine(fontDirectory, "DejaVuSans.ttf")), ReadOrDefault(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf")));
+
+    /// <summary>Frees the glyph images once the interface atlas holds them.</summary>
+    public void ReleaseImages()
+    {
+        if (_regularImage.Data == null)
+        {
+            return;
+        }
+
+        if (_boldImage.Data != _regularImage.Data)
+        {
+            Raylib.UnloadImage(_boldImage);
+        }
+
+        Raylib.UnloadImage(_regularImage);
+        _regularImage = default;
+        _boldImage = default;
     }
 
     public Font Regular { get; }
@@ -58,7 +111,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// Where a glyph comes from in its font's texture and where it goes relative to a top-left point, at a size.
     /// False for a space or a glyph with no pixels. Characters outside the font use '?'.
     /// </summary>
-    public unsafe bool TryGetGlyph(char c, float size, bool bold, out Rectangle source, out Rectangle dest)
+    public bool TryGetGlyph(char c, float size, bool bold, out Rectangle source, out Rectangle dest)
     {
         source = default;
         dest = default;
@@ -86,33 +139,79 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        ReleaseImages();
         if (_ownsRegular)
         {
-            Raylib.UnloadFont(Regular);
+            Free(new Face(Regular, default, true));
         }
 
-        if (_ownsBold && !Bold.Equals(Regular))
+        if (_ownsBold)
         {
-            Raylib.UnloadFont(Bold);
+            Free(new Face(Bold, default, true));
         }
     }
 
-    private static (Font Font, bool Owned) Load(string path)
+    private static Face ReadOrDefault(string path)
     {
-        if (!File.Exists(path))
+        if (Read(path) is Face face)
         {
-            Log.Error("FontSet", "font file missing: " + path + "; texts use the built-in font");
-            return (Raylib.GetFontDefault(), false);
+            return face;
         }
 
-        Font font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
-        if (font.Texture.Id == 0)
+        Log.Error("FontSet", (File.Exists(path) ? "could not load font " : "font file missing: ") + path + "; texts use the built-in font");
+        Font builtIn = Raylib.GetFontDefault();
+        return new Face(builtIn, Raylib.LoadImageFromTexture(builtIn.Texture), false);
+    }
+
+    /// <summary>The glyphs of a font file and their atlas image, all in memory; null when the file cannot be read.</summary>
+    private static Face? Read(string path)
+    {
+        byte[] data;
+        try
         {
-            Log.Error("FontSet", "could not load font " + path + "; texts use the built-in font");
-            return (Raylib.GetFontDefault(), false);
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
 
-        return (font, true);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        RImage atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, GlyphPadding, 0);
+        var font = new Font { BaseSize = BaseSize, GlyphCount = Codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        return new Face(font, atlas, true);
+    }
+
+    /// <summary>Frees what a face read from a file holds (the built-in font is not ours to free, only its image copy).</summary>
+    private static void Free(Face? face)
+    {
+        if (face is not Face f)
+        {
+            return;
+        }
+
+        if (f.Image.Data != null)
+        {
+            Raylib.UnloadImage(f.Image);
+        }
+
+        if (f.Owned)
+        {
+            Raylib.UnloadFontData(f.Font.Glyphs, f.Font.GlyphCount);
+            Raylib.MemFree(f.Font.Recs);
+        }
     }
 
     private static float MeasureGlyph(Font font, int codepoint)
@@ -171,4 +270,6 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2665, 0x2713, 0x00D7]);
         return list.ToArray();
     }
+
+    private readonly record struct Face(Font Font, RImage Image, bool Owned);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Objects;
@@ -11,9 +12,12 @@ using RImage = Raylib_cs.Image;
 namespace Engine.Desktop;
 
 /// <summary>
-/// The full-colour pictures of the sprite library in one texture of square cells: PNG files are packed when the
-/// window opens, and models are rendered once off-screen on the first frame the host draws (the game's content
-/// exists by then), each built, drawn alone under a studio light and destroyed again at once.
+/// The full-colour pictures of the sprite library in one texture of square cells. The PNG files are read and
+/// packed on a worker from the moment the host starts, before the window is open; the models are rendered
+/// off-screen a few a frame once the first frame is up (the game's content exists by then), each built, drawn
+/// alone under a studio light and destroyed again at once; then the smaller levels are made on a worker and the
+/// whole atlas is uploaded in one go. Until then no picture is ready, and the host finishes the work at once when
+/// a screen shows one.
 /// </summary>
 internal sealed unsafe class PictureAtlas : IDisposable
 {
@@ -24,23 +28,35 @@ internal sealed unsafe class PictureAtlas : IDisposable
 
     // A clear border inside every cell, so the smaller mipmap levels never blend in the neighbouring picture.
     private const int Pad = 8;
+
+    // Of a frame's time, what drawing models may take while the splash shows; at least one is drawn a frame.
+    private const double SliceMs = 6.0;
     private const string Tag = "PictureAtlas";
 
     private readonly List<MeshRenderer> _parts = new();
+    private Task<RImage> _reading = null!;
+    private Task<RImage>? _shrinking;
+    private RImage _image;
     private Texture2D _texture;
+    private RenderTexture2D _target;
     private int _columns;
     private int _capacity;
     private bool[] _ready = [];
-    private bool _modelsPending;
+    private int _nextModel;
+    private bool _uploaded;
 
-    public PictureAtlas() => Build();
+    /// <summary>Starts reading the picture files on a worker; needs no window.</summary>
+    public PictureAtlas() => Start();
 
     public uint TextureId => _texture.Id;
 
-    /// <summary>Where a picture sits in the texture; false while it is not drawn yet (or has no cell).</summary>
+    /// <summary>True once every picture is drawn and the texture is up.</summary>
+    public bool IsComplete => _uploaded && SpriteLibrary.Pictures.Count <= _capacity;
+
+    /// <summary>Where a picture sits in the texture; false while the texture is not up yet (or the picture has no cell).</summary>
     public bool TryGetUv(int index, out Vector2 uvMin, out Vector2 uvMax)
     {
-        if (index < 0 || index >= _capacity || !_ready[index])
+        if (!_uploaded || index < 0 || index >= _capacity || !_ready[index])
         {
             uvMin = uvMax = Vector2.Zero;
             return false;
@@ -54,58 +70,124 @@ internal sealed unsafe class PictureAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Renders the models not drawn yet; cheap once they all are. Call outside the frame's drawing.</summary>
-    public void RenderPending(SceneDrawer scene)
+    /// <summary>
+    /// Moves the work on: takes the read files when they are in, draws models for a slice of the frame, starts the
+    /// smaller levels and uploads the texture once they are made. With <paramref name="finish"/> it does all that
+    /// is left now, waiting for the workers. Cheap once complete. Call outside the frame's drawing.
+    /// </summary>
+    public void Advance(SceneDrawer scene, bool finish)
     {
         if (SpriteLibrary.Pictures.Count > _capacity)
         {
-            Raylib.UnloadTexture(_texture);
-            Build();
+            // Pictures registered after the start: everything again, with room for them.
+            Discard();
+            Start();
         }
 
-        if (!_modelsPending)
+        if (_uploaded)
         {
             return;
         }
 
-        _modelsPending = false;
-        RenderTexture2D target = Raylib.LoadRenderTexture(RenderSize, RenderSize);
-        try
+        if (_image.Data == null)
         {
-            IReadOnlyList<PictureSprite> pictures = SpriteLibrary.Pictures;
-            for (int i = 0; i < _capacity && i < pictures.Count; i++)
+            if (!finish && !_reading.IsCompleted)
             {
-                if (!_ready[i] && pictures[i].Model != null)
-                {
-                    _ready[i] = RenderModel(scene, target, pictures[i], i);
-                }
+                return;
             }
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
+
+            _image = _reading.GetAwaiter().GetResult();
         }
 
-        GenerateMipmaps();
+        if (_shrinking == null)
+        {
+            if (!RenderModels(scene, finish))
+            {
+                return;
+            }
+
+            RImage drawn = _image;
+            _shrinking = finish ? Task.FromResult(Shrunk(drawn)) : Task.Run(() => Shrunk(drawn));
+        }
+
+        if (!finish && !_shrinking.IsCompleted)
+        {
+            return;
+        }
+
+        _image = _shrinking.GetAwaiter().GetResult();
+        _texture = Raylib.LoadTextureFromImage(_image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        Raylib.UnloadImage(_image);
+        _image = default;
+        _uploaded = true;
     }
 
-    public void Dispose() => Raylib.UnloadTexture(_texture);
+    public void Dispose() => Discard();
 
-    private void Build()
+    private static RImage Shrunk(RImage image)
+    {
+        MipChain.Fill(ref image);
+        return image;
+    }
+
+    private void Start()
     {
         IReadOnlyList<PictureSprite> pictures = SpriteLibrary.Pictures;
         _capacity = Math.Max(1, pictures.Count);
         _columns = (int)MathF.Ceiling(MathF.Sqrt(_capacity));
         _ready = new bool[_capacity];
+        _nextModel = 0;
+        _uploaded = false;
+        _shrinking = null;
+        PictureSprite[] list = pictures.ToArray();
+        bool[] ready = _ready;
+        _reading = Task.Run(() => ReadFiles(list, ready));
+    }
+
+    /// <summary>Waits for the workers and frees the textures and the memory copy.</summary>
+    private void Discard()
+    {
+        ReleaseTarget();
+        try
+        {
+            _reading.Wait();
+            _shrinking?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Log.Error(Tag, "the pictures could not be prepared: " + e.InnerException?.Message);
+        }
+
+        if (_image.Data == null && _reading.IsCompletedSuccessfully && !_uploaded)
+        {
+            _image = _reading.Result;
+        }
+
+        if (_image.Data != null)
+        {
+            Raylib.UnloadImage(_image);
+            _image = default;
+        }
+
+        if (_uploaded)
+        {
+            Raylib.UnloadTexture(_texture);
+            _uploaded = false;
+        }
+    }
+
+    /// <summary>The atlas in memory with every picture file in its cell; marks those cells ready. Runs on a worker.</summary>
+    private RImage ReadFiles(PictureSprite[] pictures, bool[] ready)
+    {
         int size = _columns * Cell;
-        RImage atlas = Raylib.GenImageColor(size, size, new RColor(255, 255, 255, 0));
+        RImage atlas = MipChain.Allocate(size, size);
         string root = Application.AssetsDirectory;
-        for (int i = 0; i < pictures.Count; i++)
+        for (int i = 0; i < pictures.Length; i++)
         {
             PictureSprite picture = pictures[i];
             if (picture.File == null)
             {
-                _modelsPending = true;
                 continue;
             }
 
@@ -126,23 +208,63 @@ internal sealed unsafe class PictureAtlas : IDisposable
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageDraw(ref atlas, image, new Rectangle(0, 0, image.Width, image.Height), InnerRect(i), RColor.White);
             Raylib.UnloadImage(image);
-            _ready[i] = true;
+            ready[i] = true;
         }
 
-        _texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        GenerateMipmaps();
+        return atlas;
+    }
+
+    /// <summary>Draws the models not drawn yet, all of them or a slice of the frame's worth; true when none is left.</summary>
+    private bool RenderModels(SceneDrawer scene, bool all)
+    {
+        IReadOnlyList<PictureSprite> pictures = SpriteLibrary.Pictures;
+        int end = Math.Min(_capacity, pictures.Count);
+        while (_nextModel < end && pictures[_nextModel].Model == null)
+        {
+            _nextModel++;
+        }
+
+        if (_nextModel >= end)
+        {
+            return true;
+        }
+
+        long started = Stopwatch.GetTimestamp();
+        if (_target.Id == 0)
+        {
+            _target = Raylib.LoadRenderTexture(RenderSize, RenderSize);
+        }
+
+        while (_nextModel < end && (all || Stopwatch.GetElapsedTime(started).TotalMilliseconds < SliceMs))
+        {
+            PictureSprite picture = pictures[_nextModel];
+            if (picture.Model != null)
+            {
+                _ready[_nextModel] = RenderModel(scene, _target, picture, _nextModel);
+            }
+
+            _nextModel++;
+        }
+
+        if (_nextModel < end)
+        {
+            return false;
+        }
+
+        ReleaseTarget();
+        return true;
+    }
+
+    private void ReleaseTarget()
+    {
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = default;
+        }
     }
 
     private Rectangle InnerRect(int index) => new(((index % _columns) * Cell) + Pad, ((index / _columns) * Cell) + Pad, Cell - (2 * Pad), Cell - (2 * Pad));
-
-    private void GenerateMipmaps()
-    {
-        Texture2D texture = _texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        _texture = texture;
-        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
-    }
 
     private bool RenderModel(SceneDrawer scene, RenderTexture2D target, PictureSprite picture, int index)
     {
@@ -170,7 +292,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
             Raylib.ImageFlipVertical(ref image);
             Raylib.ImageResize(ref image, Cell - (2 * Pad), Cell - (2 * Pad));
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.UpdateTextureRec(_texture, InnerRect(index), image.Data);
+            Raylib.ImageDraw(ref _image, image, new Rectangle(0, 0, image.Width, image.Height), InnerRect(index), RColor.White);
             Raylib.UnloadImage(image);
             return true;
         }

@@ -5,7 +5,6 @@ using Engine.UI;
 using Raylib_cs;
 using Image = Engine.UI.Image;
 using RColor = Raylib_cs.Color;
-using RImage = Raylib_cs.Image;
 
 namespace Engine.Desktop;
 
@@ -19,71 +18,69 @@ internal sealed unsafe class UiDrawer : IDisposable
 
     // A label's text hangs around its point; this much of it may show at the edge while the point is just out of view.
     private const float LabelReach = 1.5f;
-    private readonly Texture2D _atlas;
     private readonly int _columns;
     private readonly FontSet _fonts;
     private readonly HashSet<string> _unknownSprites = new(StringComparer.Ordinal);
     private readonly Vector2 _regularOffset;
     private readonly Vector2 _boldOffset;
     private readonly PictureAtlas _pictures;
+    private Texture2D _atlas;
 
-    public UiDrawer(FontSet fonts)
+    // Until the atlas's smaller levels are up: the memory copy that holds them.
+    private UiAtlasImage? _levels;
+
+    /// <summary>Takes over the atlas made in memory (uploading it) and the picture atlas.</summary>
+    public UiDrawer(FontSet fonts, UiAtlasImage atlas, PictureAtlas pictures)
     {
         _fonts = fonts;
-        _pictures = new PictureAtlas();
-        int count = SpriteLibrary.All.Count;
-        _columns = (int)MathF.Ceiling(MathF.Sqrt(count));
-        int rows = (count + _columns - 1) / _columns;
-        int cell = SpriteLibrary.CellSize;
-        RImage regular = Raylib.LoadImageFromTexture(fonts.Regular.Texture);
-        RImage bold = fonts.Bold.Texture.Id == fonts.Regular.Texture.Id ? regular : Raylib.LoadImageFromTexture(fonts.Bold.Texture);
-        int spriteWidth = _columns * cell;
-        // Sprites, then the regular font, then the bold font, side by side in one texture: the whole UI is one batch.
-        _regularOffset = new Vector2(spriteWidth, 0f);
-        _boldOffset = bold.Data == regular.Data ? _regularOffset : new Vector2(spriteWidth + regular.Width, 0f);
-        int width = spriteWidth + regular.Width + (bold.Data == regular.Data ? 0 : bold.Width);
-        int height = Math.Max(rows * cell, Math.Max(regular.Height, bold.Height));
-        // Transparent white, so mipmaps that average edge pixels with the background do not darken them.
-        RImage atlas = Raylib.GenImageColor(width, height, new RColor(255, 255, 255, 0));
-        // The sprites are drawn in parallel (a few hundred milliseconds of the start on one core), then packed.
-        int cellBytes = cell * cell * 4;
-        byte[] pixels = new byte[cellBytes * count];
-        Parallel.For(0, count, i => SpriteLibrary.Rasterize(SpriteLibrary.All[i], pixels.AsSpan(i * cellBytes, cellBytes)));
-        fixed (byte* data = pixels)
+        _pictures = pictures;
+        _columns = atlas.Columns;
+        _regularOffset = atlas.RegularOffset;
+        _boldOffset = atlas.BoldOffset;
+        _atlas = atlas.UploadFirstLevel();
+        _levels = atlas;
+    }
+
+    /// <summary>
+    /// Before the frame's drawing: lists what the canvases show and moves the pictures on by a slice. A picture on
+    /// screen that is not ready yet is finished at once, so no frame leaves a hole where it belongs. The first frame
+    /// does nothing more, so it shows as early as it can; the second puts up the atlas's smaller levels.
+    /// </summary>
+    public void Prepare(SceneDrawer scene, bool firstFrame)
+    {
+        if (!firstFrame && _levels != null)
         {
-            var whole = new Rectangle(0, 0, cell, cell);
-            for (int i = 0; i < count; i++)
+            Texture2D first = _atlas;
+            _atlas = _levels.UploadAllLevels();
+            _levels = null;
+            Raylib.UnloadTexture(first);
+        }
+
+        UiDrawList.Build();
+        bool wanted = !_pictures.IsComplete && ShowsPicture();
+        if (wanted || !firstFrame)
+        {
+            _pictures.Advance(scene, finish: wanted);
+        }
+    }
+
+    private static bool ShowsPicture()
+    {
+        IReadOnlyList<UiDrawItem> items = UiDrawList.Current;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Alpha > 0.003f && items[i].Graphic is Image image && SpriteLibrary.IndexOf(image.Sprite) < 0 && SpriteLibrary.PictureIndexOf(image.Sprite) >= 0)
             {
-                var cellImage = new RImage { Data = data + (i * cellBytes), Width = cell, Height = cell, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                var to = new Rectangle((i % _columns) * cell, (i / _columns) * cell, cell, cell);
-                Raylib.ImageDraw(ref atlas, cellImage, whole, to, RColor.White);
+                return true;
             }
         }
 
-        Raylib.ImageDraw(ref atlas, regular, new Rectangle(0, 0, regular.Width, regular.Height),
-            new Rectangle(_regularOffset.X, _regularOffset.Y, regular.Width, regular.Height), RColor.White);
-        if (bold.Data != regular.Data)
-        {
-            Raylib.ImageDraw(ref atlas, bold, new Rectangle(0, 0, bold.Width, bold.Height),
-                new Rectangle(_boldOffset.X, _boldOffset.Y, bold.Width, bold.Height), RColor.White);
-            Raylib.UnloadImage(bold);
-        }
-
-        Raylib.UnloadImage(regular);
-        _atlas = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Texture2D texture = _atlas;
-        Raylib.GenTextureMipmaps(ref texture);
-        _atlas = texture;
-        Raylib.SetTextureFilter(_atlas, TextureFilter.Trilinear);
+        return false;
     }
 
-    /// <summary>Renders the model pictures not drawn yet; call before the frame's drawing begins.</summary>
-    public void RenderPictures(SceneDrawer scene) => _pictures.RenderPending(scene);
-
+    /// <summary>Draws the canvases as <see cref="Prepare"/> listed them.</summary>
     public void DrawCanvases()
     {
-        UiDrawList.Build();
         IReadOnlyList<UiDrawItem> items = UiDrawList.Current;
         Rlgl.DisableBackfaceCulling();
         Begin();
@@ -233,6 +230,7 @@ internal sealed unsafe class UiDrawer : IDisposable
 
     public void Dispose()
     {
+        _levels?.Dispose();
         Raylib.UnloadTexture(_atlas);
         _pictures.Dispose();
     }

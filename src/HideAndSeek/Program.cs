@@ -22,16 +22,18 @@ internal static class Program
         }
 
         DesktopOptions options = parsed.Options;
-        return DesktopHost.Run(options, () => RegisterScenes(options.DebugOverlay));
+        return DesktopHost.Run(options, () => RegisterScenes(options.DebugOverlay), static () => _ = GameScenes.PreloadContent());
     }
 
-    /// <summary>The one place the game's scenes are registered before the first scene loads.</summary>
+    /// <summary>
+    /// The one place the game's scenes are registered before the first scene loads. The maps are read ahead only
+    /// once the first frame is up (the splash waits a second before it needs them).
+    /// </summary>
     private static void RegisterScenes(bool debugOverlay)
     {
         GameScenes.RegisterAll();
         DebugScreen.SetOn(debugOverlay);
         GameScenes.RegisterContent();
         GameScenes.InstallWindowPresenters();
-        _ = GameScenes.PreloadContent();
     }
 }
