@@ -73,7 +73,7 @@ public sealed partial class NavMesh
             int from = _jumpPath[i - 1];
             int to = _jumpPath[i];
             int dir = Direction(from, to);
-            int steps = Math.Max(Math.Abs(_cellX[to] - _cellX[from]), Math.Abs(_cellZ[to] - _cellZ[from]));
+            int steps = Math.Max(Math.Abs(_cellXZ[to].X - _cellXZ[from].X), Math.Abs(_cellXZ[to].Z - _cellXZ[from].Z));
             int cell = from;
             for (int s = 0; s < steps && cell >= 0; s++)
             {
@@ -92,8 +92,8 @@ public sealed partial class NavMesh
 
     private int Direction(int from, int to)
     {
-        int dx = Math.Sign(_cellX[to] - _cellX[from]);
-        int dz = Math.Sign(_cellZ[to] - _cellZ[from]);
+        int dx = Math.Sign(_cellXZ[to].X - _cellXZ[from].X);
+        int dz = Math.Sign(_cellXZ[to].Z - _cellXZ[from].Z);
         return (dx, dz) switch
         {
             (1, 0) => 0,
@@ -160,10 +160,10 @@ public sealed partial class NavMesh
         Jump jump = _jumps[(node * Directions) + dir];
         int to = jump.To;
         int run = jump.Run;
-        int x = _cellX[node];
-        int z = _cellZ[node];
-        int gx = _cellX[_jumpGoal];
-        int gz = _cellZ[_jumpGoal];
+        int x = _cellXZ[node].X;
+        int z = _cellXZ[node].Z;
+        int gx = _cellXZ[_jumpGoal].X;
+        int gz = _cellXZ[_jumpGoal].Z;
         int sx = DirX[dir];
         int sz = DirZ[dir];
         int steps = -1;
@@ -343,8 +343,8 @@ public sealed partial class NavMesh
     // The cell of the island nearest to the goal by the search's estimate, looking ring by ring out from the goal.
     private int NearestOnIsland(int goal, int island)
     {
-        int gx = _cellX[goal];
-        int gz = _cellZ[goal];
+        int gx = _cellXZ[goal].X;
+        int gz = _cellXZ[goal].Z;
         int best = -1;
         float bestD = float.PositiveInfinity;
         int rings = Math.Max(Width, Depth);

@@ -30,8 +30,9 @@ public sealed partial class NavMesh : IPathGraph
     private readonly float[] _height;
     private readonly byte[] _area;
     private readonly int[] _cellColumn;
-    private readonly short[] _cellX;
-    private readonly short[] _cellZ;
+
+    // A cell's column as x and z side by side: the searches read both of every cell they touch.
+    private readonly (short X, short Z)[] _cellXZ;
     private readonly int[] _links;
     private readonly float[] _areaCost = new float[NavAreas.MaxAreas];
     private readonly PathSearch _search = new();
@@ -55,15 +56,13 @@ public sealed partial class NavMesh : IPathGraph
         _area = area;
         _links = links;
         _cellColumn = new int[height.Length];
-        _cellX = new short[height.Length];
-        _cellZ = new short[height.Length];
+        _cellXZ = new (short X, short Z)[height.Length];
         for (int c = 0; c < width * depth; c++)
         {
             for (int i = columnStart[c]; i < columnStart[c + 1]; i++)
             {
                 _cellColumn[i] = c;
-                _cellX[i] = (short)(c % width);
-                _cellZ[i] = (short)(c / width);
+                _cellXZ[i] = ((short)(c % width), (short)(c / width));
             }
         }
 
@@ -272,8 +271,8 @@ public sealed partial class NavMesh : IPathGraph
     // Cells between two columns on an eight-way grid with nothing in the way, diagonal steps counted at their length.
     private float Octile(int node, int goal)
     {
-        int dx = Math.Abs(_cellX[node] - _cellX[goal]);
-        int dz = Math.Abs(_cellZ[node] - _cellZ[goal]);
+        int dx = Math.Abs(_cellXZ[node].X - _cellXZ[goal].X);
+        int dz = Math.Abs(_cellXZ[node].Z - _cellXZ[goal].Z);
         int lo = Math.Min(dx, dz);
         int hi = Math.Max(dx, dz);
         return (hi - lo) + (lo * Sqrt2);
