@@ -40,15 +40,15 @@ public sealed class PlovAdTests : IDisposable
     }
 
     // The device answers from a worker thread, which takes real time; the frames go on meanwhile.
-    private void StepUntilEvent(string text)
+    private void StepUntilEvent(string text, int times = 1)
     {
-        for (int i = 0; i < 5000 && !_events.Contains(text); i++)
+        for (int i = 0; i < 5000 && _events.Count(e => e == text) < times; i++)
         {
             _host.Step();
             Thread.Sleep(1);
         }
 
-        Assert.True(_events.Contains(text), "never heard " + text + "; heard " + string.Join(", ", _events));
+        Assert.True(_events.Count(e => e == text) >= times, "never heard " + text + " " + times + " times; heard " + string.Join(", ", _events));
     }
 
     [Fact]
@@ -69,6 +69,9 @@ public sealed class PlovAdTests : IDisposable
 
         StepUntilEvent("completed []");
         Assert.Empty(_ads.Cards);
+
+        // The next advert's load is asked for from the device's thread too, so it may come a frame later.
+        StepUntilEvent("loading", times: 2);
         Assert.Equal(new[] { "loading", "loaded 0", "paid HouseAds floating-unit 700 USD", "completed []", "loading" }, _events.Take(5));
         Assert.False(_offMainThread);
     }
