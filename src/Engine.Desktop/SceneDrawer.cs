@@ -218,14 +218,6 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             var centre = new Vector3(world.M41, world.M42, world.M43);
             if (transparent)
             {
-                if (transparentCount == _transparent.Length)
-                {
-                    Array.Resize(ref _transparent, transparentCount * 2);
-                    Array.Resize(ref _transparentKeys, transparentCount * 2);
-                    Array.Resize(ref _transparentWorld, transparentCount * 2);
-                    Array.Resize(ref _transparentOrder, transparentCount * 2);
-                }
-
                 _transparent[transparentCount] = r;
                 _transparentWorld[transparentCount] = world;
                 _transparentKeys[transparentCount] = -Vector3.DistanceSquared(eye, centre);
@@ -350,8 +342,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Makes every queue big enough for all the live renderers, since a pass queues each at most once. The queues
-    /// then grow only when a scene brings more renderers, not on the frame the camera first takes in most of them.
+    /// Makes every queue big enough for all the live renderers, since a pass queues each at most once (the
+    /// see-through queue relies on it). The queues then grow only when a scene brings more renderers, not on the
+    /// frame the camera first takes in most of them.
     /// </summary>
     private void EnsureRoom(int renderers)
     {
