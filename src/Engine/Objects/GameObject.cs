@@ -38,6 +38,9 @@ public sealed class GameObject : EngineObject
 
     public Transform Transform { get; }
 
+    /// <summary>This object's slot in the world's object list, kept up to date when the list is compacted.</summary>
+    internal int WorldSlot { get; set; } = -1;
+
     public string Tag { get; set; } = Untagged;
 
     /// <summary>Physics and camera layer, 0 to 31.</summary>

@@ -28,7 +28,11 @@ internal static class World
 
     public static int ObjectCount => Objects.Count - _objectHoles;
 
-    public static void Register(GameObject go) => Objects.Add(go);
+    public static void Register(GameObject go)
+    {
+        go.WorldSlot = Objects.Count;
+        Objects.Add(go);
+    }
 
     public static void BeginBuild() => _buildDepth++;
 
@@ -356,10 +360,13 @@ internal static class World
         }
 
         go.DestroyedFlag = true;
-        int index = Objects.IndexOf(go);
-        if (index >= 0)
+
+        // A scene change destroys thousands of objects; searching the list for each one made that quadratic.
+        int slot = go.WorldSlot;
+        if (slot >= 0 && slot < Objects.Count && ReferenceEquals(Objects[slot], go))
         {
-            Objects[index] = null;
+            Objects[slot] = null;
+            go.WorldSlot = -1;
             _objectHoles++;
         }
     }
@@ -493,7 +500,18 @@ internal static class World
         LateList.Compact();
         if (_objectHoles > 0)
         {
-            Objects.RemoveAll(o => o == null);
+            int write = 0;
+            for (int read = 0; read < Objects.Count; read++)
+            {
+                GameObject? go = Objects[read];
+                if (go != null)
+                {
+                    go.WorldSlot = write;
+                    Objects[write++] = go;
+                }
+            }
+
+            Objects.RemoveRange(write, Objects.Count - write);
             _objectHoles = 0;
         }
     }

@@ -129,4 +129,31 @@ public sealed class ObjectFinderTests : IDisposable
         m.GameObject.SetActive(true);
         Assert.Equal(0, m.ValueSeenInAwake);
     }
+
+    [Fact]
+    public void Objects_destroyed_on_either_side_of_a_compaction_all_leave_the_world()
+    {
+        int before = World.ObjectCount;
+        var made = new List<GameObject>();
+        for (int i = 0; i < 12; i++)
+        {
+            var go = new GameObject("o" + i);
+            go.AddComponent<Marked>().Value = i;
+            made.Add(go);
+        }
+
+        // Holes before the later objects shift every survivor's place when the frame compacts the list.
+        EngineObject.DestroyImmediate(made[0]);
+        EngineObject.DestroyImmediate(made[3]);
+        _host.Step();
+        EngineObject.DestroyImmediate(made[11]);
+        EngineObject.DestroyImmediate(made[5]);
+        _host.Step();
+        EngineObject.DestroyImmediate(made[6]);
+
+        Assert.Equal(before + 7, World.ObjectCount);
+        _host.Step();
+        Assert.DoesNotContain(World.AllObjects, go => go != null && go.DestroyedFlag);
+        Assert.Equal(new[] { 1, 2, 4, 7, 8, 9, 10 }, ObjectFinder.FindAll<Marked>().Select(m => m.Value));
+    }
 }
