@@ -270,6 +270,8 @@ public static partial class PhysicsWorld
                 Movable.Add(c);
             }
         }
+
+        Grid.MakeRoomForMovers(Movable.Count);
     }
 
     private static void EnsureRegistered()

@@ -15,11 +15,15 @@ internal sealed class SpatialGrid
     private const int MaxReservedCells = 16_384;
     private const int ReservedCapacity = 16;
 
+    // Room kept for moving colliders is never more than this per cell, whatever the crowd.
+    private const int MaxMoverRoom = 64;
+
     private readonly Dictionary<CellKey, List<Collider>> _cells = new();
     private readonly List<Collider> _oversized = new();
     private readonly float _cellSize;
     private readonly float _inverseCell;
     private int _stamp;
+    private int _moverRoom = ReservedCapacity / 2;
     private int _reservedX0 = 1;
     private int _reservedX1;
     private int _reservedZ0 = 1;
@@ -100,17 +104,17 @@ internal sealed class SpatialGrid
                 CellKey key = Key(x, z);
                 if (!_cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list = new List<Collider>(ReservedCapacity);
+                    list = new List<Collider>(Math.Max(ReservedCapacity, _moverRoom));
                     _cells.Add(key, list);
                 }
 
                 list.Add(c);
 
-                // A cell keeps a few free places: it grows while scenery is placed rather than when walkers
-                // crowd into it later.
-                if (list.Capacity - list.Count < ReservedCapacity / 4)
+                // A cell keeps a free place for every moving collider: it grows while scenery is placed rather
+                // than when walkers crowd into it later.
+                if (c.GameObject.IsStatic && list.Capacity - list.Count < _moverRoom)
                 {
-                    list.EnsureCapacity(list.Count + (ReservedCapacity / 2));
+                    list.EnsureCapacity(list.Count + _moverRoom);
                 }
             }
         }
@@ -125,7 +129,27 @@ internal sealed class SpatialGrid
         }
     }
 
-    /// <summary>Makes every cell of the occupied area, and gives each at least a few free places.</summary>
+    /// <summary>
+    /// Gives every cell a free place for each of <paramref name="movers"/> moving colliders, so that they can all
+    /// crowd into one cell without it growing in play. Room only ever grows.
+    /// </summary>
+    public void MakeRoomForMovers(int movers)
+    {
+        // Rounded up, so a few boxes and bodies switching on in play do not call for more room each time.
+        int room = Math.Clamp((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, movers)), ReservedCapacity / 2, MaxMoverRoom);
+        if (room <= _moverRoom)
+        {
+            return;
+        }
+
+        _moverRoom = room;
+        foreach (List<Collider> list in _cells.Values)
+        {
+            list.EnsureCapacity(list.Count + room);
+        }
+    }
+
+    /// <summary>Makes every cell of the occupied area, and gives each room for the moving colliders.</summary>
     private void Reserve()
     {
         long area = ((long)MaxCellX - MinCellX + 1) * ((long)MaxCellZ - MinCellZ + 1);
@@ -141,11 +165,11 @@ internal sealed class SpatialGrid
                 CellKey key = Key(x, z);
                 if (_cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list.EnsureCapacity(Math.Max(ReservedCapacity, list.Count + (ReservedCapacity / 2)));
+                    list.EnsureCapacity(Math.Max(ReservedCapacity, list.Count + _moverRoom));
                 }
                 else
                 {
-                    _cells.Add(key, new List<Collider>(ReservedCapacity));
+                    _cells.Add(key, new List<Collider>(Math.Max(ReservedCapacity, _moverRoom)));
                 }
             }
         }

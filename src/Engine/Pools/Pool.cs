@@ -18,7 +18,7 @@ public sealed class Pool : Behaviour
     private readonly List<Template> _templates = new();
     private readonly List<Stack<Transform>> _free = new();
     private readonly Dictionary<Transform, Instance> _instances = new();
-    private readonly List<PendingReturn> _pending = new();
+    private readonly List<PendingReturn> _pending = new(16);
 
     /// <summary>The name spawns and returns use.</summary>
     public string PoolName { get; internal set; } = string.Empty;

@@ -25,6 +25,13 @@ internal sealed class ComponentRegistry<T>
             return;
         }
 
+        // Objects switched off and on leave holes behind; a full list closes them up rather than growing, so a
+        // registry grows only with the number of live items.
+        if (_holes > 0 && _items.Count == _items.Capacity)
+        {
+            Compact();
+        }
+
         _slots[item] = _items.Count;
         _items.Add(item);
     }

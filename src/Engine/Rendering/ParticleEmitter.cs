@@ -15,9 +15,25 @@ public sealed class ParticleEmitter : RegisteredComponent
     private int _count;
     private float _emitDebt;
     private float _playTime;
+    private int _maxParticles = 256;
 
-    /// <summary>Most particles alive at once; further births are dropped.</summary>
-    public int MaxParticles { get; set; } = 256;
+    /// <summary>
+    /// Most particles alive at once; further births are dropped. Their room is made when this is set (as an effect
+    /// is built, at load), not at the first burst in play.
+    /// </summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = Math.Max(0, value);
+            if (_particles.Length != _maxParticles)
+            {
+                Array.Resize(ref _particles, _maxParticles);
+                _count = Math.Min(_count, _maxParticles);
+            }
+        }
+    }
 
     /// <summary>Particles born per second while playing.</summary>
     public float EmissionRate { get; set; } = 10f;

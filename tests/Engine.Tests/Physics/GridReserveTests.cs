@@ -68,5 +68,44 @@ public sealed class GridReserveTests : IDisposable
         Assert.True(made < 100, "cells made: " + made);
     }
 
+    [Fact]
+    public void A_crowd_gathering_round_the_scenery_in_one_spot_allocates_nothing()
+    {
+        // A table and its chairs, and more walkers than a cell keeps spare places for by default.
+        for (int i = 0; i < 9; i++)
+        {
+            Static(Scenery.Box("Chair" + i, new Vector3(i * 0.2f, 0.4f, 0f), new Vector3(0.15f, 0.8f, 0.15f)));
+        }
+
+        var walkers = new List<SphereCollider>();
+        for (int w = 0; w < 30; w++)
+        {
+            walkers.Add(Scenery.Sphere("Walker" + w, new Vector3(-12f + (w * 0.8f), 0.5f, 12f), 0.3f));
+        }
+
+        var hits = new Collider[64];
+        _host.Step();
+        PhysicsWorld.OverlapSphere(Vector3.Zero, 1f, hits);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 1; step <= 40; step++)
+        {
+            // Everyone walks in to stand round the table.
+            float t = step / 40f;
+            for (int w = 0; w < walkers.Count; w++)
+            {
+                var start = new Vector3(-12f + (w * 0.8f), 0.5f, 12f);
+                var end = new Vector3(0.8f + ((w % 5) * 0.05f), 0.5f, (w / 5) * 0.05f);
+                walkers[w].Transform.Position = Vector3.Lerp(start, end, t);
+            }
+
+            PhysicsWorld.OverlapSphere(new Vector3(0.8f, 0.5f, 0f), 1f, hits);
+            _host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(PhysicsWorld.OverlapSphere(new Vector3(0.8f, 0.5f, 0.1f), 0.2f, hits) >= 30);
+    }
+
     private static void Static(Collider c) => c.GameObject.IsStatic = true;
 }

@@ -58,4 +58,28 @@ public sealed class ParticleEmitterTests
         host.StepSeconds(0.5f);
         Assert.False(e.IsPlaying);
     }
+
+    [Fact]
+    public void An_effect_built_hidden_bursts_for_the_first_time_in_play_without_allocating()
+    {
+        using var host = new TestHost();
+        var go = new GameObject("Poof");
+        ParticleEmitter e = go.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
+        e.Loop = false;
+        e.MaxParticles = 40;
+        go.SetActive(false);
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        go.SetActive(true);
+        e.Emit(60);
+        host.Step(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(40, e.ParticleCount);
+
+        // A smaller cap keeps the oldest particles that fit.
+        e.MaxParticles = 10;
+        Assert.Equal(10, e.ParticleCount);
+    }
 }
