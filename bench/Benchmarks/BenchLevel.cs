@@ -128,11 +128,12 @@ internal sealed class BenchLevel
 
         // Monsters and collectors hunt as in play, but like the seekers the monsters' reach takes nobody, so
         // every collector stays in play; each collector's box goes on and off once first.
-        // The collectors soon take every item, so the panel's total is raised to keep the level in play.
+        // The collectors soon take every item, so the panel's total is raised to keep the level in play (to a total
+        // whose count texts the panel keeps, as it does for a level's own).
         IReadOnlyList<BotAI> collectors = Mission.Instance.CollectorList;
         if (collectors.Count > 0)
         {
-            UI_PanelCollectItem.Instance.TotalItem = int.MaxValue;
+            UI_PanelCollectItem.Instance.TotalItem = CountTexts.MaxTabled;
             foreach (BotAI collector in collectors)
             {
                 BotBody? body = collector.GameObject.GetComponent<BotBody>();

@@ -111,6 +111,18 @@ public sealed class WorldLabel : RegisteredComponent
     private float WrapWidth => Balloon != null && Balloon.MaxWidth > 0f ? Balloon.MaxWidth * FontSize : 0f;
 
     /// <summary>The label's text laid out for drawing, kept between frames so an unchanged label costs nothing.</summary>
+    /// <summary>
+    /// Lays out <paramref name="text"/> ahead, even while the label is hidden, so that showing it later (or any line
+    /// no longer) builds nothing new. The label's own text is left as it is.
+    /// </summary>
+    public void Prepare(string text)
+    {
+        string own = _text;
+        _text = text ?? string.Empty;
+        _ = Layout(WrapWidth);
+        _text = own;
+    }
+
     private UI.TextLayout Layout(float wrapWidth)
     {
         _layout ??= new UI.Text();

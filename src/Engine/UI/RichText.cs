@@ -13,6 +13,13 @@ public static class RichText
 {
     private const float MaxSize = 500f;
 
+    // Texts are laid out on the main thread and by the portrait and warm-up workers.
+    [ThreadStatic]
+    private static Stack<Color>? t_colors;
+
+    [ThreadStatic]
+    private static Stack<float>? t_sizes;
+
     /// <summary>Splits <paramref name="source"/> into styled runs over the plain text written to <paramref name="plain"/>.</summary>
     public static void Parse(string? source, Color baseColor, float baseSize, bool baseBold, bool richText,
         StringBuilder plain, List<TextRun> runs)
@@ -26,6 +33,12 @@ public static class RichText
             return;
         }
 
+        // Grown in one piece: a builder grown piece by piece makes a new buffer the next time it is cleared.
+        if (plain.Capacity < source.Length)
+        {
+            plain.Capacity = Math.Max(source.Length, plain.Capacity * 2);
+        }
+
         if (!richText)
         {
             plain.Append(source);
@@ -33,9 +46,11 @@ public static class RichText
             return;
         }
 
-        // Small stacks kept on the heap once per parse; parsing happens only when the text changes.
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+        // Texts that change every second (clocks, counters) are parsed each time, so the tag stacks are kept.
+        Stack<Color> colors = t_colors ??= new Stack<Color>();
+        Stack<float> sizes = t_sizes ??= new Stack<float>();
+        colors.Clear();
+        sizes.Clear();
         int boldDepth = 0;
         Color color = baseColor;
         float size = baseSize;
@@ -154,22 +169,32 @@ public static class RichText
         value = value.Trim('"');
         if (value.Length > 0 && value[0] == '#')
         {
-            return Color.TryParseHex(new string(value), out color);
+            return Color.TryParseHex(value, out color);
         }
 
         color = Color.White;
-        switch (value.ToString().ToUpperInvariant())
+        for (int i = 0; i < Named.Length; i++)
         {
-            case "WHITE": color = Color.White; return true;
-            case "BLACK": color = Color.Black; return true;
-            case "RED": color = Color.Red; return true;
-            case "GREEN": color = Color.Green; return true;
-            case "BLUE": color = Color.Blue; return true;
-            case "YELLOW": color = Color.Yellow; return true;
-            case "GREY":
-            case "GRAY": color = Color.Gray; return true;
-            case "ORANGE": color = new Color(1f, 0.65f, 0f); return true;
-            default: return false;
+            if (value.Equals(Named[i].Name, StringComparison.OrdinalIgnoreCase))
+            {
+                color = Named[i].Color;
+                return true;
+            }
         }
+
+        return false;
     }
+
+    private static readonly (string Name, Color Color)[] Named =
+    [
+        ("white", Color.White),
+        ("black", Color.Black),
+        ("red", Color.Red),
+        ("green", Color.Green),
+        ("blue", Color.Blue),
+        ("yellow", Color.Yellow),
+        ("grey", Color.Gray),
+        ("gray", Color.Gray),
+        ("orange", new Color(1f, 0.65f, 0f)),
+    ];
 }

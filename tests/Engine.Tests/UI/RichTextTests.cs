@@ -82,4 +82,37 @@ public sealed class RichTextTests
         (_, List<TextRun> runs) = Parse("<size=99999>x");
         Assert.Equal(500f, runs[0].Size);
     }
+
+    [Theory]
+    [InlineData("<color=red>x", 1f, 0f, 0f)]
+    [InlineData("<color=Orange>x", 1f, 0.65f, 0f)]
+    [InlineData("<color=\"GRAY\">x", 0.5f, 0.5f, 0.5f)]
+    [InlineData("<color=#0F0>x", 0f, 1f, 0f)]
+    public void NamedAndShortColoursAreRead(string source, float r, float g, float b)
+    {
+        (string plain, List<TextRun> runs) = Parse(source);
+        Assert.Equal("x", plain);
+        Assert.Equal(r, runs[0].Color.R, 2);
+        Assert.Equal(g, runs[0].Color.G, 2);
+        Assert.Equal(b, runs[0].Color.B, 2);
+    }
+
+    [Fact]
+    public void A_clock_with_tags_reparsed_every_second_allocates_nothing()
+    {
+        var plain = new StringBuilder();
+        var runs = new List<TextRun>();
+        string[] ticks = ["<color=#FFD84A>01:19</color> <size=30>left</size>", "<color=red><b>01:18</b></color> <size=30>left</size>", "00:59"];
+        RichText.Parse(ticks[0], Color.White, 20f, false, true, plain, runs);
+        RichText.Parse(ticks[1], Color.White, 20f, false, true, plain, runs);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++)
+        {
+            RichText.Parse(ticks[i % ticks.Length], Color.White, 20f, false, true, plain, runs);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("00:59", plain.ToString());
+    }
 }

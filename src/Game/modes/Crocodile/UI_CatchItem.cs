@@ -18,6 +18,7 @@ public sealed class UI_CatchItem : SingletonGame<UI_CatchItem>
     public GameObject? panelWarning;
     public int numberCans;
 
+    private readonly CountTexts _counts = new();
     private int _shownCollected = -1;
     private int _shownNeeded = -1;
 
@@ -51,7 +52,7 @@ public sealed class UI_CatchItem : SingletonGame<UI_CatchItem>
 
         _shownCollected = TotalCansCollected;
         _shownNeeded = numberCans;
-        txtNumberCans.Content = TotalCansCollected.ToString(CultureInfo.InvariantCulture) + "/" + numberCans.ToString(CultureInfo.InvariantCulture);
+        txtNumberCans.Content = _counts.Of(TotalCansCollected, numberCans);
     }
 
     public void Warning()

@@ -15,11 +15,8 @@ public class UI_HealthBar : SingletonGame<UI_HealthBar>
     public float maxHealth = 100f;
     public float currentHealth = 100f;
 
-    // Whole health values up to this maximum show texts made once per maximum, so a hit allocates nothing.
-    private const int MaxTabledHealth = 1000;
-
-    private string[] _texts = [];
-    private float _textsMax = -1f;
+    // Whole health values show texts made once per maximum, so a hit allocates nothing.
+    private readonly CountTexts _texts = new();
     private float _from = 1f;
     private float _to = 1f;
     private float _elapsed = TweenTime;
@@ -33,27 +30,14 @@ public class UI_HealthBar : SingletonGame<UI_HealthBar>
 
     private string HealthText()
     {
-        bool tabled = maxHealth >= 0f && maxHealth <= MaxTabledHealth && maxHealth == MathF.Floor(maxHealth)
+        bool tabled = maxHealth >= 0f && maxHealth <= CountTexts.MaxTabled && maxHealth == MathF.Floor(maxHealth)
             && currentHealth == MathF.Floor(currentHealth) && currentHealth >= 0f && currentHealth <= maxHealth;
         if (!tabled)
         {
             return currentHealth.ToString(CultureInfo.InvariantCulture) + "/" + maxHealth.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (_textsMax != maxHealth)
-        {
-            int max = (int)maxHealth;
-            string tail = "/" + max.ToString(CultureInfo.InvariantCulture);
-            _texts = new string[max + 1];
-            for (int i = 0; i <= max; i++)
-            {
-                _texts[i] = i.ToString(CultureInfo.InvariantCulture) + tail;
-            }
-
-            _textsMax = maxHealth;
-        }
-
-        return _texts[(int)currentHealth];
+        return _texts.Of((int)currentHealth, (int)maxHealth);
     }
 
     /// <summary>Takes the new health value (not the damage) and shows it.</summary>

@@ -4,12 +4,14 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Routines;
+using Engine.Timing;
 using Engine.Tweens;
 using Tavrik;
 
 /// <summary>
 /// A speech bubble over a character's head: it pops in, faces the way the player's camera looks, and goes two
 /// seconds after the last line. Bots say a random canned line a few seconds after they are set going.
+/// The pop and the hiding are timed here rather than by a tween and a routine, so a line costs play nothing.
 /// </summary>
 public sealed class UI_ChatBubble : MonoBase
 {
@@ -17,7 +19,6 @@ public sealed class UI_ChatBubble : MonoBase
     public const float PopTime = 0.3f;
     public const float BotChatMin = 2f;
     public const float BotChatMax = 8f;
-    public const string HideRoutineName = "ChatHideRoutine";
 
     /// <summary>Screen pixels from the name tag's point to the balloon's tail: the tag's line and a little air, so the
     /// balloon sits just over the name near or far.</summary>
@@ -35,6 +36,9 @@ public sealed class UI_ChatBubble : MonoBase
     public float FontSize = 26f;
 
     private Transform? _cam;
+
+    // When the current line came up, in scaled seconds; below zero while the balloon is hidden.
+    private float _shownAt = -1f;
 
     /// <summary>A bubble at a character's name tag, drawn just over it, hidden until the first line.</summary>
     public static UI_ChatBubble Create(Transform character, float nameHeight, GameEnum.ChatBubbleType type)
@@ -78,6 +82,21 @@ public sealed class UI_ChatBubble : MonoBase
             Transform.LookAt(Transform.Position + _cam.Forward);
         }
 
+        if (Panel != null && _shownAt >= 0f)
+        {
+            float shown = Time.TimeSinceStart - _shownAt;
+            if (shown >= ShowTime)
+            {
+                _shownAt = -1f;
+                Panel.SetActive(false);
+            }
+            else
+            {
+                float pop = Easing.Evaluate(Tween.DefaultEase, MathF.Min(1f, shown / PopTime));
+                Panel.Transform.LocalScale = new Vector3(pop);
+            }
+        }
+
         if (TxtChat != null && Panel != null)
         {
             TxtChat.FontSize = FontSize * Panel.Transform.LocalScale.X;
@@ -93,32 +112,26 @@ public sealed class UI_ChatBubble : MonoBase
 
         Panel.SetActive(true);
         Panel.Transform.LocalScale = Vector3.Zero;
-        Panel.Transform.DoScale(Vector3.One, PopTime);
+        _shownAt = Time.TimeSinceStart;
         if (TxtChat != null)
         {
             TxtChat.Text = text ?? string.Empty;
         }
-
-        StopRoutine(HideRoutineName);
-        StartRoutine(HideRoutineName, ChatHideRoutine());
     }
 
     public IEnumerator ShowBotChatRoutine()
     {
-        yield return new WaitForSeconds(ChatRandom.Range(BotChatMin, BotChatMax));
+        float wait = ChatRandom.Range(BotChatMin, BotChatMax);
 
-        // Scenes without quick chat (the fixtures, the extra modes) leave their bots quiet.
+        // The line is picked and laid out as the bot is set going, so saying it in the middle of play builds
+        // nothing. Scenes without quick chat (the fixtures, the extra modes) leave their bots quiet.
         UI_Chat? chat = ObjectFinder.FindFirst<UI_Chat>(includeInactive: true);
         string line = chat != null ? chat.GetRandomChat() : string.Empty;
+        TxtChat?.Prepare(line);
+        yield return new WaitForSeconds(wait);
         if (line.Length > 0)
         {
             Show(line);
         }
-    }
-
-    private IEnumerator ChatHideRoutine()
-    {
-        yield return new WaitForSeconds(ShowTime);
-        Panel?.SetActive(false);
     }
 }

@@ -9,6 +9,8 @@ public sealed class UI_MissionCollect : SingletonGame<UI_MissionCollect>
     public Text? TxtMission;
     public Text? TxtNumberCollect;
 
+    private readonly CountTexts _counts = new();
+
     public int MaxItem { get; set; }
 
     public int CurrentItem { get; set; }
@@ -40,12 +42,12 @@ public sealed class UI_MissionCollect : SingletonGame<UI_MissionCollect>
     public void SetNumberItem(int maxItem)
     {
         MaxItem = maxItem;
-        MissionPanelTimer.SetText(TxtNumberCollect, "0/" + maxItem.ToString(CultureInfo.InvariantCulture));
+        MissionPanelTimer.SetText(TxtNumberCollect, _counts.Of(0, maxItem));
     }
 
     public void UpdateNumberItem()
     {
         CurrentItem++;
-        MissionPanelTimer.SetText(TxtNumberCollect, CurrentItem.ToString(CultureInfo.InvariantCulture) + "/" + MaxItem.ToString(CultureInfo.InvariantCulture));
+        MissionPanelTimer.SetText(TxtNumberCollect, _counts.Of(CurrentItem, MaxItem));
     }
 }

@@ -14,10 +14,21 @@ public sealed class UI_PanelCollectItem : SingletonGame<UI_PanelCollectItem>
     public Image? Icon;
     public Action? WinCallback;
 
+    private readonly CountTexts _counts = new();
     private bool _isPause;
     private int _currentItem;
+    private int _totalItem;
 
-    public int TotalItem { get; set; }
+    /// <summary>Items the level asks for; the count on the panel follows it.</summary>
+    public int TotalItem
+    {
+        get => _totalItem;
+        set
+        {
+            _totalItem = value;
+            ShowCount();
+        }
+    }
 
     public int TotalTime { get; set; }
 
@@ -80,5 +91,5 @@ public sealed class UI_PanelCollectItem : SingletonGame<UI_PanelCollectItem>
         StartRoutine(MissionPanelTimer.Countdown(() => _isPause, () => TotalTime, t => TotalTime = t, TxtTimer, () => PopupTimeUp.Instance.Show()));
 
     private void ShowCount() =>
-        MissionPanelTimer.SetText(TxtCount, _currentItem.ToString(CultureInfo.InvariantCulture) + "/" + TotalItem.ToString(CultureInfo.InvariantCulture));
+        MissionPanelTimer.SetText(TxtCount, _counts.Of(_currentItem, TotalItem));
 }

@@ -39,9 +39,9 @@ public sealed class UI_PanelFindBaby : SingletonGame<UI_PanelFindBaby>
 
         StartRoutine(MissionPanelTimer.HandRoutineName, MissionPanelTimer.HideHand(Hand));
         int hiders = level.NumberBaby;
-        string total = "/" + hiders.ToString(CultureInfo.InvariantCulture);
-        MissionPanelTimer.SetText(TxtBabyCount, "0" + total);
-        UI_PlayerCount.Instance.CountCallback += c => MissionPanelTimer.SetText(TxtBabyCount, (hiders - c).ToString(CultureInfo.InvariantCulture) + total);
+        var counts = new CountTexts();
+        MissionPanelTimer.SetText(TxtBabyCount, counts.Of(0, hiders));
+        UI_PlayerCount.Instance.CountCallback += c => MissionPanelTimer.SetText(TxtBabyCount, counts.Of(hiders - c, hiders));
         if (LevelModels.GetData().PlayId == 0)
         {
             Hand?.SetActive(false);

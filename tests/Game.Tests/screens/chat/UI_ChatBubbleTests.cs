@@ -102,4 +102,30 @@ public sealed class UI_ChatBubbleTests : IDisposable
         Assert.False(Panel.ActiveSelf);
         Assert.NotEmpty(log.Of(LogLevel.Error));
     }
+
+    [Fact]
+    public void A_bots_line_pops_up_and_goes_in_play_without_allocating()
+    {
+        Chat("Catch me if you can!", "You will never find me here, not in a hundred years");
+        int frames = (int)((UI_ChatBubble.BotChatMax + UI_ChatBubble.ShowTime + 0.5f) * 60f);
+
+        // Another bot has had its say first, as in a running level, where the code and the label lists are warm.
+        UI_ChatBubble other = UI_ChatBubble.Create(new GameObject("Other").Transform, 2f, GameEnum.ChatBubbleType.Bot);
+        other.StartRoutine(other.ShowBotChatRoutine());
+        _host.Step(frames);
+
+        _bubble.StartRoutine(_bubble.ShowBotChatRoutine());
+        _host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool seen = false;
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Step();
+            seen |= Panel.ActiveSelf && Panel.Transform.LocalScale.X > 0.99f;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(seen);
+        Assert.False(Panel.ActiveSelf);
+    }
 }

@@ -121,4 +121,13 @@ public sealed class UI_PanelCollectItemTests : IDisposable
         Assert.Equal(sprite, panel.Icon!.Sprite);
         Assert.Equal(title, panel.TxtTitle!.Content);
     }
+
+    [Fact]
+    public void A_new_total_shows_on_the_panel_at_once()
+    {
+        UI_PanelCollectItem panel = Open();
+        panel.UpdateTotalItem(1);
+        panel.TotalItem = 8;
+        Assert.Equal("1/8", panel.TxtCount!.Content);
+    }
 }
