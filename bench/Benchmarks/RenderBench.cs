@@ -9,7 +9,9 @@ namespace Benchmarks;
 /// of each map with the frame cap off, then the densest level of all with twice its bots, then that level again
 /// with the cap on. After each uncapped level the same instances are drawn by a bare loop on the drawing library
 /// with nothing skipped (<see cref="DesktopHost.DrawEverything"/>), and <c>render_overhead_ratio</c> is the game's
-/// mean frame time over the bare one: below 1 when the game draws less than everything. Between them each map's
+/// mean frame time over the bare one: below 1 when the game draws less than everything. The same level is then timed
+/// once more without its name tags and canvases, which the bare loop does not draw either
+/// (<c>render_overhead_ratio_without_interface</c>), to show what the interface costs. Between them each map's
 /// level is reloaded as the end screen does, with the cap on, and the frames of the change are timed
 /// (<c>scene_load_window_*</c>). Headline figures are the worst map's; <c>render_level_alloc_bytes</c> is the most
 /// any measured level allocated per frame.
@@ -72,6 +74,7 @@ internal sealed class RenderBench : IBenchmark
         double worstRatio = 0;
         double worstLoad = 0;
         double worstAlloc = 0;
+        double worstBareRatio = 0;
         foreach (Result r in watcher.Results)
         {
             string name = "render_level_" + r.Stage.Name;
@@ -95,6 +98,8 @@ internal sealed class RenderBench : IBenchmark
                 context.Report(name + "_plain_fps", 1000.0 / r.PlainMeanMs, "fps");
                 context.Report(name + "_overhead_ratio", r.MeanMs / r.PlainMeanMs, "x");
                 worstRatio = Math.Max(worstRatio, r.MeanMs / r.PlainMeanMs);
+                context.Report(name + "_overhead_ratio_without_interface", r.WithoutInterfaceMs / r.PlainMeanMs, "x");
+                worstBareRatio = Math.Max(worstBareRatio, r.WithoutInterfaceMs / r.PlainMeanMs);
                 worstFps = Math.Min(worstFps, 1000.0 / r.MeanMs);
                 worstP99 = Math.Max(worstP99, r.P99Ms);
             }
@@ -104,6 +109,7 @@ internal sealed class RenderBench : IBenchmark
         context.Report("render_level_p99_ms", worstP99, "ms");
         context.Report("render_level_max_ms", watcher.Results[^1].MaxMs, "ms");
         context.Report("render_overhead_ratio", worstRatio, "x");
+        context.Report("render_overhead_ratio_without_interface", worstBareRatio, "x");
         context.Report("render_level_double_bots_fps", 1000.0 / watcher.Results[^2].MeanMs, "fps");
         context.Report("render_level_alloc_bytes", worstAlloc, "bytes");
         context.Report("scene_load_window_max_frame_ms", worstLoad, "ms");
@@ -114,7 +120,7 @@ internal sealed class RenderBench : IBenchmark
 
     private static string MapName(int playId) => "map" + LevelModels.GetLevelByPlayId(playId)!.Id.ToString(CultureInfo.InvariantCulture);
 
-    private sealed record Result(Stage Stage, int PlayId, double MeanMs, double P99Ms, double MaxMs, double PlainMeanMs, int Drawn, int Culled, double AllocPerFrame);
+    private sealed record Result(Stage Stage, int PlayId, double MeanMs, double P99Ms, double MaxMs, double PlainMeanMs, int Drawn, int Culled, double AllocPerFrame, double WithoutInterfaceMs = 0);
 
     /// <summary>Drives the window through the stages: start the level, let it settle, measure, draw it bare.</summary>
     private sealed class LevelWatcher : IFrameWatcher
@@ -132,6 +138,8 @@ internal sealed class RenderBench : IBenchmark
         private int _densest = -1;
         private int _mostRenderers;
         private long _allocatedBefore;
+        private readonly List<double> _bareInterfaceTimes = new();
+        private bool _timingWithoutInterface;
 
         public LevelWatcher(List<Stage> stages) => _stages = stages;
 
@@ -186,6 +194,25 @@ internal sealed class RenderBench : IBenchmark
                 _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             }
 
+            if (_timingWithoutInterface)
+            {
+                _bareInterfaceTimes.Add(frameMs);
+                if (_bareInterfaceTimes.Count < stage.Frames)
+                {
+                    return true;
+                }
+
+                DesktopHost.DrawInterface = true;
+                _timingWithoutInterface = false;
+                double[] bare = DesktopHost.DrawEverything(stage.Frames);
+                double plain = bare.Length == 0 ? 0 : bare.Average();
+                Result last = Results[^1];
+                Results[^1] = last with { PlainMeanMs = plain, WithoutInterfaceMs = _bareInterfaceTimes.Average() };
+                _index++;
+                _settle = -1;
+                return _index < _stages.Count;
+            }
+
             _times.Add(frameMs);
             if (_times.Count < stage.Frames)
             {
@@ -200,15 +227,18 @@ internal sealed class RenderBench : IBenchmark
                 _densest = _playId;
             }
 
-            double plain = 0;
+            double[] sorted = _times.Order().ToArray();
+            Results.Add(new Result(stage, _playId, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], 0, drawn, culled, alloc));
             if (stage.Plain)
             {
-                double[] bare = DesktopHost.DrawEverything(stage.Frames);
-                plain = bare.Length == 0 ? 0 : bare.Average();
+                // The level plays on without its interface for as many frames, then the bare loop draws it.
+                _timingWithoutInterface = true;
+                _bareInterfaceTimes.Clear();
+                _bareInterfaceTimes.EnsureCapacity(stage.Frames);
+                DesktopHost.DrawInterface = false;
+                return true;
             }
 
-            double[] sorted = _times.Order().ToArray();
-            Results.Add(new Result(stage, _playId, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], plain, drawn, culled, alloc));
             _index++;
             _settle = -1;
             return _index < _stages.Count;

@@ -147,10 +147,16 @@ public static class DesktopHost
                 if (camera != null)
                 {
                     scene.Draw(camera);
-                    ui.DrawLabels(camera, scene.Frustum);
+                    if (DrawInterface)
+                    {
+                        ui.DrawLabels(camera, scene.Frustum);
+                    }
                 }
 
-                ui.DrawCanvases();
+                if (DrawInterface)
+                {
+                    ui.DrawCanvases();
+                }
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (screenshotRequested)
@@ -263,6 +269,9 @@ public static class DesktopHost
     }
 
     /// <summary>Renderers drawn and skipped as out of view in the last frame of the running window (0 without one).</summary>
+    /// <summary>Whether name tags and canvases are drawn; switched off only to measure what they cost.</summary>
+    public static bool DrawInterface { get; set; } = true;
+
     public static (int Drawn, int Culled) LastSceneCounts => _scene == null ? (0, 0) : (_scene.LastDrawn, _scene.LastCulled);
 
     /// <summary>Caps the running window's frame rate; 0 lifts the cap.</summary>
