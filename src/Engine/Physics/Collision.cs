@@ -11,6 +11,13 @@ public sealed partial class Collision
         ThisCollider = collider;
     }
 
+    // A spare record for the physics world's pool, pointed at a pair before it is handed out.
+    private Collision()
+    {
+        Collider = null!;
+        ThisCollider = null!;
+    }
+
     /// <summary>The other collider.</summary>
     public Collider Collider { get; private set; }
 
@@ -18,6 +25,8 @@ public sealed partial class Collision
     public Collider ThisCollider { get; private set; }
 
     /// <summary>Points a pooled record at a new pair (the physics world reuses records once a contact has ended).</summary>
+    internal static Collision Spare() => new();
+
     internal void Reuse(Collider collider, Collider otherCollider)
     {
         Collider = otherCollider;

@@ -209,6 +209,17 @@ public static partial class PhysicsWorld
         Events.Clear();
     }
 
+    private static Stack<Collision> MakeSpareCollisions()
+    {
+        var spare = new Stack<Collision>(MaxFreeCollisions);
+        for (int i = 0; i < SpareCollisions; i++)
+        {
+            spare.Push(Collision.Spare());
+        }
+
+        return spare;
+    }
+
     // Two records per contact begin would be steady garbage with bots brushing past each other all match long.
     private static Collision RentCollision(Collider collider, Collider other)
     {
@@ -316,6 +327,13 @@ public static partial class PhysicsWorld
             {
                 PreviousPairs[w++] = pair;
             }
+            else
+            {
+                // A contact dropped without its exit (the collider went away) gives its records back all the
+                // same, or the spares would run out over a game's level changes.
+                ReturnCollision(pair.ContactForA);
+                ReturnCollision(pair.ContactForB);
+            }
         }
 
         PreviousPairs.RemoveRange(w, PreviousPairs.Count - w);
@@ -323,6 +341,12 @@ public static partial class PhysicsWorld
 
     private static void ClearPairs()
     {
+        for (int i = 0; i < PreviousPairs.Count; i++)
+        {
+            ReturnCollision(PreviousPairs[i].ContactForA);
+            ReturnCollision(PreviousPairs[i].ContactForB);
+        }
+
         PreviousPairs.Clear();
         CurrentPairs.Clear();
         Events.Clear();
@@ -410,7 +434,9 @@ public static partial class PhysicsWorld
     }
 
     private const int MaxFreeCollisions = 256;
-    private static readonly Stack<Collision> FreeCollisions = new(MaxFreeCollisions);
+    // Made ahead, so the first crowd of contacts in a level takes records instead of making them.
+    private const int SpareCollisions = 64;
+    private static readonly Stack<Collision> FreeCollisions = MakeSpareCollisions();
 
     private readonly record struct PairEvent(ContactPair Pair, EventKind Kind);
 

@@ -34,6 +34,9 @@ public abstract class Tween
     internal Action? KillAction;
     internal Sequence? Parent;
 
+    // On the system's list; a tween that ended stays there until the end of the frame's pass.
+    internal bool InSystem;
+
     protected Tween(float duration, object? target, Ease ease)
     {
         Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
@@ -148,6 +151,36 @@ public abstract class Tween
 
     /// <summary>Jumps to the end and completes: the same as <c>Kill(true)</c>.</summary>
     public void Complete() => Kill(true);
+
+    /// <summary>
+    /// Plays the tween again from its start, reading its start value afresh and keeping its settings and callbacks.
+    /// What opens and closes all game long (a popup) can keep its tweens instead of making new ones each time. A
+    /// tween still playing starts over; one inside a sequence cannot be restarted on its own.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (Parent != null)
+        {
+            Log.Warning(LogTag, "a tween inside a sequence plays with its sequence; restart the sequence instead");
+            return this;
+        }
+
+        _position = 0f;
+        _loopIndex = 0;
+        _wrappedRounds = 0;
+        _started = false;
+        _endReached = false;
+        _paused = false;
+        _ending = false;
+        IsComplete = false;
+        IsActive = true;
+        if (!InSystem)
+        {
+            TweenSystem.Add(this);
+        }
+
+        return this;
+    }
 
     public void Pause() => _paused = true;
 

@@ -35,6 +35,7 @@ internal sealed class TweenSystem : IEngineSystem
             EngineLoop.AddSystem(Instance);
         }
 
+        tween.InSystem = true;
         Active.Add(tween);
     }
 
@@ -108,6 +109,10 @@ internal sealed class TweenSystem : IEngineSystem
             {
                 Active[w++] = t;
             }
+            else
+            {
+                t.InSystem = false;
+            }
         }
 
         Active.RemoveRange(w, Active.Count - w);
@@ -118,6 +123,7 @@ internal sealed class TweenSystem : IEngineSystem
         for (int i = 0; i < Active.Count; i++)
         {
             Active[i].Abandon();
+            Active[i].InSystem = false;
         }
 
         Active.Clear();

@@ -136,6 +136,42 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.All(ObjectFinder.FindAll<StayCounter>(), c => Assert.Equal(119, c.Stays));
     }
 
+    [Fact]
+    public void Bodies_landing_together_for_the_first_time_take_their_contact_records_from_the_spares()
+    {
+        Scenery.Floor(200f);
+
+        // One ball has landed and rolled off before, so the code paths of a contact have all run once.
+        SphereCollider first = Scenery.Sphere("First", new Vector3(0f, 1f, -20f), 0.5f);
+        first.GameObject.AddComponent<Rigidbody>();
+        _host.Step(60);
+        first.GameObject.SetActive(false);
+        _host.Step();
+
+        var balls = new List<HitCounter>();
+        for (int i = 0; i < 20; i++)
+        {
+            SphereCollider ball = Scenery.Sphere("Ball" + i, new Vector3(i * 2f, 1f, 0f), 0.5f);
+            ball.GameObject.AddComponent<Rigidbody>();
+            balls.Add(ball.GameObject.AddComponent<HitCounter>());
+        }
+
+        _host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(balls, b => Assert.Equal(1, b.Hits));
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class HitCounter : Behaviour
+    {
+        public int Hits { get; private set; }
+
+        public override void OnCollisionEnter(Collision collision) => Hits++;
+    }
+
     private sealed class StayCounter : Behaviour
     {
         public int Stays { get; private set; }

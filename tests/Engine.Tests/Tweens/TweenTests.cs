@@ -301,4 +301,56 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0.5f, value, 2);
         Assert.Equal(7200, t.CompletedLoops);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restarted_tween_plays_again_from_where_its_target_is_now(bool killedThisFrame)
+    {
+        Transform t = NewTransform();
+        int completions = 0;
+        Tween grow = t.DoScale(new Vector3(2f), 0.5f).SetEase(Ease.Linear).OnComplete(() => completions++);
+        _host.StepSeconds(0.6f);
+        Assert.Equal(1, completions);
+        Assert.False(grow.IsActive);
+
+        t.LocalScale = Vector3.Zero;
+        if (killedThisFrame)
+        {
+            // Killed and played again in one frame: it is still on the system's list, and must tick once a frame.
+            grow.Restart();
+            grow.Kill();
+        }
+
+        Assert.Same(grow, grow.Restart());
+        Assert.True(grow.IsActive);
+        Assert.False(grow.IsComplete);
+        _host.StepSeconds(0.25f);
+        Assert.InRange(t.LocalScale.X, 0.85f, 1.15f);
+        _host.StepSeconds(0.35f);
+        Assert.Equal(2f, t.LocalScale.X, 3);
+        Assert.Equal(2, completions);
+        Assert.Equal(0, Tween.RunningCount);
+    }
+
+    [Fact]
+    public void Restarting_a_kept_tween_allocates_nothing()
+    {
+        var fader = new GameObject("f").AddComponent<Fader>();
+        Tween fade = fader.DoFade(0f, 0.2f);
+        _host.StepSeconds(0.3f);
+        fade.Restart();
+        _host.StepSeconds(0.3f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            fader.Alpha = 1f;
+            fade.Restart();
+            _host.StepSeconds(0.3f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, fader.Alpha, 3);
+    }
 }

@@ -1,14 +1,14 @@
-using System.Collections;
 using Engine.Diagnostics;
 using Engine.Objects;
-using Engine.Routines;
+using Engine.Timing;
 using Engine.UI;
 using Tavrik;
 
 /// <summary>
 /// Offers a free booster mid-match for a rewarded advert: the first offer a while after the match starts, each
 /// further one a while after the previous one was closed, one per entry of <see cref="ShowDelays"/>. Play goes on
-/// under the offer. The end screens stop the offers for the rest of the match.
+/// under the offer. The end screens stop the offers for the rest of the match. Its waits are timed here, in scaled
+/// seconds, rather than by routines, so an offer coming up in the middle of play makes nothing new.
 /// </summary>
 public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 {
@@ -32,8 +32,9 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 
     // Stopped until a match arms it, so a scene that never calls Check never offers.
     private bool _isStopped = true;
-    private Routine? _showRoutine;
-    private Routine? _noThanksRoutine;
+    // When the next offer comes up and when its "No thanks" does, in scaled seconds; below zero while not waiting.
+    private float _showAt = -1f;
+    private float _noThanksAt = -1f;
 
     public bool IsPopupActive => _isPopupActive;
 
@@ -70,32 +71,39 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 
         if (ShowDelays != null && _currentDelayIndex < ShowDelays.Count)
         {
-            _showRoutine = StartRoutine(ShowRoutine(ShowDelays[_currentDelayIndex]));
+            _showAt = Time.TimeSinceStart + ShowDelays[_currentDelayIndex];
         }
     }
 
-    public void StopShowRoutine()
+    public void StopShowRoutine() => _showAt = -1f;
+
+    public void RestartNoThanksRoutine() => _noThanksAt = Time.TimeSinceStart + NoThanksDelay;
+
+    public void StopNoThanksRoutine() => _noThanksAt = -1f;
+
+    public override void Update()
     {
-        if (_showRoutine != null)
+        base.Update();
+        float now = Time.TimeSinceStart;
+        if (_showAt >= 0f && now >= _showAt)
         {
-            StopRoutine(_showRoutine);
-            _showRoutine = null;
+            _showAt = -1f;
+            Show();
         }
-    }
 
-    public void RestartNoThanksRoutine()
-    {
-        StopNoThanksRoutine();
-        _noThanksRoutine = StartRoutine(NoThankRoutine());
-    }
-
-    public void StopNoThanksRoutine()
-    {
-        if (_noThanksRoutine != null)
+        if (_noThanksAt >= 0f && now >= _noThanksAt)
         {
-            StopRoutine(_noThanksRoutine);
-            _noThanksRoutine = null;
+            _noThanksAt = -1f;
+            ButtonNoThanks?.SetActive(true);
         }
+    }
+
+    /// <summary>Switched off, the offer's waits end, as its routines would.</summary>
+    public override void OnDisable()
+    {
+        base.OnDisable();
+        _showAt = -1f;
+        _noThanksAt = -1f;
     }
 
     public void Show()
@@ -230,18 +238,4 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
         GameModeType.ClassicHideAndSeek => P_Controller.Current?.CharacterBoosterGPS?.IsGPS == true,
         _ => false,
     };
-
-    private IEnumerator ShowRoutine(float delay)
-    {
-        yield return new WaitForSeconds(delay);
-        _showRoutine = null;
-        Show();
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        _noThanksRoutine = null;
-        ButtonNoThanks?.SetActive(true);
-    }
 }

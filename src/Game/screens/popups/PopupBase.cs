@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Objects;
@@ -42,6 +43,48 @@ public sealed class PopupBase : MonoBase
 
     public bool IsShow { get; set; }
 
+    // Each motion keeps its tween and plays it again at the next open or close, so a popup that comes and goes in
+    // the middle of play (the free-booster offer) makes nothing new; another end or length makes a fresh one.
+    private Kept _panelIn;
+    private Kept _panelOut;
+    private Kept _backdropIn;
+    private Kept _backdropOut;
+
+    /// <summary>The popup's motions are made with it, so even its first open in the middle of play builds nothing.</summary>
+    public override void Awake()
+    {
+        base.Awake();
+        if (PanelMain == null)
+        {
+            return;
+        }
+
+        switch (TweenType)
+        {
+            case PopupTweenType.Scale:
+            case PopupTweenType.Position:
+                MovePanel(ref _panelIn, Stats.To, out _).Kill();
+                MovePanel(ref _panelOut, Stats.From, out _).OnComplete(OnPanelHidden).Kill();
+                break;
+            case PopupTweenType.Fade:
+                Image? panelImage = PanelImage();
+                if (panelImage != null)
+                {
+                    FadeTo(ref _panelIn, panelImage, FadeValue, out _).Kill();
+                    FadeTo(ref _panelOut, panelImage, 0f, out _).OnComplete(DeactivatePanel).Kill();
+                }
+
+                break;
+        }
+
+        Image? backdrop = BackdropImage();
+        if (backdrop != null)
+        {
+            FadeTo(ref _backdropIn, backdrop, FadeValue, out _).Kill();
+            FadeTo(ref _backdropOut, backdrop, 0f, out _).OnComplete(DeactivateBackdrop).Kill();
+        }
+    }
+
     public void Show()
     {
         // A show that lands while the last hide is still running must win: the hide's tweens would otherwise
@@ -52,13 +95,13 @@ public sealed class PopupBase : MonoBase
             case PopupTweenType.Scale:
                 PanelMain.LocalScale = Stats.From;
                 PanelMain.GameObject.SetActive(true);
-                PanelMain.DoScale(Stats.To, Time).SetEase(CurveShow);
+                MovePanel(ref _panelIn, Stats.To, out _).SetEase(CurveShow);
                 FadeIn(CurveHide);
                 break;
             case PopupTweenType.Position:
                 PanelMain.LocalPosition = Stats.From;
                 PanelMain.GameObject.SetActive(true);
-                PanelMain.DoLocalMove(Stats.To, Time).SetEase(CurveShow);
+                MovePanel(ref _panelIn, Stats.To, out _).SetEase(CurveShow);
                 FadeIn(CurveHide);
                 break;
             case PopupTweenType.Static:
@@ -71,7 +114,7 @@ public sealed class PopupBase : MonoBase
                 if (panelImage != null)
                 {
                     panelImage.Alpha = 0f;
-                    panelImage.DoFade(FadeValue, Time).SetEase(CurveShow);
+                    FadeTo(ref _panelIn, panelImage, FadeValue, out _).SetEase(CurveShow);
                 }
 
                 FadeIn(CurveShow);
@@ -88,10 +131,13 @@ public sealed class PopupBase : MonoBase
         switch (TweenType)
         {
             case PopupTweenType.Scale:
-                PanelMain.DoScale(Stats.From, Time).SetEase(CurveHide).OnComplete(OnPanelHidden);
-                break;
             case PopupTweenType.Position:
-                PanelMain.DoLocalMove(Stats.From, Time).SetEase(CurveHide).OnComplete(OnPanelHidden);
+                Tween panelOut = MovePanel(ref _panelOut, Stats.From, out bool made).SetEase(CurveHide);
+                if (made)
+                {
+                    panelOut.OnComplete(OnPanelHidden);
+                }
+
                 break;
             case PopupTweenType.Static:
                 Fade?.GameObject.SetActive(false);
@@ -101,7 +147,11 @@ public sealed class PopupBase : MonoBase
                 Image? panelImage = PanelImage();
                 if (panelImage != null)
                 {
-                    panelImage.DoFade(0f, Time).SetEase(CurveHide).OnComplete(DeactivatePanel);
+                    Tween fadeOut = FadeTo(ref _panelOut, panelImage, 0f, out bool fadeMade).SetEase(CurveHide);
+                    if (fadeMade)
+                    {
+                        fadeOut.OnComplete(DeactivatePanel);
+                    }
                 }
                 else
                 {
@@ -172,7 +222,7 @@ public sealed class PopupBase : MonoBase
         if (backdrop != null)
         {
             backdrop.Alpha = 0f;
-            backdrop.DoFade(FadeValue, Time).SetEase(ease);
+            FadeTo(ref _backdropIn, backdrop, FadeValue, out _).SetEase(ease);
         }
     }
 
@@ -186,7 +236,11 @@ public sealed class PopupBase : MonoBase
         Image? backdrop = BackdropImage();
         if (backdrop != null)
         {
-            backdrop.DoFade(0f, Time).SetEase(CurveHide).OnComplete(DeactivateBackdrop);
+            Tween fadeOut = FadeTo(ref _backdropOut, backdrop, 0f, out bool made).SetEase(CurveHide);
+            if (made)
+            {
+                fadeOut.OnComplete(DeactivateBackdrop);
+            }
         }
         else
         {
@@ -206,6 +260,43 @@ public sealed class PopupBase : MonoBase
     private void DeactivateBackdrop() => Fade?.GameObject.SetActive(false);
 
     private Image? PanelImage() => PanelMain.GameObject.GetComponent<Image>();
+
+    /// <summary>The panel's scale or slide to <paramref name="end"/>, played again when it was made for the same.</summary>
+    private Tween MovePanel(ref Kept kept, Vector3 end, out bool made)
+    {
+        var key = new Vector4(end, (float)TweenType);
+        made = !kept.Fits(PanelMain, key, Time);
+        if (!made)
+        {
+            return kept.Tween!.Restart();
+        }
+
+        Tween tween = TweenType == PopupTweenType.Position ? PanelMain.DoLocalMove(end, Time) : PanelMain.DoScale(end, Time);
+        kept = new Kept(tween, PanelMain, key, Time);
+        return tween;
+    }
+
+    /// <summary>An image's fade to <paramref name="end"/>, played again when it was made for the same.</summary>
+    private Tween FadeTo(ref Kept kept, Image image, float end, out bool made)
+    {
+        var key = new Vector4(end, 0f, 0f, -1f);
+        made = !kept.Fits(image, key, Time);
+        if (!made)
+        {
+            return kept.Tween!.Restart();
+        }
+
+        Tween tween = image.DoFade(end, Time);
+        kept = new Kept(tween, image, key, Time);
+        return tween;
+    }
+
+    /// <summary>A tween kept for one motion, with what it drives, its end and its length.</summary>
+    private readonly record struct Kept(Tween? Tween, object? Target, Vector4 End, float Time)
+    {
+        public bool Fits(object target, Vector4 end, float time) =>
+            Tween != null && ReferenceEquals(Target, target) && End == end && Time == time;
+    }
 
     private Image? BackdropImage() => Fade?.GameObject.GetComponent<Image>();
 }

@@ -57,6 +57,26 @@ public sealed class PopupFreeBoosterTests : IDisposable
     }
 
     [Fact]
+    public void A_second_offer_comes_up_and_shows_no_thanks_without_allocating()
+    {
+        StartMatch();
+        AssertOpensAfter(20f);
+        Rig.Host.StepSeconds(PopupFreeBooster.NoThanksDelay + 0.1f);
+        Offer.OnClickNoThanks();
+        Rig.Host.StepSeconds(1f);
+
+        // The popup's tweens and the offer's waits are kept from the first offer.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Rig.Host.StepSeconds(29f + PopupFreeBooster.NoThanksDelay + 0.2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Offer.IsPopupActive);
+        Assert.True(Offer.ButtonNoThanks!.ActiveSelf);
+        Assert.Equal(1f, Offer.PopupBase!.PanelMain.LocalScale.X, 3);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_offer_leaves_the_match_running_and_shows_no_thanks_after_a_wait()
     {
         StartMatch();
