@@ -157,6 +157,7 @@ public static class DesktopHost
                 {
                     ui.DrawCanvases();
                 }
+
                 frames++;
                 bool last = options.Frames.HasValue && frames >= options.Frames.Value;
                 if (screenshotRequested)
@@ -268,10 +269,10 @@ public static class DesktopHost
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
-    /// <summary>Renderers drawn and skipped as out of view in the last frame of the running window (0 without one).</summary>
     /// <summary>Whether name tags and canvases are drawn; switched off only to measure what they cost.</summary>
     public static bool DrawInterface { get; set; } = true;
 
+    /// <summary>Renderers drawn and skipped as out of view in the last frame of the running window (0 without one).</summary>
     public static (int Drawn, int Culled) LastSceneCounts => _scene == null ? (0, 0) : (_scene.LastDrawn, _scene.LastCulled);
 
     /// <summary>Caps the running window's frame rate; 0 lifts the cap.</summary>

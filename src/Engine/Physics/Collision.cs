@@ -24,9 +24,9 @@ public sealed partial class Collision
     /// <summary>The receiving collider.</summary>
     public Collider ThisCollider { get; private set; }
 
-    /// <summary>Points a pooled record at a new pair (the physics world reuses records once a contact has ended).</summary>
     internal static Collision Spare() => new();
 
+    /// <summary>Points a pooled record at a new pair (the physics world reuses records once a contact has ended).</summary>
     internal void Reuse(Collider collider, Collider otherCollider)
     {
         Collider = otherCollider;

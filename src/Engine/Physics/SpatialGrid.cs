@@ -38,6 +38,8 @@ internal sealed class SpatialGrid
 
     public float CellSize => _cellSize;
 
+    private int NewCellCapacity => Math.Max(ReservedCapacity, _moverRoom);
+
     /// <summary>Cells that ever held a collider since the last clear (rays stop at these bounds).</summary>
     public int MinCellX { get; private set; }
 
@@ -104,7 +106,7 @@ internal sealed class SpatialGrid
                 CellKey key = Key(x, z);
                 if (!_cells.TryGetValue(key, out List<Collider>? list))
                 {
-                    list = new List<Collider>(Math.Max(ReservedCapacity, _moverRoom));
+                    list = new List<Collider>(NewCellCapacity);
                     _cells.Add(key, list);
                 }
 
@@ -169,7 +171,7 @@ internal sealed class SpatialGrid
                 }
                 else
                 {
-                    _cells.Add(key, new List<Collider>(Math.Max(ReservedCapacity, _moverRoom)));
+                    _cells.Add(key, new List<Collider>(NewCellCapacity));
                 }
             }
         }

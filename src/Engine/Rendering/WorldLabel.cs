@@ -110,7 +110,6 @@ public sealed class WorldLabel : RegisteredComponent
     /// <summary>Width at which a balloon's lines wrap, in pixels; 0 for one line.</summary>
     private float WrapWidth => Balloon != null && Balloon.MaxWidth > 0f ? Balloon.MaxWidth * FontSize : 0f;
 
-    /// <summary>The label's text laid out for drawing, kept between frames so an unchanged label costs nothing.</summary>
     /// <summary>
     /// Lays out <paramref name="text"/> ahead, even while the label is hidden, so that showing it later (or any line
     /// no longer) builds nothing new. The label's own text is left as it is.
@@ -123,6 +122,7 @@ public sealed class WorldLabel : RegisteredComponent
         _text = own;
     }
 
+    /// <summary>The label's text laid out for drawing, kept between frames so an unchanged label costs nothing.</summary>
     private UI.TextLayout Layout(float wrapWidth)
     {
         _layout ??= new UI.Text();

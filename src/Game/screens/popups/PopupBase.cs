@@ -272,7 +272,7 @@ public sealed class PopupBase : MonoBase
         }
 
         Tween tween = TweenType == PopupTweenType.Position ? PanelMain.DoLocalMove(end, Time) : PanelMain.DoScale(end, Time);
-        kept = new Kept(tween, PanelMain, key, Time);
+        kept = new Kept(tween, key, Time);
         return tween;
     }
 
@@ -287,15 +287,15 @@ public sealed class PopupBase : MonoBase
         }
 
         Tween tween = image.DoFade(end, Time);
-        kept = new Kept(tween, image, key, Time);
+        kept = new Kept(tween, key, Time);
         return tween;
     }
 
-    /// <summary>A tween kept for one motion, with what it drives, its end and its length.</summary>
-    private readonly record struct Kept(Tween? Tween, object? Target, Vector4 End, float Time)
+    /// <summary>A tween kept for one motion, with the end and the length it was made for.</summary>
+    private readonly record struct Kept(Tween? Tween, Vector4 End, float Time)
     {
         public bool Fits(object target, Vector4 end, float time) =>
-            Tween != null && ReferenceEquals(Target, target) && End == end && Time == time;
+            Tween != null && ReferenceEquals(Tween.Target, target) && End == end && Time == time;
     }
 
     private Image? BackdropImage() => Fade?.GameObject.GetComponent<Image>();
