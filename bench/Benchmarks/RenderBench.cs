@@ -7,11 +7,13 @@ namespace Benchmarks;
 /// <summary>
 /// The real window playing the game's own levels (held in play as <see cref="BenchLevel"/> says): the densest level
 /// of each map with the frame cap off, then the densest level of all with twice its bots, then that level again
-/// with the cap on. After each uncapped level the same instances are drawn by a bare loop on the drawing library
-/// with nothing skipped (<see cref="DesktopHost.DrawEverything"/>), and <c>render_overhead_ratio</c> is the game's
-/// mean frame time over the bare one: below 1 when the game draws less than everything. The same level is then timed
-/// once more without its name tags and canvases, which the bare loop does not draw either
-/// (<c>render_overhead_ratio_without_interface</c>), to show what the interface costs. Between them each map's
+/// with the cap on. Each uncapped level is timed in turns with the same instances drawn by a bare loop on the
+/// drawing library with nothing skipped (<see cref="DesktopHost.DrawEverything"/>), and <c>render_overhead_ratio</c>
+/// is the game's mean frame time over the bare one: below 1 when the game draws less than everything. A third turn
+/// times the level without its name tags and canvases, which the bare loop does not draw either
+/// (<c>render_overhead_ratio_without_interface</c>), to show what the interface costs. Taking turns keeps a slower
+/// or faster spell of the machine from falling on one of the three alone. Nothing is timed before the window's
+/// start-up work (compiling ahead, drawing pictures) is done. Between them each map's
 /// level is reloaded as the end screen does, with the cap on, and the frames of the change are timed
 /// (<c>scene_load_window_*</c>). Headline figures are the worst map's; <c>render_level_alloc_bytes</c> is the most
 /// any measured level allocated per frame.
@@ -130,6 +132,12 @@ internal sealed class RenderBench : IBenchmark
 
         // The bots spread out and the runtime finishes compiling before a level is measured.
         private const int SettleFrames = 240;
+
+        // At most this long in all for the start-up work to end before the first level is measured anyway.
+        private const int MaxWarmUpFrames = 3000;
+
+        // A level with the interface, without it and the bare loop take turns, in this many chunks each.
+        private const int Chunks = 4;
         private readonly List<Stage> _stages;
         private readonly List<double> _times = new();
         private int _index;
@@ -137,8 +145,11 @@ internal sealed class RenderBench : IBenchmark
         private int _playId;
         private int _densest = -1;
         private int _mostRenderers;
-        private long _allocatedBefore;
-        private readonly List<double> _bareInterfaceTimes = new();
+        private long _chunkStart;
+        private long _allocated;
+        private int _waited;
+        private readonly List<double> _withoutInterface = new();
+        private readonly List<double> _plain = new();
         private bool _timingWithoutInterface;
 
         public LevelWatcher(List<Stage> stages) => _stages = stages;
@@ -180,46 +191,73 @@ internal sealed class RenderBench : IBenchmark
                 _settle = SettleFrames;
                 _times.Clear();
                 _times.EnsureCapacity(stage.Frames);
+                _withoutInterface.Clear();
+                _withoutInterface.EnsureCapacity(stage.Frames);
                 return true;
             }
 
-            if (_settle > 0)
+            if (_settle > 0 || (DesktopHost.IsWarmingUp && _waited < MaxWarmUpFrames))
             {
-                _settle--;
+                // Start-up work (compiling ahead, drawing pictures) runs beside the first level; it is not play.
+                _settle = Math.Max(0, _settle - 1);
+                _waited++;
                 return true;
             }
 
-            if (_times.Count == 0)
+            if (_times.Count == 0 && _withoutInterface.Count == 0)
             {
-                _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                _allocated = 0;
+                _plain.Clear();
             }
 
+            int chunk = stage.Plain ? stage.Frames / Chunks : stage.Frames;
             if (_timingWithoutInterface)
             {
-                _bareInterfaceTimes.Add(frameMs);
-                if (_bareInterfaceTimes.Count < stage.Frames)
+                // The same level without its interface, then the bare loop, each for a chunk in turn with the
+                // game's own frames, so that a slower or faster spell of the machine weighs on all three alike.
+                _withoutInterface.Add(frameMs);
+                if (_withoutInterface.Count % chunk != 0)
                 {
                     return true;
                 }
 
+                _plain.AddRange(DesktopHost.DrawEverything(chunk));
                 DesktopHost.DrawInterface = true;
                 _timingWithoutInterface = false;
-                double[] bare = DesktopHost.DrawEverything(stage.Frames);
-                double plain = bare.Length == 0 ? 0 : bare.Average();
+                if (_times.Count < stage.Frames)
+                {
+                    _chunkStart = GC.GetAllocatedBytesForCurrentThread();
+                    return true;
+                }
+
                 Result last = Results[^1];
-                Results[^1] = last with { PlainMeanMs = plain, WithoutInterfaceMs = _bareInterfaceTimes.Average() };
-                _index++;
-                _settle = -1;
-                return _index < _stages.Count;
+                Results[^1] = last with { PlainMeanMs = _plain.Count == 0 ? 0 : _plain.Average(), WithoutInterfaceMs = _withoutInterface.Average() };
+                return NextStage();
+            }
+
+            if (_times.Count % chunk == 0)
+            {
+                _chunkStart = GC.GetAllocatedBytesForCurrentThread();
             }
 
             _times.Add(frameMs);
-            if (_times.Count < stage.Frames)
+            if (_times.Count % chunk != 0)
             {
                 return true;
             }
 
-            double alloc = (GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore) / (double)stage.Frames;
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - _chunkStart;
+            if (stage.Plain)
+            {
+                _timingWithoutInterface = true;
+                DesktopHost.DrawInterface = false;
+                if (_times.Count < stage.Frames)
+                {
+                    return true;
+                }
+            }
+
+            double alloc = _allocated / (double)stage.Frames;
             (int drawn, int culled) = DesktopHost.LastSceneCounts;
             if (!stage.Reload && drawn + culled > _mostRenderers)
             {
@@ -229,18 +267,14 @@ internal sealed class RenderBench : IBenchmark
 
             double[] sorted = _times.Order().ToArray();
             Results.Add(new Result(stage, _playId, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], 0, drawn, culled, alloc));
-            if (stage.Plain)
-            {
-                // The level plays on without its interface for as many frames, then the bare loop draws it.
-                _timingWithoutInterface = true;
-                _bareInterfaceTimes.Clear();
-                _bareInterfaceTimes.EnsureCapacity(stage.Frames);
-                DesktopHost.DrawInterface = false;
-                return true;
-            }
+            return stage.Plain || NextStage();
+        }
 
+        private bool NextStage()
+        {
             _index++;
             _settle = -1;
+            _withoutInterface.Clear();
             return _index < _stages.Count;
         }
 

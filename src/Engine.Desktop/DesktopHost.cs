@@ -24,6 +24,8 @@ public static class DesktopHost
     private const string Tag = "DesktopHost";
     private const int WarmupFrames = 30;
     private static SceneDrawer? _scene;
+    private static UiDrawer? _ui;
+    private static Task? _warming;
 
     /// <summary>Runs the window until it is closed, the game quits, or the frame limit is reached. Returns the exit code.</summary>
     /// <remarks>
@@ -119,6 +121,7 @@ public static class DesktopHost
             }
 
             ui = new UiDrawer(started.Value.Fonts, started.Value.Atlas, started.Value.Pictures);
+            _ui = ui;
             bool focused = Raylib.IsWindowFocused();
             bool minimised = Raylib.IsWindowMinimized();
             bool screenshotRequested = false;
@@ -179,7 +182,7 @@ public static class DesktopHost
 
                     // While the first screen waits, the game's code is compiled ahead of its first use; work the
                     // game wants done in the background starts now too, not sooner, so the first frame has the machine.
-                    _ = CodeWarmer.WarmAsync(CodeWarmer.LoadedGameAssemblies());
+                    _warming = CodeWarmer.WarmAsync(CodeWarmer.LoadedGameAssemblies());
                     firstFrameShown?.Invoke();
                 }
 
@@ -230,6 +233,8 @@ public static class DesktopHost
             }
 
             _scene = null;
+            _ui = null;
+            _warming = null;
             if (started == null)
             {
                 early.Discard();
@@ -268,6 +273,12 @@ public static class DesktopHost
         using var self = Process.GetCurrentProcess();
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
+
+    /// <summary>
+    /// True while the running window still does its start-up work in the background of play: compiling the game's
+    /// code ahead of use and drawing the pictures. Benchmarks wait for it before they time steady play.
+    /// </summary>
+    public static bool IsWarmingUp => _warming is { IsCompleted: false } || _ui is { PicturesComplete: false };
 
     /// <summary>Whether name tags and canvases are drawn; switched off only to measure what they cost.</summary>
     public static bool DrawInterface { get; set; } = true;

@@ -15,8 +15,14 @@ internal static unsafe class MeshBuilder
     /// <summary>A capsule of radius 0.5 and height 2 about the origin, in one mesh.</summary>
     public static Mesh Capsule(int rings, int slices) => Round(rings, slices, 0.5f);
 
-    /// <summary>A sphere whose upper and lower halves are pulled apart by twice the half gap, joined by a band.</summary>
     private static Mesh Round(int rings, int slices, float halfGap)
+    {
+        (List<Vector3> positions, List<Vector3> normals, List<int> indices) = RoundShape(rings, slices, halfGap);
+        return Build(positions, normals, indices);
+    }
+
+    /// <summary>A sphere whose upper and lower halves are pulled apart by twice the half gap, joined by a band.</summary>
+    internal static (List<Vector3> Positions, List<Vector3> Normals, List<int> Indices) RoundShape(int rings, int slices, float halfGap)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -50,12 +56,21 @@ internal static unsafe class MeshBuilder
             {
                 int a = (r * (slices + 1)) + s;
                 int b = a + slices + 1;
-                // Counter-clockwise seen from outside.
-                indices.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+                // Counter-clockwise seen from outside. At a pole one ring is a single point, so half of each quad
+                // there has no area and is left out.
+                if (r > 0)
+                {
+                    indices.AddRange([a, a + 1, b]);
+                }
+
+                if (r < rings - 1)
+                {
+                    indices.AddRange([a + 1, b + 1, b]);
+                }
             }
         }
 
-        return Build(positions, normals, indices);
+        return (positions, normals, indices);
     }
 
     /// <summary>A closed cylinder (top radius 0.5) or cone (top radius 0) from y 0 to 1.</summary>

@@ -14,12 +14,15 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed unsafe partial class SceneDrawer : IDisposable
 {
-    // Round shapes smaller on screen than this radius in pixels are drawn from a coarse mesh; their facets do not show.
+    // Round shapes smaller on screen than these radii in pixels are drawn from a coarse or a tiny mesh; their
+    // facets do not show at that size.
     private const float CoarseBelowPixels = 16f;
+    private const float TinyBelowPixels = 4f;
 
-    // One slot per shape, then the coarse versions of the same shapes.
+    // One slot per shape, then the coarse versions of the same shapes, then the tiny ones.
     private const int Coarse = 6;
-    private readonly Mesh[] _meshes = new Mesh[2 * Coarse];
+    private const int Tiny = 2 * Coarse;
+    private readonly Mesh[] _meshes = new Mesh[3 * Coarse];
     private readonly Shader _shader;
     private readonly Material _material;
     private readonly Texture2D _blob;
@@ -29,10 +32,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly int _locView;
     private readonly int _locFogColor;
     private readonly int _locFogRange;
-    private readonly Matrix4x4[][] _batches = new Matrix4x4[2 * Coarse][];
-    private readonly int[] _batchCounts = new int[2 * Coarse];
+    private readonly Matrix4x4[][] _batches = new Matrix4x4[3 * Coarse][];
+    private readonly int[] _batchCounts = new int[3 * Coarse];
     private readonly List<MeshRenderer> _outlineParts = new();
-    private readonly float[][] _batchKeys = new float[2 * Coarse][];
+    private readonly float[][] _batchKeys = new float[3 * Coarse][];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
     private Matrix4x4[] _transparentWorld = new Matrix4x4[64];
@@ -58,6 +61,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _meshes[Coarse + (int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(6, 8);
         _meshes[Coarse + (int)PrimitiveShape.Plane] = _meshes[(int)PrimitiveShape.Plane];
         _meshes[Coarse + (int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(8, 0f);
+        _meshes[Tiny + (int)PrimitiveShape.Cube] = _meshes[(int)PrimitiveShape.Cube];
+        _meshes[Tiny + (int)PrimitiveShape.Sphere] = MeshBuilder.Sphere(4, 6);
+        _meshes[Tiny + (int)PrimitiveShape.Cylinder] = MeshBuilder.Cylinder(6, 0.5f);
+        _meshes[Tiny + (int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(4, 6);
+        _meshes[Tiny + (int)PrimitiveShape.Plane] = _meshes[(int)PrimitiveShape.Plane];
+        _meshes[Tiny + (int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(6, 0f);
         _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         _shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(_shader, "mvp");
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
@@ -81,8 +90,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Draws every pass once in a frame that is then cleared: each shape opaque, see-through (no depth writes) and
-    /// as an outline (no face culling), a shadow quad and a particle. A software graphics driver builds its shading
+    /// Draws every pass once in a frame that is then cleared: each shape opaque (no blending), see-through (no depth
+    /// writes) and as an outline (no face culling, no blending), a shadow quad and a particle. A software graphics driver builds its shading
     /// code for each new combination of states when it is first drawn, which would otherwise stall play the first
     /// time an effect, a fading wall or an outline shows.
     /// </summary>
@@ -117,10 +126,18 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 Rlgl.SetCullFace(0);
             }
 
+            // The see-through pass blends; the opaque and outline passes do not.
+            if (pass != 1)
+            {
+                Rlgl.DisableColorBlend();
+            }
+
             for (int i = 0; i < _meshes.Length; i++)
             {
                 Raylib.DrawMeshInstanced(_meshes[i], _material, &one, 1);
             }
+
+            Rlgl.EnableColorBlend();
         }
 
         Rlgl.SetCullFace(1);
@@ -230,7 +247,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
         LastDrawn = drawn;
         LastCulled = culled;
+        // Opaque passes replace what lies behind them: no blending, which a software renderer pays for per pixel.
+        Rlgl.DisableColorBlend();
         FlushInstances(sortFrontToBack: true);
+        Rlgl.EnableColorBlend();
         DrawBlobShadows();
         DrawOutlines(eye);
 
@@ -330,8 +350,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     {
         for (int i = 0; i < _meshes.Length; i++)
         {
-            // The cube and the plane have no coarse version of their own.
-            if (i < Coarse || _meshes[i].VaoId != _meshes[i - Coarse].VaoId)
+            // The cube and the plane have no smaller versions of their own.
+            if (i < Coarse || _meshes[i].VaoId != _meshes[i % Coarse].VaoId)
             {
                 Raylib.UnloadMesh(_meshes[i]);
             }
@@ -412,7 +432,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 MathF.Max((world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13), (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
                 (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33)));
             float distance = Vector3.Distance(_eye, new Vector3(world.M41, world.M42, world.M43));
-            if (0.5f * scale * _pixelsPerSlope < CoarseBelowPixels * distance)
+            float radius = 0.5f * scale * _pixelsPerSlope;
+            if (radius < TinyBelowPixels * distance)
+            {
+                mesh += Tiny;
+            }
+            else if (radius < CoarseBelowPixels * distance)
             {
                 mesh += Coarse;
             }
@@ -568,7 +593,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             }
         }
 
+        Rlgl.DisableColorBlend();
         FlushInstances(sortFrontToBack: true);
+        Rlgl.EnableColorBlend();
 
         _outlineParts.Clear();
         Rlgl.SetCullFace(1);

@@ -41,6 +41,9 @@ internal sealed unsafe class UiDrawer : IDisposable
         _levels = atlas;
     }
 
+    /// <summary>True once every picture is drawn and up.</summary>
+    public bool PicturesComplete => _pictures.IsComplete;
+
     /// <summary>
     /// Before the frame's drawing: lists what the canvases show and moves the pictures on by a slice. A picture on
     /// screen that is not ready yet is finished at once, so no frame leaves a hole where it belongs. The first frame
