@@ -274,7 +274,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
             model = picture.Model!();
             _parts.Clear();
             model.GetComponentsInChildren(_parts);
-            if (!Frame(picture.Framing, out Camera3D camera, out Vector3 eye, out Vector3 light, out float depth))
+            if (!Frame(picture.Framing, out Camera3D camera, out _, out Vector3 light, out float depth))
             {
                 Log.Warning(Tag, "picture '" + picture.Name + "' has nothing to draw");
                 return false;
@@ -284,7 +284,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RColor(0, 0, 0, 0));
             Raylib.BeginMode3D(camera);
-            scene.DrawAlone(_parts, eye, light);
+            scene.DrawAlone(_parts, light);
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
 

@@ -14,15 +14,14 @@ internal sealed unsafe partial class SceneDrawer
     /// Draws only the given renderers, under a fixed light and without fog, for pictures rendered off-screen.
     /// The camera mode is the caller's.
     /// </summary>
-    public void DrawAlone(List<MeshRenderer> parts, Vector3 drawEye, Vector3 drawLight)
+    public void DrawAlone(List<MeshRenderer> parts, Vector3 drawLight)
     {
         SetVec3(_locLightDir, drawLight);
         SetVec3(_locLightColor, StudioLight);
         SetVec3(_locAmbient, StudioAmbient);
-        SetVec3(_locView, drawEye);
         SetVec3(_locFogColor, Vector3.Zero);
         Vector2 noFog = Vector2.Zero;
-        Raylib.SetShaderValue(_shader, _locFogRange, &noFog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _locFogStartScale, &noFog, ShaderUniformDataType.Vec2);
 
         // Pictures are seen up close: full detail whatever the last view was.
         _pixelsPerSlope = 0f;

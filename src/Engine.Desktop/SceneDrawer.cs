@@ -29,9 +29,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly int _locLightDir;
     private readonly int _locLightColor;
     private readonly int _locAmbient;
-    private readonly int _locView;
     private readonly int _locFogColor;
-    private readonly int _locFogRange;
+    private readonly int _locFogStartScale;
     private readonly Matrix4x4[][] _batches = new Matrix4x4[3 * Coarse][];
     private readonly int[] _batchCounts = new int[3 * Coarse];
     private readonly List<MeshRenderer> _outlineParts = new();
@@ -78,9 +77,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _locLightDir = Raylib.GetShaderLocation(_shader, "lightDirection");
         _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
         _locAmbient = Raylib.GetShaderLocation(_shader, "ambientColor");
-        _locView = Raylib.GetShaderLocation(_shader, "viewPosition");
         _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _locFogStartScale = Raylib.GetShaderLocation(_shader, "fogStartScale");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         Image blob = Raylib.GenImageGradientRadial(64, 64, 0f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
@@ -197,7 +195,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         float far = Math.Max(camera.NearClip + 0.1f, camera.FarClip);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(cam);
-        SetFrameUniforms(camera, cam.Position);
+        SetFrameUniforms(camera);
         Engine.Objects.Transform view = camera.Transform;
         Vector3 eye = view.Position;
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
@@ -322,7 +320,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             Raylib.ClearBackground(clear);
             Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 0.1f, camera.FarClip));
             Raylib.BeginMode3D(cam);
-            SetFrameUniforms(camera, cam.Position);
+            SetFrameUniforms(camera);
             for (int i = 0; i < snapshot.Length; i++)
             {
                 if (snapshot[i].Length == 0)
@@ -389,22 +387,22 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Array.Resize(ref _transparentOrder, size);
     }
 
-    private void SetFrameUniforms(Camera camera, Vector3 drawEye)
+    private void SetFrameUniforms(Camera camera)
     {
         DirectionalLight? sun = RenderSettings.Sun;
         Vector3 dir = sun != null ? Space.ToDraw(sun.Transform.Forward) : Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f));
         Vector3 lightColor = sun != null ? Colors.Rgb(sun.Color) * sun.Intensity : Vector3.Zero;
         Vector3 ambient = Colors.Rgb(RenderSettings.AmbientColor);
         Vector3 fogColor = Colors.Rgb(RenderSettings.FogColor);
-        Vector2 fogRange = RenderSettings.FogEnabled
-            ? new Vector2(RenderSettings.FogStart, Math.Min(RenderSettings.FogEnd, camera.FarClip))
+        float fogEnd = Math.Min(RenderSettings.FogEnd, camera.FarClip);
+        Vector2 fog = RenderSettings.FogEnabled && fogEnd > RenderSettings.FogStart
+            ? new Vector2(RenderSettings.FogStart, 1f / (fogEnd - RenderSettings.FogStart))
             : Vector2.Zero;
         SetVec3(_locLightDir, dir);
         SetVec3(_locLightColor, lightColor);
         SetVec3(_locAmbient, ambient);
-        SetVec3(_locView, drawEye);
         SetVec3(_locFogColor, fogColor);
-        Raylib.SetShaderValue(_shader, _locFogRange, &fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _locFogStartScale, &fog, ShaderUniformDataType.Vec2);
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);

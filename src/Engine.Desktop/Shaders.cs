@@ -1,6 +1,6 @@
 namespace Engine.Desktop;
 
-/// <summary>The one lit shader: sun (Lambert with a soft wrap) and ambient per vertex, linear distance fog per pixel.</summary>
+/// <summary>The one lit shader: sun (Lambert with a soft wrap) and ambient per vertex, linear depth fog per pixel.</summary>
 internal static class Shaders
 {
     /// <summary>
@@ -16,7 +16,6 @@ internal static class Shaders
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        out vec3 fragPosition;
         out vec4 fragColor;
         void main()
         {
@@ -33,7 +32,6 @@ internal static class Shaders
             m[2][3] = 0.0;
             m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
             // Rotation times scale: the inverse transpose is the same matrix with each axis divided by its squared length.
             mat3 r = mat3(m);
             vec3 s2 = vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2]));
@@ -46,22 +44,19 @@ internal static class Shaders
         }
         """;
 
+    /// <summary>
+    /// Fog grows with the depth along the view, read from the one over depth the rasteriser interpolates anyway
+    /// (<c>gl_FragCoord.w</c>); <c>fogStartScale</c> is the start and one over the length of the fog, both 0 for none.
+    /// </summary>
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec4 fragColor;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogStartScale;
         out vec4 finalColor;
         void main()
         {
-            float fog = 0.0;
-            if (fogRange.y > fogRange.x)
-            {
-                fog = clamp((length(viewPosition - fragPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
-            }
-
+            float fog = clamp((1.0 / gl_FragCoord.w - fogStartScale.x) * fogStartScale.y, 0.0, 1.0);
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
