@@ -132,11 +132,16 @@ internal sealed unsafe class UiAtlasImage : IDisposable
         return texture;
     }
 
-    /// <summary>Uploads the atlas with all its levels as a new texture and frees the memory copy.</summary>
+    /// <summary>
+    /// Uploads the atlas with all its levels as a new texture and frees the memory copy. Each pixel reads the one
+    /// level nearest its size rather than blending two: that halves the reads a software renderer makes for the
+    /// interface, and a shape drawn still shows no step between levels.
+    /// </summary>
     public Texture2D UploadAllLevels()
     {
         Texture2D texture = Raylib.LoadTextureFromImage(_image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         Dispose();
         return texture;
     }
