@@ -41,6 +41,11 @@ public sealed class Text : Graphic
             {
                 _content = value;
                 _parsed = false;
+
+                // Room for what it shows, taken now rather than the first time it is drawn (a popup opening in play).
+                _plain.EnsureCapacity(value.Length);
+                _runs.EnsureCapacity(Math.Min(value.Length, 4) + 1);
+                _layout.Reserve(value.Length);
             }
         }
     }

@@ -23,6 +23,21 @@ public sealed class TextLayout
 
     public float Height { get; private set; }
 
+    /// <summary>Makes room for a text of this many characters, so laying it out later allocates nothing.</summary>
+    internal void Reserve(int characters)
+    {
+        if (characters > _glyphs.Capacity)
+        {
+            _glyphs.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)characters);
+        }
+
+        // A line per few words is plenty for a label; more grows as it comes.
+        int lines = Math.Min(characters, 8);
+        _lineStarts.EnsureCapacity(lines + 1);
+        _lineWidths.EnsureCapacity(lines);
+        _lineHeights.EnsureCapacity(lines);
+    }
+
     public void Build(StringBuilder plain, List<TextRun> runs, float width, float height, bool wrap, TextAnchor anchor,
         float lineSpacing, ITextMeasurer measurer)
     {

@@ -11,8 +11,9 @@ namespace Engine.UI;
 /// </summary>
 public static class UiDrawList
 {
-    private static readonly List<UiDrawItem> Items = new();
-    private static readonly List<Canvas> Sorted = new();
+    // Room for more than any screen shows, so a popup opening over the play screen does not grow the list mid-game.
+    private static readonly List<UiDrawItem> Items = new(512);
+    private static readonly List<Canvas> Sorted = new(32);
 
     public static IReadOnlyList<UiDrawItem> Current => Items;
 

@@ -61,4 +61,21 @@ public sealed class TextLayoutTests
         Assert.Equal(3, text.GetLayout(500f, 50f).Glyphs.Count);
         Assert.Equal("abc", text.PlainText);
     }
+
+    [Theory]
+    [InlineData("No thanks")]
+    [InlineData("Get a free booster for this level: watch a short video and it is yours")]
+    public void A_text_given_its_content_ahead_is_laid_out_the_first_time_it_shows_without_allocating(string content)
+    {
+        // The parser keeps its working stacks per thread; another text warms them on this one.
+        new Text { Content = "<b>warm</b> up" }.GetLayout(100f, 50f);
+        var text = new Text { Content = content, FontSize = 20f, Alignment = TextAnchor.MiddleCenter };
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TextLayout layout = text.GetLayout(200f, 100f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(layout.Glyphs.Count >= content.Length - 20, "the text was not laid out");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -41,6 +41,34 @@ public sealed class UiDrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_big_popup_opening_over_a_screen_is_listed_without_allocating()
+    {
+        Canvas screen = new GameObject("Screen").AddComponent<Canvas>();
+        for (int i = 0; i < 50; i++)
+        {
+            AddImage(screen.Transform, "Hud");
+        }
+
+        Canvas popup = new GameObject("Popup").AddComponent<Canvas>();
+        popup.SortOrder = 5;
+        for (int i = 0; i < 150; i++)
+        {
+            AddImage(popup.Transform, "Part");
+        }
+
+        popup.GameObject.SetActive(false);
+        UiDrawList.Build();
+        popup.GameObject.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        UiDrawList.Build();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(200, UiDrawList.Current.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void CanvasGroupAlphaMultipliesDownAndHiddenObjectsAreLeftOut()
     {
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
