@@ -54,18 +54,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _meshes[(int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(10, 16);
         _meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[(int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(16, 0f);
-        _meshes[Coarse + (int)PrimitiveShape.Cube] = _meshes[(int)PrimitiveShape.Cube];
-        _meshes[Coarse + (int)PrimitiveShape.Sphere] = MeshBuilder.Sphere(6, 8);
-        _meshes[Coarse + (int)PrimitiveShape.Cylinder] = MeshBuilder.Cylinder(8, 0.5f);
-        _meshes[Coarse + (int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(6, 8);
-        _meshes[Coarse + (int)PrimitiveShape.Plane] = _meshes[(int)PrimitiveShape.Plane];
-        _meshes[Coarse + (int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(8, 0f);
-        _meshes[Tiny + (int)PrimitiveShape.Cube] = _meshes[(int)PrimitiveShape.Cube];
-        _meshes[Tiny + (int)PrimitiveShape.Sphere] = MeshBuilder.Sphere(4, 6);
-        _meshes[Tiny + (int)PrimitiveShape.Cylinder] = MeshBuilder.Cylinder(6, 0.5f);
-        _meshes[Tiny + (int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(4, 6);
-        _meshes[Tiny + (int)PrimitiveShape.Plane] = _meshes[(int)PrimitiveShape.Plane];
-        _meshes[Tiny + (int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(6, 0f);
+        AddSmallerShapes(Coarse, 6, 8);
+        AddSmallerShapes(Tiny, 4, 6);
         _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         _shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(_shader, "mvp");
         _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
@@ -85,6 +75,17 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _blob = Raylib.LoadTextureFromImage(blob);
         Raylib.UnloadImage(blob);
         Raylib.SetTextureFilter(_blob, TextureFilter.Bilinear);
+    }
+
+    /// <summary>The round shapes with fewer rings and slices from slot <paramref name="at"/>; cubes and planes are shared.</summary>
+    private void AddSmallerShapes(int at, int rings, int slices)
+    {
+        _meshes[at + (int)PrimitiveShape.Cube] = _meshes[(int)PrimitiveShape.Cube];
+        _meshes[at + (int)PrimitiveShape.Sphere] = MeshBuilder.Sphere(rings, slices);
+        _meshes[at + (int)PrimitiveShape.Cylinder] = MeshBuilder.Cylinder(slices, 0.5f);
+        _meshes[at + (int)PrimitiveShape.Capsule] = MeshBuilder.Capsule(rings, slices);
+        _meshes[at + (int)PrimitiveShape.Plane] = _meshes[(int)PrimitiveShape.Plane];
+        _meshes[at + (int)PrimitiveShape.Cone] = MeshBuilder.Cylinder(slices, 0f);
     }
 
     /// <summary>
