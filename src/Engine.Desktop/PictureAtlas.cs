@@ -274,7 +274,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
             model = picture.Model!();
             _parts.Clear();
             model.GetComponentsInChildren(_parts);
-            if (!Frame(picture.Framing, out Camera3D camera, out _, out Vector3 light, out float depth))
+            if (!Frame(picture.Framing, out Camera3D camera, out Vector3 light, out float depth))
             {
                 Log.Warning(Tag, "picture '" + picture.Name + "' has nothing to draw");
                 return false;
@@ -312,10 +312,10 @@ internal sealed unsafe class PictureAtlas : IDisposable
     }
 
     /// <summary>An orthographic camera that fits the parts' bounds as the framing asks, in drawing space.</summary>
-    private bool Frame(PictureFraming framing, out Camera3D camera, out Vector3 eye, out Vector3 light, out float depth)
+    private bool Frame(PictureFraming framing, out Camera3D camera, out Vector3 light, out float depth)
     {
         camera = default;
-        eye = light = Vector3.Zero;
+        light = Vector3.Zero;
         depth = 0f;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -344,7 +344,7 @@ internal sealed unsafe class PictureAtlas : IDisposable
         PictureView view = PictureView.Fit(min, max, framing);
         Vector3 position = view.Position;
         depth = view.Depth;
-        eye = Space.ToDraw(position);
+        Vector3 eye = Space.ToDraw(position);
 
         // From the front, above and a little to the right of the camera.
         Vector3 back = Vector3.Normalize(position - view.Target);

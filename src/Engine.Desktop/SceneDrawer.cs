@@ -90,9 +90,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     /// <summary>
     /// Draws every pass once in a frame that is then cleared: each shape opaque (no blending), see-through (no depth
-    /// writes) and as an outline (no face culling, no blending), a shadow quad and a particle. A software graphics driver builds its shading
-    /// code for each new combination of states when it is first drawn, which would otherwise stall play the first
-    /// time an effect, a fading wall or an outline shows.
+    /// writes) and as an outline (no face culling, no blending), a shadow quad and a particle. A software graphics
+    /// driver builds its shading code for each new combination of states when it is first drawn, which would
+    /// otherwise stall play the first time an effect, a fading wall or an outline shows.
     /// </summary>
     public void WarmUp()
     {
