@@ -95,6 +95,7 @@ internal sealed class RenderBench : IBenchmark
             context.Report(name + "_drawn", r.Drawn, "renderers");
             context.Report(name + "_alloc_bytes", r.AllocPerFrame, "bytes");
             context.Report(name + "_culled", r.Culled, "renderers");
+            context.Report(name + "_hidden", r.Hidden, "renderers");
             if (r.PlainMeanMs > 0)
             {
                 context.Report(name + "_plain_fps", 1000.0 / r.PlainMeanMs, "fps");
@@ -122,7 +123,7 @@ internal sealed class RenderBench : IBenchmark
 
     private static string MapName(int playId) => "map" + LevelModels.GetLevelByPlayId(playId)!.Id.ToString(CultureInfo.InvariantCulture);
 
-    private sealed record Result(Stage Stage, int PlayId, double MeanMs, double P99Ms, double MaxMs, double PlainMeanMs, int Drawn, int Culled, double AllocPerFrame, double WithoutInterfaceMs = 0);
+    private sealed record Result(Stage Stage, int PlayId, double MeanMs, double P99Ms, double MaxMs, double PlainMeanMs, int Drawn, int Culled, int Hidden, double AllocPerFrame, double WithoutInterfaceMs = 0);
 
     /// <summary>Drives the window through the stages: start the level, let it settle, measure, draw it bare.</summary>
     private sealed class LevelWatcher : IFrameWatcher
@@ -258,15 +259,15 @@ internal sealed class RenderBench : IBenchmark
             }
 
             double alloc = _allocated / (double)stage.Frames;
-            (int drawn, int culled) = DesktopHost.LastSceneCounts;
-            if (!stage.Reload && drawn + culled > _mostRenderers)
+            (int drawn, int culled, int hidden) = DesktopHost.LastSceneCounts;
+            if (!stage.Reload && drawn + culled + hidden > _mostRenderers)
             {
-                _mostRenderers = drawn + culled;
+                _mostRenderers = drawn + culled + hidden;
                 _densest = _playId;
             }
 
             double[] sorted = _times.Order().ToArray();
-            Results.Add(new Result(stage, _playId, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], 0, drawn, culled, alloc));
+            Results.Add(new Result(stage, _playId, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], 0, drawn, culled, hidden, alloc));
             return stage.Plain || NextStage();
         }
 

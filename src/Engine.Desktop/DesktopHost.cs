@@ -283,8 +283,11 @@ public static class DesktopHost
     /// <summary>Whether name tags and canvases are drawn; switched off only to measure what they cost.</summary>
     public static bool DrawInterface { get; set; } = true;
 
-    /// <summary>Renderers drawn and skipped as out of view in the last frame of the running window (0 without one).</summary>
-    public static (int Drawn, int Culled) LastSceneCounts => _scene == null ? (0, 0) : (_scene.LastDrawn, _scene.LastCulled);
+    /// <summary>
+    /// Renderers drawn, skipped as out of view and skipped as hidden behind big solid boxes in the last frame of the
+    /// running window (0 without one).
+    /// </summary>
+    public static (int Drawn, int Culled, int Hidden) LastSceneCounts => _scene == null ? (0, 0, 0) : (_scene.LastDrawn, _scene.LastCulled, _scene.LastHidden);
 
     /// <summary>Caps the running window's frame rate; 0 lifts the cap.</summary>
     public static void SetFrameCap(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));

@@ -30,7 +30,7 @@ internal sealed unsafe partial class SceneDrawer
             EColor color = part.Material.Color;
             if (part.Enabled && color.A > 0.003f)
             {
-                AddInstances(part, part.Transform.LocalToWorld, color, part.Material.Unlit, 0f, 0f);
+                AddInstances(part, part.Transform.LocalToWorld, color, part.Material.Unlit, 0f, 0);
             }
         }
 

@@ -19,6 +19,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private const float CoarseBelowPixels = 16f;
     private const float TinyBelowPixels = 4f;
 
+    // Metres across, in two directions, that make a solid box an occluder.
+    private const float OccluderMinSize = 1f;
+
     // One slot per shape, then the coarse versions of the same shapes, then the tiny ones.
     private const int Coarse = 6;
     private const int Tiny = 2 * Coarse;
@@ -34,11 +37,14 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly Matrix4x4[][] _batches = new Matrix4x4[3 * Coarse][];
     private readonly int[] _batchCounts = new int[3 * Coarse];
     private readonly List<MeshRenderer> _outlineParts = new();
-    private readonly float[][] _batchKeys = new float[3 * Coarse][];
+    private readonly long[][] _batchKeys = new long[3 * Coarse][];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
     private Matrix4x4[] _transparentWorld = new Matrix4x4[64];
     private int[] _transparentOrder = new int[64];
+    private MeshRenderer[] _seen = new MeshRenderer[64];
+    private Matrix4x4[] _seenWorld = new Matrix4x4[64];
+    private readonly OcclusionBuffer _occlusion = new();
     private Frustum _frustum;
     private Vector3 _eye;
 
@@ -62,7 +68,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         for (int i = 0; i < _batches.Length; i++)
         {
             _batches[i] = new Matrix4x4[64];
-            _batchKeys[i] = new float[64];
+            _batchKeys[i] = new long[64];
         }
         _locLightDir = Raylib.GetShaderLocation(_shader, "lightDirection");
         _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
@@ -189,6 +195,22 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     public int LastCulled { get; private set; }
 
+    /// <summary>Renderers in view but skipped in the last frame as wholly behind walls and other big solid boxes.</summary>
+    public int LastHidden { get; private set; }
+
+    /// <summary>
+    /// A solid box worth drawing into the occlusion buffer: at least <see cref="OccluderMinSize"/> across in two
+    /// directions, as walls, floors and slabs are. Smaller boxes hide little and would cost more than they save.
+    /// </summary>
+    private static bool IsOccluder(in Matrix4x4 world)
+    {
+        float x = (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13);
+        float y = (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23);
+        float z = (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33);
+        float middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
+        return middle >= OccluderMinSize * OccluderMinSize;
+    }
+
     public void Draw(Camera camera)
     {
         Camera3D cam = ToCamera3D(camera);
@@ -207,8 +229,14 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         int transparentCount = 0;
         int drawn = 0;
         int culled = 0;
+        int hidden = 0;
+        int seen = 0;
         ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
         EnsureRoom(renderers.SlotCount);
+        _occlusion.Begin(eye, view.Rotation, camera.FieldOfView, aspect, near);
+
+        // First what lies in the view, with the big solid boxes among it drawn into the occlusion buffer; then
+        // what is not wholly behind them.
         for (int i = 0; i < renderers.SlotCount; i++)
         {
             MeshRenderer? r = renderers[i];
@@ -230,9 +258,28 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 continue;
             }
 
+            _seen[seen] = r;
+            _seenWorld[seen++] = world;
+            if (!transparent && r.Shape == PrimitiveShape.Cube && IsOccluder(world))
+            {
+                _occlusion.AddBox(world, Frustum.HalfExtents(PrimitiveShape.Cube));
+            }
+        }
+
+        for (int i = 0; i < seen; i++)
+        {
+            MeshRenderer r = _seen[i];
+            ref readonly Matrix4x4 world = ref _seenWorld[i];
+            _seen[i] = null!;
+            if (_occlusion.IsHidden(world, Frustum.HalfExtents(r.Shape)))
+            {
+                hidden++;
+                continue;
+            }
+
             drawn++;
             var centre = new Vector3(world.M41, world.M42, world.M43);
-            if (transparent)
+            if (r.Material.IsTransparent)
             {
                 _transparent[transparentCount] = r;
                 _transparentWorld[transparentCount] = world;
@@ -241,11 +288,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 continue;
             }
 
-            AddInstances(r, world, r.Material.Color, r.Material.Unlit, 0f, Vector3.DistanceSquared(eye, centre));
+            AddInstances(r, world, r.Material.Color, r.Material.Unlit, 0f, SortKey(Vector3.DistanceSquared(eye, centre), i));
         }
 
         LastDrawn = drawn;
         LastCulled = culled;
+        LastHidden = hidden;
         // Opaque passes replace what lies behind them: no blending, which a software renderer pays for per pixel.
         Rlgl.DisableColorBlend();
         FlushInstances(sortFrontToBack: true);
@@ -275,7 +323,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 FlushInstances(sortFrontToBack: false);
             }
 
-            AddInstances(r, _transparentWorld[k], r.Material.Color, r.Material.Unlit, 0f, 0f);
+            AddInstances(r, _transparentWorld[k], r.Material.Color, r.Material.Unlit, 0f, 0);
         }
 
         FlushInstances(sortFrontToBack: false);
@@ -300,7 +348,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             MeshRenderer? r = renderers[i];
             if (r != null && r.Enabled && r.Material.Alpha > 0.003f)
             {
-                AddInstances(r, r.Transform.LocalToWorld, r.Material.Color, r.Material.Unlit, 0f, 0f);
+                AddInstances(r, r.Transform.LocalToWorld, r.Material.Color, r.Material.Unlit, 0f, 0);
             }
         }
 
@@ -386,6 +434,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Array.Resize(ref _transparentKeys, size);
         Array.Resize(ref _transparentWorld, size);
         Array.Resize(ref _transparentOrder, size);
+        Array.Resize(ref _seen, size);
+        Array.Resize(ref _seenWorld, size);
     }
 
     private void SetFrameUniforms(Camera camera)
@@ -410,9 +460,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     /// <summary>
     /// Queues a renderer's shape at its world matrix; a grow above zero inflates it about its centre (for
-    /// outlines). The key orders the batch when it is drawn front to back.
+    /// outlines). The key orders the batch when it is drawn front to back (see <see cref="SortKey"/>).
     /// </summary>
-    private void AddInstances(MeshRenderer r, Matrix4x4 world, EColor color, bool unlit, float grow, float key)
+    private void AddInstances(MeshRenderer r, Matrix4x4 world, EColor color, bool unlit, float grow, long key)
     {
         if (grow > 0f)
         {
@@ -454,7 +504,15 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         }
     }
 
-    private void Add(int mesh, in Matrix4x4 world, EColor color, bool unlit, float key)
+    /// <summary>
+    /// Nearest first, and shapes at the same distance in the order they were queued. Two parts with the same
+    /// centre and a shared face (a backpack and its flap) then always draw in the same order, so the same one wins
+    /// that face whatever else is in view; with the distance alone the sort picks a different one as the view changes.
+    /// </summary>
+    internal static long SortKey(float distanceSquared, int order) =>
+        ((long)BitConverter.SingleToInt32Bits(distanceSquared) << 32) | (uint)order;
+
+    private void Add(int mesh, in Matrix4x4 world, EColor color, bool unlit, long key)
     {
         Matrix4x4 m = Space.ToDraw(world);
         // The shader reads the colour from the bottom row, which an affine transform leaves as 0 0 0 1.
@@ -533,7 +591,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             }
 
             float half = r.BlobShadowSize * 0.5f * (1f + (Math.Max(0f, height) * 0.08f));
-            if (!_frustum.Intersects(new Vector3(p.X, ground, p.Z), half * 1.42f))
+            var spot = new Vector3(p.X, ground, p.Z);
+            if (!_frustum.Intersects(spot, half * 1.42f) || _occlusion.IsHidden(spot, half * 1.42f))
             {
                 continue;
             }
@@ -567,6 +626,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         // Inflated back faces behind the shape show as a rim around it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(0);
+        int order = 0;
         for (int i = 0; i < outlines.SlotCount; i++)
         {
             Outline? o = outlines[i];
@@ -587,7 +647,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 Matrix4x4 world = part.Transform.LocalToWorld;
                 if (_frustum.Intersects(world, Frustum.HalfExtents(part.Shape) * 1.2f))
                 {
-                    AddInstances(part, world, o.Color, true, o.Width * 0.01f, Vector3.DistanceSquared(eye, new Vector3(world.M41, world.M42, world.M43)));
+                    AddInstances(part, world, o.Color, true, o.Width * 0.01f, SortKey(Vector3.DistanceSquared(eye, new Vector3(world.M41, world.M42, world.M43)), order++));
                 }
             }
         }
