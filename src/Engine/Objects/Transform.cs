@@ -5,7 +5,8 @@ namespace Engine.Objects;
 
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent. World values are derived through the
-/// parent chain on each read, so a move of a parent moves every child at once.
+/// parent chain when read (the world matrix is kept until any transform changes), so a move of a parent moves
+/// every child at once.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -15,6 +16,10 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private int _version;
+
+    // The world matrix as last worked out, good while no transform anywhere has changed since.
+    private Matrix4x4 _world;
+    private long _worldAt = -1;
 
     public Transform? Parent
     {
@@ -129,8 +134,17 @@ public sealed class Transform : Component
     {
         get
         {
+            // Drawing reads every part of a character in turn, each through the same parents: once nothing has
+            // moved, each transform works its matrix out once.
+            if (_worldAt == ChangeCount)
+            {
+                return _world;
+            }
+
             Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return _parent == null ? local : local * _parent.LocalToWorld;
+            _world = _parent == null ? local : local * _parent.LocalToWorld;
+            _worldAt = ChangeCount;
+            return _world;
         }
     }
 

@@ -129,10 +129,10 @@ public sealed class OcclusionBuffer
             maxY = MathF.Max(maxY, s.Y);
         }
 
-        int x0 = Math.Max(0, (int)MathF.Floor(minX));
-        int y0 = Math.Max(0, (int)MathF.Floor(minY));
-        int x1 = Math.Min(Width - 1, (int)MathF.Floor(maxX));
-        int y1 = Math.Min(Height - 1, (int)MathF.Floor(maxY));
+        int x0 = Math.Max(0, Cell(MathF.Floor(minX)));
+        int y0 = Math.Max(0, Cell(MathF.Floor(minY)));
+        int x1 = Math.Min(Width - 1, Cell(MathF.Floor(maxX)));
+        int y1 = Math.Min(Height - 1, Cell(MathF.Floor(maxY)));
         if (x0 > x1 || y0 > y1)
         {
             return false;
@@ -248,10 +248,10 @@ public sealed class OcclusionBuffer
         }
 
         // Only whole cells count, so a cell must start at or after the polygon's least x and end by its greatest.
-        int x0 = Math.Max(0, (int)MathF.Ceiling(minX));
-        int y0 = Math.Max(0, (int)MathF.Ceiling(minY));
-        int x1 = Math.Min(Width, (int)MathF.Floor(maxX)) - 1;
-        int y1 = Math.Min(Height, (int)MathF.Floor(maxY)) - 1;
+        int x0 = Math.Max(0, Cell(MathF.Ceiling(minX)));
+        int y0 = Math.Max(0, Cell(MathF.Ceiling(minY)));
+        int x1 = Math.Min(Width, Cell(MathF.Floor(maxX))) - 1;
+        int y1 = Math.Min(Height, Cell(MathF.Floor(maxY))) - 1;
         if (x0 > x1 || y0 > y1 || Math.Abs(area) < 1e-9)
         {
             return;
@@ -271,30 +271,36 @@ public sealed class OcclusionBuffer
             edges[(i * 3) + 2] = -(gx * p.X) - (gy * p.Y) - (0.5 * (Math.Abs(gx) + Math.Abs(gy)));
         }
 
+        // Row by row, each edge bounds the run of cells inside it from one side.
         double depthSlack = 0.5 * (Math.Abs(a) + Math.Abs(b));
         for (int y = y0; y <= y1; y++)
         {
             double cy = y + 0.5;
-            int row = y * Width;
-            for (int x = x0; x <= x1; x++)
+            int lo = x0;
+            int hi = x1;
+            for (int e = 0; e < edges.Length && lo <= hi; e += 3)
             {
-                double cx = x + 0.5;
-                bool inside = true;
-                for (int e = 0; e < edges.Length; e += 3)
+                double gx = edges[e];
+                double rest = (edges[e + 1] * cy) + edges[e + 2];
+                if (gx > 0)
                 {
-                    if ((edges[e] * cx) + (edges[e + 1] * cy) + edges[e + 2] < 0)
-                    {
-                        inside = false;
-                        break;
-                    }
+                    lo = Math.Max(lo, Cell(Math.Ceiling((-rest / gx) - 0.5)));
                 }
-
-                if (!inside)
+                else if (gx < 0)
                 {
-                    continue;
+                    hi = Math.Min(hi, Cell(Math.Floor((-rest / gx) - 0.5)));
                 }
+                else if (rest < 0)
+                {
+                    hi = lo - 1;
+                }
+            }
 
-                float q = (float)((a * cx) + (b * cy) + c - depthSlack);
+            int row = y * Width;
+            double rowDepth = (b * cy) + c - depthSlack;
+            for (int x = lo; x <= hi; x++)
+            {
+                float q = (float)((a * (x + 0.5)) + rowDepth);
                 if (q > _cells[row + x])
                 {
                     _cells[row + x] = q;
@@ -302,6 +308,9 @@ public sealed class OcclusionBuffer
             }
         }
     }
+
+    /// <summary>A whole cell coordinate, held within a cell of the buffer's edges, as points cut at the near plane land far off.</summary>
+    private int Cell(double v) => (int)Math.Clamp(v, -1.0, Math.Max(Width, Height) + 1.0);
 
     private Vector3 ToView(Vector3 p)
     {

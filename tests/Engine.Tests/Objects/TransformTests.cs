@@ -52,6 +52,29 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void The_world_matrix_follows_every_change_up_the_chain_after_it_was_read()
+    {
+        Transform top = new GameObject("top").Transform;
+        Transform middle = new GameObject("middle", top).Transform;
+        Transform leaf = new GameObject("leaf", middle).Transform;
+        leaf.LocalPosition = new Vector3(0f, 0f, 1f);
+        Vector3 WorldOfLeaf() => Vector3.Transform(Vector3.Zero, leaf.LocalToWorld);
+
+        Near(new Vector3(0f, 0f, 1f), WorldOfLeaf());
+        top.LocalPosition = new Vector3(10f, 0f, 0f);
+        Near(new Vector3(10f, 0f, 1f), WorldOfLeaf());
+        middle.LocalScale = new Vector3(3f);
+        Near(new Vector3(10f, 0f, 3f), WorldOfLeaf());
+        top.EulerAngles = new Vector3(0f, 90f, 0f);
+        Near(new Vector3(13f, 0f, 0f), WorldOfLeaf());
+
+        Transform other = new GameObject("other").Transform;
+        other.LocalPosition = new Vector3(0f, 5f, 0f);
+        leaf.SetParent(other, false);
+        Near(new Vector3(0f, 5f, 1f), WorldOfLeaf());
+    }
+
+    [Fact]
     public void Look_at_and_find_by_name_and_path()
     {
         Transform root = new GameObject("root").Transform;
