@@ -10,7 +10,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Draws the world from the main camera: opaque renderers, blob shadows, outlines, transparent renderers back to
-/// front, then particles. Meshes, the shader and textures are made once; a frame allocates nothing.
+/// front, then particles. What lies out of view, or wholly behind walls and floors (see <see cref="OcclusionBuffer"/>),
+/// is skipped. Meshes, the shader and textures are made once; a frame allocates nothing.
 /// </summary>
 internal sealed unsafe partial class SceneDrawer : IDisposable
 {

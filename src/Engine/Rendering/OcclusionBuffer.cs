@@ -71,10 +71,7 @@ public sealed class OcclusionBuffer
     public void AddBox(in Matrix4x4 localToWorld, Vector3 halfExtents)
     {
         Occluders++;
-        Vector3 c = ToView(new Vector3(localToWorld.M41, localToWorld.M42, localToWorld.M43));
-        Vector3 ax = ToViewDirection(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13) * halfExtents.X);
-        Vector3 ay = ToViewDirection(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23) * halfExtents.Y);
-        Vector3 az = ToViewDirection(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33) * halfExtents.Z);
+        ToViewBox(localToWorld, halfExtents, out Vector3 c, out Vector3 ax, out Vector3 ay, out Vector3 az);
         AddFaces(c, ax, ay, az);
         AddFaces(c, ay, az, ax);
         AddFaces(c, az, ax, ay);
@@ -88,10 +85,7 @@ public sealed class OcclusionBuffer
             return false;
         }
 
-        Vector3 c = ToView(new Vector3(localToWorld.M41, localToWorld.M42, localToWorld.M43));
-        Vector3 ax = ToViewDirection(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13) * halfExtents.X);
-        Vector3 ay = ToViewDirection(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23) * halfExtents.Y);
-        Vector3 az = ToViewDirection(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33) * halfExtents.Z);
+        ToViewBox(localToWorld, halfExtents, out Vector3 c, out Vector3 ax, out Vector3 ay, out Vector3 az);
         return IsHidden(c, ax, ay, az);
     }
 
@@ -311,6 +305,15 @@ public sealed class OcclusionBuffer
 
     /// <summary>A whole cell coordinate, held within a cell of the buffer's edges, as points cut at the near plane land far off.</summary>
     private int Cell(double v) => (int)Math.Clamp(v, -1.0, Math.Max(Width, Height) + 1.0);
+
+    /// <summary>A box's centre and its three half axes in view space.</summary>
+    private void ToViewBox(in Matrix4x4 localToWorld, Vector3 halfExtents, out Vector3 centre, out Vector3 ax, out Vector3 ay, out Vector3 az)
+    {
+        centre = ToView(new Vector3(localToWorld.M41, localToWorld.M42, localToWorld.M43));
+        ax = ToViewDirection(new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13) * halfExtents.X);
+        ay = ToViewDirection(new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23) * halfExtents.Y);
+        az = ToViewDirection(new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33) * halfExtents.Z);
+    }
 
     private Vector3 ToView(Vector3 p)
     {
