@@ -205,12 +205,16 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// </summary>
     private static bool IsOccluder(in Matrix4x4 world)
     {
-        float x = (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13);
-        float y = (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23);
-        float z = (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33);
-        float middle = MathF.Max(MathF.Min(x, y), MathF.Min(MathF.Max(x, y), z));
+        Vector3 a = SquaredAxisLengths(world);
+        float middle = MathF.Max(MathF.Min(a.X, a.Y), MathF.Min(MathF.Max(a.X, a.Y), a.Z));
         return middle >= OccluderMinSize * OccluderMinSize;
     }
+
+    /// <summary>The squared lengths of a world matrix's three axes: a unit shape's squared size along each.</summary>
+    private static Vector3 SquaredAxisLengths(in Matrix4x4 world) => new(
+        (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
+        (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23),
+        (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33));
 
     public void Draw(Camera camera)
     {
@@ -478,9 +482,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         int mesh = (int)r.Shape;
         if (r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Cone && _pixelsPerSlope > 0f)
         {
-            float scale = MathF.Sqrt(MathF.Max(
-                MathF.Max((world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13), (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23)),
-                (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33)));
+            Vector3 axes = SquaredAxisLengths(world);
+            float scale = MathF.Sqrt(MathF.Max(MathF.Max(axes.X, axes.Y), axes.Z));
             float distance = Vector3.Distance(_eye, new Vector3(world.M41, world.M42, world.M43));
             float radius = 0.5f * scale * _pixelsPerSlope;
             if (radius < TinyBelowPixels * distance)
@@ -593,7 +596,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
             float half = r.BlobShadowSize * 0.5f * (1f + (Math.Max(0f, height) * 0.08f));
             var spot = new Vector3(p.X, ground, p.Z);
-            if (!_frustum.Intersects(spot, half * 1.42f) || _occlusion.IsHidden(spot, half * 1.42f))
+            float reach = half * 1.42f;
+            if (!_frustum.Intersects(spot, reach) || _occlusion.IsHidden(spot, reach))
             {
                 continue;
             }

@@ -30,11 +30,7 @@ public readonly struct Frustum
     /// <summary>The view of a camera at a pose with a vertical field of view in degrees and a width over height.</summary>
     public static Frustum FromView(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float nearClip, float farClip)
     {
-        Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        Vector3 right = Vector3.Transform(Vector3.UnitX, rotation);
-        Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
-        float tanV = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f);
-        float tanH = tanV * Math.Max(aspect, 1e-3f);
+        ViewAxes(rotation, fieldOfView, aspect, out Vector3 forward, out Vector3 right, out Vector3 up, out float tanH, out float tanV);
         return new Frustum(
             Through(eye, forward, -nearClip),
             Through(eye, -forward, farClip),
@@ -42,6 +38,19 @@ public readonly struct Frustum
             Through(eye, Vector3.Normalize((forward * tanH) - right), 0f),
             Through(eye, Vector3.Normalize(up + (forward * tanV)), 0f),
             Through(eye, Vector3.Normalize((forward * tanV) - up), 0f));
+    }
+
+    /// <summary>
+    /// A camera's forward, right and up axes at a rotation, and the tangents of half its view across and up, with
+    /// the field of view held to 1–179 degrees. The occlusion buffer reads the view the same way.
+    /// </summary>
+    internal static void ViewAxes(Quaternion rotation, float fieldOfView, float aspect, out Vector3 forward, out Vector3 right, out Vector3 up, out float tanH, out float tanV)
+    {
+        forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        right = Vector3.Transform(Vector3.UnitX, rotation);
+        up = Vector3.Transform(Vector3.UnitY, rotation);
+        tanV = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f);
+        tanH = tanV * Math.Max(aspect, 1e-3f);
     }
 
     /// <summary>What a camera sees on the current screen.</summary>

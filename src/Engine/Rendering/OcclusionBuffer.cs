@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
@@ -51,11 +50,7 @@ public sealed class OcclusionBuffer
     public void Begin(Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float nearClip)
     {
         _eye = eye;
-        _forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        _right = Vector3.Transform(Vector3.UnitX, rotation);
-        _up = Vector3.Transform(Vector3.UnitY, rotation);
-        float tanV = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f);
-        float tanH = tanV * Math.Max(aspect, 1e-3f);
+        Frustum.ViewAxes(rotation, fieldOfView, aspect, out _forward, out _right, out _up, out float tanH, out float tanV);
         _scaleX = Width * 0.5f / tanH;
         _scaleY = Height * 0.5f / tanV;
         _near = Math.Max(nearClip, 1e-3f);
