@@ -23,13 +23,16 @@ public sealed class FollowCamera : Behaviour
     private const float LensClearance = 0.08f;
     private const float BackstopStep = 0.2f;
 
+    /// <summary>Kept between the lens's margin and what the cast met, so the lens does not rest exactly touching it.</summary>
+    private const float Skin = 0.02f;
+
     /// <summary>Extra cost a new pose must save before the camera leaves the one it is in, so it does not flicker
     /// between two about as good.</summary>
     private const float Hysteresis = 8f;
 
     /// <summary>How much dearer than the first pose with enough room a pose may be and still be tried for a
     /// comfortable one.</summary>
-    private const float ComfortBudget = 40f;
+    private const float ComfortBudget = 25f;
 
     private static readonly (float Tilt, float Swing, float Cost)[] Poses = BuildPoses();
 
@@ -377,7 +380,7 @@ public sealed class FollowCamera : Behaviour
         {
             if (!_hits[i].Transform.IsChildOf(Target!))
             {
-                distance = MathF.Min(distance, MathF.Max(0f, _hits[i].Distance));
+                distance = MathF.Min(distance, MathF.Max(0f, _hits[i].Distance - Skin));
                 break;
             }
         }
@@ -436,8 +439,10 @@ public sealed class FollowCamera : Behaviour
     /// least, then rising, then swinging round, each by how far it strays from the wanted view.</summary>
     private static (float Tilt, float Swing, float Cost)[] BuildPoses()
     {
-        float[] tilts = [0f, -6f, -12f, -18f, -24f, 11f, 22f, 33f, 44f, 55f, 65f];
-        float[] swings = [0f, 20f, -20f, 40f, -40f, 60f, -60f, 90f, -90f, 120f, -120f, 150f, -150f, 180f];
+        float[] tilts = [0f, -7f, -14f, -21f, 11f, 22f, 33f, 48f, 65f];
+
+        // Swings a little off a corridor's line find the room that straight along it lacks beside a wall.
+        float[] swings = [0f, 20f, -20f, 40f, -40f, 60f, -60f, 75f, -75f, 90f, -90f, 105f, -105f, 120f, -120f, 150f, -150f, 180f];
         var poses = new List<(float Tilt, float Swing, float Cost)>();
         foreach (float swing in swings)
         {
