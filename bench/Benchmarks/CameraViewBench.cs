@@ -26,6 +26,9 @@ internal sealed class CameraViewBench : IBenchmark
     private const float NearHead = 1.5f;
     private const float Margin = 0.5f;
 
+    /// <summary>Walk goals are drawn up to this high over a house's floor, so they fall on its upper storey too.</summary>
+    private const float UpperStorey = 3.5f;
+
     public void Run(BenchContext context)
     {
         string? assets = BenchAssets.Find();
@@ -83,7 +86,6 @@ internal sealed class CameraViewBench : IBenchmark
         Transform head = player.Transform.FindDeep("Head") ?? player.Transform;
         FollowCamera camera = player.CharacterCamera;
         var walker = new PathWalker(player.Transform, camera, NavMesh.Active, 17 + map);
-        var random = new Random(5 + map);
         foreach (House house in roofs.Houses)
         {
             foreach (WalkStyle style in Enum.GetValues<WalkStyle>())
@@ -94,7 +96,8 @@ internal sealed class CameraViewBench : IBenchmark
                 {
                     if (!walker.HasGoal)
                     {
-                        WalkIntoHouse(walker, house, random);
+                        (Vector3 low, Vector3 high) = house.Box(UpperStorey);
+                        walker.WalkToRandomIn(low, high, house.Holds);
                     }
 
                     walker.BeforeStep(Dt);
@@ -112,22 +115,6 @@ internal sealed class CameraViewBench : IBenchmark
         EngineLoop.Step(Dt);
         tally.Stuck = walker.StuckCount;
         return tally;
-    }
-
-    /// <summary>Heads for a point drawn inside the house, on any of its storeys.</summary>
-    private static void WalkIntoHouse(PathWalker walker, House house, Random random)
-    {
-        for (int i = 0; i < 20; i++)
-        {
-            var goal = new Vector3(
-                house.Min.X + ((float)random.NextDouble() * (house.Max.X - house.Min.X)),
-                house.FloorTop + ((float)random.NextDouble() * 3.5f),
-                house.Min.Y + ((float)random.NextDouble() * (house.Max.Y - house.Min.Y)));
-            if (NavMesh.Active!.SamplePosition(goal, out NavHit hit, 2f, NavAreas.AllAreas) && house.Holds(hit.Position) && walker.WalkTo(hit.Position))
-            {
-                return;
-            }
-        }
     }
 
     private sealed class Tally
