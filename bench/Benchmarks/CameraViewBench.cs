@@ -5,7 +5,6 @@ using Engine.Motor;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
-using Engine.Platform;
 using Game.Content.Maps;
 using Game.Content.World;
 using Testing;
@@ -17,7 +16,8 @@ namespace Benchmarks;
 /// walks to points drawn inside each house in turn, in each walk style, with bots and monsters in play but unable
 /// to catch. Every frame in which the player stands in a house is judged; it is bad when the camera is closer
 /// than 1.5 m to the player's head, a solid lies within 0.5 m of it, it is in or over the roof or ceiling of the
-/// room the player stands in (the walls' top, or the floor above), or a solid blocks its line to the head.
+/// room the player stands in (the walls' top, or the floor of the storey above), or a solid blocks its line to the
+/// head.
 /// Printed per map and overall, with the share of each fault.
 /// </summary>
 internal sealed class CameraViewBench : IBenchmark
@@ -31,18 +31,9 @@ internal sealed class CameraViewBench : IBenchmark
 
     public void Run(BenchContext context)
     {
-        string? assets = BenchAssets.Find();
-        if (assets == null)
-        {
-            Console.Error.WriteLine("camera view bench: the assets folder with the map files was not found");
-            return;
-        }
-
         float secondsPerStyle = context.Quick ? 40f : 120f;
-        string before = Application.AssetsDirectory;
-        Application.AssetsDirectory = assets;
         var all = new Tally();
-        try
+        bool ran = BenchAssets.Use("camera view bench", () =>
         {
             for (int map = 0; map < MapLibrary.MapCount; map++)
             {
@@ -53,10 +44,10 @@ internal sealed class CameraViewBench : IBenchmark
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"camera view bench: map {map}: near the head {t.Pct(t.Near):0.##} %, solid within {Margin} m {t.Pct(t.Crowded):0.##} %, at or over the roof {t.Pct(t.Roofed):0.##} %, line blocked {t.Pct(t.Blocked):0.##} %, walk stuck {t.Stuck} times"));
             }
-        }
-        finally
+        });
+        if (!ran)
         {
-            Application.AssetsDirectory = before;
+            return;
         }
 
         context.Report("camera_view_bad_pct", all.Pct(all.Bad), "% of " + all.Frames + " frames indoors");
@@ -69,12 +60,7 @@ internal sealed class CameraViewBench : IBenchmark
         using var host = new HeadlessHost(new HostOptions { Seed = 60 + map });
         BenchLevel.RegisterScenes();
 
-        // Maps 0 to 3 play a main level of theirs; map 4 holds the event levels.
-        LevelConfig? row = LevelModels.DataList.Find(l => l.Id == map && !l.IsTutorial);
-        GameContext.IsEventLevel = row == null;
-        GameContext.EventCharacterType = GameEnum.CharacterType.Dad;
-        BenchLevel? level = BenchLevel.Start(row?.PlayId ?? 5, Dt);
-        GameContext.IsEventLevel = false;
+        BenchLevel? level = BenchLevel.StartOnMap(map, Dt);
         P_Controller? player = ObjectFinder.FindFirst<P_Controller>();
         if (data == null || level == null || player == null || player.CharacterCamera == null || NavMesh.Active == null)
         {
@@ -146,7 +132,7 @@ internal sealed class CameraViewBench : IBenchmark
             bool near = Vector3.Distance(lens, head) < NearHead;
             bool crowded = PhysicsWorld.CheckSphere(lens, Margin, WorldLayers.Solids, includeTriggers: false);
             float ceiling = roof;
-            if (float.IsFinite(roof) && PhysicsWorld.Raycast(head, Vector3.UnitY, out RaycastHit over, MathF.Max(0f, roof - head.Y), WorldLayers.Solids, includeTriggers: false))
+            if (float.IsFinite(roof) && PhysicsWorld.Raycast(head, Vector3.UnitY, out RaycastHit over, MathF.Max(0f, roof - head.Y), WorldLayers.Floors, includeTriggers: false))
             {
                 ceiling = over.Point.Y;
             }

@@ -127,8 +127,8 @@ public sealed class PathWalker
         return false;
     }
 
-    /// <summary>Heads for a reachable point drawn inside the box from <paramref name="min"/> to
-    /// <paramref name="max"/> (a house and its storeys) that <paramref name="accept"/> takes.</summary>
+    /// <summary>Heads for a point drawn inside the box from <paramref name="min"/> to <paramref name="max"/> (a house
+    /// and its storeys) that <paramref name="accept"/> takes and a whole path leads to.</summary>
     public bool WalkToRandomIn(Vector3 min, Vector3 max, Func<Vector3, bool> accept)
     {
         ArgumentNullException.ThrowIfNull(accept);
@@ -137,7 +137,12 @@ public sealed class PathWalker
             var candidate = new Vector3(Range(min.X, max.X), Range(min.Y, max.Y), Range(min.Z, max.Z));
             if (_mesh.SamplePosition(candidate, out NavHit hit, 2f, NavAreas.AllAreas) && accept(hit.Position) && WalkTo(hit.Position))
             {
-                return true;
+                if (_path.Status == NavPathStatus.Complete)
+                {
+                    return true;
+                }
+
+                _hasGoal = false;
             }
         }
 

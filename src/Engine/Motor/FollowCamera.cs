@@ -23,6 +23,10 @@ public sealed class FollowCamera : Behaviour
     private const float LensClearance = 0.08f;
     private const float BackstopStep = 0.2f;
 
+    /// <summary>The pivot sits over the head: the view must see this far below it too, or a railing or a table's
+    /// edge can hide the face while the pivot shows.</summary>
+    private const float HeadDepth = 0.25f;
+
     /// <summary>Kept between the lens's margin and what the cast met, so the lens does not rest exactly touching it.</summary>
     private const float Skin = 0.02f;
 
@@ -115,6 +119,10 @@ public sealed class FollowCamera : Behaviour
     public bool AvoidObstacles { get; set; } = true;
 
     public int CollisionMask { get; set; } = LayerMask.DefaultRaycastLayers;
+
+    /// <summary>Layers whose solids over the target make the ceiling of its room (the floor of the storey above),
+    /// rather than a table or a door's lintel it stands under.</summary>
+    public int CeilingMask { get; set; } = LayerMask.DefaultRaycastLayers;
 
     /// <summary>Radius of the cast that keeps the line from the pivot to the lens clear.</summary>
     public float CollisionRadius { get; set; } = 0.2f;
@@ -233,7 +241,7 @@ public sealed class FollowCamera : Behaviour
         if (room < enough)
         {
             // Nowhere with the full margin: rather a view a little near a wall than one from inside the head.
-            room = MathF.Max(room, Room(pivot, focus, back, wanted, float.PositiveInfinity, LensClearance));
+            room = MathF.Max(room, Room(pivot, focus, back, wanted, top + LensMargin - LensClearance, LensClearance));
         }
 
         // In at once before a wall, out again smoothly, so a corner sliding by does not make the view jump.
@@ -268,7 +276,7 @@ public sealed class FollowCamera : Behaviour
         }
 
         float ceiling = roof;
-        int count = PhysicsWorld.RaycastAll(pivot, Vector3.UnitY, _hits, MathF.Max(0f, roof - pivot.Y), CollisionMask, includeTriggers: false);
+        int count = PhysicsWorld.RaycastAll(pivot, Vector3.UnitY, _hits, MathF.Max(0f, roof - pivot.Y), CeilingMask & CollisionMask, includeTriggers: false);
         for (int i = 0; i < count; i++)
         {
             if (!_hits[i].Transform.IsChildOf(Target!))
@@ -387,11 +395,11 @@ public sealed class FollowCamera : Behaviour
 
         Array.Clear(_hits, 0, count);
 
-        // Step in until the lens is clear of solids and sees the pivot.
+        // Step in until the lens is clear of solids and sees the pivot and the head under it.
         while (distance > 0f)
         {
             Vector3 lens = focus + (back * distance);
-            if (lens.Y <= top + 1e-3f && !TouchesSolid(lens, margin) && !SolidBetween(lens, pivot))
+            if (lens.Y <= top + 1e-3f && !TouchesSolid(lens, margin) && !SolidBetween(lens, pivot) && !SolidBetween(lens, pivot - new Vector3(0f, HeadDepth, 0f)))
             {
                 break;
             }

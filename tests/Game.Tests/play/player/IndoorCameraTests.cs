@@ -27,7 +27,7 @@ public sealed class IndoorCameraTests
         Vector3 lens = level.Camera.Transform.Position;
         float roof = RoofMap.Active!.RoofOver(feet);
         Assert.True(float.IsFinite(roof), "the spot is not in a house");
-        if (PhysicsWorld.Raycast(head, Vector3.UnitY, out RaycastHit over, roof - head.Y, WorldLayers.Solids, includeTriggers: false))
+        if (PhysicsWorld.Raycast(head, Vector3.UnitY, out RaycastHit over, roof - head.Y, WorldLayers.Floors, includeTriggers: false))
         {
             roof = over.Point.Y;
         }
