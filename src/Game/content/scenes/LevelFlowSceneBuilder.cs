@@ -114,7 +114,10 @@ public static class LevelFlowSceneBuilder
         parts.PanelCollectItem = CollectPanel(missions.Transform);
         parts.PanelFindBaby = FindPanel(missions.Transform);
         parts.PanelHideBaby = HidePanel(missions.Transform);
-        parts.PlayerCount = PlayerCount(root);
+        parts.PlayerCount = PlayerCount(root, out GameObject countPanel);
+
+        // The counts mean nothing until a match fills them, so the pill comes and goes with the play controls.
+        hud.UiList.Add(countPanel);
         parts.MissionCollect = MissionHeader(root);
         WasFound(root);
         hud.UiList.Add(Tutorial(root));
@@ -276,11 +279,16 @@ public static class LevelFlowSceneBuilder
         return h;
     }
 
-    private static UI_PlayerCount PlayerCount(Transform root)
+    /// <summary>The counter's holder stays active, so the match finds the counter while its pill is hidden.</summary>
+    private static UI_PlayerCount PlayerCount(Transform root, out GameObject pill)
     {
-        Image panel = SceneUi.Image("PlayerCount", root, "Pill", PanelColor);
-        panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 90f));
-        UI_PlayerCount p = panel.GameObject.AddComponent<UI_PlayerCount>();
+        RectTransform holder = SceneUi.Rect("PlayerCount", root);
+        holder.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 90f));
+        UI_PlayerCount p = holder.GameObject.AddComponent<UI_PlayerCount>();
+        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        panel.RectTransform.Stretch();
+        pill = panel.GameObject;
+        pill.SetActive(false);
         p.IconBot = SceneUi.Image("IconBot", panel.Transform, "c_icon_baby", Color.White);
         HudIcons.Apply(p.IconBot, "c_icon_baby");
         p.IconBot.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(64f, 64f));
