@@ -28,6 +28,33 @@ public static class GameSceneBuilder
         BuildMenu(parts);
         BuildPopups(parts);
         BuildSceneServices(parts);
+        MarkClicks(parts);
+    }
+
+    /// <summary>
+    /// The buttons whose click is not the ordinary low one: spending gold or diamonds sounds like a purchase, the
+    /// buttons that start play click high, and the map cards, the mode choices and the event popup's way out play
+    /// their click from their own handler.
+    /// </summary>
+    private static void MarkClicks(GameSceneParts parts)
+    {
+        Transform popups = parts.PopupCanvas.Transform;
+        ButtonFeel.Mark(popups, "ButtonBuy", ButtonFeel.Click.Purchase);
+        ButtonFeel.Mark(parts.Popups.UnlockMap.Transform, "ButtonYes", ButtonFeel.Click.Purchase);
+        ButtonFeel.Mark(parts.MenuWidgets.Transform, "ButtonTapToPlay", ButtonFeel.Click.High);
+        ButtonFeel.Mark(popups, "ButtonPlay", ButtonFeel.Click.High);
+        ButtonFeel.Mark(popups, "ButtonPlayNativeAds", ButtonFeel.Click.High);
+        foreach (IMapSlot slot in parts.Popups.MapSlots)
+        {
+            if (slot is Component card)
+            {
+                ButtonFeel.Mark(card.Transform, card.GameObject.Name, ButtonFeel.Click.OwnHandler);
+            }
+        }
+
+        ButtonFeel.Mark(popups, "ButtonHideAndSeek", ButtonFeel.Click.OwnHandler);
+        ButtonFeel.Mark(popups, "ButtonPropVsHunter", ButtonFeel.Click.OwnHandler);
+        ButtonFeel.Mark(parts.Popups.Events.Transform, "ButtonNoThanks", ButtonFeel.Click.OwnHandler);
     }
 
     /// <summary>Camera, light and the world root the level's map and characters go under.</summary>
