@@ -10,7 +10,7 @@ namespace PopupPreview;
 /// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
 /// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
 /// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
-/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.DailyToday, Popup.DailyNext, Popup.TimeUp, Popup.Events,
+/// Popup.Lose, Popup.TimerStart (the start countdown), Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.DailyToday, Popup.DailyNext, Popup.TimeUp, Popup.Events,
 /// Popup.Spin, Popup.SpinPaid (a free spin, paid after five seconds), Popup.Maps, Popup.UnlockMap,
 /// Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up), Menu.Hints (a first launch's
 /// menu with its hand hints, after hide-and-seek is chosen),
@@ -61,6 +61,12 @@ internal static class Program
             PopupDailyReward.Instance.Show();
         },
         ["TimeUp"] = () => PopupTimeUp.Instance.Show(),
+        ["TimerStart"] = () =>
+        {
+            UI_TimerStart start = Engine.Objects.ObjectFinder.FindFirst<UI_TimerStart>(includeInactive: true)!;
+            start.GameObject.SetActive(true);
+            start.Show();
+        },
         ["Spin"] = () => PopupSpin.Instance.Show(),
         ["SpinPaid"] = () =>
         {
