@@ -13,7 +13,7 @@ public sealed class SceneCoverageTests
     {
         [typeof(RoutineUtils)] = "a behaviour class only for its static routine factories, which run on the caller's object",
         [typeof(DownloadTextureCustom)] = "a behaviour class only for its static download routine, which nothing in the game asks for",
-        [typeof(MissionTarget)] = "the delivery point of carried items; no map has one, as every level counts items on touch",
+        [typeof(MissionTarget)] = "the delivery point of carried items; nothing in the game carries items (each counts when touched), so no map has one",
         [typeof(Booster)] = "a marker without fields or behaviour that no level places",
         [typeof(CyanAttackTrigger)] = "a trigger that only compares tags and does nothing; no monster carries it",
         [typeof(BotConfig)] = "the optional override of the hiders' relocation; every hider template keeps its own",
