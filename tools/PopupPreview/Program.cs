@@ -10,7 +10,7 @@ namespace PopupPreview;
 /// PopupPreview --scene Popup.Settings --frames 60 --screenshot settings.png
 /// Scenes: Popup.Notice, Popup.Confirm, Popup.ClaimGold, Popup.ClaimDiamond, Popup.Reward, Popup.RewardTwo,
 /// Popup.RewardSkin, Popup.LoadingAds, Popup.LoadingGame, Popup.Settings, Popup.Name, Popup.Pause, Popup.Rate, Popup.Win, Popup.WinLose,
-/// Popup.Lose, Popup.TimerStart (the start countdown), Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.DailyToday, Popup.DailyNext, Popup.TimeUp, Popup.Events,
+/// Popup.Lose, Popup.ChooseRole, Popup.Shop, Popup.ShopBoxes, Popup.Daily, Popup.DailyToday, Popup.DailyNext, Popup.TimeUp, Popup.Events,
 /// Popup.Spin, Popup.SpinPaid (a free spin, paid after five seconds), Popup.Maps, Popup.UnlockMap,
 /// Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up), Menu.Hints (a first launch's
 /// menu with its hand hints, after hide-and-seek is chosen),
@@ -61,12 +61,6 @@ internal static class Program
             PopupDailyReward.Instance.Show();
         },
         ["TimeUp"] = () => PopupTimeUp.Instance.Show(),
-        ["TimerStart"] = () =>
-        {
-            UI_TimerStart start = Engine.Objects.ObjectFinder.FindFirst<UI_TimerStart>(includeInactive: true)!;
-            start.GameObject.SetActive(true);
-            start.Show();
-        },
         ["Spin"] = () => PopupSpin.Instance.Show(),
         ["SpinPaid"] = () =>
         {
@@ -81,6 +75,9 @@ internal static class Program
             WheelChooseCharacter.Instance.StartSpin();
         },
     };
+
+    /// <summary>Shown over the menu once the mode popup is answered, as the mode popup would stand in front of them.</summary>
+    private static readonly HashSet<string> OverTheMenu = new(StringComparer.Ordinal) { "Name" };
 
     /// <summary>Popups of the crocodile run, opened over its scene.</summary>
     private static readonly Dictionary<string, Action> CrocodileOpeners = new(StringComparer.Ordinal)
@@ -161,11 +158,17 @@ internal static class Program
         foreach ((string name, Action open) in Openers)
         {
             Action opener = open;
+            bool overMenu = OverTheMenu.Contains(name);
             SceneManager.Register("Popup." + name, scene =>
             {
                 YulSave.Init();
                 GameSceneBuilder.Build(scene);
-                new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = opener;
+                GameObject driver = new("PreviewDriver");
+                driver.AddComponent<PreviewDriver>().Open = opener;
+                if (overMenu)
+                {
+                    driver.AddComponent<ModeChooser>();
+                }
             });
         }
 
