@@ -207,8 +207,8 @@ public sealed class PathWalker
                 break;
         }
 
-        // The nearest of the eight key directions in the frame of the view, which walking goes by.
-        float local = heading - _camera.ViewYaw;
+        // The nearest of the eight key directions in the camera's frame.
+        float local = heading - _camera.Yaw;
         int octant = (int)MathF.Round(Mathf.Repeat360(local) / 45f) % 8;
         Press(octant);
     }

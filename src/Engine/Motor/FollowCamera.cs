@@ -67,12 +67,10 @@ public sealed class FollowCamera : Behaviour
     /// over-the-shoulder view sets X. Zero centres the pivot.</summary>
     public Vector3 FramingOffset { get; set; }
 
-    /// <summary>Heading around the target in degrees (0 looks along +Z), as the player turned it.</summary>
+    /// <summary>Heading around the target in degrees (0 looks along +Z), as the player turned it; walking goes by
+    /// it. The view may swing off it for a while (<see cref="Swing"/>) where a wall stands close behind, and
+    /// swings back as the player walks on and room opens up.</summary>
     public float Yaw { get; set; }
-
-    /// <summary>The heading the view looks along: <see cref="Yaw"/> with the swing that keeps the view in the room.
-    /// Walking goes by it, so "forward" is always into the screen.</summary>
-    public float ViewYaw => Mathf.Repeat360(Yaw + _swing);
 
     /// <summary>Downward look in degrees, kept within <see cref="MinPitch"/> and <see cref="MaxPitch"/>.</summary>
     public float Pitch

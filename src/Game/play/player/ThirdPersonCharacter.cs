@@ -152,7 +152,7 @@ public sealed class ThirdPersonCharacter : MonoBase
             return;
         }
 
-        float yaw = Camera?.ViewYaw ?? Transform.EulerAngles.Y;
+        float yaw = Camera?.Yaw ?? Transform.EulerAngles.Y;
         Quaternion heading = Rotation.Euler(0f, yaw, 0f);
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, heading);
         Vector3 right = Vector3.Transform(Vector3.UnitX, heading);
