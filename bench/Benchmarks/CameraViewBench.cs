@@ -26,6 +26,9 @@ internal sealed class CameraViewBench : IBenchmark
     private const float NearHead = 1.5f;
     private const float Margin = 0.5f;
 
+    /// <summary>Nearer than this the player fills half the screen's height; counted to show, not judged.</summary>
+    private const float Readable = 2f;
+
     /// <summary>Walk goals are drawn up to this high over a house's floor, so they fall on its upper storey too.</summary>
     private const float UpperStorey = 3.5f;
 
@@ -42,7 +45,7 @@ internal sealed class CameraViewBench : IBenchmark
                 string m = "_map" + map.ToString(CultureInfo.InvariantCulture);
                 context.Report("camera_view_bad_pct" + m, t.Pct(t.Bad), "% of " + t.Frames + " frames indoors");
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"camera view bench: map {map}: near the head {t.Pct(t.Near):0.##} %, solid within {Margin} m {t.Pct(t.Crowded):0.##} %, at or over the roof {t.Pct(t.Roofed):0.##} %, line blocked {t.Pct(t.Blocked):0.##} %, walk stuck {t.Stuck} times"));
+                    $"camera view bench: map {map}: near the head {t.Pct(t.Near):0.##} %, solid within {Margin} m {t.Pct(t.Crowded):0.##} %, at or over the roof {t.Pct(t.Roofed):0.##} %, line blocked {t.Pct(t.Blocked):0.##} %, within {Readable} m of the head {t.Pct(t.Tight):0.##} %, walk stuck {t.Stuck} times"));
             }
         });
         if (!ran)
@@ -111,6 +114,7 @@ internal sealed class CameraViewBench : IBenchmark
         public long Crowded;
         public long Roofed;
         public long Blocked;
+        public long Tight;
         public int Stuck;
 
         public double Pct(long count) => Frames == 0 ? 100 : 100.0 * count / Frames;
@@ -123,6 +127,7 @@ internal sealed class CameraViewBench : IBenchmark
             Crowded += t.Crowded;
             Roofed += t.Roofed;
             Blocked += t.Blocked;
+            Tight += t.Tight;
             Stuck += t.Stuck;
         }
 
@@ -130,6 +135,7 @@ internal sealed class CameraViewBench : IBenchmark
         {
             Frames++;
             bool near = Vector3.Distance(lens, head) < NearHead;
+            Tight += Vector3.Distance(lens, head) < Readable ? 1 : 0;
             bool crowded = PhysicsWorld.CheckSphere(lens, Margin, WorldLayers.Solids, includeTriggers: false);
             float ceiling = roof;
             if (float.IsFinite(roof) && PhysicsWorld.Raycast(head, Vector3.UnitY, out RaycastHit over, MathF.Max(0f, roof - head.Y), WorldLayers.Floors, includeTriggers: false))

@@ -130,7 +130,7 @@ public sealed class FollowCamera : Behaviour
     public float LensMargin { get; set; } = 0.5f;
 
     /// <summary>Nearest the camera comes to the pivot before it looks for another pose.</summary>
-    public float MinClearDistance { get; set; } = 1.75f;
+    public float MinClearDistance { get; set; } = 2.25f;
 
     /// <summary>Distance from the pivot at which a room is framed well; a pose giving it is preferred to a nearer
     /// one at a slightly better angle.</summary>

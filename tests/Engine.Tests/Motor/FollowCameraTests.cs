@@ -63,16 +63,16 @@ public sealed class FollowCameraTests : IDisposable
         FollowCamera cam = Rig(out _);
         cam.Pitch = 0f;
         cam.Yaw = 0f;
-        BoxCollider wall = Scenery.Box("Wall", new Vector3(0f, 1.5f, -2.5f), new Vector3(6f, 4f, 0.2f));
+        BoxCollider wall = Scenery.Box("Wall", new Vector3(0f, 1.5f, -3f), new Vector3(6f, 4f, 0.2f));
         _host.Step();
 
-        // The wall's face is at -2.4; the lens keeps its margin of 0.5 in front of it.
-        Assert.InRange(cam.Transform.Position.Z, -1.95f, -1.75f);
+        // The wall's face is at -2.9; the lens keeps its margin of 0.5 in front of it.
+        Assert.InRange(cam.Transform.Position.Z, -2.45f, -2.3f);
         Assert.Equal(0f, cam.Swing, 3);
 
         wall.Enabled = false;
         _host.Step();
-        Assert.InRange(cam.Transform.Position.Z, -3.99f, -1.8f);
+        Assert.InRange(cam.Transform.Position.Z, -3.99f, -2.385f);
         _host.StepSeconds(1f);
         Assert.Equal(-4f, cam.Transform.Position.Z, 2);
     }
