@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Sensors;
 using Game.Content.Models;
 using Game.Content.Templates;
+using Game.Content.World;
 using static Game.Content.Models.ModelKit;
 
 /// <summary>
@@ -117,7 +118,8 @@ public static class BotTemplates
         sight.Distance = SeekerSightDistance;
         sight.FieldOfView = SeekerFieldOfView;
         sight.TargetMask = victims;
-        sight.ObstacleMask = (1 << Layers.Wall) | (1 << Layers.Closet) | (1 << Layers.Default);
+        // Floors, ramps and raised storeys block the eye as walls do.
+        sight.ObstacleMask = WorldLayers.Solids;
         seeker.Sight = sight;
     }
 
