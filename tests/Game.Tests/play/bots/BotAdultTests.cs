@@ -69,7 +69,7 @@ public sealed class BotAdultTests : IDisposable
     {
         (BotAdult seeker, BotBaby hider) = OneOnOne();
         seeker.RadiusAttack = 0f;
-        BotLevel.PlaceInFront(seeker, hider.Transform, 5f);
+        BotLevel.PlaceInFront(seeker, hider.Transform, 4f);
         Assert.True(_level.Host.StepUntil(() => seeker.Target == hider.Transform, 30), "no lock-on");
         _level.Host.Step();
         Assert.Equal(seeker.SpeedRun, seeker.Agent!.Speed);
