@@ -81,8 +81,9 @@ public static class GameSceneBuilder
         Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1400f, 150f));
 
-        // The currency displays sit on their own canvas above the popups and end screens, which show them while
-        // they pay; the match hides them from the tap on "Tap to play" on.
+        // The currency displays sit on their own canvas over the menu and the match but under the popups and end
+        // screens, whose dimmer covers them like the rest of the screen; the match hides them from the tap on
+        // "Tap to play" on.
         (parts.GoldText, parts.DiamondText) = CurrencyDisplays();
         parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
@@ -207,10 +208,13 @@ public static class GameSceneBuilder
         return picture;
     }
 
-    /// <summary>The gold and diamond displays on their own canvas over the popups, through which every payment shows.</summary>
+    /// <summary>Draw order of the gold and diamond displays: over the menu and the heads-up display, under every popup.</summary>
+    public const int CurrencySortOrder = 15;
+
+    /// <summary>The gold and diamond displays on their own canvas, through which every payment shows.</summary>
     internal static (Text Gold, Text Diamond) CurrencyDisplays()
     {
-        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
+        Canvas currency = SceneUi.Canvas("CurrencyCanvas", CurrencySortOrder);
         GameData data = GameModels.GetData();
         Text gold = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
         currency.GameObject.AddComponent<UI_Gold>().TxtGold = gold;

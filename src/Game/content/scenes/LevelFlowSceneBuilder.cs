@@ -313,7 +313,8 @@ public static class LevelFlowSceneBuilder
 
     private static void BuildEndScreens(GameSceneParts parts)
     {
-        Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
+        // Under the popup canvas: the notice, the reward list and the short-of-gold offer open over an end screen.
+        Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 18);
         Transform root = canvas.Transform;
 
         // Under the end screens, which close it when they open.

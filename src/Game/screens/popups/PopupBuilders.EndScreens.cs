@@ -11,6 +11,9 @@ public static partial class PopupBuilders
     public static readonly int[] WinSquareValues = [2, 3, 5, 3, 2];
 
     public const float WinSquareWidth = 150f;
+
+    /// <summary>The widest card of a screen that an advert may stand beside at the left edge: it starts right of it.</summary>
+    private const float EndScreenWidth = SafeArea.CanvasWidth - (2f * SafeArea.SideAdvertWidth);
     public const float WinArrowSweepSeconds = 1.2f;
 
     private static readonly Vector2 RoleTileSize = new(260f, 210f);
@@ -102,7 +105,7 @@ public static partial class PopupBuilders
 
     public static PopupWin BuildWin(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupWin", new Vector2(1000f, 820f), "Rewards", Green, out RectTransform card, out Text title);
+        PopupBase frame = Frame(parent, "PopupWin", new Vector2(EndScreenWidth, 820f), "Rewards", Green, out RectTransform card, out Text title);
         PopupWin popup = frame.GameObject.AddComponent<PopupWin>();
         popup.PopupBase = frame;
         popup.TxtTitle = title;

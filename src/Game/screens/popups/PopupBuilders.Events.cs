@@ -16,9 +16,6 @@ public static partial class PopupBuilders
     public static PopupEvents BuildEvents(Transform parent)
     {
         PopupBase frame = Frame(parent, "PopupEvents", new Vector2(1300f, 760f), "Crocodile Run", Swamp, out RectTransform card, out _);
-
-        // Right of the menu's counters and clear of the banner under it.
-        card.AnchoredPosition = new Vector2(150f, -10f);
         PopupEvents popup = frame.GameObject.AddComponent<PopupEvents>();
         popup.PopupBase = frame;
 

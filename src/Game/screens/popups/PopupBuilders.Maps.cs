@@ -11,7 +11,6 @@ using Game.Content.Templates;
 public static partial class PopupBuilders
 {
     private const float MapsHeight = 600f;
-    private const float MapsCentreY = -30f;
     private static readonly Vector2 MapCardSize = new(290f, 470f);
     private static readonly Vector2 MapPictureSize = new(250f, 210f);
 
@@ -32,9 +31,6 @@ public static partial class PopupBuilders
     public static PopupBase BuildMaps(Transform parent, List<IMapSlot> slots, Action close)
     {
         PopupBase frame = Frame(parent, "PopupMaps", new Vector2(1660f, MapsHeight), "Maps", Blue, out RectTransform card, out _);
-
-        // Wider than the gap between the counters, so it sits low enough to pass under them instead.
-        card.AnchoredPosition = new Vector2(0f, MapsCentreY);
         CloseButton(card, close);
         var cards = new List<RectTransform>();
         for (int id = 0; id < MapCards.Count; id++)
