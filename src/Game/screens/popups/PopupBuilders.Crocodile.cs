@@ -30,6 +30,7 @@ public static partial class PopupBuilders
         Crocodile_PopupWin popup = frame.GameObject.AddComponent<Crocodile_PopupWin>();
         popup.PopupBase = frame;
         Transform ribbon = title.Transform.Parent!;
+        popup.TitleBand = ribbon.GetComponent<Image>();
         popup.Victory = TitleWord(ribbon, "Victory", "You made it!");
         popup.Defeat = TitleWord(ribbon, "Defeat", "Better luck next time");
         popup.Defeat.SetActive(false);

@@ -40,6 +40,10 @@ public static partial class PopupBuilders
         return popup;
     }
 
+    /// <summary>"1 play", "3 plays".</summary>
+    public static string PlayCount(int plays) =>
+        plays.ToString(CultureInfo.InvariantCulture) + (plays == 1 ? " play" : " plays");
+
     private static UI_EventRewards EventTrack(Transform card)
     {
         RectTransform track = Box("UI_EventRewards", card);
@@ -86,7 +90,7 @@ public static partial class PopupBuilders
         slot.NumberWatchAds = row.NumberWatchAds;
         SkinFigure figure = SkinFigureOf(tile.Transform, 120f, new Vector2(0f, -6f));
         figure.Show(row.DataId);
-        Text need = SceneUi.Label("TxtNeed", tile.Transform, row.NumberWatchAds.ToString(CultureInfo.InvariantCulture) + " play", 28f, Ink, bold: true);
+        Text need = SceneUi.Label("TxtNeed", tile.Transform, PlayCount(row.NumberWatchAds), 28f, Ink, bold: true);
         need.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(180f, 36f));
 
         Image claim = Picture("ButtonClaim", tile.Transform, "Pill", Green);

@@ -54,6 +54,9 @@ public sealed class MatchEndTests : IDisposable
         Assert.True(PvhRig.Result.IsShow);
         Assert.Equal("Daddy Wins!", PvhRig.Result.TxtResult!.Content);
         Assert.Equal(title, PvhRig.Result.TxtTitle!.Content);
+
+        // The ribbon under the title follows the outcome, as the classic end screens' does.
+        Assert.Equal(role == ModeType.Hunter ? PopupBuilders.Green : PopupBuilders.Red, PvhRig.Result.TitleBand!.Color);
         Assert.False(PvhRig.Stats.IsGameRunning);
         if (role == ModeType.Prop)
         {
