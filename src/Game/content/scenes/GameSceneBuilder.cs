@@ -108,7 +108,8 @@ public static class GameSceneBuilder
         Image gear = SceneUi.Image("Gear", settings.Transform, GamePictures.Gear, Color.White);
         gear.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
 
-        Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.35f));
+        // Dark enough that the white words read over the palest map.
+        Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.55f));
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 10f), new Vector2(640f, 110f));
 
         // The band only shows the words; a tap on it reaches the full-screen tap-to-play target beneath.

@@ -187,9 +187,11 @@ public static class LevelFlowSceneBuilder
         Action[] clicks = [chat.OnClickChat1, chat.OnClickChat2, chat.OnClickChat3];
         for (int i = 0; i < clicks.Length; i++)
         {
-            Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", new Color(1f, 1f, 1f, 0.85f));
+            // A dark rim round the white face keeps the button in sight over the pale maps.
+            Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", SceneUi.RimColor);
             pill.RaycastTarget = true;
             pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, -i * 90f), new Vector2(420f, 76f));
+            SceneUi.Image("Face", pill.Transform, "Pill", new Color(1f, 1f, 1f, 0.9f)).RectTransform.Stretch(4f, 4f, 4f, 4f);
             pill.GameObject.AddComponent<Button>().OnClick.AddListener(clicks[i]);
             Text line = SceneUi.Label("Label", pill.Transform, ChatLines[i], 28f, new Color(0.27f, 0.22f, 0.30f), bold: true);
             line.RectTransform.Stretch(12f, 0f, 12f, 0f);
@@ -222,11 +224,14 @@ public static class LevelFlowSceneBuilder
 
     private static VirtualJoystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
-        Image pad = SceneUi.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.18f));
+        // Light enough to show over the darkest map, and ringed in dark for the palest.
+        Image pad = SceneUi.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.35f));
         pad.RaycastTarget = true;
         pad.RectTransform.Place(anchor, position, new Vector2(300f, 300f));
+        SceneUi.Rim(pad.Transform);
         Image handle = SceneUi.Image("Handle", pad.Transform, "Circle", new Color(1f, 1f, 1f, 0.55f));
         handle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        SceneUi.Rim(handle.Transform);
         VirtualJoystick stick = pad.GameObject.AddComponent<VirtualJoystick>();
         stick.Handle = handle.RectTransform;
         return stick;
