@@ -16,7 +16,7 @@ public sealed class MenuScene : SingletonGame<MenuScene>
     public List<IMapSlot> MapSlots = new();
 
     // Popups the menu opens by itself (the mode choice, the event invitation, the calendar): each waits until the
-    // one before it has closed, so two of them never stand on top of each other.
+    // one before it, and any other popup, has closed, so two of them never stand on top of each other.
     private readonly List<InTurn> _inTurn = new();
     private InTurn? _shown;
     private bool _turnsOpen;
@@ -38,8 +38,9 @@ public sealed class MenuScene : SingletonGame<MenuScene>
             return;
         }
 
+        // One the player opened, or one that opened over the menu on its own, goes first too.
         _shown = null;
-        if (_inTurn.Count == 0)
+        if (_inTurn.Count == 0 || PopupBase.AnyCardUp)
         {
             return;
         }

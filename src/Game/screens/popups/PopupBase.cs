@@ -48,6 +48,23 @@ public sealed class PopupBase : MonoBase
 
     public bool IsShow { get; set; }
 
+    /// <summary>Whether any popup's card is up (or still on its way out).</summary>
+    public static bool AnyCardUp
+    {
+        get
+        {
+            for (int i = 0; i < Up.Count; i++)
+            {
+                if (Up[i].Exists())
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     // Popups whose card is up, in no order; a card comes off when its hide motion ends, not when the hide starts.
     private static readonly List<PopupBase> Up = new();
 
