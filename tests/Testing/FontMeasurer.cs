@@ -22,6 +22,9 @@ public sealed class FontMeasurer : ITextMeasurer
     public static FontMeasurer Load(string fontDirectory) =>
         new(Face.Read(Path.Combine(fontDirectory, "DejaVuSans.ttf")), Face.Read(Path.Combine(fontDirectory, "DejaVuSans-Bold.ttf")));
 
+    /// <summary>The faces the game ships, from its assets folder.</summary>
+    public static FontMeasurer Shipped() => Load(Path.Combine(Engine.Platform.Application.AssetsDirectory, "fonts"));
+
     public float Advance(char c, float size, bool bold) => (bold ? _bold : _regular).Advance(c) * size;
 
     public float LineHeight(float size) => size * 1.2f;

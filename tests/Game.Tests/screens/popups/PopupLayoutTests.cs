@@ -26,7 +26,7 @@ public sealed class PopupLayoutTests : IDisposable
     private GameSceneScreens? _screens;
 
     // The words are measured with the game's own font, so they wrap here where they wrap in the window.
-    public PopupLayoutTests() => TextMeasurer.Current = FontMeasurer.Load(Path.Combine(Engine.Platform.Application.AssetsDirectory, "fonts"));
+    public PopupLayoutTests() => TextMeasurer.Current = FontMeasurer.Shipped();
 
     private GameSceneScreens _game
     {

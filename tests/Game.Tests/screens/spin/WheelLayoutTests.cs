@@ -18,7 +18,7 @@ public sealed class WheelLayoutTests : IDisposable
 
     public WheelLayoutTests()
     {
-        TextMeasurer.Current = FontMeasurer.Load(Path.Combine(Engine.Platform.Application.AssetsDirectory, "fonts"));
+        TextMeasurer.Current = FontMeasurer.Shipped();
         Screen.SetSize(1920, 1080);
         _rig.Load(4);
         _rig.Host.StepSeconds(0.3f);
