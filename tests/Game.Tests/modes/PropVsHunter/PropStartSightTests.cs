@@ -46,23 +46,22 @@ public sealed class PropStartSightTests : IDisposable
         List<HunterAI> hunters = ObjectFinder.FindAll<HunterAI>();
         Assert.NotEmpty(hunters);
         bool seen = false;
-        bool running = _rig.Host.StepUntil(() =>
+        void Look()
         {
             foreach (HunterAI hunter in hunters)
             {
                 seen |= hunter.boxRay!.IsDetected(body);
             }
+        }
 
+        Assert.True(_rig.Host.StepUntil(() =>
+        {
+            Look();
             return PvhRig.Stats.IsGameRunning;
-        }, 60 * 10);
-        Assert.True(running);
+        }, 60 * 10));
         _rig.Host.StepUntil(() =>
         {
-            foreach (HunterAI hunter in hunters)
-            {
-                seen |= hunter.boxRay!.IsDetected(body);
-            }
-
+            Look();
             return false;
         }, 60 * 3);
         Assert.False(seen, "a hunter bot saw the player's prop at its start");
