@@ -76,6 +76,9 @@ internal static class Program
         },
     };
 
+    /// <summary>Shown over the menu once the mode popup is answered, as the mode popup would stand in front of them.</summary>
+    private static readonly HashSet<string> OverTheMenu = new(StringComparer.Ordinal) { "Name" };
+
     /// <summary>Popups of the crocodile run, opened over its scene.</summary>
     private static readonly Dictionary<string, Action> CrocodileOpeners = new(StringComparer.Ordinal)
     {
@@ -155,11 +158,17 @@ internal static class Program
         foreach ((string name, Action open) in Openers)
         {
             Action opener = open;
+            bool overMenu = OverTheMenu.Contains(name);
             SceneManager.Register("Popup." + name, scene =>
             {
                 YulSave.Init();
                 GameSceneBuilder.Build(scene);
-                new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = opener;
+                GameObject driver = new("PreviewDriver");
+                driver.AddComponent<PreviewDriver>().Open = opener;
+                if (overMenu)
+                {
+                    driver.AddComponent<ModeChooser>();
+                }
             });
         }
 

@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Models;
 using Game.Content.Templates;
 
 namespace Game.Content.Scenes;
@@ -28,6 +29,33 @@ public static class GameSceneBuilder
         BuildMenu(parts);
         BuildPopups(parts);
         BuildSceneServices(parts);
+        MarkClicks(parts);
+    }
+
+    /// <summary>
+    /// The buttons whose click is not the ordinary low one: spending gold or diamonds sounds like a purchase, the
+    /// buttons that start play click high, and the map cards, the mode choices and the event popup's way out play
+    /// their click from their own handler.
+    /// </summary>
+    private static void MarkClicks(GameSceneParts parts)
+    {
+        Transform popups = parts.PopupCanvas.Transform;
+        ButtonFeel.Mark(popups, "ButtonBuy", ButtonFeel.Click.Purchase);
+        ButtonFeel.Mark(parts.Popups.UnlockMap.Transform, "ButtonYes", ButtonFeel.Click.Purchase);
+        ButtonFeel.Mark(parts.MenuWidgets.Transform, "ButtonTapToPlay", ButtonFeel.Click.High);
+        ButtonFeel.Mark(popups, "ButtonPlay", ButtonFeel.Click.High);
+        ButtonFeel.Mark(popups, "ButtonPlayNativeAds", ButtonFeel.Click.High);
+        foreach (IMapSlot slot in parts.Popups.MapSlots)
+        {
+            if (slot is Component card)
+            {
+                ButtonFeel.Mark(card.Transform, card.GameObject.Name, ButtonFeel.Click.OwnHandler);
+            }
+        }
+
+        ButtonFeel.Mark(popups, "ButtonHideAndSeek", ButtonFeel.Click.OwnHandler);
+        ButtonFeel.Mark(popups, "ButtonPropVsHunter", ButtonFeel.Click.OwnHandler);
+        ButtonFeel.Mark(parts.Popups.Events.Transform, "ButtonNoThanks", ButtonFeel.Click.OwnHandler);
     }
 
     /// <summary>Camera, light and the world root the level's map and characters go under.</summary>
@@ -126,6 +154,9 @@ public static class GameSceneBuilder
         parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
         parts.Popups = popups;
+
+        // The rating prompt stands in front of the end screen it leads to.
+        popups.Rate.Transform.SetParent(parts.LevelEndCanvas.Transform, worldPositionStays: false);
         parts.Menu.MapSlots.AddRange(popups.MapSlots);
         AddSpinAndMapButtons(parts);
         PopupMode mode = PopupBuilders.BuildMode(parts.PopupCanvas.Transform);
@@ -169,6 +200,28 @@ public static class GameSceneBuilder
         _ = parts;
         SceneServices.AddAdsManager();
         SceneServices.AddSoundAndEffects();
+        SceneServices.AddIdleServices();
+        if (DebugKeys.Allowed)
+        {
+            StagedCharacters(parts.World.Transform);
+        }
+    }
+
+    /// <summary>
+    /// Footage of a debug build stages a crying baby and an idle blob; they stand by inactive for whoever sets up a
+    /// shot, as nothing in the game brings them on.
+    /// </summary>
+    private static void StagedCharacters(Transform world)
+    {
+        var stage = new GameObject("Staging", world);
+        stage.SetActive(false);
+        GameObject baby = CharacterTemplates.Build("M_BabyAnimation", CharacterLooks.For(GameEnum.CharacterType.Baby), 0, GameObject.Untagged, 0, withCollider: false);
+        baby.Transform.SetParent(stage.Transform, worldPositionStays: false);
+        baby.AddComponent<M_BabyAnimation>().Type = BabyAnimationType.Cry1;
+        GameObject blob = CharacterTemplates.Build("M_Blob", CharacterLooks.For(GameEnum.CharacterType.Blob), 0, GameObject.Untagged, 0, withCollider: false);
+        blob.Transform.SetParent(stage.Transform, worldPositionStays: false);
+        blob.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        blob.AddComponent<M_Blob>().Type = BlobAnimationType.Idle;
     }
 
     /// <summary>A pill button on the menu's left, under the counters, with an icon and a word; its handler comes

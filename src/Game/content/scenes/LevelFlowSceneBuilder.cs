@@ -114,9 +114,13 @@ public static class LevelFlowSceneBuilder
         parts.PanelCollectItem = CollectPanel(missions.Transform);
         parts.PanelFindBaby = FindPanel(missions.Transform);
         parts.PanelHideBaby = HidePanel(missions.Transform);
-        parts.PlayerCount = PlayerCount(root);
+        parts.PlayerCount = PlayerCount(root, out GameObject countPanel);
+
+        // The counts mean nothing until a match fills them, so the pill comes and goes with the play controls.
+        hud.UiList.Add(countPanel);
         parts.MissionCollect = MissionHeader(root);
         WasFound(root);
+        Timers(root);
         hud.UiList.Add(Tutorial(root));
         if (CheatPanel.Build(root, controls.Transform, parts.PlayerCount.GameObject, missions.GameObject) is UI_Cheat cheat)
         {
@@ -202,6 +206,38 @@ public static class LevelFlowSceneBuilder
         }
     }
 
+    /// <summary>Seconds the "game will start" countdown counts down from.</summary>
+    public const int StartCountdownSeconds = 3;
+
+    /// <summary>
+    /// The start countdown over the middle of the screen and the markers of the timer area and of the room's player
+    /// list. Nothing in the classic mode opens them, so they wait inactive; the countdown closes itself and the
+    /// quick chat when it runs out.
+    /// </summary>
+    private static void Timers(Transform root)
+    {
+        RectTransform holder = SceneUi.Rect("UI_TimerStart", root);
+        holder.Stretch();
+        UI_TimerStart start = holder.GameObject.AddComponent<UI_TimerStart>();
+        start.TimeStart = StartCountdownSeconds;
+        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(760f, 110f));
+        start.Panel = panel.GameObject;
+        start.TxtTimer = SceneUi.Label("TxtTimer", panel.Transform, UI_TimerStart.Prefix + "00:00", 50f, Color.White, bold: true);
+        start.TxtTimer.RectTransform.Stretch(20f, 0f, 20f, 0f);
+        panel.GameObject.SetActive(false);
+        holder.GameObject.SetActive(false);
+
+        RectTransform timer = SceneUi.Rect("UI_Timer", root);
+        timer.Stretch();
+        timer.GameObject.AddComponent<UI_Timer>();
+        timer.GameObject.SetActive(false);
+        RectTransform room = SceneUi.Rect("UI_PlayerInRoom", root);
+        room.Stretch();
+        room.GameObject.AddComponent<UI_PlayerInRoom>();
+        room.GameObject.SetActive(false);
+    }
+
     /// <summary>The caught-bot banner under the mission panel, hidden until a catch.</summary>
     private static void WasFound(Transform root)
     {
@@ -281,11 +317,16 @@ public static class LevelFlowSceneBuilder
         return h;
     }
 
-    private static UI_PlayerCount PlayerCount(Transform root)
+    /// <summary>The counter's holder stays active, so the match finds the counter while its pill is hidden.</summary>
+    private static UI_PlayerCount PlayerCount(Transform root, out GameObject pill)
     {
-        Image panel = SceneUi.Image("PlayerCount", root, "Pill", PanelColor);
-        panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 90f));
-        UI_PlayerCount p = panel.GameObject.AddComponent<UI_PlayerCount>();
+        RectTransform holder = SceneUi.Rect("PlayerCount", root);
+        holder.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 90f));
+        UI_PlayerCount p = holder.GameObject.AddComponent<UI_PlayerCount>();
+        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        panel.RectTransform.Stretch();
+        pill = panel.GameObject;
+        pill.SetActive(false);
         p.IconBot = SceneUi.Image("IconBot", panel.Transform, "c_icon_baby", Color.White);
         HudIcons.Apply(p.IconBot, "c_icon_baby");
         p.IconBot.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(64f, 64f));
@@ -311,7 +352,8 @@ public static class LevelFlowSceneBuilder
         m.TxtNumberCollect = SceneUi.Label("TxtNumberCollect", panel.Transform, "0/0", 34f, Color.White, bold: true);
         m.TxtNumberCollect.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(120f, 60f));
 
-        // A header kept for missions that count a map's own item; no level of the classic mode shows it.
+        // The mission counts the items taken here as on the collect panel, but the headers name items no level
+        // spawns, so no level of the classic mode shows it.
         panel.GameObject.SetActive(false);
         return m;
     }
@@ -319,6 +361,7 @@ public static class LevelFlowSceneBuilder
     private static void BuildEndScreens(GameSceneParts parts)
     {
         Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
+        parts.LevelEndCanvas = canvas;
         Transform root = canvas.Transform;
 
         // Under the end screens, which close it when they open.

@@ -71,6 +71,7 @@ public static class PropVsHunterSceneBuilder
         PopupBuilders.BuildFreeBooster(popups.Transform);
         PopupBuilders.BuildConfirm(popups.Transform);
         PopupBuilders.BuildFade(popups.Transform);
+        ButtonFeel.Mark(popups.Transform, "ButtonContinue", ButtonFeel.Click.High);
 
         SceneServices.AddAdsManager();
         SceneServices.AddSoundAndEffects();
