@@ -152,7 +152,7 @@ public static class LevelFlowSceneBuilder
         tutorial.Tutorial = dim.GameObject;
 
         Image card = SceneUi.Image("Card", dim.Transform, "Pill", new Color(1f, 0.98f, 0.93f, 1f));
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(860f, 370f));
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 430f));
         card.RaycastTarget = false;
         Text title = SceneUi.Label("Title", card.Transform, "How to play", 56f, new Color(0.35f, 0.27f, 0.5f), bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 80f));
@@ -160,6 +160,7 @@ public static class LevelFlowSceneBuilder
         [
             "Walk with the left stick, WASD or the arrow keys",
             "Look around with the right stick or a mouse drag",
+            HowToKeys,
             "Find them, hide, or collect before the time runs out!",
         ];
         for (int i = 0; i < lines.Length; i++)
@@ -174,6 +175,10 @@ public static class LevelFlowSceneBuilder
         holder.GameObject.SetActive(false);
         return holder.GameObject;
     }
+
+    /// <summary>The how-to card's line of the desktop keys besides walking, read from the keys the game answers.</summary>
+    public static readonly string HowToKeys =
+        $"{ThirdPersonCharacter.JumpKey} jumps, {UI_ButtonCloset.ShortcutKey} uses a closet, {UI_ButtonCardBoard.ShortcutKey} puts the box on";
 
     /// <summary>Lines the quick-chat buttons say (the first three) and the bots pick from.</summary>
     public static readonly string[] ChatLines = ["Hi!", "Catch me if you can!", "Where are you?", "Over here!", "Hehe, too slow!", "Found you!"];

@@ -61,7 +61,8 @@ public static partial class PopupBuilders
         popup.Img.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(170f, 170f));
         popup.TxtTitle = SceneUi.Label("TxtHint", card.Transform, "See everyone you are after for a video", 40f, Ink);
         popup.TxtTitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 110f));
-        BigButton(card.Transform, "ButtonWatch", "Get GPS", GamePictures.Play, Green, new Vector2(0f, 160f), new Vector2(480f, 120f), popup.OnClick, out _);
+        BigButton(card.Transform, "ButtonWatch", PopupFreeBooster.GpsButtonText, GamePictures.Play, Green, new Vector2(0f, 160f), new Vector2(480f, 120f), popup.OnClick, out Text watch);
+        popup.TxtButton = watch;
         popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
         return popup;
     }
