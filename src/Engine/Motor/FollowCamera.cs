@@ -143,6 +143,10 @@ public sealed class FollowCamera : Behaviour
 
     public float SwingSmoothTime { get; set; } = 0.3f;
 
+    /// <summary>Look exactly along <see cref="Yaw"/> and <see cref="Pitch"/>, as an aiming view must: no swing or
+    /// tilt to find room, walls, roofs and ceilings only bring the lens in along the line.</summary>
+    public bool HoldView { get; set; }
+
     /// <summary>The roofs this camera keeps under; null uses <see cref="RoofMap.Active"/>.</summary>
     public IRoofs? Roofs { get; set; }
 
@@ -293,7 +297,7 @@ public sealed class FollowCamera : Behaviour
     /// </summary>
     private void ChoosePose(Vector3 pivot, float wanted, float top)
     {
-        if (!AvoidObstacles || wanted <= 0f)
+        if (!AvoidObstacles || wanted <= 0f || HoldView)
         {
             _pose = 0;
             _poseRoom = wanted;

@@ -210,6 +210,24 @@ public sealed class FollowCameraTests : IDisposable
     }
 
     [Fact]
+    public void An_aiming_view_holds_its_line_under_a_low_roof_and_only_comes_in_along_it()
+    {
+        FollowCamera cam = Rig(out _);
+        cam.Pitch = 25f;
+        cam.Yaw = 30f;
+        cam.HoldView = true;
+        cam.Roofs = Room(3f, 3f);
+        _host.StepSeconds(1f);
+
+        Quaternion aim = Engine.Mathematics.Rotation.Euler(25f, 30f, 0f);
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, aim), cam.Transform.Forward) > 0.9999f, "the view left the aim");
+        Assert.Equal(0f, cam.Lift, 3);
+        Assert.Equal(0f, cam.Swing, 3);
+        Assert.True(cam.Transform.Position.Y < 2.8f, "the lens rose over the roof");
+        Assert.True(Vector3.Distance(cam.Transform.Position, new Vector3(0f, 1.5f, 0f)) < 3.99f);
+    }
+
+    [Fact]
     public void Out_of_doors_the_roofs_of_the_map_change_nothing()
     {
         FollowCamera cam = Rig(out GameObject target);

@@ -109,8 +109,9 @@ public static class GameSceneBuilder
         Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1400f, 150f));
 
-        // The currency displays sit on their own canvas above the popups and end screens, which show them while
-        // they pay; the match hides them from the tap on "Tap to play" on.
+        // The currency displays sit on their own canvas over the menu and the match but under the popups and end
+        // screens, whose dimmer covers them like the rest of the screen; the match hides them from the tap on
+        // "Tap to play" on.
         (parts.GoldText, parts.DiamondText) = CurrencyDisplays();
         parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
@@ -135,7 +136,8 @@ public static class GameSceneBuilder
         Image gear = SceneUi.Image("Gear", settings.Transform, GamePictures.Gear, Color.White);
         gear.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
 
-        Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.35f));
+        // Dark enough that the white words read over the palest map.
+        Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.55f));
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 10f), new Vector2(640f, 110f));
 
         // The band only shows the words; a tap on it reaches the full-screen tap-to-play target beneath.
@@ -260,10 +262,13 @@ public static class GameSceneBuilder
         return picture;
     }
 
-    /// <summary>The gold and diamond displays on their own canvas over the popups, through which every payment shows.</summary>
+    /// <summary>Draw order of the gold and diamond displays: over the menu and the heads-up display, under every popup.</summary>
+    public const int CurrencySortOrder = 15;
+
+    /// <summary>The gold and diamond displays on their own canvas, through which every payment shows.</summary>
     internal static (Text Gold, Text Diamond) CurrencyDisplays()
     {
-        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
+        Canvas currency = SceneUi.Canvas("CurrencyCanvas", CurrencySortOrder);
         GameData data = GameModels.GetData();
         Text gold = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
         currency.GameObject.AddComponent<UI_Gold>().TxtGold = gold;

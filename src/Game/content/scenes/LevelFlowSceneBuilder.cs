@@ -152,7 +152,7 @@ public static class LevelFlowSceneBuilder
         tutorial.Tutorial = dim.GameObject;
 
         Image card = SceneUi.Image("Card", dim.Transform, "Pill", new Color(1f, 0.98f, 0.93f, 1f));
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(860f, 370f));
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 430f));
         card.RaycastTarget = false;
         Text title = SceneUi.Label("Title", card.Transform, "How to play", 56f, new Color(0.35f, 0.27f, 0.5f), bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 80f));
@@ -160,6 +160,7 @@ public static class LevelFlowSceneBuilder
         [
             "Walk with the left stick, WASD or the arrow keys",
             "Look around with the right stick or a mouse drag",
+            HowToKeys,
             "Find them, hide, or collect before the time runs out!",
         ];
         for (int i = 0; i < lines.Length; i++)
@@ -174,6 +175,10 @@ public static class LevelFlowSceneBuilder
         holder.GameObject.SetActive(false);
         return holder.GameObject;
     }
+
+    /// <summary>The how-to card's line of the desktop keys besides walking, read from the keys the game answers.</summary>
+    public static readonly string HowToKeys =
+        $"{ThirdPersonCharacter.JumpKey} jumps, {UI_ButtonCloset.ShortcutKey} uses a closet, {UI_ButtonCardBoard.ShortcutKey} puts the box on";
 
     /// <summary>Lines the quick-chat buttons say (the first three) and the bots pick from.</summary>
     public static readonly string[] ChatLines = ["Hi!", "Catch me if you can!", "Where are you?", "Over here!", "Hehe, too slow!", "Found you!"];
@@ -191,9 +196,11 @@ public static class LevelFlowSceneBuilder
         Action[] clicks = [chat.OnClickChat1, chat.OnClickChat2, chat.OnClickChat3];
         for (int i = 0; i < clicks.Length; i++)
         {
-            Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", new Color(1f, 1f, 1f, 0.85f));
+            // A dark rim round the white face keeps the button in sight over the pale maps.
+            Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", SceneUi.RimColor);
             pill.RaycastTarget = true;
             pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, -i * 90f), new Vector2(420f, 76f));
+            SceneUi.Image("Face", pill.Transform, "Pill", new Color(1f, 1f, 1f, 0.9f)).RectTransform.Stretch(4f, 4f, 4f, 4f);
             pill.GameObject.AddComponent<Button>().OnClick.AddListener(clicks[i]);
             Text line = SceneUi.Label("Label", pill.Transform, ChatLines[i], 28f, new Color(0.27f, 0.22f, 0.30f), bold: true);
             line.RectTransform.Stretch(12f, 0f, 12f, 0f);
@@ -258,11 +265,14 @@ public static class LevelFlowSceneBuilder
 
     private static VirtualJoystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
-        Image pad = SceneUi.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.18f));
+        // Light enough to show over the darkest map, and ringed in dark for the palest.
+        Image pad = SceneUi.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.35f));
         pad.RaycastTarget = true;
         pad.RectTransform.Place(anchor, position, new Vector2(300f, 300f));
+        SceneUi.Rim(pad.Transform);
         Image handle = SceneUi.Image("Handle", pad.Transform, "Circle", new Color(1f, 1f, 1f, 0.55f));
         handle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        SceneUi.Rim(handle.Transform);
         VirtualJoystick stick = pad.GameObject.AddComponent<VirtualJoystick>();
         stick.Handle = handle.RectTransform;
         return stick;
@@ -355,7 +365,8 @@ public static class LevelFlowSceneBuilder
 
     private static void BuildEndScreens(GameSceneParts parts)
     {
-        Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
+        // Under the popup canvas: the notice, the reward list and the short-of-gold offer open over an end screen.
+        Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 18);
         parts.LevelEndCanvas = canvas;
         Transform root = canvas.Transform;
 
