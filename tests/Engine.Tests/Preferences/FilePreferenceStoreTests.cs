@@ -250,4 +250,76 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.True(DirectoryFlush.Flush(_dir.Path) || !OperatingSystem.IsLinux());
         Assert.False(DirectoryFlush.Flush(_dir.File("missing")));
     }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("large")]
+    public async Task A_pipe_a_device_or_a_huge_file_is_not_read_and_is_named_in_the_log(string kind)
+    {
+        using var outside = new TempDirectory("outside");
+        if (kind == "large")
+        {
+            using var file = new FileStream(FilePath, FileMode.CreateNew);
+            file.SetLength(FilePreferenceStore.MaxFileBytes + 1);
+        }
+        else
+        {
+            SpecialFiles.Make(kind, FilePath, outside.File("x"));
+        }
+
+        using var log = new LogCapture();
+        var store = new FilePreferenceStore(FilePath);
+
+        // A pipe nobody writes to would block the open for ever, an endless device would read until memory ran out.
+        PreferenceData data = await Task.Run(store.Load).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Empty(data.Ints);
+        Assert.NotNull(store.SavingOffReason);
+        Assert.Contains(log.Of(LogLevel.Error), l => l.Contains(FilePath, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Bare_NaN_and_Infinity_cost_only_their_keys_and_the_original_is_kept()
+    {
+        const string content = "{\"ints\":{\"coins\":4,\"lost\":NaN},\"floats\":{\"pitch\":0.5,\"gain\":-Infinity,\"far\":Infinity},"
+            + "\"strings\":{\"name\":\"NaN Infinity\",\"quote\":\"a \\\" NaN\"}}";
+        File.WriteAllText(FilePath, content);
+        using var log = new LogCapture();
+        var store = new FilePreferenceStore(FilePath);
+
+        PreferenceData data = store.Load();
+
+        Assert.Equal(4, data.Ints["coins"]);
+        Assert.Equal(0.5f, data.Floats["pitch"]);
+        Assert.Equal("NaN Infinity", data.Strings["name"]);
+        Assert.Equal("a \" NaN", data.Strings["quote"]);
+        Assert.False(data.Contains("lost"));
+        Assert.False(data.Contains("gain"));
+        Assert.False(data.Contains("far"));
+        Assert.Equal(content, File.ReadAllText(store.LastBackupPath!));
+        Assert.Equal(4, new FilePreferenceStore(FilePath).Load().Ints["coins"]);
+    }
+
+    [Fact]
+    public void A_full_disk_turns_saving_off_once_and_keeps_the_last_good_file()
+    {
+        new FilePreferenceStore(FilePath).Save(Data(2));
+        string good = File.ReadAllText(FilePath);
+        using var log = new LogCapture();
+
+        // The full device fails every write with "no space left", as a full data disk does.
+        var store = new FilePreferenceStore(FilePath, null, static _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write));
+        Prefs.Use(store);
+        Prefs.SetInt("coins", 9);
+
+        Assert.False(Prefs.Save());
+        Assert.False(Prefs.Save());
+        Assert.NotNull(store.SavingOffReason);
+        Assert.Single(log.Of(LogLevel.Error));
+        Assert.Contains("saving is off", log.Of(LogLevel.Error)[0], StringComparison.Ordinal);
+        Assert.Equal(good, File.ReadAllText(FilePath));
+        Assert.Equal(9, Prefs.GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
+    }
 }

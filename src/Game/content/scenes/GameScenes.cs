@@ -9,16 +9,27 @@ public static class GameScenes
 {
     public const string StartScene = Constants.SplashScene;
 
+    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (Constants.SplashScene, SplashSceneBuilder.Build),
+        (Constants.LoadingScene, LoadingSceneBuilder.Build),
+        (Constants.GameScene, GameSceneBuilder.Build),
+        (Constants.GameScenePVH, PropVsHunterSceneBuilder.Build),
+        (Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build),
+    ];
+
+    /// <summary>The scenes the game can start in, known before anything is registered (the command line checks them).</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, static s => s.Name);
+
     /// <summary>Registers the scenes, the game's sound table, and what the services need to know at start.</summary>
     public static void RegisterAll()
     {
         GameAudio.RegisterClips();
         GameAnalytic.ServicesStarted = static () => FirebaseExecute.isFirebaseInitialized;
-        SceneManager.Register(Constants.SplashScene, SplashSceneBuilder.Build);
-        SceneManager.Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
-        SceneManager.Register(Constants.GameScene, GameSceneBuilder.Build);
-        SceneManager.Register(Constants.GameScenePVH, PropVsHunterSceneBuilder.Build);
-        SceneManager.Register(Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build);
+        foreach ((string name, Action<Scene> build) in Scenes)
+        {
+            SceneManager.Register(name, build);
+        }
     }
 
     /// <summary>The maps, characters, items and effects the levels load by name.</summary>
