@@ -75,4 +75,19 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal("Crocodile_Level_2", Resources.Load("Crocodile_Level_2")!.Name);
         Assert.Empty(ObjectFinder.Roots());
     }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public async Task A_text_resource_that_is_a_pipe_or_device_is_not_read_and_is_named(string kind)
+    {
+        string file = Path.Combine(Root, "texts", "names.txt");
+        SpecialFiles.Make(kind, file, _dir.File("x"));
+        using var log = new LogCapture();
+
+        string? text = await Task.Run(() => Resources.LoadText("texts/names")).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(text);
+        Assert.Contains(log.Of(LogLevel.Error), l => l.Contains(file, StringComparison.Ordinal));
+    }
 }
