@@ -144,6 +144,30 @@ public sealed class LogTests : IDisposable
         Assert.Equal(["[Run] frame 7, counted"], capture.Of(LogLevel.Debug));
     }
 
+    [Fact]
+    public void A_log_file_that_is_a_link_is_never_written_through()
+    {
+        using var outside = new TempDirectory("outside");
+        string target = outside.File("precious.txt");
+        SpecialFiles.Make("link", LogPath, target);
+        var errors = new StringWriter();
+        TextWriter before = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            Log.OpenFile(LogPath);
+            Log.Warning("Run", "a line");
+            Log.OpenFile(null);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Equal("keep me\n", File.ReadAllText(target));
+        Assert.Contains("link", errors.ToString(), StringComparison.Ordinal);
+    }
+
     private static int CountOf(string text, string part)
     {
         int count = 0;
