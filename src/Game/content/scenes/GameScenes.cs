@@ -28,9 +28,16 @@ public static class GameScenes
         GameAnalytic.ServicesStarted = static () => FirebaseExecute.isFirebaseInitialized;
         foreach ((string name, Action<Scene> build) in Scenes)
         {
-            SceneManager.Register(name, build);
+            Register(name, build);
         }
     }
+
+    /// <summary>A scene whose buttons, once it is built, all click and give under the finger.</summary>
+    private static void Register(string name, Action<Scene> build) => SceneManager.Register(name, scene =>
+    {
+        build(scene);
+        ButtonFeel.ApplyToScene();
+    });
 
     /// <summary>The maps, characters, items and effects the levels load by name.</summary>
     public static void RegisterContent()

@@ -9,6 +9,9 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
 {
     public const string DailyKey = "daily_reward_key";
 
+    /// <summary>Its place among the popups the menu opens by itself: after the mode choice and the event invitation.</summary>
+    public const int ShowTurn = 2;
+
     public PopupBase PopupBase = null!;
     public List<DailyRewardSlot> Slots = new();
 
@@ -20,7 +23,7 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
         // one day per calendar day.
         if (YulSave.IsFirstPlayAtLaunch())
         {
-            UnlockNewDay(Show);
+            UnlockNewDay(() => MenuScene.Instance.ShowInTurn(ShowTurn, Show, () => PopupBase.IsShow));
         }
 
         YulSave.SetFirstPlay();

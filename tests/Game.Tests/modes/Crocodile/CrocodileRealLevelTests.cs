@@ -49,6 +49,7 @@ public sealed class CrocodileRealLevelTests : IDisposable
         LevelModels.SetPassLevel(3);
         Assert.True(_rig.Host.Host.LoadScene(Constants.GameScene));
         _rig.Host.Step(2);
+        Game.Tests.Play.LevelRig.ChooseHideAndSeek(_rig.Host);
         Assert.True(PopupEvents.Instance.IsShow);
         _rig.WaitForAdverts();
         PopupEvents.Instance.OnClickPlay();
