@@ -71,7 +71,7 @@ public sealed class LogTests : IDisposable
         Console.SetError(errors);
         try
         {
-            Log.OpenFile(LogPath, path => new FillingStream(new FileStream(path, FileMode.Append, FileAccess.Write), roomBytes));
+            Log.OpenFile(LogPath, path => new DiskStream(new FileStream(path, FileMode.Append, FileAccess.Write), roomBytes));
             for (int i = 0; i < 50; i++)
             {
                 Log.Warning("Run", "line " + i + " " + new string('x', 40));
@@ -101,8 +101,8 @@ public sealed class LogTests : IDisposable
     [Fact]
     public void Info_lines_wait_in_the_buffer_and_a_warning_takes_them_all_to_disk()
     {
-        var stream = (CountingStream?)null;
-        Log.OpenFile(LogPath, path => stream = new CountingStream(new FileStream(path, FileMode.Append, FileAccess.Write)));
+        var stream = (DiskStream?)null;
+        Log.OpenFile(LogPath, path => stream = new DiskStream(new FileStream(path, FileMode.Append, FileAccess.Write)));
         for (int i = 0; i < 200; i++)
         {
             Log.Info("Run", "line " + i);
@@ -190,46 +190,11 @@ public sealed class LogTests : IDisposable
         }
     }
 
-    /// <summary>A file on a disk with <c>room</c> bytes left: writes past it fail as a full disk does.</summary>
-    private sealed class FillingStream(FileStream inner, long room) : Stream
-    {
-        public override bool CanRead => false;
-
-        public override bool CanSeek => false;
-
-        public override bool CanWrite => true;
-
-        public override long Length => inner.Length;
-
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            if (inner.Length + count > room)
-            {
-                throw new IOException("No space left on device");
-            }
-
-            inner.Write(buffer, offset, count);
-            inner.Flush();
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            inner.Dispose();
-            base.Dispose(disposing);
-        }
-    }
-
-    private sealed class CountingStream(FileStream inner) : Stream
+    /// <summary>
+    /// A log file on a disk with <c>room</c> bytes left: writes past it fail as a full disk does. Counts the
+    /// flushes that reach it.
+    /// </summary>
+    private sealed class DiskStream(FileStream inner, long room = long.MaxValue) : Stream
     {
         public int Flushes { get; private set; }
 
@@ -255,7 +220,16 @@ public sealed class LogTests : IDisposable
 
         public override void SetLength(long value) => throw new NotSupportedException();
 
-        public override void Write(byte[] buffer, int offset, int count) => inner.Write(buffer, offset, count);
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (inner.Length + count > room)
+            {
+                throw new IOException("No space left on device");
+            }
+
+            inner.Write(buffer, offset, count);
+            inner.Flush();
+        }
 
         protected override void Dispose(bool disposing)
         {

@@ -97,6 +97,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("{\"ints\":{\"coins\":4,\"music\":\"yes\"},\"floats\":{\"pitch\":0.5},\"strings\":{\"name\":\"Ann\"}}", "music")]
     [InlineData("{\"ints\":{\"coins\":4,\"big\":1e20},\"floats\":{\"pitch\":0.5},\"strings\":{\"name\":\"Ann\"}}", "big")]
     [InlineData("{\"ints\":{\"coins\":4},\"floats\":{\"pitch\":0.5,\"gain\":-1e39},\"strings\":{\"name\":\"Ann\",\"bad\":[1]}}", "gain")]
+
+    // JSON has no NaN or Infinity; other writers put them in bare all the same.
+    [InlineData("{\"ints\":{\"coins\":4,\"lost\":NaN},\"floats\":{\"pitch\":0.5,\"gain\":-Infinity},\"strings\":{\"name\":\"Ann\"}}", "lost")]
+    [InlineData("{\"ints\":{\"coins\":4},\"floats\":{\"pitch\":0.5,\"far\":Infinity},\"strings\":{\"name\":\"Ann\",\"say\":\"NaN\"}}", "far")]
     public void One_bad_value_costs_only_its_own_key_and_the_original_is_kept(string content, string badKey)
     {
         File.WriteAllText(FilePath, content);
@@ -279,26 +283,16 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Contains(log.Of(LogLevel.Error), l => l.Contains(FilePath, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Bare_NaN_and_Infinity_cost_only_their_keys_and_the_original_is_kept()
+    [Theory]
+    [InlineData("{\"name\":\"NaN Infinity\"}")]
+    [InlineData("{\"q\":\"a \\\" NaN\",\"Infinity\":\"-Infinity\"}")]
+    [InlineData("{\"NaNa\":1,\"x\":\"\\\\\",\"y\":\"Infinity\"}")]
+    public void Words_like_NaN_inside_texts_are_left_alone(string text)
     {
-        const string content = "{\"ints\":{\"coins\":4,\"lost\":NaN},\"floats\":{\"pitch\":0.5,\"gain\":-Infinity,\"far\":Infinity},"
-            + "\"strings\":{\"name\":\"NaN Infinity\",\"quote\":\"a \\\" NaN\"}}";
-        File.WriteAllText(FilePath, content);
-        using var log = new LogCapture();
-        var store = new FilePreferenceStore(FilePath);
-
-        PreferenceData data = store.Load();
-
-        Assert.Equal(4, data.Ints["coins"]);
-        Assert.Equal(0.5f, data.Floats["pitch"]);
-        Assert.Equal("NaN Infinity", data.Strings["name"]);
-        Assert.Equal("a \" NaN", data.Strings["quote"]);
-        Assert.False(data.Contains("lost"));
-        Assert.False(data.Contains("gain"));
-        Assert.False(data.Contains("far"));
-        Assert.Equal(content, File.ReadAllText(store.LastBackupPath!));
-        Assert.Equal(4, new FilePreferenceStore(FilePath).Load().Ints["coins"]);
+        var bad = new List<string>();
+        Assert.Equal(text, FilePreferenceStore.BareNonNumbersAsNull(text, bad));
+        Assert.Empty(bad);
+        Assert.Equal("{\"a\":null,\"b\":[null,null],\"c\":\"NaN\"}", FilePreferenceStore.BareNonNumbersAsNull("{\"a\":NaN,\"b\":[-Infinity,Infinity],\"c\":\"NaN\"}", bad));
     }
 
     [Fact]
