@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Controls;
+using Game.Content.Scenes;
 using Xunit;
 
 namespace Game.Tests.Play.Player;
@@ -79,6 +80,37 @@ public sealed class P_ControllerTests : IDisposable
         _level.Host.Step();
 
         Assert.Equal(100f * ThirdPersonCharacter.MouseLookScale, camera.Yaw, 2);
+    }
+
+    /// <summary>The scene's own input set-up, with the keyboard type of the desktop: the looking stick dragged with
+    /// the mouse turns the camera (and walks nothing).</summary>
+    [Fact]
+    public void Dragging_the_looking_stick_with_the_mouse_turns_the_camera_under_the_keyboard_type()
+    {
+        P_Controller p = _level.Play(PlayerLevel.HideLevel);
+        ControllerConfig config = ControllerConfig.Instance;
+        Assert.Equal("ControllerConfig", config.GameObject.Name);
+        Assert.True(config.IsKeyboard);
+        var camera = new Engine.Objects.GameObject("Eye").AddComponent<Engine.Motor.FollowCamera>();
+        p.Character!.Camera = camera;
+        camera.Yaw = 0f;
+        _level.Put(new Vector3(-60f, 0f, -60f));
+        Vector3 start = p.Transform.Position;
+
+        Engine.UI.VirtualJoystick stick = TouchControls.Active!.RightStick!;
+        Assert.True(stick.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
+        Vector2 centre = Vector2.Transform(rect.Center, toScreen);
+        Input.InjectMousePosition(centre);
+        Input.InjectMouseDown(MouseButton.Left);
+        _level.Host.Step();
+        Input.InjectMousePosition(centre + new Vector2(400f, 0f));
+        _level.Host.StepSeconds(1f);
+        Input.InjectMouseUp(MouseButton.Left);
+        _level.Host.Step();
+
+        float expected = ThirdPersonCharacter.StickLookRate * LevelFlowSceneBuilder.LookSensitivity;
+        Assert.InRange(camera.Yaw, expected * 0.8f, expected * 1.05f);
+        Assert.True(Vector3.Distance(start, p.Transform.Position) < 0.05f);
     }
 
     [Theory]
