@@ -26,10 +26,14 @@ internal static class HudButtons
         Pause(holder, controls);
     }
 
-    private static void Pause(GameObject holder, Transform controls)
+    private static void Pause(GameObject holder, Transform controls) => Pause(holder, controls, new Vector2(40f, -40f));
+
+    /// <summary>The pause button at <paramref name="position"/> from the top left corner of <paramref name="controls"/>,
+    /// with its controller (and the Escape key) on <paramref name="holder"/>; the other modes' scenes use it too.</summary>
+    internal static void Pause(GameObject holder, Transform controls, Vector2 position)
     {
         UI_ButtonPause pause = holder.AddComponent<UI_ButtonPause>();
-        Image pad = Pad("ButtonPause", controls, new Vector2(0f, 1f), new Vector2(40f, -40f), 100f, new Color(0f, 0f, 0f, 0.45f));
+        Image pad = Pad("ButtonPause", controls, new Vector2(0f, 1f), position, 100f, new Color(0f, 0f, 0f, 0.45f));
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(pause.OnClick);
         Image bars = SceneUi.Image("Bars", pad.Transform, GamePictures.Pause, Color.White);
         bars.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));

@@ -85,7 +85,7 @@ public sealed class Monster_Third : Monster_Base
     {
         base.Update();
         Countdowns(Time.DeltaTime);
-        if (!_isStartFind || IsStop)
+        if (!_isStartFind || IsStop || MatchPause.IsStopped)
         {
             return;
         }

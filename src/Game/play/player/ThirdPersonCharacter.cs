@@ -77,6 +77,14 @@ public sealed class ThirdPersonCharacter : MonoBase
     public override void Update()
     {
         base.Update();
+
+        // A stopped clock (the pause menu) takes in no walking, jumping or looking, so nothing is owed on resume.
+        if (MatchPause.IsStopped)
+        {
+            _input = Vector2.Zero;
+            return;
+        }
+
         ControllerConfig config = ControllerConfig.Instance;
         TouchControls? touch = TouchControls.Active;
         ReadMove(config, touch);
