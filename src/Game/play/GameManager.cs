@@ -171,7 +171,13 @@ public sealed class GameManager : SingletonGame<GameManager>
         }
 
         GameObject? go = template.Instantiate(position: position, rotation: Quaternion.Identity);
-        return go?.GetComponentInChildren<P_Controller>(includeInactive: true);
+        P_Controller? player = go?.GetComponentInChildren<P_Controller>(includeInactive: true);
+        if (player != null)
+        {
+            UI_ButtonBooster.Instance.GiveBadges(player);
+        }
+
+        return player;
     }
 
     private static LevelConfig MainLevel()
