@@ -47,7 +47,8 @@ public static class CrocodileSceneBuilder
         Canvas popups = SceneUi.Canvas("PopupCanvas", sortOrder: 32);
         PopupBuilders.BuildConfirm(popups.Transform);
         PopupBuilders.BuildPause(popups.Transform);
-        HudButtons.Pause(hud.GameObject, controls.Transform, new Vector2(40f, -40f));
+        // Under the gold and diamond counters, which hold the top left corner here.
+        HudButtons.Pause(hud.GameObject, controls.Transform, new Vector2(40f, -270f));
 
         Crocodile_GameManager manager = new GameObject("GameManager").AddComponent<Crocodile_GameManager>();
         manager.TouchControls = controls.GameObject;
