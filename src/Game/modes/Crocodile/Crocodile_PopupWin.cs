@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Engine.UI;
 using Tavrik;
 
 /// <summary>
@@ -11,6 +12,9 @@ public sealed class Crocodile_PopupWin : WinScreen<Crocodile_PopupWin>
 {
     public GameObject? Victory;
     public GameObject? Defeat;
+
+    /// <summary>The title's ribbon: green for a win, red for a defeat.</summary>
+    public Image? TitleBand;
 
     public void Show(GameEnum.EndGameType type)
     {
@@ -26,6 +30,11 @@ public sealed class Crocodile_PopupWin : WinScreen<Crocodile_PopupWin>
 
         Victory?.SetActive(type == GameEnum.EndGameType.Win);
         Defeat?.SetActive(type == GameEnum.EndGameType.Lose);
+        if (TitleBand != null)
+        {
+            TitleBand.Color = type == GameEnum.EndGameType.Win ? PopupBuilders.Green : PopupBuilders.Red;
+        }
+
         Crocodile_GameManager.Instance.ShowControls(false);
     }
 

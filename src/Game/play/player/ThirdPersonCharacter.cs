@@ -17,6 +17,7 @@ public sealed class ThirdPersonCharacter : MonoBase
     public const float MouseLookScale = 0.25f;
     public const float StickLookRate = 120f;
     public const float TurnSpeed = 720f;
+    public const Key JumpKey = Key.Space;
 
     public CharacterMotor? Motor;
     public FollowCamera? Camera;
@@ -106,7 +107,7 @@ public sealed class ThirdPersonCharacter : MonoBase
         }
 
         _input = move;
-        if (!config.IsMobile && Engine.Controls.Input.GetKeyDown(Key.Space) && MaxSpeed > 0f)
+        if (!config.IsMobile && Engine.Controls.Input.GetKeyDown(JumpKey) && MaxSpeed > 0f)
         {
             Motor?.Jump(JumpSpeed);
         }

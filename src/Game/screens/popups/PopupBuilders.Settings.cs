@@ -18,7 +18,7 @@ public static partial class PopupBuilders
 
     public static PopupSettings BuildSettingsPopup(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupSettings", new Vector2(1000f, 780f), "Settings", Blue, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupSettings", new Vector2(EndScreenWidth, 780f), "Settings", Blue, out RectTransform card, out _);
         PopupSettings popup = frame.GameObject.AddComponent<PopupSettings>();
         popup.PopupBase = frame;
         popup.SettingList.Add(MusicRow(card.Transform, new Vector2(0f, 190f), GameEnum.SceneType.Home));
@@ -62,7 +62,7 @@ public static partial class PopupBuilders
 
     public static PopupRate BuildRate(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupRate", new Vector2(960f, 500f), "Rate us", Orange, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupRate", new Vector2(EndScreenWidth, 500f), "Rate us", Orange, out RectTransform card, out _);
         PopupRate popup = frame.GameObject.AddComponent<PopupRate>();
         popup.PopupBase = frame;
         Text ask = SceneUi.Label("TxtMessage", card.Transform, "Having fun? Tap a star!", 54f, Ink, bold: true);

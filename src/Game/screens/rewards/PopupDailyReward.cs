@@ -7,6 +7,9 @@ using Tavrik;
 /// </summary>
 public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
 {
+    /// <summary>Its place among the popups the menu opens by itself: after the mode choice and the event invitation.</summary>
+    public const int ShowTurn = 2;
+
     public PopupBase PopupBase = null!;
     public List<DailyRewardSlot> Slots = new();
 
@@ -18,7 +21,7 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
         // one day per calendar day.
         if (YulSave.IsFirstPlayAtLaunch())
         {
-            UnlockNewDay(Show);
+            UnlockNewDay(() => MenuScene.Instance.ShowInTurn(ShowTurn, Show, () => PopupBase.IsShow));
         }
 
         YulSave.SetFirstPlay();

@@ -63,6 +63,7 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.Equal(3, CrocodileModels.CurrentLevel);
         Assert.True(Win.Defeat!.ActiveSelf);
         Assert.False(Win.Victory!.ActiveSelf);
+        Assert.Equal(PopupBuilders.Red, Win.TitleBand!.Color);
         Assert.False(Win.WinPanel!.ActiveSelf);
         Assert.Equal(Shown(CrocodileRig.Gold), UI_Gold.Instance.TxtGold!.Content);
         Assert.False(Win.ButtonNoThanks!.ActiveSelf);
@@ -85,6 +86,7 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.Equal(diamonds + Constants.DiamondWin, CrocodileRig.Diamonds);
         Assert.Equal(1, CrocodileModels.CurrentLevel);
         Assert.True(Win.Victory!.ActiveSelf);
+        Assert.Equal(PopupBuilders.Green, Win.TitleBand!.Color);
         Assert.Equal(Shown(CrocodileRig.Diamonds), UI_Diamond.Instance.TxtDiamond!.Content);
     }
 

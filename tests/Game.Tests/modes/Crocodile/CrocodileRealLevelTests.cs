@@ -53,6 +53,7 @@ public sealed class CrocodileRealLevelTests : IDisposable
         LevelModels.SetPassLevel(3);
         Assert.True(_rig.Host.Host.LoadScene(Constants.GameScene));
         _rig.Host.Step(2);
+        Game.Tests.Play.LevelRig.ChooseHideAndSeek(_rig.Host);
         Assert.True(PopupEvents.Instance.IsShow);
         _rig.WaitForAdverts();
         PopupEvents.Instance.OnClickPlay();
@@ -100,8 +101,11 @@ public sealed class CrocodileRealLevelTests : IDisposable
         Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
         Assert.Equal(3, manager.LevelConfig!.PlayId);
         Assert.DoesNotContain(manager.LevelConfig, LevelModels.DataEventList);
-        Assert.True(PopupEvents.Instance.IsShow);
+
+        // The menu's own popups in their turn: the mode choice, then the invitation to the next run.
         Assert.True(_rig.Host.StepUntil(() => PopupMode.Instance.IsShow, 120), "the mode popup did not open");
+        Game.Tests.Play.LevelRig.ChooseHideAndSeek(_rig.Host);
+        Assert.True(_rig.Host.StepUntil(() => PopupEvents.Instance.IsShow, 120), "the event invitation did not open");
         Assert.Empty(_log.Of(LogLevel.Error));
     }
 }

@@ -32,6 +32,9 @@ public sealed class PopupEventsTests : IDisposable
         GameContext.IsEventLevel = eventLevel;
         _rig.Load(playId);
 
+        // It waits for the mode choice, the first of the menu's own popups, and comes up once that is answered.
+        Assert.False(Events.IsShow);
+        LevelRig.ChooseHideAndSeek(_rig.Host);
         Assert.Equal(opens, Events.IsShow);
     }
 

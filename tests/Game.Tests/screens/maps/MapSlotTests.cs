@@ -102,11 +102,28 @@ public sealed class MapSlotTests : IDisposable
         Assert.True(card.PanelLock!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_lock_and_the_price_of_every_card_stand_clear_of_its_title()
+    {
+        OpenMaps();
+        foreach (MapSlot card in ObjectFinder.FindAll<MapSlot>())
+        {
+            card.PanelLock!.SetActive(true);
+            Engine.UI.UiRect title = card.TxtTitle!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+            foreach (string part in new[] { "Lock", "Cost" })
+            {
+                Engine.UI.UiRect box = card.PanelLock.Transform.Find(part)!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+                bool overlap = box.Min.X < title.Max.X && title.Min.X < box.Max.X && box.Min.Y < title.Max.Y && title.Min.Y < box.Max.Y;
+                Assert.False(overlap, "the " + part + " of " + card.Title + " covers its title");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, "LV 1/15")]
     [InlineData(3, "LV 1/12")]
-    [InlineData(4, "LV 1/0")]
-    public void The_level_label_shows_the_first_level_of_a_map_without_progress(int map, string text)
+    [InlineData(4, "Next level")]
+    public void The_level_label_shows_the_first_level_of_a_map_without_progress_and_a_map_without_levels_says_so(int map, string text)
     {
         OpenMaps();
         UI_PanelLevel level = ObjectFinder.FindAll<UI_PanelLevel>(includeInactive: true).Single(l => l.Id == map);
