@@ -217,10 +217,10 @@ public static class GameSceneBuilder
     {
         var stage = new GameObject("Staging", world);
         stage.SetActive(false);
-        GameObject baby = CharacterTemplates.Build("M_BabyAnimation", CharacterLooks.For(GameEnum.CharacterType.Baby), 0, GameObject.Untagged, 0, withCollider: false);
+        GameObject baby = CharacterTemplates.Build("M_BabyAnimation", CharacterLooks.For(GameEnum.CharacterType.Baby), GameObject.Untagged, 0, withCollider: false);
         baby.Transform.SetParent(stage.Transform, worldPositionStays: false);
         baby.AddComponent<M_BabyAnimation>().Type = BabyAnimationType.Cry1;
-        GameObject blob = CharacterTemplates.Build("M_Blob", CharacterLooks.For(GameEnum.CharacterType.Blob), 0, GameObject.Untagged, 0, withCollider: false);
+        GameObject blob = CharacterTemplates.Build("M_Blob", CharacterLooks.For(GameEnum.CharacterType.Blob), GameObject.Untagged, 0, withCollider: false);
         blob.Transform.SetParent(stage.Transform, worldPositionStays: false);
         blob.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
         blob.AddComponent<M_Blob>().Type = BlobAnimationType.Idle;

@@ -30,6 +30,10 @@ public static class LevelFlowSceneBuilder
     /// <summary>Item templates are "Item_" + kind + "_" + variant; variants are looked for up to this many.</summary>
     public const int MaxItemVariants = 8;
 
+    /// <summary>The looking stick held over at full turns the camera this many times its base rate sideways, half
+    /// that up and down.</summary>
+    public const float LookSensitivity = 1f;
+
     private static readonly Color PanelColor = new(0f, 0f, 0f, 0.45f);
 
     public static void Build(GameSceneParts parts)
@@ -254,9 +258,13 @@ public static class LevelFlowSceneBuilder
         panel.GameObject.SetActive(false);
     }
 
-    /// <summary>The walking stick bottom left and the looking stick bottom right; both work by mouse drag too.</summary>
+    /// <summary>The walking stick bottom left and the looking stick bottom right; both work by mouse drag too. The
+    /// scene's input set-up comes with them, on an object of its own that stays up while the controls hide.</summary>
     internal static TouchControls Sticks(Transform controls)
     {
+        ControllerConfig config = new GameObject("ControllerConfig").AddComponent<ControllerConfig>();
+        config.PitchSensitive = LookSensitivity;
+        config.YawSensitive = LookSensitivity * 0.5f;
         TouchControls touch = controls.GameObject.AddComponent<TouchControls>();
         touch.LeftStick = Stick(controls, "StickLeft", new Vector2(0f, 0f), new Vector2(60f, 60f));
         touch.RightStick = Stick(controls, "StickRight", new Vector2(1f, 0f), new Vector2(-60f, 60f));

@@ -70,6 +70,7 @@ public static class PropVsHunterSceneBuilder
         PopupBuilders.BuildResult(popups.Transform);
         PopupBuilders.BuildFreeBooster(popups.Transform);
         PopupBuilders.BuildConfirm(popups.Transform);
+        PopupBuilders.BuildPause(popups.Transform);
         PopupBuilders.BuildFade(popups.Transform);
         ButtonFeel.Mark(popups.Transform, "ButtonContinue", ButtonFeel.Click.High);
 
@@ -254,6 +255,8 @@ public static class PropVsHunterSceneBuilder
         RectTransform controls = SceneUi.Rect("TouchControls", canvas);
         controls.Stretch();
         LevelFlowSceneBuilder.Sticks(controls.Transform);
+        // Under the prop's health bar, so the two never overlap; it comes and goes with the sticks.
+        HudButtons.Pause(canvas.GameObject, controls.Transform, new Vector2(40f, -140f));
         controls.GameObject.SetActive(false);
         manager.touchControls = controls.GameObject;
 

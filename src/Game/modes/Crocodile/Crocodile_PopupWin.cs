@@ -5,7 +5,8 @@ using Tavrik;
 /// <summary>
 /// The end of a crocodile run, won or given up. It pays at once (400 gold, a diamond and the next level on a win;
 /// 100 gold on a defeat), offers the base gold again times the arrow's multiplier for a rewarded advert, and then
-/// fades out to the game scene. The event level the run was started for stays marked, so the game scene plays it.
+/// fades out to the game scene. A lost run ends here too (the lose popup's give-up opens it as a defeat), and either
+/// way out ends the event: the game scene comes back with its menu, its popups and the next main level.
 /// </summary>
 public sealed class Crocodile_PopupWin : WinScreen<Crocodile_PopupWin>
 {
@@ -38,5 +39,9 @@ public sealed class Crocodile_PopupWin : WinScreen<Crocodile_PopupWin>
     }
 
     // The game scene plays the classic mode; a mode left on the run would keep its pause menu from holding the match.
-    protected override void OnLeave() => GameExecute.Instance.Type = GameModeType.ClassicHideAndSeek;
+    protected override void OnLeave()
+    {
+        GameContext.IsEventLevel = false;
+        GameExecute.Instance.Type = GameModeType.ClassicHideAndSeek;
+    }
 }

@@ -11,7 +11,8 @@ using Tavrik;
 /// <summary>
 /// Opens and closes one popup: the panel scales, slides or fades in over a dimmed backdrop, and goes back the same
 /// way. Popups hold one of these in a field named <c>PopupBase</c> and leave all appearing and disappearing to it;
-/// nothing here pauses the game. <see cref="IsShow"/> flips at once on every call, not when the motion ends.
+/// nothing here pauses the game (the pause menu does that itself). <see cref="IsShow"/> flips at once on every call,
+/// not when the motion ends.
 /// While another popup's card stands over this one, this one's title ribbon is hidden, so two titles never show
 /// one over the other; the dim of the popup above already shades the rest of the card.
 /// </summary>
@@ -45,6 +46,9 @@ public sealed class PopupBase : MonoBase
 
     /// <summary>Ease of every hide tween, and of the backdrop's fade-in in the scale and position kinds.</summary>
     public Ease CurveHide = Ease.OutQuad;
+
+    /// <summary>Its motions run on unscaled time, for a popup that opens over a stopped clock (the pause menu).</summary>
+    public bool Unscaled;
 
     public bool IsShow { get; set; }
 
@@ -348,6 +352,7 @@ public sealed class PopupBase : MonoBase
         }
 
         Tween tween = TweenType == PopupTweenType.Position ? PanelMain.DoLocalMove(end, Time) : PanelMain.DoScale(end, Time);
+        tween.SetUpdate(Unscaled);
         kept = new Kept(tween, key, Time);
         return tween;
     }
@@ -363,6 +368,7 @@ public sealed class PopupBase : MonoBase
         }
 
         Tween tween = image.DoFade(end, Time);
+        tween.SetUpdate(Unscaled);
         kept = new Kept(tween, key, Time);
         return tween;
     }

@@ -52,6 +52,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupPause", new Vector2(900f, 760f), "Paused", Purple, out RectTransform card, out _);
         PopupPause popup = frame.GameObject.AddComponent<PopupPause>();
         popup.PopupBase = frame;
+        frame.Unscaled = true;
         popup.SettingList.Add(MusicRow(card.Transform, new Vector2(0f, 170f), GameEnum.SceneType.GamePlay));
         popup.SettingList.Add(SoundRow(card.Transform, new Vector2(0f, 40f)));
         BigButton(card.Transform, "ButtonResume", "Resume", "Triangle", Green, new Vector2(0f, 200f), new Vector2(480f, 130f), popup.Hide, out _, iconAngle: -90f);

@@ -7,8 +7,6 @@ using Tavrik;
 /// </summary>
 public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
 {
-    public const string DailyKey = "daily_reward_key";
-
     /// <summary>Its place among the popups the menu opens by itself: after the mode choice and the event invitation.</summary>
     public const int ShowTurn = 2;
 
@@ -32,9 +30,9 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
     /// <summary>On the first call of a calendar day, unlocks the next day's reward and then runs <paramref name="then"/>.</summary>
     public static void UnlockNewDay(Action? then)
     {
-        TimerUtils.DailyGift(DailyKey, key =>
+        TimerUtils.DailyGift(Constants.DailyRewardKey, key =>
         {
-            if (key != DailyKey)
+            if (key != Constants.DailyRewardKey)
             {
                 return;
             }

@@ -115,8 +115,8 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.Equal(Shown(CrocodileRig.Gold), UI_Gold.Instance.TxtGold!.Content);
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene.Name == Constants.GameScene, 300));
 
-        // Back in the game scene the run's event level is still the one to play, in the classic mode.
-        Assert.True(GameContext.IsEventLevel);
+        // The run's event is over: back in the game scene the classic mode plays its next main level.
+        Assert.False(GameContext.IsEventLevel);
         Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
     }
 
@@ -138,6 +138,7 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.True(Win.IsLeaving);
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene.Name == Constants.GameScene, 1200));
         Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
+        Assert.False(GameContext.IsEventLevel);
     }
 
     [Fact]
