@@ -45,7 +45,7 @@ internal sealed class CameraViewBench : IBenchmark
                 string m = "_map" + map.ToString(CultureInfo.InvariantCulture);
                 context.Report("camera_view_bad_pct" + m, t.Pct(t.Bad), "% of " + t.Frames + " frames indoors");
                 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"camera view bench: map {map}: near the head {t.Pct(t.Near):0.##} %, solid within {Margin} m {t.Pct(t.Crowded):0.##} %, at or over the roof {t.Pct(t.Roofed):0.##} %, line blocked {t.Pct(t.Blocked):0.##} %, within {Readable} m of the head {t.Pct(t.Tight):0.##} %, walk stuck {t.Stuck} times"));
+                    $"camera view bench: map {map}: near the head {t.Pct(t.Near):0.##} %, solid within {Margin} m {t.Pct(t.Crowded):0.##} %, at or over the roof {t.Pct(t.Roofed):0.##} %, line blocked {t.Pct(t.Blocked):0.##} %, within {Readable} m of the head {t.Pct(t.Tight):0.##} %, head itself in a solid {t.Pct(t.Buried):0.##} %, walk stuck {t.Stuck} times"));
             }
         });
         if (!ran)
@@ -115,6 +115,7 @@ internal sealed class CameraViewBench : IBenchmark
         public long Roofed;
         public long Blocked;
         public long Tight;
+        public long Buried;
         public int Stuck;
 
         public double Pct(long count) => Frames == 0 ? 100 : 100.0 * count / Frames;
@@ -128,6 +129,7 @@ internal sealed class CameraViewBench : IBenchmark
             Roofed += t.Roofed;
             Blocked += t.Blocked;
             Tight += t.Tight;
+            Buried += t.Buried;
             Stuck += t.Stuck;
         }
 
@@ -136,6 +138,9 @@ internal sealed class CameraViewBench : IBenchmark
             Frames++;
             bool near = Vector3.Distance(lens, head) < NearHead;
             Tight += Vector3.Distance(lens, head) < Readable ? 1 : 0;
+
+            // A walk pressed into furniture can push the head itself into a solid, where no spot has room.
+            Buried += PhysicsWorld.CheckSphere(head, 0.05f, WorldLayers.Solids, includeTriggers: false) ? 1 : 0;
             bool crowded = PhysicsWorld.CheckSphere(lens, Margin, WorldLayers.Solids, includeTriggers: false);
             float ceiling = roof;
             if (float.IsFinite(roof) && PhysicsWorld.Raycast(head, Vector3.UnitY, out RaycastHit over, MathF.Max(0f, roof - head.Y), WorldLayers.Floors, includeTriggers: false))
