@@ -42,7 +42,8 @@ public static class HouseFinder
         ArgumentNullException.ThrowIfNull(map);
         ArgumentNullException.ThrowIfNull(walls);
 
-        // Larger floors first, so the tiles and upper storeys inside a house join it rather than make their own.
+        // Larger floors first, so the tiles and upper storeys inside a house join it rather than make their own;
+        // the largest is the ground.
         var order = new List<int>();
         for (int i = 0; i < map.Floors.Count; i++)
         {
