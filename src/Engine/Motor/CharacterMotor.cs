@@ -10,6 +10,7 @@ namespace Engine.Motor;
 /// It is itself a solid collider on the object's layer, so triggers and overlap queries see the character.
 /// Moves are split into steps shorter than half the radius so that thin walls are not passed through; after
 /// each step the capsule is pushed out of what it sank into, which leaves only the motion along the surface.
+/// Moving solids (other characters) push it as well, but never into a static one.
 /// Slopes steeper than <see cref="SlopeLimit"/> act as walls; ledges up to <see cref="StepOffset"/> are
 /// climbed; while grounded the capsule is snapped down onto the ground below it (stairs and slopes down).
 /// Gravity is applied in its own frame update.
@@ -224,7 +225,7 @@ public sealed class CharacterMotor : CapsuleCollider
         {
             Vector3 before = pos;
             pos += delta;
-            flags |= Depenetrate(ref pos, rot, scale);
+            flags |= Depenetrate(ref pos, before, rot, scale);
             if (_stepOffset > 0f && wasGrounded && horizontal2 > 1e-10f && _verticalSpeed <= 0f)
             {
                 float progress = Vector3.Dot(pos - before, horizontal) / horizontal2;
@@ -266,7 +267,7 @@ public sealed class CharacterMotor : CapsuleCollider
         }
 
         Vector3 candidate = raised + horizontal;
-        Depenetrate(ref candidate, rot, scale);
+        Depenetrate(ref candidate, raised, rot, scale);
         float raisedProgress = Vector3.Dot(candidate - raised, horizontal) / horizontal.LengthSquared();
         if (raisedProgress <= progress + 0.1f)
         {
@@ -279,13 +280,13 @@ public sealed class CharacterMotor : CapsuleCollider
         }
     }
 
-    private bool Blocked(Vector3 pos, Quaternion rot, Vector3 scale)
+    private bool Blocked(Vector3 pos, Quaternion rot, Vector3 scale, bool staticOnly = false)
     {
         WorldShape shape = ComputeShape(pos, rot, scale);
         PhysicsWorld.GatherSolids(shape.Min, shape.Max, CollisionMask, this, _solids);
         for (int i = 0; i < _solids.Count; i++)
         {
-            if (Geometry.Penetration(shape, _solids[i].Shape, 0f, out _, out float depth) && depth > 1e-4f)
+            if ((!staticOnly || _solids[i].GameObject.IsStatic) && Geometry.Penetration(shape, _solids[i].Shape, 0f, out _, out float depth) && depth > 1e-4f)
             {
                 _solids.Clear();
                 return true;
@@ -296,9 +297,34 @@ public sealed class CharacterMotor : CapsuleCollider
         return false;
     }
 
-    private CollisionFlags Depenetrate(ref Vector3 pos, Quaternion rot, Vector3 scale)
+    /// <summary>
+    /// Pushes the capsule out of the solids it sank into on its way from <paramref name="from"/>. What can move
+    /// (another character walking into this one, a door) pushes it too, but never into the fixed world: when a
+    /// push may have left it in a static solid, the static solids are resolved once more on their own and have the
+    /// last word, so a bot pressing from behind cannot squeeze the capsule into a wall or a crate. Where even they
+    /// do not let go (a pocket narrower than the capsule, pushed out of one side into the other), the step is not
+    /// taken and the capsule stays where it was, if that was clear of them.
+    /// </summary>
+    private CollisionFlags Depenetrate(ref Vector3 pos, Vector3 from, Quaternion rot, Vector3 scale)
+    {
+        CollisionFlags flags = Resolve(ref pos, rot, scale, staticOnly: false, out bool pushedByMover, out bool settled);
+        if (pushedByMover || !settled)
+        {
+            flags |= Resolve(ref pos, rot, scale, staticOnly: true, out _, out settled);
+            if (!settled && !Blocked(from, rot, scale, staticOnly: true))
+            {
+                pos = from;
+            }
+        }
+
+        return flags;
+    }
+
+    private CollisionFlags Resolve(ref Vector3 pos, Quaternion rot, Vector3 scale, bool staticOnly, out bool pushedByMover, out bool settled)
     {
         CollisionFlags flags = CollisionFlags.None;
+        pushedByMover = false;
+        settled = false;
         for (int iteration = 0; iteration < 4; iteration++)
         {
             WorldShape shape = ComputeShape(pos, rot, scale);
@@ -306,11 +332,14 @@ public sealed class CharacterMotor : CapsuleCollider
             bool moved = false;
             for (int i = 0; i < _solids.Count; i++)
             {
-                if (!Geometry.Penetration(shape, _solids[i].Shape, 0f, out Vector3 n, out float depth) || depth <= 1e-5f)
+                Collider solid = _solids[i];
+                if ((staticOnly && !solid.GameObject.IsStatic) ||
+                    !Geometry.Penetration(shape, solid.Shape, 0f, out Vector3 n, out float depth) || depth <= 1e-5f)
                 {
                     continue;
                 }
 
+                pushedByMover |= !solid.GameObject.IsStatic;
                 Vector3 push = n * depth;
                 if (n.Y >= _cosSlope)
                 {
@@ -344,6 +373,7 @@ public sealed class CharacterMotor : CapsuleCollider
 
             if (!moved)
             {
+                settled = true;
                 break;
             }
         }

@@ -225,4 +225,49 @@ public sealed class CharacterMotorTests : IDisposable
             Assert.True(y < 0.5f, "climbed to " + y);
         }
     }
+
+    /// <summary>
+    /// A bot walking into the character from behind pushes it, but never into the fixed world: here the character
+    /// stands before two crates packed closer than its width against a wall, standing still or walking on, and the
+    /// bot presses on through where it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.05f, 0f)]
+    [InlineData(-0.12f, 1f)]
+    [InlineData(0.3f, 1f)]
+    public void A_bot_pressing_from_behind_never_pushes_the_character_into_fixed_solids(float aside, float walk)
+    {
+        Scenery.Floor();
+        var fixedSolids = new List<BoxCollider>
+        {
+            Scenery.Box("Crate A", new Vector3(-0.4f, 0.45f, 1f), new Vector3(0.6f, 0.9f, 0.6f)),
+            Scenery.Box("Crate B", new Vector3(0.4f, 0.45f, 1f), new Vector3(0.6f, 0.9f, 0.6f)),
+            Scenery.Box("Wall", new Vector3(0f, 1.5f, 1.6f), new Vector3(4f, 3f, 0.2f)),
+        };
+        foreach (BoxCollider box in fixedSolids)
+        {
+            box.GameObject.IsStatic = true;
+        }
+
+        CharacterMotor motor = Character(new Vector3(aside, 0f, 0f));
+        CapsuleCollider bot = Scenery.Capsule("Bot", new Vector3(0f, 0.9f, -1f), 0.35f, 1.8f);
+        _host.Step(2);
+
+        var hits = new Collider[8];
+        for (int i = 0; i < 150; i++)
+        {
+            bot.Transform.Position += new Vector3(0f, 0f, 2f / 60f);
+            motor.SimpleMove(new Vector3(0f, 0f, walk));
+            _host.Step();
+
+            Vector3 p = motor.Transform.Position;
+            float r = motor.Radius - 0.01f;
+            int n = PhysicsWorld.OverlapCapsule(p + new Vector3(0f, motor.Radius + 0.05f, 0f), p + new Vector3(0f, motor.Height - motor.Radius, 0f), r, hits, includeTriggers: false);
+            for (int k = 0; k < n; k++)
+            {
+                Assert.False(fixedSolids.Contains(hits[k]), $"frame {i}: the character at {p} is inside {hits[k].Name}");
+            }
+        }
+    }
 }
