@@ -18,6 +18,11 @@ namespace Engine.Motor;
 public sealed class CharacterMotor : CapsuleCollider
 {
     private const int MaxSubsteps = 64;
+
+    /// <summary>Rounds of pushing out of solids per step; the fixed world alone gets more, as its last word.</summary>
+    private const int Iterations = 4;
+    private const int StaticIterations = 12;
+
     private readonly List<Collider> _solids = new(16);
     private float _slopeLimit = 45f;
     private float _cosSlope = MathF.Cos(45f * MathF.PI / 180f);
@@ -325,7 +330,7 @@ public sealed class CharacterMotor : CapsuleCollider
         CollisionFlags flags = CollisionFlags.None;
         pushedByMover = false;
         settled = false;
-        for (int iteration = 0; iteration < 4; iteration++)
+        for (int iteration = 0; iteration < (staticOnly ? StaticIterations : Iterations); iteration++)
         {
             WorldShape shape = ComputeShape(pos, rot, scale);
             PhysicsWorld.GatherSolids(shape.Min, shape.Max, CollisionMask, this, _solids);

@@ -251,19 +251,59 @@ public sealed class CharacterMotorTests : IDisposable
         }
 
         CharacterMotor motor = Character(new Vector3(aside, 0f, 0f));
-        CapsuleCollider bot = Scenery.Capsule("Bot", new Vector3(0f, 0.9f, -1f), 0.35f, 1.8f);
+        CapsuleCollider presser = Scenery.Capsule("Bot", new Vector3(0f, 0.9f, -1f), 0.35f, 1.8f);
         _host.Step(2);
 
         var hits = new Collider[8];
         for (int i = 0; i < 150; i++)
         {
-            bot.Transform.Position += new Vector3(0f, 0f, 2f / 60f);
+            presser.Transform.Position += new Vector3(0f, 0f, 2f / 60f);
             motor.SimpleMove(new Vector3(0f, 0f, walk));
             _host.Step();
 
             Vector3 p = motor.Transform.Position;
             float r = motor.Radius - 0.01f;
             int n = PhysicsWorld.OverlapCapsule(p + new Vector3(0f, motor.Radius + 0.05f, 0f), p + new Vector3(0f, motor.Height - motor.Radius, 0f), r, hits, includeTriggers: false);
+            for (int k = 0; k < n; k++)
+            {
+                Assert.False(fixedSolids.Contains(hits[k]), $"frame {i}: the character at {p} is inside {hits[k].Name}");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A bot pressing the character towards the pocket between a shelf's end and a wall, narrower than the
+    /// character, does not squeeze it in, where the shelf and the wall push it out into each other.
+    /// </summary>
+    [Theory]
+    [InlineData(1.25f)]
+    [InlineData(1.1f)]
+    [InlineData(1.4f)]
+    public void A_bot_never_squeezes_the_character_into_a_pocket_narrower_than_it(float x)
+    {
+        Scenery.Floor();
+        var fixedSolids = new List<BoxCollider>
+        {
+            Scenery.Box("Shelf", new Vector3(0f, 1f, 1.25f), new Vector3(2f, 2f, 0.5f)),
+            Scenery.Box("Wall", new Vector3(1.6f, 1.5f, 1f), new Vector3(0.2f, 3f, 4f)),
+            Scenery.Box("Back", new Vector3(0f, 1.5f, 1.6f), new Vector3(4f, 3f, 0.2f)),
+        };
+        foreach (BoxCollider box in fixedSolids)
+        {
+            box.GameObject.IsStatic = true;
+        }
+
+        CharacterMotor motor = Character(new Vector3(x, 0f, 0.55f));
+        CapsuleCollider presser = Scenery.Capsule("Bot", new Vector3(x, 0.9f, -0.6f), 0.35f, 1.8f);
+        _host.Step(2);
+        var hits = new Collider[8];
+        for (int i = 0; i < 120; i++)
+        {
+            presser.Transform.Position += new Vector3(0f, 0f, 2f / 60f);
+            motor.SimpleMove(Vector3.Zero);
+            _host.Step();
+            Vector3 p = motor.Transform.Position;
+            int n = PhysicsWorld.OverlapCapsule(p + new Vector3(0f, motor.Radius + 0.05f, 0f), p + new Vector3(0f, motor.Height - motor.Radius, 0f), motor.Radius - 0.01f, hits, includeTriggers: false);
             for (int k = 0; k < n; k++)
             {
                 Assert.False(fixedSolids.Contains(hits[k]), $"frame {i}: the character at {p} is inside {hits[k].Name}");
