@@ -10,6 +10,12 @@ namespace Tavrik;
 /// still shows an advert. Keeps one loaded; tells the ad manager while its advert is on screen. Its close
 /// callback runs exactly once per request, in every branch.
 /// </summary>
+/// <remarks>
+/// The backfill service lives for the process while this object lives for a scene, so the service's events are
+/// subscribed once per service and handed to the backfill of the current scene. Handlers of its own would be
+/// taken off only by the destroy hook, which an engine reset skips: each reset would leave one more listener
+/// behind to log, and to mark the ad manager busy or free, on every later advert.
+/// </remarks>
 public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 {
     private const string LogTag = "InterBackfill";
@@ -22,6 +28,9 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 
     /// <summary>Told each time a backfill advert closes.</summary>
     public Action? OnAdClose;
+
+    private static HouseAdService? _routedService;
+    private static AdmobInterBackfill? _routeTarget;
 
     private Action? _onCloseCallback;
     private HouseAdService? _service;
@@ -37,7 +46,11 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
     public override void OnDestroy()
     {
         base.OnDestroy();
-        Unsubscribe();
+        if (ReferenceEquals(_routeTarget, this))
+        {
+            _routeTarget = null;
+        }
+
         if (_showing)
         {
             // The advert outlives this scene object; its caller must not wait for a close that nobody reports.
@@ -111,38 +124,56 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 
     private void Subscribe()
     {
-        if (_service != null)
+        _service ??= HouseBackfillAds.Service;
+        _routeTarget = this;
+        if (ReferenceEquals(_routedService, _service))
         {
             return;
         }
 
-        _service = HouseBackfillAds.Service;
-        _service.InterstitialLoaded += OnLoaded;
-        _service.InterstitialLoadFailed += OnLoadFailed;
-        _service.InterstitialDisplayed += OnOpened;
-        _service.InterstitialDisplayFailed += OnFailedToOpen;
-        _service.InterstitialHidden += OnClosed;
-        _service.InterstitialRevenuePaid += OnPaid;
+        Unroute();
+        _routedService = _service;
+        _service.InterstitialLoaded += RouteLoaded;
+        _service.InterstitialLoadFailed += RouteLoadFailed;
+        _service.InterstitialDisplayed += RouteOpened;
+        _service.InterstitialDisplayFailed += RouteFailedToOpen;
+        _service.InterstitialHidden += RouteClosed;
+        _service.InterstitialRevenuePaid += RoutePaid;
 
         // The network itself is started by the consent flow once it has an outcome; until then a load may
         // run but nothing shows.
     }
 
-    private void Unsubscribe()
+    private static void Unroute()
     {
-        if (_service == null)
+        HouseAdService? service = _routedService;
+        if (service == null)
         {
             return;
         }
 
-        _service.InterstitialLoaded -= OnLoaded;
-        _service.InterstitialLoadFailed -= OnLoadFailed;
-        _service.InterstitialDisplayed -= OnOpened;
-        _service.InterstitialDisplayFailed -= OnFailedToOpen;
-        _service.InterstitialHidden -= OnClosed;
-        _service.InterstitialRevenuePaid -= OnPaid;
-        _service = null;
+        _routedService = null;
+        service.InterstitialLoaded -= RouteLoaded;
+        service.InterstitialLoadFailed -= RouteLoadFailed;
+        service.InterstitialDisplayed -= RouteOpened;
+        service.InterstitialDisplayFailed -= RouteFailedToOpen;
+        service.InterstitialHidden -= RouteClosed;
+        service.InterstitialRevenuePaid -= RoutePaid;
     }
+
+    private static AdmobInterBackfill? Live => _routeTarget.Exists() ? _routeTarget : null;
+
+    private static void RouteLoaded(string unit, AdInfo info) => Live?.OnLoaded(unit, info);
+
+    private static void RouteLoadFailed(string unit, AdError error) => Live?.OnLoadFailed(unit, error);
+
+    private static void RouteOpened(string unit, AdInfo info) => Live?.OnOpened(unit, info);
+
+    private static void RouteFailedToOpen(string unit, AdError error, AdInfo info) => Live?.OnFailedToOpen(unit, error, info);
+
+    private static void RouteClosed(string unit, AdInfo info) => Live?.OnClosed(unit, info);
+
+    private static void RoutePaid(string unit, AdInfo info) => Live?.OnPaid(unit, info);
 
     private void OnLoaded(string unit, AdInfo info) => Log.Info(LogTag, "Interstitial ad loaded with response : " + info.NetworkName + " " + unit);
 
