@@ -11,10 +11,9 @@ namespace Tavrik;
 /// callback runs exactly once per request, in every branch.
 /// </summary>
 /// <remarks>
-/// The backfill service lives for the process while this object lives for a scene, so the service's events are
-/// subscribed once per service and handed to the backfill of the current scene. Handlers of its own would be
-/// taken off only by the destroy hook, which an engine reset skips: each reset would leave one more listener
-/// behind to log, and to mark the ad manager busy or free, on every later advert.
+/// The backfill service lives for the process and this object for a scene, so the service's events reach it
+/// through one route per service: a listener left behind by a forgotten backfill would log, and mark the ad
+/// manager busy or free, on every later advert.
 /// </remarks>
 public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 {
@@ -29,8 +28,25 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
     /// <summary>Told each time a backfill advert closes.</summary>
     public Action? OnAdClose;
 
-    private static HouseAdService? _routedService;
-    private static AdmobInterBackfill? _routeTarget;
+    private static readonly ServiceRoute<HouseAdService, AdmobInterBackfill> Route = new(
+        static s =>
+        {
+            s.InterstitialLoaded += RouteLoaded;
+            s.InterstitialLoadFailed += RouteLoadFailed;
+            s.InterstitialDisplayed += RouteOpened;
+            s.InterstitialDisplayFailed += RouteFailedToOpen;
+            s.InterstitialHidden += RouteClosed;
+            s.InterstitialRevenuePaid += RoutePaid;
+        },
+        static s =>
+        {
+            s.InterstitialLoaded -= RouteLoaded;
+            s.InterstitialLoadFailed -= RouteLoadFailed;
+            s.InterstitialDisplayed -= RouteOpened;
+            s.InterstitialDisplayFailed -= RouteFailedToOpen;
+            s.InterstitialHidden -= RouteClosed;
+            s.InterstitialRevenuePaid -= RoutePaid;
+        });
 
     private Action? _onCloseCallback;
     private HouseAdService? _service;
@@ -46,11 +62,7 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
     public override void OnDestroy()
     {
         base.OnDestroy();
-        if (ReferenceEquals(_routeTarget, this))
-        {
-            _routeTarget = null;
-        }
-
+        Route.Detach(this);
         if (_showing)
         {
             // The advert outlives this scene object; its caller must not wait for a close that nobody reports.
@@ -125,43 +137,13 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
     private void Subscribe()
     {
         _service ??= HouseBackfillAds.Service;
-        _routeTarget = this;
-        if (ReferenceEquals(_routedService, _service))
-        {
-            return;
-        }
-
-        Unroute();
-        _routedService = _service;
-        _service.InterstitialLoaded += RouteLoaded;
-        _service.InterstitialLoadFailed += RouteLoadFailed;
-        _service.InterstitialDisplayed += RouteOpened;
-        _service.InterstitialDisplayFailed += RouteFailedToOpen;
-        _service.InterstitialHidden += RouteClosed;
-        _service.InterstitialRevenuePaid += RoutePaid;
+        Route.Attach(_service, this);
 
         // The network itself is started by the consent flow once it has an outcome; until then a load may
         // run but nothing shows.
     }
 
-    private static void Unroute()
-    {
-        HouseAdService? service = _routedService;
-        if (service == null)
-        {
-            return;
-        }
-
-        _routedService = null;
-        service.InterstitialLoaded -= RouteLoaded;
-        service.InterstitialLoadFailed -= RouteLoadFailed;
-        service.InterstitialDisplayed -= RouteOpened;
-        service.InterstitialDisplayFailed -= RouteFailedToOpen;
-        service.InterstitialHidden -= RouteClosed;
-        service.InterstitialRevenuePaid -= RoutePaid;
-    }
-
-    private static AdmobInterBackfill? Live => _routeTarget.Exists() ? _routeTarget : null;
+    private static AdmobInterBackfill? Live => Route.Live;
 
     private static void RouteLoaded(string unit, AdInfo info) => Live?.OnLoaded(unit, info);
 
