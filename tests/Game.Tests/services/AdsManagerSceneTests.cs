@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Objects;
+using Engine.Scenes;
 using Game.Tests.Play;
 using Tavrik;
 using Testing;
@@ -25,9 +26,15 @@ public sealed class AdsManagerSceneTests : IDisposable
 
     private static HouseAdService Backfill => HouseBackfillAds.Current!;
 
-    /// <summary>Level, menu, prop match, menu, crocodile run, menu, level, and then the scene the test plays in.</summary>
+    /// <summary>
+    /// From the level the rig started: the splash as at launch (it goes on to the menu by itself), then the prop
+    /// match, the menu, the crocodile run, the menu, and the scene the test plays in.
+    /// </summary>
     private void GoBackAndForth(string last)
     {
+        Assert.True(Host.Host.LoadScene(Constants.SplashScene));
+        Assert.True(Host.StepUntil(() => SceneManager.ActiveScene.Name == Constants.GameScene, 3000), "the splash did not go on to the menu");
+        Host.StepSeconds(1f);
         string[] scenes = [Constants.GameScene, Constants.GameScenePVH, Constants.GameScene, Constants.GameSceneCrocodile, Constants.GameScene, last];
         foreach (string scene in scenes)
         {
@@ -86,5 +93,24 @@ public sealed class AdsManagerSceneTests : IDisposable
         Assert.False(AdsManager.Instance.IsAdsShowing);
         Assert.Single(capture.Lines, l => l.Line.Contains("content closed", StringComparison.Ordinal));
         Assert.Single(capture.Of(LogLevel.Warning), l => l.Contains("Interstitial ad failed to load", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_claim_offer_on_the_menu_pays_its_coins_once_after_many_scene_loads()
+    {
+        GoBackAndForth(Constants.GameScene);
+        Assert.True(Host.StepUntil(AdsManager.Instance.IsVideoAvailable, 600), "no rewarded advert loaded");
+        PopupClaimCost offer = PopupClaimCost.Instance;
+        int before = GameModels.GetData().Gold;
+        int claims = 0;
+        offer.ClaimCallback += () => claims++;
+
+        offer.Show(GameEnum.ItemType.Gold);
+        offer.OnClick();
+        Assert.True(Host.StepUntil(() => House.CurrentCard == null && !AdsManager.Instance.IsAdsShowing, 1200), "the advert did not close");
+        Host.Step(2);
+
+        Assert.Equal(before + offer.GoldReward, GameModels.GetData().Gold);
+        Assert.Equal(1, claims);
     }
 }
