@@ -10,6 +10,11 @@ namespace Tavrik;
 /// still shows an advert. Keeps one loaded; tells the ad manager while its advert is on screen. Its close
 /// callback runs exactly once per request, in every branch.
 /// </summary>
+/// <remarks>
+/// The backfill service lives for the process and this object for a scene, so the service's events reach it
+/// through one route per service: a listener left behind by a forgotten backfill would log, and mark the ad
+/// manager busy or free, on every later advert.
+/// </remarks>
 public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 {
     private const string LogTag = "InterBackfill";
@@ -22,6 +27,26 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 
     /// <summary>Told each time a backfill advert closes.</summary>
     public Action? OnAdClose;
+
+    private static readonly ServiceRoute<HouseAdService, AdmobInterBackfill> Route = new(
+        static s =>
+        {
+            s.InterstitialLoaded += RouteLoaded;
+            s.InterstitialLoadFailed += RouteLoadFailed;
+            s.InterstitialDisplayed += RouteOpened;
+            s.InterstitialDisplayFailed += RouteFailedToOpen;
+            s.InterstitialHidden += RouteClosed;
+            s.InterstitialRevenuePaid += RoutePaid;
+        },
+        static s =>
+        {
+            s.InterstitialLoaded -= RouteLoaded;
+            s.InterstitialLoadFailed -= RouteLoadFailed;
+            s.InterstitialDisplayed -= RouteOpened;
+            s.InterstitialDisplayFailed -= RouteFailedToOpen;
+            s.InterstitialHidden -= RouteClosed;
+            s.InterstitialRevenuePaid -= RoutePaid;
+        });
 
     private Action? _onCloseCallback;
     private HouseAdService? _service;
@@ -37,7 +62,7 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
     public override void OnDestroy()
     {
         base.OnDestroy();
-        Unsubscribe();
+        Route.Detach(this);
         if (_showing)
         {
             // The advert outlives this scene object; its caller must not wait for a close that nobody reports.
@@ -111,38 +136,26 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
 
     private void Subscribe()
     {
-        if (_service != null)
-        {
-            return;
-        }
-
-        _service = HouseBackfillAds.Service;
-        _service.InterstitialLoaded += OnLoaded;
-        _service.InterstitialLoadFailed += OnLoadFailed;
-        _service.InterstitialDisplayed += OnOpened;
-        _service.InterstitialDisplayFailed += OnFailedToOpen;
-        _service.InterstitialHidden += OnClosed;
-        _service.InterstitialRevenuePaid += OnPaid;
+        _service ??= HouseBackfillAds.Service;
+        Route.Attach(_service, this);
 
         // The network itself is started by the consent flow once it has an outcome; until then a load may
         // run but nothing shows.
     }
 
-    private void Unsubscribe()
-    {
-        if (_service == null)
-        {
-            return;
-        }
+    private static AdmobInterBackfill? Live => Route.Live;
 
-        _service.InterstitialLoaded -= OnLoaded;
-        _service.InterstitialLoadFailed -= OnLoadFailed;
-        _service.InterstitialDisplayed -= OnOpened;
-        _service.InterstitialDisplayFailed -= OnFailedToOpen;
-        _service.InterstitialHidden -= OnClosed;
-        _service.InterstitialRevenuePaid -= OnPaid;
-        _service = null;
-    }
+    private static void RouteLoaded(string unit, AdInfo info) => Live?.OnLoaded(unit, info);
+
+    private static void RouteLoadFailed(string unit, AdError error) => Live?.OnLoadFailed(unit, error);
+
+    private static void RouteOpened(string unit, AdInfo info) => Live?.OnOpened(unit, info);
+
+    private static void RouteFailedToOpen(string unit, AdError error, AdInfo info) => Live?.OnFailedToOpen(unit, error, info);
+
+    private static void RouteClosed(string unit, AdInfo info) => Live?.OnClosed(unit, info);
+
+    private static void RoutePaid(string unit, AdInfo info) => Live?.OnPaid(unit, info);
 
     private void OnLoaded(string unit, AdInfo info) => Log.Info(LogTag, "Interstitial ad loaded with response : " + info.NetworkName + " " + unit);
 

@@ -28,9 +28,22 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
     public static RemoteData RemoteData = RemoteData.BuiltIn();
     public static RemoteData_B RemoteData_B = RemoteData_B.BuiltIn();
 
+    // The push-messaging service lives for the process, this object for its scene: one route per service, so a
+    // forgotten entry hears nothing more.
+    private static readonly ServiceRoute<IRemoteConfigService, FirebaseExecute> Route = new(
+        static s =>
+        {
+            s.MessageReceived += RouteMessage;
+            s.TokenReceived += RouteToken;
+        },
+        static s =>
+        {
+            s.MessageReceived -= RouteMessage;
+            s.TokenReceived -= RouteToken;
+        });
+
     public bool isTestOnMobile = true;
     public int dependencyStatus = DependencyUnavailableOther;
-    private bool _subscribed;
 
     static FirebaseExecute() => ServicesState.EnsureRegistered();
 
@@ -59,14 +72,7 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
 
     public override void OnDestroy()
     {
-        // The service lives for the process; a handler left on it would outlive this scene object.
-        if (_subscribed)
-        {
-            _subscribed = false;
-            VendorServices.RemoteConfig.MessageReceived -= OnMessageReceived;
-            VendorServices.RemoteConfig.TokenReceived -= OnTokenReceived;
-        }
-
+        Route.Detach(this);
         base.OnDestroy();
     }
 
@@ -171,6 +177,10 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
         DebugScreen.Log(text, color);
     }
 
+    private static void RouteMessage(object sender, string e) => Route.Live?.OnMessageReceived(sender, e);
+
+    private static void RouteToken(object sender, string e) => Route.Live?.OnTokenReceived(sender, e);
+
     private void OnDependencies(int status)
     {
         dependencyStatus = status;
@@ -192,9 +202,7 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
             Log.Info(LogTag, "Enabling data collection.");
             service.SetAnalyticsCollectionEnabled(true);
             Log.Info(LogTag, "Push messaging initialized.");
-            service.MessageReceived += OnMessageReceived;
-            service.TokenReceived += OnTokenReceived;
-            _subscribed = true;
+            Route.Attach(service, this);
             long interval;
             if (isTestOnMobile || Application.IsDebugBuild)
             {

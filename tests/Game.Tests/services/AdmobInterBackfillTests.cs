@@ -1,4 +1,8 @@
+using Engine.Diagnostics;
+using Engine.Objects;
 using Tavrik;
+using Testing;
+using Vendors.Ads;
 using Xunit;
 
 namespace Game.Tests.Services;
@@ -74,5 +78,36 @@ public sealed class AdmobInterBackfillTests : IDisposable
         // The network runs (the consent flow started it), so a load would have been ready by now.
         Assert.True(_rig.Backfill.IsInitialized);
         Assert.False(_rig.Backfill.IsInterstitialReady(AdsTestRig.QuickAds.BackfillUnitId));
+    }
+
+    [Fact]
+    public void A_backfill_forgotten_by_an_engine_reset_hears_no_later_advert()
+    {
+        AdmobInterBackfill first = Loaded();
+
+        // A second host in the same process, as the benchmarks make them: the old scene is forgotten without its
+        // destroy hooks, and the backfill service lives on.
+        using var next = new TestHost();
+        Assert.False(first.Exists());
+        _rig.Backfill.Configure(AdsTestRig.QuickAds with { FillRate = 0f });
+        PartnerAds.Initialize(null);
+        AdsManager ads = _rig.Manager(waitReady: false);
+        Assert.True(next.StepUntil(() => ads.IsSdkInitialized, 60));
+        int closes = 0;
+        using var capture = new LogCapture();
+
+        AdmobInterBackfill.Instance.ShowAd(() => closes++);
+        next.StepSeconds(1f);
+        Assert.Single(capture.Of(LogLevel.Warning), l => l.Contains("failed to load", StringComparison.Ordinal));
+
+        _rig.Backfill.Configure(AdsTestRig.QuickAds);
+        AdmobInterBackfill.Instance.LoadAd();
+        Assert.True(next.StepUntil(() => AdmobInterBackfill.Instance.IsCanShow, 120));
+        AdmobInterBackfill.Instance.ShowAd(() => closes++);
+        Assert.True(ads.IsAdsShowing);
+        Assert.True(next.StepUntil(() => _rig.Backfill.CurrentCard == null, 600));
+        Assert.False(ads.IsAdsShowing);
+        Assert.Equal(2, closes);
+        Assert.Single(capture.Lines, l => l.Line.Contains("content closed", StringComparison.Ordinal));
     }
 }

@@ -225,4 +225,36 @@ public sealed class FirebaseExecuteTests : IDisposable
         Assert.Contains(_log.Of(LogLevel.Info), l => l.EndsWith("Remote Data String A: ", StringComparison.Ordinal));
         Assert.Equal(25, FirebaseExecute.RemoteData.inter_capping);
     }
+
+    [Fact]
+    public void A_push_message_after_an_engine_reset_reaches_only_the_entry_of_the_new_scene()
+    {
+        var service = new LocalRemoteConfigService(new RemoteConfigSettings { FetchDelaySeconds = 0f });
+        VendorServices.Install(remoteConfig: service);
+        var heard = new List<string>();
+        new GameObject("FirebaseExecute").AddComponent<ListeningEntry>().Heard = heard;
+        _host.Step(3);
+
+        // A second host in the same process: the first scene is forgotten without its destroy hooks.
+        using var next = new TestHost();
+        ListeningEntry live = new GameObject("FirebaseExecute").AddComponent<ListeningEntry>();
+        live.Heard = heard;
+        live.Who = "live";
+        next.Step(3);
+        service.RaiseMessage("hello");
+        service.RaiseToken("token");
+
+        Assert.Equal(new[] { "live hello", "live token" }, heard);
+    }
+
+    private sealed class ListeningEntry : FirebaseExecute
+    {
+        public List<string> Heard { get; set; } = new();
+
+        public string Who { get; set; } = "first";
+
+        public override void OnMessageReceived(object sender, string e) => Heard.Add(Who + " " + e);
+
+        public override void OnTokenReceived(object sender, string e) => Heard.Add(Who + " " + e);
+    }
 }
