@@ -239,36 +239,12 @@ public sealed class CharacterMotorTests : IDisposable
     public void A_bot_pressing_from_behind_never_pushes_the_character_into_fixed_solids(float aside, float walk)
     {
         Scenery.Floor();
-        var fixedSolids = new List<BoxCollider>
-        {
+        List<BoxCollider> fixedSolids = Fixed(
             Scenery.Box("Crate A", new Vector3(-0.4f, 0.45f, 1f), new Vector3(0.6f, 0.9f, 0.6f)),
             Scenery.Box("Crate B", new Vector3(0.4f, 0.45f, 1f), new Vector3(0.6f, 0.9f, 0.6f)),
-            Scenery.Box("Wall", new Vector3(0f, 1.5f, 1.6f), new Vector3(4f, 3f, 0.2f)),
-        };
-        foreach (BoxCollider box in fixedSolids)
-        {
-            box.GameObject.IsStatic = true;
-        }
-
+            Scenery.Box("Wall", new Vector3(0f, 1.5f, 1.6f), new Vector3(4f, 3f, 0.2f)));
         CharacterMotor motor = Character(new Vector3(aside, 0f, 0f));
-        CapsuleCollider presser = Scenery.Capsule("Bot", new Vector3(0f, 0.9f, -1f), 0.35f, 1.8f);
-        _host.Step(2);
-
-        var hits = new Collider[8];
-        for (int i = 0; i < 150; i++)
-        {
-            presser.Transform.Position += new Vector3(0f, 0f, 2f / 60f);
-            motor.SimpleMove(new Vector3(0f, 0f, walk));
-            _host.Step();
-
-            Vector3 p = motor.Transform.Position;
-            float r = motor.Radius - 0.01f;
-            int n = PhysicsWorld.OverlapCapsule(p + new Vector3(0f, motor.Radius + 0.05f, 0f), p + new Vector3(0f, motor.Height - motor.Radius, 0f), r, hits, includeTriggers: false);
-            for (int k = 0; k < n; k++)
-            {
-                Assert.False(fixedSolids.Contains(hits[k]), $"frame {i}: the character at {p} is inside {hits[k].Name}");
-            }
-        }
+        PressFromBehind(motor, new Vector3(0f, 0.9f, -1f), walk, 150, fixedSolids);
     }
 
     /// <summary>
@@ -282,26 +258,37 @@ public sealed class CharacterMotorTests : IDisposable
     public void A_bot_never_squeezes_the_character_into_a_pocket_narrower_than_it(float x)
     {
         Scenery.Floor();
-        var fixedSolids = new List<BoxCollider>
-        {
+        List<BoxCollider> fixedSolids = Fixed(
             Scenery.Box("Shelf", new Vector3(0f, 1f, 1.25f), new Vector3(2f, 2f, 0.5f)),
             Scenery.Box("Wall", new Vector3(1.6f, 1.5f, 1f), new Vector3(0.2f, 3f, 4f)),
-            Scenery.Box("Back", new Vector3(0f, 1.5f, 1.6f), new Vector3(4f, 3f, 0.2f)),
-        };
-        foreach (BoxCollider box in fixedSolids)
+            Scenery.Box("Back", new Vector3(0f, 1.5f, 1.6f), new Vector3(4f, 3f, 0.2f)));
+        CharacterMotor motor = Character(new Vector3(x, 0f, 0.55f));
+        PressFromBehind(motor, new Vector3(x, 0.9f, -0.6f), 0f, 120, fixedSolids);
+    }
+
+    private static List<BoxCollider> Fixed(params BoxCollider[] boxes)
+    {
+        foreach (BoxCollider box in boxes)
         {
             box.GameObject.IsStatic = true;
         }
 
-        CharacterMotor motor = Character(new Vector3(x, 0f, 0.55f));
-        CapsuleCollider presser = Scenery.Capsule("Bot", new Vector3(x, 0.9f, -0.6f), 0.35f, 1.8f);
+        return [.. boxes];
+    }
+
+    /// <summary>A bot capsule walks along +Z at 2 m/s from <paramref name="from"/>, through the character, while
+    /// the character walks forward at <paramref name="walk"/>; every frame the character is clear of the fixed solids.</summary>
+    private void PressFromBehind(CharacterMotor motor, Vector3 from, float walk, int frames, List<BoxCollider> fixedSolids)
+    {
+        CapsuleCollider presser = Scenery.Capsule("Bot", from, 0.35f, 1.8f);
         _host.Step(2);
         var hits = new Collider[8];
-        for (int i = 0; i < 120; i++)
+        for (int i = 0; i < frames; i++)
         {
             presser.Transform.Position += new Vector3(0f, 0f, 2f / 60f);
-            motor.SimpleMove(Vector3.Zero);
+            motor.SimpleMove(new Vector3(0f, 0f, walk));
             _host.Step();
+
             Vector3 p = motor.Transform.Position;
             int n = PhysicsWorld.OverlapCapsule(p + new Vector3(0f, motor.Radius + 0.05f, 0f), p + new Vector3(0f, motor.Height - motor.Radius, 0f), motor.Radius - 0.01f, hits, includeTriggers: false);
             for (int k = 0; k < n; k++)

@@ -242,6 +242,35 @@ public sealed class RealContentLevelTests : IDisposable
 
     /// <summary>Loads the level and starts its match, by a click on "Tap to play" as a player would, or straight
     /// at the wheel (from the fifth level on a tap first offers the role choice).</summary>
+    /// <summary>
+    /// The first level starts the player looking along the garden; turning the view to the house and holding
+    /// forward walks in through the doorway the tutorial arrow hangs over, rather than into the wall beside it,
+    /// with the view turned a little off square too.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    [InlineData(-2f)]
+    public void Holding_forward_at_the_house_walks_the_first_level_player_in_through_the_arrowed_doorway(float yaw)
+    {
+        StartLevel(0);
+        P_Controller player = ObjectFinder.FindFirst<P_Controller>()!;
+        Transform arrow = ObjectFinder.FindFirst<Game.Content.World.MissionLayout>()!.TutObjectList[0].Transform.Find("arrow")
+            ?? throw new InvalidOperationException("no tutorial arrow");
+        Vector3 start = player.Transform.Position;
+        Assert.True(arrow.Position.Z > start.Z + 5f, $"the arrow at {arrow.Position} is not towards the house from {start}");
+
+        player.CharacterCamera!.Yaw = yaw;
+        Input.InjectKeyDown(Key.W);
+        _ads.Host.StepSeconds(3f);
+        Input.InjectKeyUp(Key.W);
+        _ads.Host.Step();
+
+        Vector3 p = player.Transform.Position;
+        Assert.True(p.Z > arrow.Position.Z + 0.5f, $"the player from {start} looking {yaw} degrees stopped at {p}, short of the doorway under the arrow at {arrow.Position}");
+        Assert.InRange(p.X, arrow.Position.X - 0.8f, arrow.Position.X + 0.8f);
+    }
+
     private Mission StartLevel(int playId, bool tapToPlay = false)
     {
         LevelModels.SetPassLevel(playId);
