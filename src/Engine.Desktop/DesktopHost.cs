@@ -149,7 +149,9 @@ public static class DesktopHost
                 Raylib.ClearBackground(Colors.ToRaylib(camera?.ClearColor ?? Engine.Mathematics.Color.Black));
                 if (camera != null)
                 {
+                    long sceneStart = Stopwatch.GetTimestamp();
                     scene.Draw(camera);
+                    LastSceneMs = (Stopwatch.GetTimestamp() - sceneStart) * 1000.0 / Stopwatch.Frequency;
                     if (DrawInterface)
                     {
                         ui.DrawLabels(camera, scene.Frustum);
@@ -288,6 +290,22 @@ public static class DesktopHost
     /// running window (0 without one).
     /// </summary>
     public static (int Drawn, int Culled, int Hidden) LastSceneCounts => _scene == null ? (0, 0, 0) : (_scene.LastDrawn, _scene.LastCulled, _scene.LastHidden);
+
+    /// <summary>Milliseconds the last frame spent handing the world to the drawing library (culling included, interface not).</summary>
+    public static double LastSceneMs { get; private set; }
+
+    /// <summary>
+    /// For comparison in benchmarks: keeps what the world drawing of each following frame sends to the drawing
+    /// library, until <see cref="ReplayRecording"/>.
+    /// </summary>
+    public static void StartRecording(int frames) => _scene?.StartRecording(frames);
+
+    /// <summary>
+    /// Sends the recorded frames to the drawing library again as a plain program would: the same instanced calls,
+    /// shadows and particles in the same order, with no engine step, culling or interface. Gives each frame's time
+    /// in milliseconds; empty when nothing was recorded.
+    /// </summary>
+    public static double[] ReplayRecording() => _scene == null ? [] : _scene.ReplayRecording();
 
     /// <summary>Caps the running window's frame rate; 0 lifts the cap.</summary>
     public static void SetFrameCap(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));

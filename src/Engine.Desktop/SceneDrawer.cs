@@ -223,7 +223,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         float far = Math.Max(camera.NearClip + 0.1f, camera.FarClip);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(cam);
-        SetFrameUniforms(camera);
+        SetFrameUniforms(camera, record: true);
         Engine.Objects.Transform view = camera.Transform;
         Vector3 eye = view.Position;
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
@@ -301,7 +301,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         LastHidden = hidden;
         // Opaque passes replace what lies behind them: no blending, which a software renderer pays for per pixel.
         Rlgl.DisableColorBlend();
-        FlushInstances(sortFrontToBack: true);
+        FlushInstances(Pass.Opaque);
         Rlgl.EnableColorBlend();
         DrawBlobShadows();
         DrawOutlines(eye);
@@ -325,13 +325,13 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             // Instances keep their order inside one draw, so a run of the same shape stays sorted.
             if (i > 0 && _transparent[_transparentOrder[i - 1]].Shape != r.Shape)
             {
-                FlushInstances(sortFrontToBack: false);
+                FlushInstances(Pass.Transparent);
             }
 
             AddInstances(r, _transparentWorld[k], r.Material.Color, r.Material.Unlit, 0f, 0);
         }
 
-        FlushInstances(sortFrontToBack: false);
+        FlushInstances(Pass.Transparent);
         for (int i = 0; i < transparentCount; i++)
         {
             _transparent[i] = null!;
@@ -443,7 +443,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Array.Resize(ref _seenWorld, size);
     }
 
-    private void SetFrameUniforms(Camera camera)
+    private void SetFrameUniforms(Camera camera, bool record = false)
     {
         DirectionalLight? sun = RenderSettings.Sun;
         Vector3 dir = sun != null ? Space.ToDraw(sun.Transform.Forward) : Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f));
@@ -459,6 +459,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         SetVec3(_locAmbient, ambient);
         SetVec3(_locFogColor, fogColor);
         Raylib.SetShaderValue(_shader, _locFogStartScale, &fog, ShaderUniformDataType.Vec2);
+        if (record && _recording is { On: true })
+        {
+            float near = Math.Max(0.01f, camera.NearClip);
+            RecordFrameStart(ToCamera3D(camera), near, Math.Max(camera.NearClip + 0.1f, camera.FarClip), Colors.ToRaylib(camera.ClearColor), dir, lightColor, ambient, fogColor, fog);
+        }
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
@@ -539,8 +544,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// Draws each shape's queue in one call. Opaque queues go nearest first, so a software rasteriser's depth
     /// test throws away hidden pixels before shading them.
     /// </summary>
-    private void FlushInstances(bool sortFrontToBack)
+    private void FlushInstances(Pass pass, bool record = true)
     {
+        bool sortFrontToBack = pass != Pass.Transparent;
         for (int i = 0; i < _batches.Length; i++)
         {
             int count = _batchCounts[i];
@@ -560,6 +566,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 Raylib.DrawMeshInstanced(mesh, _material, p, count);
             }
 
+            if (record && _recording is { On: true })
+            {
+                RecordBatch(i, pass, _batches[i], count);
+            }
+
             _batchCounts[i] = 0;
         }
     }
@@ -572,6 +583,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(_blob.Id);
+        bool record = _recording is { On: true };
+        int firstSpot = record ? _recording!.Spots.Count : 0;
         ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.SlotCount; i++)
         {
@@ -604,6 +617,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
             Rlgl.Color4ub(0, 0, 0, (byte)(fade * 255f));
             Vector3 c = Space.ToDraw(new Vector3(p.X, ground, p.Z));
+            if (record)
+            {
+                RecordSpot(c, half, new RColor((byte)0, (byte)0, (byte)0, (byte)(fade * 255f)));
+            }
+
             Rlgl.TexCoord2f(0f, 0f);
             Rlgl.Vertex3f(c.X - half, c.Y, c.Z - half);
             Rlgl.TexCoord2f(0f, 1f);
@@ -618,6 +636,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        if (record)
+        {
+            RecordSpots(OpKind.Shadows, firstSpot);
+        }
     }
 
     private void DrawOutlines(Vector3 eye)
@@ -658,7 +680,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         }
 
         Rlgl.DisableColorBlend();
-        FlushInstances(sortFrontToBack: true);
+        FlushInstances(Pass.Outline);
         Rlgl.EnableColorBlend();
 
         _outlineParts.Clear();
@@ -667,6 +689,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     private void DrawParticles(Camera3D cam)
     {
+        bool record = _recording is { On: true };
+        int firstSpot = record ? _recording!.Spots.Count : 0;
         ComponentRegistry<ParticleEmitter> emitters = RenderRegistry.Emitters;
         for (int i = 0; i < emitters.SlotCount; i++)
         {
@@ -687,7 +711,16 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 }
 
                 Raylib.DrawBillboard(cam, _blob, Space.ToDraw(p.Position), size, Colors.ToRaylib(e.ColorAt(p)));
+                if (record)
+                {
+                    RecordSpot(Space.ToDraw(p.Position), size, Colors.ToRaylib(e.ColorAt(p)));
+                }
             }
+        }
+
+        if (record)
+        {
+            RecordSpots(OpKind.Particles, firstSpot);
         }
     }
 }
