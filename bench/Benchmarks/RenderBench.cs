@@ -66,8 +66,8 @@ internal sealed class RenderBench : IBenchmark
         }
 
         stages.Add(new Stage("double_bots", LevelWatcher.Densest, 2, 0, measured, Plain: false));
-        stages.Add(new Stage("bots_x1", LevelWatcher.Densest, 1, 0, measured, Plain: false));
-        stages.Add(new Stage("bots_x8", LevelWatcher.Densest, 8, 0, measured, Plain: false));
+        stages.Add(new Stage("bots_x1", LevelWatcher.Densest, 1, 0, measured, Plain: false, CompareIndex: true));
+        stages.Add(new Stage("bots_x8", LevelWatcher.Densest, 8, 0, measured, Plain: false, CompareIndex: true));
         stages.Add(new Stage("capped", LevelWatcher.Densest, 1, 60, context.Quick ? 600 : 1800, Plain: false));
 
         string dataDir = Path.Combine(Path.GetTempPath(), "hideandseek-bench-" + Guid.NewGuid().ToString("N"));
@@ -114,6 +114,13 @@ internal sealed class RenderBench : IBenchmark
             context.Report(name + "_p99_ms", r.P99Ms, "ms");
             context.Report(name + "_max_ms", r.MaxMs, "ms");
             context.Report(name + "_scene_ms", r.SceneMs, "ms");
+            context.Report(name + "_cull_ms", r.CullMs, "ms");
+            if (r.Stage.CompareIndex)
+            {
+                context.Report(name + "_scene_ms_unindexed", r.UnindexedSceneMs, "ms");
+                context.Report(name + "_cull_ms_unindexed", r.UnindexedCullMs, "ms");
+            }
+
             context.Report(name + "_drawn", r.Drawn, "renderers");
             context.Report(name + "_alloc_bytes", r.AllocPerFrame, "bytes");
             context.Report(name + "_culled", r.Culled, "renderers");
@@ -154,6 +161,11 @@ internal sealed class RenderBench : IBenchmark
         context.Report("render_scene_ms_bots_x1", one.SceneMs, "ms (" + one.Renderers + " renderers, " + one.Drawn + " drawn)");
         context.Report("render_scene_ms_bots_x8", eight.SceneMs, "ms (" + eight.Renderers + " renderers, " + eight.Drawn + " drawn)");
         context.Report("render_scene_growth_bots_x8", eight.SceneMs / one.SceneMs, "x");
+        context.Report("render_scene_cull_ms_bots_x1", one.CullMs, "ms");
+        context.Report("render_scene_cull_ms_bots_x8", eight.CullMs, "ms");
+        context.Report("render_scene_cull_growth_bots_x8", eight.CullMs / one.CullMs, "x");
+        context.Report("render_scene_ms_bots_x8_unindexed", eight.UnindexedSceneMs, "ms");
+        context.Report("render_scene_cull_ms_bots_x8_unindexed", eight.UnindexedCullMs, "ms");
         context.Report("render_level_alloc_bytes", worstAlloc, "bytes");
         context.Report("scene_load_window_max_frame_ms", worstLoad, "ms");
     }
@@ -165,19 +177,25 @@ internal sealed class RenderBench : IBenchmark
 
     /// <summary>
     /// One level to play: bots multiplied by <paramref name="BotFactor"/>, a frame cap (0 for none); an event level
-    /// on the crystal mansion, the player walked about under a turning camera.
+    /// on the crystal mansion, the player walked about under a turning camera; scenery looked up by where it stands
+    /// and tested piece by piece in turns.
     /// </summary>
-    private sealed record Stage(string Name, int PlayId, int BotFactor, int Cap, int Frames, bool Plain, bool Reload = false, bool Event = false, bool Walk = false);
+    private sealed record Stage(string Name, int PlayId, int BotFactor, int Cap, int Frames, bool Plain, bool Reload = false, bool Event = false, bool Walk = false, bool CompareIndex = false);
 
     private static string MapName(int playId) => "map" + LevelModels.GetLevelByPlayId(playId)!.Id.ToString(CultureInfo.InvariantCulture);
 
-    private sealed record Result(Stage Stage, int PlayId, bool Event, double MeanMs, double P99Ms, double MaxMs, double SceneMs, int Drawn, int Culled, int Hidden, double AllocPerFrame)
+    private sealed record Result(Stage Stage, int PlayId, bool Event, double MeanMs, double P99Ms, double MaxMs, double SceneMs, double CullMs, int Drawn, int Culled, int Hidden, double AllocPerFrame)
     {
         public double PlainMeanMs { get; init; }
 
         public double WithoutInterfaceMs { get; init; }
 
         public double ReplayMeanMs { get; init; }
+
+        /// <summary>The scene and culling times in the turns with scenery tested piece by piece.</summary>
+        public double UnindexedSceneMs { get; init; }
+
+        public double UnindexedCullMs { get; init; }
 
         public int Renderers => Drawn + Culled + Hidden;
     }
@@ -211,6 +229,11 @@ internal sealed class RenderBench : IBenchmark
         private long _chunkStart;
         private long _allocated;
         private double _sceneMs;
+        private double _cullMs;
+        private int _indexed;
+        private double _unindexedSceneMs;
+        private double _unindexedCullMs;
+        private int _unindexed;
         private int _waited;
         private bool _timingWithoutInterface;
         private PathWalker? _walker;
@@ -288,11 +311,16 @@ internal sealed class RenderBench : IBenchmark
             {
                 _allocated = 0;
                 _sceneMs = 0;
+                _cullMs = 0;
+                _indexed = 0;
+                _unindexedSceneMs = 0;
+                _unindexedCullMs = 0;
+                _unindexed = 0;
                 _plain.Clear();
                 _replay.Clear();
             }
 
-            int chunk = stage.Plain ? stage.Frames / Chunks : stage.Frames;
+            int chunk = stage.Plain || stage.CompareIndex ? stage.Frames / Chunks : stage.Frames;
             if (_timingWithoutInterface)
             {
                 // The same level without its interface, then the bare loop and the replay of those frames, each
@@ -330,10 +358,32 @@ internal sealed class RenderBench : IBenchmark
             }
 
             _times.Add(frameMs);
-            _sceneMs += DesktopHost.LastSceneMs;
+            if (DesktopHost.IndexScenery)
+            {
+                _sceneMs += DesktopHost.LastSceneMs;
+                _cullMs += DesktopHost.LastCullMs;
+                _indexed++;
+            }
+            else
+            {
+                _unindexedSceneMs += DesktopHost.LastSceneMs;
+                _unindexedCullMs += DesktopHost.LastCullMs;
+                _unindexed++;
+            }
+
             if (_times.Count % chunk != 0)
             {
                 return true;
+            }
+
+            if (stage.CompareIndex)
+            {
+                // Turns with scenery looked up and tested piece by piece; the next stage looks it up again.
+                DesktopHost.IndexScenery = _times.Count >= stage.Frames || !DesktopHost.IndexScenery;
+                if (_times.Count < stage.Frames)
+                {
+                    return true;
+                }
             }
 
             _allocated += GC.GetAllocatedBytesForCurrentThread() - _chunkStart;
@@ -357,7 +407,11 @@ internal sealed class RenderBench : IBenchmark
             }
 
             double[] sorted = _times.Order().ToArray();
-            Results.Add(new Result(stage, _playId, _event, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], _sceneMs / _times.Count, drawn, culled, hidden, alloc));
+            Results.Add(new Result(stage, _playId, _event, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], _sceneMs / Math.Max(1, _indexed), _cullMs / Math.Max(1, _indexed), drawn, culled, hidden, alloc)
+            {
+                UnindexedSceneMs = _unindexed == 0 ? 0 : _unindexedSceneMs / _unindexed,
+                UnindexedCullMs = _unindexed == 0 ? 0 : _unindexedCullMs / _unindexed,
+            });
             return stage.Plain || NextStage();
         }
 

@@ -294,6 +294,25 @@ public static class DesktopHost
     /// <summary>Milliseconds the last frame spent handing the world to the drawing library (culling included, interface not).</summary>
     public static double LastSceneMs { get; private set; }
 
+    /// <summary>Milliseconds of <see cref="LastSceneMs"/> spent choosing and queuing what to draw (culling), before the drawing library was called.</summary>
+    public static double LastCullMs => _scene?.LastCullMs ?? 0;
+
+    /// <summary>
+    /// Whether the running window looks scenery up by where it stands rather than testing every renderer against the
+    /// view; switched off only to measure what that saves.
+    /// </summary>
+    public static bool IndexScenery
+    {
+        get => _scene?.IndexScenery ?? true;
+        set
+        {
+            if (_scene != null)
+            {
+                _scene.IndexScenery = value;
+            }
+        }
+    }
+
     /// <summary>
     /// For comparison in benchmarks: keeps what the world drawing of each following frame sends to the drawing
     /// library, until <see cref="ReplayRecording"/>.

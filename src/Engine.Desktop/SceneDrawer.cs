@@ -46,6 +46,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private MeshRenderer[] _seen = new MeshRenderer[64];
     private Matrix4x4[] _seenWorld = new Matrix4x4[64];
     private readonly OcclusionBuffer _occlusion = new();
+    private readonly SceneryIndex _scenery = new();
+    private int[] _candidates = new int[64];
     private Frustum _frustum;
     private Vector3 _eye;
 
@@ -199,6 +201,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// <summary>Renderers in view but skipped in the last frame as wholly behind walls and other big solid boxes.</summary>
     public int LastHidden { get; private set; }
 
+    /// <summary>Whether scenery is looked up by where it stands; switched off only to measure what that saves.</summary>
+    public bool IndexScenery { get; set; } = true;
+
+    /// <summary>Milliseconds the last frame took to choose and queue what to draw, before any of it went to the drawing library.</summary>
+    public double LastCullMs { get; private set; }
+
     /// <summary>
     /// A solid box worth drawing into the occlusion buffer: at least <see cref="OccluderMinSize"/> across in two
     /// directions, as walls, floors and slabs are. Smaller boxes hide little and would cost more than they save.
@@ -231,6 +239,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _eye = eye;
         _pixelsPerSlope = Raylib.GetRenderHeight() * 0.5f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int transparentCount = 0;
         int drawn = 0;
         int culled = 0;
@@ -240,11 +249,31 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         EnsureRoom(renderers.SlotCount);
         _occlusion.Begin(eye, view.Rotation, camera.FieldOfView, aspect, near);
 
-        // First what lies in the view, with the big solid boxes among it drawn into the occlusion buffer; then
-        // what is not wholly behind them.
-        for (int i = 0; i < renderers.SlotCount; i++)
+        // First what may lie in the view: the moving renderers, and the scenery of the columns of the map in view.
+        // They go in slot order, as the registry holds them, so equal distances sort the same way every frame.
+        int candidates = 0;
+        if (IndexScenery)
         {
-            MeshRenderer? r = renderers[i];
+            _scenery.Refresh(renderers);
+            ReadOnlySpan<int> moving = _scenery.Moving;
+            moving.CopyTo(_candidates);
+            candidates = moving.Length;
+            culled += _scenery.CollectInView(_frustum, _candidates, ref candidates);
+            Array.Sort(_candidates, 0, candidates);
+        }
+        else
+        {
+            for (; candidates < renderers.SlotCount; candidates++)
+            {
+                _candidates[candidates] = candidates;
+            }
+        }
+
+        // Then what lies in the view, with the big solid boxes among it drawn into the occlusion buffer; then what
+        // is not wholly behind them.
+        for (int c = 0; c < candidates; c++)
+        {
+            MeshRenderer? r = renderers[_candidates[c]];
             if (r == null || !r.Enabled)
             {
                 continue;
@@ -296,6 +325,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             AddInstances(r, world, r.Material.Color, r.Material.Unlit, 0f, SortKey(Vector3.DistanceSquared(eye, centre), i));
         }
 
+        LastCullMs = (System.Diagnostics.Stopwatch.GetTimestamp() - start) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastDrawn = drawn;
         LastCulled = culled;
         LastHidden = hidden;
@@ -441,6 +471,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Array.Resize(ref _transparentOrder, size);
         Array.Resize(ref _seen, size);
         Array.Resize(ref _seenWorld, size);
+        Array.Resize(ref _candidates, size);
     }
 
     private void SetFrameUniforms(Camera camera, bool record = false)
