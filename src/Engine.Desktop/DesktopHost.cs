@@ -142,7 +142,7 @@ public static class DesktopHost
                 RaylibInput.Feed();
                 float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 EngineLoop.Step(dt);
-                ui.Prepare(scene, firstFrame: frames == 0);
+                ui.Prepare(scene, firstFrame: frames == 0, DrawInterface);
 
                 Raylib.BeginDrawing();
                 Camera? camera = Camera.Main;

@@ -218,6 +218,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         return middle >= OccluderMinSize * OccluderMinSize;
     }
 
+    private static readonly Func<Matrix4x4, bool> IsOccluderMethod = static world => IsOccluder(world);
+
     /// <summary>The squared lengths of a world matrix's three axes: a unit shape's squared size along each.</summary>
     private static Vector3 SquaredAxisLengths(in Matrix4x4 world) => new(
         (world.M11 * world.M11) + (world.M12 * world.M12) + (world.M13 * world.M13),
@@ -254,11 +256,28 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         int candidates = 0;
         if (IndexScenery)
         {
-            _scenery.Refresh(renderers);
+            // The big solid boxes of the scenery in view go into the occlusion buffer first, so that whole columns
+            // of the map behind them need not be looked at piece by piece.
+            _scenery.Refresh(renderers, IsOccluderMethod);
+            foreach (int slot in _scenery.Occluders)
+            {
+                MeshRenderer? r = renderers[slot];
+                if (r != null && r.Enabled && r.Shape == PrimitiveShape.Cube && !r.Material.IsTransparent)
+                {
+                    Matrix4x4 world = r.Transform.LocalToWorld;
+                    if (_frustum.Intersects(world, Frustum.HalfExtents(PrimitiveShape.Cube)))
+                    {
+                        _occlusion.AddBox(world, Frustum.HalfExtents(PrimitiveShape.Cube));
+                    }
+                }
+            }
+
             ReadOnlySpan<int> moving = _scenery.Moving;
             moving.CopyTo(_candidates);
             candidates = moving.Length;
-            culled += _scenery.CollectInView(_frustum, _candidates, ref candidates);
+            (int outOfView, int behind) = _scenery.CollectInView(_frustum, _occlusion, _candidates, ref candidates);
+            culled += outOfView;
+            hidden += behind;
             Array.Sort(_candidates, 0, candidates);
         }
         else
@@ -273,7 +292,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         // is not wholly behind them.
         for (int c = 0; c < candidates; c++)
         {
-            MeshRenderer? r = renderers[_candidates[c]];
+            int slot = _candidates[c];
+            MeshRenderer? r = renderers[slot];
             if (r == null || !r.Enabled)
             {
                 continue;
@@ -294,7 +314,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
             _seen[seen] = r;
             _seenWorld[seen++] = world;
-            if (!transparent && r.Shape == PrimitiveShape.Cube && IsOccluder(world))
+            if (!transparent && r.Shape == PrimitiveShape.Cube && !(IndexScenery && _scenery.IsListedOccluder(slot)) && IsOccluder(world))
             {
                 _occlusion.AddBox(world, Frustum.HalfExtents(PrimitiveShape.Cube));
             }

@@ -9,7 +9,8 @@ namespace Engine.Rendering;
 /// their centres; each column keeps the box around its pieces, and a view skips a whole column whose box lies out of
 /// it. Pieces wider than a column stand alone. Everything else (bots, props, effects) is listed to be tested one by
 /// one. The index is filed again when a renderer comes or goes, or when a filed piece moves after all; between those,
-/// looking costs the columns plus the pieces of the columns in view.
+/// looking costs the columns plus the pieces of the columns in view. The pieces big enough to hide others are listed
+/// too, so a view can draw them into its occlusion buffer first and then skip whole columns wholly behind them.
 /// </summary>
 internal sealed class SceneryIndex
 {
@@ -26,6 +27,9 @@ internal sealed class SceneryIndex
     private Vector3[] _pieceMax = new Vector3[64];
     private Transform[] _watched = new Transform[64];
     private int _watchedCount;
+    private int[] _occluders = new int[64];
+    private int _occluderCount;
+    private bool[] _isOccluder = new bool[64];
     private Column[] _columns = new Column[16];
     private int _columnCount;
     private long _registryChanges = -1;
@@ -42,15 +46,24 @@ internal sealed class SceneryIndex
 
     public int ColumnCount => _columnCount;
 
-    /// <summary>Files the registry's renderers again when one came or went or a filed one moved since last time.</summary>
-    public void Refresh(ComponentRegistry<MeshRenderer> renderers)
+    /// <summary>Slots of the filed solid boxes that <c>occluder</c> took as big enough to hide others, in slot order.</summary>
+    public ReadOnlySpan<int> Occluders => _occluders.AsSpan(0, _occluderCount);
+
+    /// <summary>Whether a slot is among <see cref="Occluders"/>.</summary>
+    public bool IsListedOccluder(int slot) => slot < _isOccluder.Length && _isOccluder[slot];
+
+    /// <summary>
+    /// Files the registry's renderers again when one came or went or a filed one moved since last time; a filed box
+    /// whose world matrix <paramref name="occluder"/> accepts is listed among <see cref="Occluders"/>.
+    /// </summary>
+    public void Refresh(ComponentRegistry<MeshRenderer> renderers, Func<Matrix4x4, bool>? occluder = null)
     {
         if (renderers.Changes == _registryChanges && Transform.WatchedMoves == _moves)
         {
             return;
         }
 
-        Build(renderers);
+        Build(renderers, occluder);
     }
 
     /// <summary>
@@ -76,7 +89,38 @@ internal sealed class SceneryIndex
         return skipped;
     }
 
-    private void Build(ComponentRegistry<MeshRenderer> renderers)
+    /// <summary>
+    /// As <see cref="CollectInView(in Frustum, int[], ref int)"/>, but a column in view whose box lies wholly behind
+    /// what <paramref name="occlusion"/> holds is left out too; gives how many filed renderers were left out for
+    /// lying out of view and for lying behind.
+    /// </summary>
+    public (int OutOfView, int Behind) CollectInView(in Frustum view, OcclusionBuffer occlusion, int[] slots, ref int count)
+    {
+        int skipped = 0;
+        int behind = 0;
+        for (int c = 0; c < _columnCount; c++)
+        {
+            ref readonly Column column = ref _columns[c];
+            if (!view.Intersects(column.Centre, column.Half))
+            {
+                skipped += column.Count;
+                continue;
+            }
+
+            if (occlusion.IsHidden(column.Box, new Vector3(0.5f)))
+            {
+                behind += column.Count;
+                continue;
+            }
+
+            Array.Copy(_filed, column.Start, slots, count, column.Count);
+            count += column.Count;
+        }
+
+        return (skipped, behind);
+    }
+
+    private void Build(ComponentRegistry<MeshRenderer> renderers, Func<Matrix4x4, bool>? occluder)
     {
         Builds++;
         for (int i = 0; i < _watchedCount; i++)
@@ -87,6 +131,8 @@ internal sealed class SceneryIndex
 
         _watchedCount = 0;
         _movingCount = 0;
+        _occluderCount = 0;
+        Array.Clear(_isOccluder);
         int filed = 0;
         int slots = renderers.SlotCount;
         Grow(ref _moving, slots);
@@ -97,6 +143,8 @@ internal sealed class SceneryIndex
         Grow(ref _pieceMin, slots);
         Grow(ref _pieceMax, slots);
         Grow(ref _watched, slots);
+        Grow(ref _occluders, slots);
+        Grow(ref _isOccluder, slots);
         for (int i = 0; i < slots; i++)
         {
             MeshRenderer? r = renderers[i];
@@ -117,6 +165,12 @@ internal sealed class SceneryIndex
 
             // Every shape's mesh fits the largest shape box, so a change of shape cannot leave a piece out of its column.
             Matrix4x4 world = t.LocalToWorld;
+            if (occluder != null && r.Shape == PrimitiveShape.Cube && occluder(world))
+            {
+                _occluders[_occluderCount++] = i;
+                _isOccluder[i] = true;
+            }
+
             Vector3 half = WorldHalfSize(world, new Vector3(0.5f, 1f, 0.5f));
             var centre = new Vector3(world.M41, world.M42, world.M43);
             _pieceMin[filed] = centre - half;
@@ -158,7 +212,9 @@ internal sealed class SceneryIndex
                 Array.Resize(ref _columns, _columns.Length * 2);
             }
 
-            _columns[_columnCount++] = new Column((min + max) * 0.5f, (max - min) * 0.5f, start, end - start);
+            Vector3 centre = (min + max) * 0.5f;
+            Matrix4x4 box = Matrix4x4.CreateScale(max - min) * Matrix4x4.CreateTranslation(centre);
+            _columns[_columnCount++] = new Column(centre, (max - min) * 0.5f, box, start, end - start);
             start = end;
         }
 
@@ -201,5 +257,6 @@ internal sealed class SceneryIndex
         }
     }
 
-    private readonly record struct Column(Vector3 Centre, Vector3 Half, int Start, int Count);
+    /// <summary>The box around a column's pieces (also as a unit cube carried by a matrix) and where its slots lie.</summary>
+    private readonly record struct Column(Vector3 Centre, Vector3 Half, Matrix4x4 Box, int Start, int Count);
 }

@@ -141,6 +141,39 @@ public sealed class SceneryIndexTests : IDisposable
     }
 
     [Fact]
+    public void ColumnsWhollyBehindABigWallAreLeftOutWhileWhatStandsBeforeItOrBesideItIsKept()
+    {
+        // A wall across the whole view 10 m ahead of the camera, listed as the one piece that hides others.
+        MeshRenderer wall = Shapes.AddPart(_map.Transform, "Wall", PrimitiveShape.Cube, Color.Gray, new Vector3(0f, 5f, 10f), new Vector3(200f, 20f, 0.4f));
+        var index = new SceneryIndex();
+        index.Refresh(RenderRegistry.Renderers, world => world.M11 > 100f);
+        Assert.Equal(new[] { Slot(wall) }, index.Occluders.ToArray());
+
+        var occlusion = new OcclusionBuffer();
+        occlusion.Begin(new Vector3(0f, 2f, 0f), Quaternion.Identity, 60f, 16f / 9f, 0.1f);
+        occlusion.AddBox(wall.Transform.LocalToWorld, new Vector3(0.5f));
+        var slots = new int[RenderRegistry.Renderers.SlotCount];
+        int count = 0;
+        (int outOfView, int behind) = index.CollectInView(View, occlusion, slots, ref count);
+        HashSet<int> found = slots[..count].ToHashSet();
+
+        Assert.True(behind > 50, behind + " behind");
+        Assert.Equal(401 - outOfView - behind, count);
+        foreach (int slot in InView())
+        {
+            MeshRenderer r = RenderRegistry.Renderers[slot]!;
+            Vector3 at = r.Transform.Position;
+            if (r.GameObject.Name == "Post" && (at.Z < 9f || at.Z > 11f))
+            {
+                // Only what lies wholly behind the wall may be missing.
+                Assert.True(found.Contains(slot) || (at.Z > 10f && occlusion.IsHidden(r.Transform.LocalToWorld, new Vector3(0.5f))), "post at " + at);
+            }
+        }
+
+        Assert.Contains(Slot(wall), found);
+    }
+
+    [Fact]
     public void EachColumnListsItsPiecesInRegistryOrder()
     {
         var index = new SceneryIndex();
