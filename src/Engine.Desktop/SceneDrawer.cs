@@ -11,7 +11,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the world from the main camera: opaque renderers, blob shadows, outlines, transparent renderers back to
 /// front, then particles. What lies out of view, or wholly behind walls and floors (see <see cref="OcclusionBuffer"/>),
-/// is skipped. Meshes, the shader and textures are made once; a frame allocates nothing.
+/// is skipped; scenery is looked up by where it stands (see <see cref="SceneryIndex"/>), so the map's pieces out of
+/// view or behind its walls are passed over a column at a time. Meshes, the shader and textures are made once; a frame allocates nothing.
 /// </summary>
 internal sealed unsafe partial class SceneDrawer : IDisposable
 {

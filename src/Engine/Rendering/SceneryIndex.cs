@@ -68,33 +68,10 @@ internal sealed class SceneryIndex
 
     /// <summary>
     /// Adds to <paramref name="slots"/> (from <paramref name="count"/> on) the slots of the filed renderers whose
-    /// column may lie in the view; gives how many filed renderers were left out with their columns.
+    /// column may lie in the view and, with an occlusion buffer, not wholly behind what it holds; gives how many
+    /// filed renderers were left out with their columns for lying out of view and for lying behind.
     /// </summary>
-    public int CollectInView(in Frustum view, int[] slots, ref int count)
-    {
-        int skipped = 0;
-        for (int c = 0; c < _columnCount; c++)
-        {
-            ref readonly Column column = ref _columns[c];
-            if (!view.Intersects(column.Centre, column.Half))
-            {
-                skipped += column.Count;
-                continue;
-            }
-
-            Array.Copy(_filed, column.Start, slots, count, column.Count);
-            count += column.Count;
-        }
-
-        return skipped;
-    }
-
-    /// <summary>
-    /// As <see cref="CollectInView(in Frustum, int[], ref int)"/>, but a column in view whose box lies wholly behind
-    /// what <paramref name="occlusion"/> holds is left out too; gives how many filed renderers were left out for
-    /// lying out of view and for lying behind.
-    /// </summary>
-    public (int OutOfView, int Behind) CollectInView(in Frustum view, OcclusionBuffer occlusion, int[] slots, ref int count)
+    public (int OutOfView, int Behind) CollectInView(in Frustum view, OcclusionBuffer? occlusion, int[] slots, ref int count)
     {
         int skipped = 0;
         int behind = 0;
@@ -107,7 +84,7 @@ internal sealed class SceneryIndex
                 continue;
             }
 
-            if (occlusion.IsHidden(column.Box, new Vector3(0.5f)))
+            if (occlusion != null && occlusion.IsHidden(column.Box, new Vector3(0.5f)))
             {
                 behind += column.Count;
                 continue;

@@ -45,7 +45,7 @@ public sealed class SceneryIndexTests : IDisposable
         var slots = new int[RenderRegistry.Renderers.SlotCount];
         index.Moving.CopyTo(slots);
         int count = index.Moving.Length;
-        index.CollectInView(View, slots, ref count);
+        index.CollectInView(View, null, slots, ref count);
         return slots[..count];
     }
 
@@ -181,7 +181,7 @@ public sealed class SceneryIndexTests : IDisposable
         var slots = new int[RenderRegistry.Renderers.SlotCount];
         int count = 0;
         Frustum everywhere = Frustum.FromView(new Vector3(0f, 500f, 0f), Rotation.Euler(90f, 0f, 0f), 170f, 1f, 0.1f, 1000f);
-        index.CollectInView(everywhere, slots, ref count);
+        index.CollectInView(everywhere, null, slots, ref count);
 
         Assert.Equal(400, count);
         Assert.Equal(Enumerable.Range(0, 400), slots[..count].Order());
