@@ -32,10 +32,11 @@ internal sealed class BenchLevel
     }
 
     /// <summary>
-    /// Loads the game scene on a level, spins the role wheel and steps the engine until the match runs; null (with
-    /// a message) when it did not start.
+    /// Loads the game scene on main level <paramref name="playId"/>, spins the role wheel and steps the engine until
+    /// the match runs, with nothing held: the player character, or null (with a message) when it did not start.
+    /// <paramref name="role"/>, when given, is played in the level's map in place of the level, as a bought role is.
     /// </summary>
-    public static BenchLevel? Start(int playId, float dt)
+    public static P_Controller? StartMatch(int playId, float dt, LevelConfig? role = null)
     {
         LevelModels.SetPassLevel(playId);
 
@@ -78,6 +79,11 @@ internal sealed class BenchLevel
             }
         }
 
+        if (role != null)
+        {
+            GameManager.Instance.ChooseRoleLevelConfig = role;
+        }
+
         wheel?.StartSpin();
         while (Mission.Instance.State != MissionState.Running && guard++ < 2000)
         {
@@ -88,6 +94,21 @@ internal sealed class BenchLevel
         if (Mission.Instance.State != MissionState.Running || player == null)
         {
             Console.Error.WriteLine("bench: the match of level " + playId + " did not start");
+            return null;
+        }
+
+        return player;
+    }
+
+    /// <summary>
+    /// Starts the match of a level (<see cref="StartMatch"/>) and holds it in steady play; null (with a message)
+    /// when it did not start.
+    /// </summary>
+    public static BenchLevel? Start(int playId, float dt)
+    {
+        P_Controller? player = StartMatch(playId, dt);
+        if (player == null)
+        {
             return null;
         }
 

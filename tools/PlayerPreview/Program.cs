@@ -43,6 +43,14 @@ internal static class Program
         // The time-up offer of more time, over the running match.
         ["TimeUp"] = _ => PopupTimeUp.Instance.Show(),
 
+        // The start countdown over the running match, which nothing in the classic mode opens by itself.
+        ["TimerStart"] = _ =>
+        {
+            UI_TimerStart start = ObjectFinder.FindFirst<UI_TimerStart>(includeInactive: true)!;
+            start.GameObject.SetActive(true);
+            start.Show();
+        },
+
         // The baby in its box, with the ring draining on the button (played on a hide level).
         ["Box"] = _ => UI_ButtonCardBoard.Instance.OnClickChangeBody(),
 

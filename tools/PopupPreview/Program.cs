@@ -14,7 +14,9 @@ namespace PopupPreview;
 /// Popup.Spin, Popup.SpinPaid (a free spin, paid after five seconds), Popup.Maps, Popup.UnlockMap,
 /// Popup.Wheel (the role wheel from its spin on; a later frame shows the close-up), Menu.Hints (a first launch's
 /// menu with its hand hints, after hide-and-seek is chosen),
-/// and over the crocodile run Popup.CrocodileWin, Popup.CrocodileDefeat, Popup.CrocodileLose, Popup.CrocodileWarning.
+/// the stacks Popup.ShopNoGold, Popup.ShopNoDiamonds, Popup.DailyReward and Popup.LoseNotice (a dialog over the
+/// popup it opens from), and over the crocodile run Popup.CrocodileWin, Popup.CrocodileDefeat, Popup.CrocodileLose
+/// and Popup.CrocodileWarning.
 /// </summary>
 internal static class Program
 {
@@ -69,12 +71,35 @@ internal static class Program
         },
         ["Maps"] = () => Engine.UI.PointerDispatch.Click(Engine.Objects.ObjectFinder.FindByPath("ButtonMap")!),
         ["UnlockMap"] = () => PopupUnLockMap.Instance.Show(30, 3),
+        ["ShopNoGold"] = () =>
+        {
+            PopupSkin.Instance.Show();
+            PopupClaimCost.Instance.Show(GameEnum.ItemType.Gold);
+        },
+        ["ShopNoDiamonds"] = () =>
+        {
+            PopupSkin.Instance.Show();
+            PopupClaimCost.Instance.Show(GameEnum.ItemType.Diamond);
+        },
+        ["DailyReward"] = () =>
+        {
+            PopupDailyReward.Instance.Show();
+            PopupReward.Instance.Show(new[] { new RewardShowClass(GameEnum.ItemType.Gold, 500) });
+        },
+        ["LoseNotice"] = () =>
+        {
+            PopupLose.Instance.Show();
+            RewardedAdverts.ShowUnavailable();
+        },
         ["Wheel"] = () =>
         {
             UI_ButtonTapToPlay.Instance.HideList.ForEach(go => go.SetActive(false));
             WheelChooseCharacter.Instance.StartSpin();
         },
     };
+
+    /// <summary>Shown over the menu once the mode popup is answered, as the mode popup would stand in front of them.</summary>
+    private static readonly HashSet<string> OverTheMenu = new(StringComparer.Ordinal) { "Name" };
 
     /// <summary>Popups of the crocodile run, opened over its scene.</summary>
     private static readonly Dictionary<string, Action> CrocodileOpeners = new(StringComparer.Ordinal)
@@ -155,11 +180,17 @@ internal static class Program
         foreach ((string name, Action open) in Openers)
         {
             Action opener = open;
+            bool overMenu = OverTheMenu.Contains(name);
             SceneManager.Register("Popup." + name, scene =>
             {
                 YulSave.Init();
                 GameSceneBuilder.Build(scene);
-                new GameObject("PreviewDriver").AddComponent<PreviewDriver>().Open = opener;
+                GameObject driver = new("PreviewDriver");
+                driver.AddComponent<PreviewDriver>().Open = opener;
+                if (overMenu)
+                {
+                    driver.AddComponent<ModeChooser>();
+                }
             });
         }
 

@@ -130,6 +130,14 @@ public static class Resources
         return key != null && Templates.ContainsKey(key);
     }
 
+    /// <summary>Every registered template path, in ordinal order.</summary>
+    public static IReadOnlyList<string> TemplatePaths()
+    {
+        var paths = new List<string>(Templates.Keys);
+        paths.Sort(StringComparer.Ordinal);
+        return paths;
+    }
+
     /// <summary>Forgets every registration (tests; a fresh content set-up).</summary>
     public static void Clear()
     {

@@ -14,11 +14,13 @@ public static class Input
     private static readonly bool[] Up = new bool[KeyCount];
     private static readonly bool[] FedDown = new bool[KeyCount];
     private static readonly bool[] FedUp = new bool[KeyCount];
+    private static readonly bool[] FedLast = new bool[KeyCount];
     private static readonly bool[] MouseHeld = new bool[3];
     private static readonly bool[] MouseDown = new bool[3];
     private static readonly bool[] MouseUp = new bool[3];
     private static readonly bool[] FedMouseDown = new bool[3];
     private static readonly bool[] FedMouseUp = new bool[3];
+    private static readonly bool[] FedMouseLast = new bool[3];
     private static readonly System.Text.StringBuilder FedText = new();
     private static readonly System.Text.StringBuilder FrameText = new();
     private static Vector2 _fedMouse;
@@ -65,18 +67,28 @@ public static class Input
     public static void InjectKeyDown(Key key)
     {
         FedDown[(int)key] = true;
+        FedLast[(int)key] = true;
     }
 
     public static void InjectKeyUp(Key key)
     {
         FedUp[(int)key] = true;
+        FedLast[(int)key] = false;
     }
 
     public static void InjectMousePosition(Vector2 position) => _fedMouse = position;
 
-    public static void InjectMouseDown(MouseButton button) => FedMouseDown[(int)button] = true;
+    public static void InjectMouseDown(MouseButton button)
+    {
+        FedMouseDown[(int)button] = true;
+        FedMouseLast[(int)button] = true;
+    }
 
-    public static void InjectMouseUp(MouseButton button) => FedMouseUp[(int)button] = true;
+    public static void InjectMouseUp(MouseButton button)
+    {
+        FedMouseUp[(int)button] = true;
+        FedMouseLast[(int)button] = false;
+    }
 
     public static void InjectScroll(float amount) => _fedScroll += amount;
 
@@ -88,33 +100,14 @@ public static class Input
         AnyKeyDown = false;
         for (int i = 0; i < KeyCount; i++)
         {
-            // A key pressed and released between two frames still counts as down for that one frame.
-            bool wasHeld = Held[i];
-            Down[i] = FedDown[i] && !wasHeld;
-            Up[i] = FedUp[i] && (wasHeld || FedDown[i]);
-            Held[i] = FedUp[i] ? false : FedDown[i] || wasHeld;
+            Edges(Held, Down, Up, FedDown, FedUp, FedLast, i);
             AnyKeyDown |= Down[i];
-            FedDown[i] = false;
-            FedUp[i] = false;
         }
 
         for (int i = 0; i < 3; i++)
         {
-            MouseDown[i] = FedMouseDown[i] && !MouseHeld[i];
-            MouseUp[i] = FedMouseUp[i] && (MouseHeld[i] || FedMouseDown[i]);
-            if (FedMouseDown[i])
-            {
-                MouseHeld[i] = true;
-            }
-
-            if (FedMouseUp[i])
-            {
-                MouseHeld[i] = false;
-            }
-
+            Edges(MouseHeld, MouseDown, MouseUp, FedMouseDown, FedMouseUp, FedMouseLast, i);
             AnyKeyDown |= MouseDown[i];
-            FedMouseDown[i] = false;
-            FedMouseUp[i] = false;
         }
 
         MousePosition = _fedMouse;
@@ -130,6 +123,29 @@ public static class Input
         }
     }
 
+    /// <summary>
+    /// One key's or button's frame from what was fed since the last: a press and release between two frames
+    /// still count as down and up for that one frame, and what was fed last says whether it is held afterwards
+    /// (a release and a new press in one frame leave it held).
+    /// </summary>
+    private static void Edges(bool[] held, bool[] down, bool[] up, bool[] fedDown, bool[] fedUp, bool[] fedLast, int i)
+    {
+        bool wasHeld = held[i];
+        bool fed = fedDown[i] || fedUp[i];
+        down[i] = fedDown[i] && (!wasHeld || (fedUp[i] && fedLast[i]));
+        up[i] = fedUp[i] && (wasHeld || fedDown[i]);
+        held[i] = fed ? fedLast[i] : wasHeld;
+        fedDown[i] = false;
+        fedUp[i] = false;
+    }
+
+    /// <summary>Whether the button was let go and pressed again within the frame, in that order (it is held now).</summary>
+    public static bool MouseReleasedThenPressed(MouseButton button)
+    {
+        int i = (int)button;
+        return MouseDown[i] && MouseUp[i] && MouseHeld[i];
+    }
+
     internal static void Reset()
     {
         Array.Clear(Held);
@@ -137,11 +153,13 @@ public static class Input
         Array.Clear(Up);
         Array.Clear(FedDown);
         Array.Clear(FedUp);
+        Array.Clear(FedLast);
         Array.Clear(MouseHeld);
         Array.Clear(MouseDown);
         Array.Clear(MouseUp);
         Array.Clear(FedMouseDown);
         Array.Clear(FedMouseUp);
+        Array.Clear(FedMouseLast);
         FedText.Clear();
         FrameText.Clear();
         _fedMouse = Vector2.Zero;

@@ -64,6 +64,14 @@ public sealed class UiEventSystem : IEngineSystem
         Data.Delta = Input.MouseDelta;
         Data.Button = MouseButton.Left;
         Data.Used = false;
+
+        // A release and a new press within one frame end the old press before the new one begins.
+        if (up && down && Input.MouseReleasedThenPressed(MouseButton.Left))
+        {
+            Release(position);
+            up = false;
+        }
+
         if (down)
         {
             Press(position);

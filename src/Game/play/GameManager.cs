@@ -69,12 +69,7 @@ public sealed class GameManager : SingletonGame<GameManager>
         }
 
         ChooseRoleType = GameEnum.CharacterType.None;
-        if (ChosenMapLevel() is LevelConfig chosen)
-        {
-            _levelConfig = chosen;
-            GameContext.PlayId = _levelConfig.PlayId;
-        }
-        else if (LevelModels.IsEndLevel())
+        if (LevelModels.IsEndLevel())
         {
             _levelConfig = LevelModels.GetLevelRandom();
             GameContext.PlayId = _levelConfig.PlayId;
@@ -176,26 +171,13 @@ public sealed class GameManager : SingletonGame<GameManager>
         }
 
         GameObject? go = template.Instantiate(position: position, rotation: Quaternion.Identity);
-        return go?.GetComponentInChildren<P_Controller>(includeInactive: true);
-    }
-
-    /// <summary>The level of the map picked on a map card, once; null when none was picked or the map has no
-    /// levels of its own (the main level plays then).</summary>
-    private static LevelConfig? ChosenMapLevel()
-    {
-        if (GameContext.ChosenMapId is not int mapId)
+        P_Controller? player = go?.GetComponentInChildren<P_Controller>(includeInactive: true);
+        if (player != null)
         {
-            return null;
+            UI_ButtonBooster.Instance.GiveBadges(player);
         }
 
-        GameContext.ChosenMapId = null;
-        LevelConfig? row = LevelModels.GetLevelConfig(mapId);
-        if (row == null)
-        {
-            Log.Info(LogTag, "map " + mapId.ToString(CultureInfo.InvariantCulture) + " has no level of its own; playing the main level");
-        }
-
-        return row;
+        return player;
     }
 
     private static LevelConfig MainLevel()

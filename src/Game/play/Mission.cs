@@ -223,6 +223,7 @@ public sealed partial class Mission : SingletonGame<Mission>
                 break;
             default:
                 UI_PanelCollectItem.Instance.Show();
+                UI_MissionCollect.Instance.SetNumberItem(_levelConfig.MaxItem);
                 player?.CharacterNavigateItem?.StartFind();
                 break;
         }
@@ -489,7 +490,11 @@ public sealed partial class Mission : SingletonGame<Mission>
 
     private void OnHiderCaught() => UI_PlayerCount.Instance.UpdatePlayerCount(1);
 
-    private void OnItemCaught() => UI_PanelCollectItem.Instance.UpdateTotalItem(1);
+    private void OnItemCaught()
+    {
+        UI_PanelCollectItem.Instance.UpdateTotalItem(1);
+        UI_MissionCollect.Instance.UpdateNumberItem();
+    }
 
     /// <summary>The point for the index-th spawn; a map short of points reuses them from the start rather than
     /// leaving the level short of hiders or items its panel counts on.</summary>

@@ -75,4 +75,14 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal("Crocodile_Level_2", Resources.Load("Crocodile_Level_2")!.Name);
         Assert.Empty(ObjectFinder.Roots());
     }
+
+    [Fact]
+    public void Template_paths_list_each_registration_once_by_its_normalised_path_in_ordinal_order()
+    {
+        Resources.Register("b", () => new GameObject("b"));
+        Resources.Register("./a/x/", () => new GameObject("x"));
+        Resources.Register("b", () => new GameObject("b2"));
+        Resources.RegisterText("c", "not a template");
+        Assert.Equal(["a/x", "b"], Resources.TemplatePaths());
+    }
 }

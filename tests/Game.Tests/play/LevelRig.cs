@@ -140,6 +140,21 @@ internal sealed class LevelRig : IDisposable
         }
     }
 
+    /// <summary>
+    /// Answers the popups the menu opens by itself before the calendar: picks hide-and-seek, then closes the event
+    /// invitation when it comes up in its turn.
+    /// </summary>
+    public void AnswerModeAndInvitation()
+    {
+        ChooseHideAndSeek(Host);
+        PopupEvents? events = ObjectFinder.FindFirst<PopupEvents>();
+        if (events != null && events.IsShow)
+        {
+            events.Hide();
+            Host.Step();
+        }
+    }
+
     /// <summary>What a player does first on the menu: picks hide-and-seek in the mode popup once it is up.</summary>
     public static void ChooseHideAndSeek(TestHost host)
     {

@@ -177,7 +177,8 @@ public sealed class MissionOutcomeTests : IDisposable
         Assert.Equal(MissionState.Running, Mission.State);
         Assert.False(AllFrozen(Mission));
         Assert.Equal(diamonds + 1, GameModels.GetData().Diamond);
-        Assert.Equal("00:00", UI_PanelCollectItem.Instance.TxtTimer!.Content);
+        // The added half-minute shows at once and counts down from there.
+        Assert.Equal("00:30", UI_PanelCollectItem.Instance.TxtTimer!.Content);
         _rig.Host.StepSeconds(1f);
         Assert.Equal("00:29", UI_PanelCollectItem.Instance.TxtTimer!.Content);
 

@@ -25,6 +25,22 @@ public sealed class MissionSetUpTests : IDisposable
     }
 
     [Fact]
+    public void A_collect_level_feeds_the_mission_header_its_total_and_each_item_taken()
+    {
+        _rig.Load(6);
+        _rig.StartMatch();
+        UI_MissionCollect header = UI_MissionCollect.Instance;
+        Assert.Equal(5, header.MaxItem);
+        Assert.Equal("0/5", header.TxtNumberCollect!.Content);
+
+        _rig.Mission.ItemList[0].Catch();
+        _rig.Mission.ItemList[1].Catch();
+        Assert.Equal(2, header.CurrentItem);
+        Assert.Equal("2/5", header.TxtNumberCollect.Content);
+        Assert.Equal("2/5", UI_PanelCollectItem.Instance.TxtCount!.Content);
+    }
+
+    [Fact]
     public void A_collect_level_spawns_its_items_of_its_kind_on_distinct_item_points_and_opens_the_collect_panel()
     {
         // Level 6: the thief collects 5 money on map 1, with 6 hiders and 3 thief seekers.

@@ -216,6 +216,18 @@ public sealed class RealContentLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_how_to_play_card_names_the_desktop_keys_for_walking_jumping_the_closet_and_the_box()
+    {
+        StartLevel(0, tapToPlay: true);
+        string card = string.Join(" | ", UI_Tutorial.Instance.Tutorial!.GetComponentsInChildren<Engine.UI.Text>().Select(t => t.Content));
+
+        Assert.Contains("WASD or the arrow keys", card, StringComparison.Ordinal);
+        Assert.Contains("Space jumps", card, StringComparison.Ordinal);
+        Assert.Contains("E uses a closet", card, StringComparison.Ordinal);
+        Assert.Contains("F puts the box on", card, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_click_on_the_tap_to_play_words_starts_the_wheel()
     {
         LevelModels.SetPassLevel(0);

@@ -46,6 +46,9 @@ public static class CrocodileSceneBuilder
         PopupBuilders.BuildCrocodileEndScreens(end.Transform, out _, out _);
         Canvas popups = SceneUi.Canvas("PopupCanvas", sortOrder: 32);
         PopupBuilders.BuildConfirm(popups.Transform);
+        PopupBuilders.BuildPause(popups.Transform);
+        // Under the gold and diamond counters, which hold the top left corner here.
+        HudButtons.Pause(hud.GameObject, controls.Transform, new Vector2(40f, -270f));
 
         Crocodile_GameManager manager = new GameObject("GameManager").AddComponent<Crocodile_GameManager>();
         manager.TouchControls = controls.GameObject;

@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Models;
 using Game.Content.Templates;
 
 namespace Game.Content.Scenes;
@@ -28,6 +29,33 @@ public static class GameSceneBuilder
         BuildMenu(parts);
         BuildPopups(parts);
         BuildSceneServices(parts);
+        MarkClicks(parts);
+    }
+
+    /// <summary>
+    /// The buttons whose click is not the ordinary low one: spending gold or diamonds sounds like a purchase, the
+    /// buttons that start play click high, and the map cards, the mode choices and the event popup's way out play
+    /// their click from their own handler.
+    /// </summary>
+    private static void MarkClicks(GameSceneParts parts)
+    {
+        Transform popups = parts.PopupCanvas.Transform;
+        ButtonFeel.Mark(popups, "ButtonBuy", ButtonFeel.Click.Purchase);
+        ButtonFeel.Mark(parts.Popups.UnlockMap.Transform, "ButtonYes", ButtonFeel.Click.Purchase);
+        ButtonFeel.Mark(parts.MenuWidgets.Transform, "ButtonTapToPlay", ButtonFeel.Click.High);
+        ButtonFeel.Mark(popups, "ButtonPlay", ButtonFeel.Click.High);
+        ButtonFeel.Mark(popups, "ButtonPlayNativeAds", ButtonFeel.Click.High);
+        foreach (IMapSlot slot in parts.Popups.MapSlots)
+        {
+            if (slot is Component card)
+            {
+                ButtonFeel.Mark(card.Transform, card.GameObject.Name, ButtonFeel.Click.OwnHandler);
+            }
+        }
+
+        ButtonFeel.Mark(popups, "ButtonHideAndSeek", ButtonFeel.Click.OwnHandler);
+        ButtonFeel.Mark(popups, "ButtonPropVsHunter", ButtonFeel.Click.OwnHandler);
+        ButtonFeel.Mark(parts.Popups.Events.Transform, "ButtonNoThanks", ButtonFeel.Click.OwnHandler);
     }
 
     /// <summary>Camera, light and the world root the level's map and characters go under.</summary>
@@ -81,8 +109,9 @@ public static class GameSceneBuilder
         Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1400f, 150f));
 
-        // The currency displays sit on their own canvas above the popups and end screens, which show them while
-        // they pay; the match hides them from the tap on "Tap to play" on.
+        // The currency displays sit on their own canvas over the menu and the match but under the popups and end
+        // screens, whose dimmer covers them like the rest of the screen; the match hides them from the tap on
+        // "Tap to play" on.
         (parts.GoldText, parts.DiamondText) = CurrencyDisplays();
         parts.Hud.CostList.Add(parts.GoldText.Transform.Parent!.GameObject);
         parts.Hud.CostList.Add(parts.DiamondText.Transform.Parent!.GameObject);
@@ -107,7 +136,8 @@ public static class GameSceneBuilder
         Image gear = SceneUi.Image("Gear", settings.Transform, GamePictures.Gear, Color.White);
         gear.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
 
-        Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.35f));
+        // Dark enough that the white words read over the palest map.
+        Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.55f));
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 10f), new Vector2(640f, 110f));
 
         // The band only shows the words; a tap on it reaches the full-screen tap-to-play target beneath.
@@ -126,6 +156,9 @@ public static class GameSceneBuilder
         parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
         parts.Popups = popups;
+
+        // The rating prompt stands in front of the end screen it leads to.
+        popups.Rate.Transform.SetParent(parts.LevelEndCanvas.Transform, worldPositionStays: false);
         parts.Menu.MapSlots.AddRange(popups.MapSlots);
         AddSpinAndMapButtons(parts);
         PopupMode mode = PopupBuilders.BuildMode(parts.PopupCanvas.Transform);
@@ -169,6 +202,28 @@ public static class GameSceneBuilder
         _ = parts;
         SceneServices.AddAdsManager();
         SceneServices.AddSoundAndEffects();
+        SceneServices.AddIdleServices();
+        if (DebugKeys.Allowed)
+        {
+            StagedCharacters(parts.World.Transform);
+        }
+    }
+
+    /// <summary>
+    /// Footage of a debug build stages a crying baby and an idle blob; they stand by inactive for whoever sets up a
+    /// shot, as nothing in the game brings them on.
+    /// </summary>
+    private static void StagedCharacters(Transform world)
+    {
+        var stage = new GameObject("Staging", world);
+        stage.SetActive(false);
+        GameObject baby = CharacterTemplates.Build("M_BabyAnimation", CharacterLooks.For(GameEnum.CharacterType.Baby), GameObject.Untagged, 0, withCollider: false);
+        baby.Transform.SetParent(stage.Transform, worldPositionStays: false);
+        baby.AddComponent<M_BabyAnimation>().Type = BabyAnimationType.Cry1;
+        GameObject blob = CharacterTemplates.Build("M_Blob", CharacterLooks.For(GameEnum.CharacterType.Blob), GameObject.Untagged, 0, withCollider: false);
+        blob.Transform.SetParent(stage.Transform, worldPositionStays: false);
+        blob.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
+        blob.AddComponent<M_Blob>().Type = BlobAnimationType.Idle;
     }
 
     /// <summary>A pill button on the menu's left, under the counters, with an icon and a word; its handler comes
@@ -207,10 +262,13 @@ public static class GameSceneBuilder
         return picture;
     }
 
-    /// <summary>The gold and diamond displays on their own canvas over the popups, through which every payment shows.</summary>
+    /// <summary>Draw order of the gold and diamond displays: over the menu and the heads-up display, under every popup.</summary>
+    public const int CurrencySortOrder = 15;
+
+    /// <summary>The gold and diamond displays on their own canvas, through which every payment shows.</summary>
     internal static (Text Gold, Text Diamond) CurrencyDisplays()
     {
-        Canvas currency = SceneUi.Canvas("CurrencyCanvas", sortOrder: 31);
+        Canvas currency = SceneUi.Canvas("CurrencyCanvas", CurrencySortOrder);
         GameData data = GameModels.GetData();
         Text gold = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
         currency.GameObject.AddComponent<UI_Gold>().TxtGold = gold;

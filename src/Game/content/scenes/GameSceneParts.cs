@@ -61,6 +61,9 @@ public sealed class GameSceneParts
 
     public UI_MissionCollect MissionCollect { get; set; } = null!;
 
+    /// <summary>The end screens' canvas, over the menu's popups.</summary>
+    public Canvas LevelEndCanvas { get; set; } = null!;
+
     public PopupTimeUp PopupTimeUp { get; set; } = null!;
 
     public PopupFreeBooster PopupFreeBooster { get; set; } = null!;

@@ -14,12 +14,19 @@ public static class GameScenes
     {
         GameAudio.RegisterClips();
         GameAnalytic.ServicesStarted = static () => FirebaseExecute.isFirebaseInitialized;
-        SceneManager.Register(Constants.SplashScene, SplashSceneBuilder.Build);
-        SceneManager.Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
-        SceneManager.Register(Constants.GameScene, GameSceneBuilder.Build);
-        SceneManager.Register(Constants.GameScenePVH, PropVsHunterSceneBuilder.Build);
-        SceneManager.Register(Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build);
+        Register(Constants.SplashScene, SplashSceneBuilder.Build);
+        Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
+        Register(Constants.GameScene, GameSceneBuilder.Build);
+        Register(Constants.GameScenePVH, PropVsHunterSceneBuilder.Build);
+        Register(Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build);
     }
+
+    /// <summary>A scene whose buttons, once it is built, all click and give under the finger.</summary>
+    private static void Register(string name, Action<Scene> build) => SceneManager.Register(name, scene =>
+    {
+        build(scene);
+        ButtonFeel.ApplyToScene();
+    });
 
     /// <summary>The maps, characters, items and effects the levels load by name.</summary>
     public static void RegisterContent()

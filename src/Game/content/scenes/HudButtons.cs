@@ -26,10 +26,14 @@ internal static class HudButtons
         Pause(holder, controls);
     }
 
-    private static void Pause(GameObject holder, Transform controls)
+    private static void Pause(GameObject holder, Transform controls) => Pause(holder, controls, new Vector2(40f, -40f));
+
+    /// <summary>The pause button at <paramref name="position"/> from the top left corner of <paramref name="controls"/>,
+    /// with its controller (and the Escape key) on <paramref name="holder"/>; the other modes' scenes use it too.</summary>
+    internal static void Pause(GameObject holder, Transform controls, Vector2 position)
     {
         UI_ButtonPause pause = holder.AddComponent<UI_ButtonPause>();
-        Image pad = Pad("ButtonPause", controls, new Vector2(0f, 1f), new Vector2(40f, -40f), 100f, new Color(0f, 0f, 0f, 0.45f));
+        Image pad = Pad("ButtonPause", controls, new Vector2(0f, 1f), position, 100f, new Color(0f, 0f, 0f, 0.45f));
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(pause.OnClick);
         Image bars = SceneUi.Image("Bars", pad.Transform, GamePictures.Pause, Color.White);
         bars.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
@@ -96,6 +100,26 @@ internal static class HudButtons
             Booster(controls, "Invisible", GamePictures.Invisible, new Vector2(60f, 410f), new Color(0.6f, 0.6f, 0.7f, 0.95f), bar.OnClickInvisible);
         (bar.ButtonGPS, bar.IconVideoGPS, bar.HandGPS, bar.PanelGPS, bar.TxtNumberGPS) =
             Booster(controls, "GPS", GamePictures.Gps, new Vector2(210f, 410f), new Color(0.35f, 0.75f, 0.35f, 0.95f), bar.OnClickGPS);
+        bar.MagnetUi = Badge(controls, "MagnetUi", GamePictures.Magnet, new Vector2(60f, 560f), new Color(0.9f, 0.3f, 0.35f, 0.95f));
+        bar.SpeedUi = Badge(controls, "SpeedUi", GamePictures.Speed, new Vector2(210f, 560f), new Color(0.25f, 0.7f, 0.95f, 0.95f));
+        bar.InvisibleUi = Badge(controls, "InvisibleUi", GamePictures.Invisible, new Vector2(60f, 410f), new Color(0.6f, 0.6f, 0.7f, 0.95f));
+        bar.GPSUi = Badge(controls, "GPSUi", GamePictures.Gps, new Vector2(210f, 410f), new Color(0.35f, 0.75f, 0.35f, 0.95f));
+    }
+
+    /// <summary>The badge of a booster that is on: in the place of its spent button, its symbol in a bright ring with
+    /// "ON" under it. Hidden until the booster is switched on.</summary>
+    private static GameObject Badge(Transform controls, string name, string symbol, Vector2 at, Color color)
+    {
+        Image ring = SceneUi.Image(name, controls, "Circle", new Color(1f, 0.92f, 0.35f, 0.95f));
+        ring.RectTransform.Place(Vector2.Zero, at + new Vector2(5f, 5f), new Vector2(120f, 120f));
+        Image pad = SceneUi.Image("Pad", ring.Transform, "Circle", color);
+        pad.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104f, 104f));
+        Image picture = SceneUi.Image("Symbol", pad.Transform, symbol, Color.White);
+        picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(56f, 56f));
+        Text word = SceneUi.Label("TxtOn", pad.Transform, "ON", 24f, Word, bold: true);
+        word.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(100f, 30f));
+        ring.GameObject.SetActive(false);
+        return ring.GameObject;
     }
 
     private static (GameObject Button, GameObject Icon, GameObject Hand, GameObject Panel, Text Number) Booster(

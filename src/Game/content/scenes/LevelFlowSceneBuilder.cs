@@ -30,6 +30,10 @@ public static class LevelFlowSceneBuilder
     /// <summary>Item templates are "Item_" + kind + "_" + variant; variants are looked for up to this many.</summary>
     public const int MaxItemVariants = 8;
 
+    /// <summary>The looking stick held over at full turns the camera this many times its base rate sideways, half
+    /// that up and down.</summary>
+    public const float LookSensitivity = 1f;
+
     private static readonly Color PanelColor = new(0f, 0f, 0f, 0.45f);
 
     public static void Build(GameSceneParts parts)
@@ -114,9 +118,13 @@ public static class LevelFlowSceneBuilder
         parts.PanelCollectItem = CollectPanel(missions.Transform);
         parts.PanelFindBaby = FindPanel(missions.Transform);
         parts.PanelHideBaby = HidePanel(missions.Transform);
-        parts.PlayerCount = PlayerCount(root);
+        parts.PlayerCount = PlayerCount(root, out GameObject countPanel);
+
+        // The counts mean nothing until a match fills them, so the pill comes and goes with the play controls.
+        hud.UiList.Add(countPanel);
         parts.MissionCollect = MissionHeader(root);
         WasFound(root);
+        Timers(root);
         hud.UiList.Add(Tutorial(root));
         if (CheatPanel.Build(root, controls.Transform, parts.PlayerCount.GameObject, missions.GameObject) is UI_Cheat cheat)
         {
@@ -148,7 +156,7 @@ public static class LevelFlowSceneBuilder
         tutorial.Tutorial = dim.GameObject;
 
         Image card = SceneUi.Image("Card", dim.Transform, "Pill", new Color(1f, 0.98f, 0.93f, 1f));
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(860f, 370f));
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 430f));
         card.RaycastTarget = false;
         Text title = SceneUi.Label("Title", card.Transform, "How to play", 56f, new Color(0.35f, 0.27f, 0.5f), bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 80f));
@@ -156,6 +164,7 @@ public static class LevelFlowSceneBuilder
         [
             "Walk with the left stick, WASD or the arrow keys",
             "Look around with the right stick or a mouse drag",
+            HowToKeys,
             "Find them, hide, or collect before the time runs out!",
         ];
         for (int i = 0; i < lines.Length; i++)
@@ -170,6 +179,10 @@ public static class LevelFlowSceneBuilder
         holder.GameObject.SetActive(false);
         return holder.GameObject;
     }
+
+    /// <summary>The how-to card's line of the desktop keys besides walking, read from the keys the game answers.</summary>
+    public static readonly string HowToKeys =
+        $"{ThirdPersonCharacter.JumpKey} jumps, {UI_ButtonCloset.ShortcutKey} uses a closet, {UI_ButtonCardBoard.ShortcutKey} puts the box on";
 
     /// <summary>Lines the quick-chat buttons say (the first three) and the bots pick from.</summary>
     public static readonly string[] ChatLines = ["Hi!", "Catch me if you can!", "Where are you?", "Over here!", "Hehe, too slow!", "Found you!"];
@@ -187,14 +200,48 @@ public static class LevelFlowSceneBuilder
         Action[] clicks = [chat.OnClickChat1, chat.OnClickChat2, chat.OnClickChat3];
         for (int i = 0; i < clicks.Length; i++)
         {
-            Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", new Color(1f, 1f, 1f, 0.85f));
+            // A dark rim round the white face keeps the button in sight over the pale maps.
+            Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", SceneUi.RimColor);
             pill.RaycastTarget = true;
             pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, -i * 90f), new Vector2(420f, 76f));
+            SceneUi.Image("Face", pill.Transform, "Pill", new Color(1f, 1f, 1f, 0.9f)).RectTransform.Stretch(4f, 4f, 4f, 4f);
             pill.GameObject.AddComponent<Button>().OnClick.AddListener(clicks[i]);
             Text line = SceneUi.Label("Label", pill.Transform, ChatLines[i], 28f, new Color(0.27f, 0.22f, 0.30f), bold: true);
             line.RectTransform.Stretch(12f, 0f, 12f, 0f);
             line.RichText = false;
         }
+    }
+
+    /// <summary>Seconds the "game will start" countdown counts down from.</summary>
+    public const int StartCountdownSeconds = 3;
+
+    /// <summary>
+    /// The start countdown over the middle of the screen and the markers of the timer area and of the room's player
+    /// list. Nothing in the classic mode opens them, so they wait inactive; the countdown closes itself and the
+    /// quick chat when it runs out.
+    /// </summary>
+    private static void Timers(Transform root)
+    {
+        RectTransform holder = SceneUi.Rect("UI_TimerStart", root);
+        holder.Stretch();
+        UI_TimerStart start = holder.GameObject.AddComponent<UI_TimerStart>();
+        start.TimeStart = StartCountdownSeconds;
+        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(760f, 110f));
+        start.Panel = panel.GameObject;
+        start.TxtTimer = SceneUi.Label("TxtTimer", panel.Transform, UI_TimerStart.Prefix + "00:00", 50f, Color.White, bold: true);
+        start.TxtTimer.RectTransform.Stretch(20f, 0f, 20f, 0f);
+        panel.GameObject.SetActive(false);
+        holder.GameObject.SetActive(false);
+
+        RectTransform timer = SceneUi.Rect("UI_Timer", root);
+        timer.Stretch();
+        timer.GameObject.AddComponent<UI_Timer>();
+        timer.GameObject.SetActive(false);
+        RectTransform room = SceneUi.Rect("UI_PlayerInRoom", root);
+        room.Stretch();
+        room.GameObject.AddComponent<UI_PlayerInRoom>();
+        room.GameObject.SetActive(false);
     }
 
     /// <summary>The caught-bot banner under the mission panel, hidden until a catch.</summary>
@@ -211,9 +258,13 @@ public static class LevelFlowSceneBuilder
         panel.GameObject.SetActive(false);
     }
 
-    /// <summary>The walking stick bottom left and the looking stick bottom right; both work by mouse drag too.</summary>
+    /// <summary>The walking stick bottom left and the looking stick bottom right; both work by mouse drag too. The
+    /// scene's input set-up comes with them, on an object of its own that stays up while the controls hide.</summary>
     internal static TouchControls Sticks(Transform controls)
     {
+        ControllerConfig config = new GameObject("ControllerConfig").AddComponent<ControllerConfig>();
+        config.PitchSensitive = LookSensitivity;
+        config.YawSensitive = LookSensitivity * 0.5f;
         TouchControls touch = controls.GameObject.AddComponent<TouchControls>();
         touch.LeftStick = Stick(controls, "StickLeft", new Vector2(0f, 0f), new Vector2(60f, 60f));
         touch.RightStick = Stick(controls, "StickRight", new Vector2(1f, 0f), new Vector2(-60f, 60f));
@@ -222,11 +273,14 @@ public static class LevelFlowSceneBuilder
 
     private static VirtualJoystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
-        Image pad = SceneUi.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.18f));
+        // Light enough to show over the darkest map, and ringed in dark for the palest.
+        Image pad = SceneUi.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.35f));
         pad.RaycastTarget = true;
         pad.RectTransform.Place(anchor, position, new Vector2(300f, 300f));
+        SceneUi.Rim(pad.Transform);
         Image handle = SceneUi.Image("Handle", pad.Transform, "Circle", new Color(1f, 1f, 1f, 0.55f));
         handle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        SceneUi.Rim(handle.Transform);
         VirtualJoystick stick = pad.GameObject.AddComponent<VirtualJoystick>();
         stick.Handle = handle.RectTransform;
         return stick;
@@ -276,11 +330,16 @@ public static class LevelFlowSceneBuilder
         return h;
     }
 
-    private static UI_PlayerCount PlayerCount(Transform root)
+    /// <summary>The counter's holder stays active, so the match finds the counter while its pill is hidden.</summary>
+    private static UI_PlayerCount PlayerCount(Transform root, out GameObject pill)
     {
-        Image panel = SceneUi.Image("PlayerCount", root, "Pill", PanelColor);
-        panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 90f));
-        UI_PlayerCount p = panel.GameObject.AddComponent<UI_PlayerCount>();
+        RectTransform holder = SceneUi.Rect("PlayerCount", root);
+        holder.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 90f));
+        UI_PlayerCount p = holder.GameObject.AddComponent<UI_PlayerCount>();
+        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        panel.RectTransform.Stretch();
+        pill = panel.GameObject;
+        pill.SetActive(false);
         p.IconBot = SceneUi.Image("IconBot", panel.Transform, "c_icon_baby", Color.White);
         HudIcons.Apply(p.IconBot, "c_icon_baby");
         p.IconBot.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(64f, 64f));
@@ -306,14 +365,17 @@ public static class LevelFlowSceneBuilder
         m.TxtNumberCollect = SceneUi.Label("TxtNumberCollect", panel.Transform, "0/0", 34f, Color.White, bold: true);
         m.TxtNumberCollect.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(120f, 60f));
 
-        // A header kept for missions that count a map's own item; no level of the classic mode shows it.
+        // The mission counts the items taken here as on the collect panel, but the headers name items no level
+        // spawns, so no level of the classic mode shows it.
         panel.GameObject.SetActive(false);
         return m;
     }
 
     private static void BuildEndScreens(GameSceneParts parts)
     {
-        Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 30);
+        // Under the popup canvas: the notice, the reward list and the short-of-gold offer open over an end screen.
+        Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 18);
+        parts.LevelEndCanvas = canvas;
         Transform root = canvas.Transform;
 
         // Under the end screens, which close it when they open.

@@ -43,7 +43,7 @@ public static class PropVsHunterSceneBuilder
         follow.Distance = 4.5f;
         follow.Pitch = 15f;
 
-        // The camera looks past the character's head, so the cross-hair in the middle of the screen is clear of it.
+        // The camera looks over the character's head; the player's hunter moves the pivot beside its shoulder.
         follow.PivotOffset = new Vector3(0f, PropHuntTemplates.AimHeight, 0f);
         main.Transform.Position = new Vector3(0f, 8f, -12f);
         main.Transform.LocalEulerAngles = new Vector3(30f, 0f, 0f);
@@ -70,7 +70,9 @@ public static class PropVsHunterSceneBuilder
         PopupBuilders.BuildResult(popups.Transform);
         PopupBuilders.BuildFreeBooster(popups.Transform);
         PopupBuilders.BuildConfirm(popups.Transform);
+        PopupBuilders.BuildPause(popups.Transform);
         PopupBuilders.BuildFade(popups.Transform);
+        ButtonFeel.Mark(popups.Transform, "ButtonContinue", ButtonFeel.Click.High);
 
         SceneServices.AddAdsManager();
         SceneServices.AddSoundAndEffects();
@@ -253,12 +255,20 @@ public static class PropVsHunterSceneBuilder
         RectTransform controls = SceneUi.Rect("TouchControls", canvas);
         controls.Stretch();
         LevelFlowSceneBuilder.Sticks(controls.Transform);
+        // Under the prop's health bar, so the two never overlap; it comes and goes with the sticks.
+        HudButtons.Pause(canvas.GameObject, controls.Transform, new Vector2(40f, -140f));
         controls.GameObject.SetActive(false);
         manager.touchControls = controls.GameObject;
 
         RectTransform cross = SceneUi.Rect("CrossHair", canvas);
         cross.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
-        PopupBuilders.CrossHairMarks(cross.Transform, new Color(1f, 0.25f, 0.2f, 0.9f), 110f);
+        UI_CrossHair view = cross.GameObject.AddComponent<UI_CrossHair>();
+        PopupBuilders.CrossHairMarks(cross.Transform, view.idleColor, 110f);
+        view.marks.AddRange(cross.GameObject.GetComponentsInChildren<Image>());
+        Text hit = SceneUi.Label("TxtHit", cross.Transform, "HIT!", 44f, view.hitColor, bold: true);
+        hit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(70f, 10f), new Vector2(140f, 60f));
+        hit.GameObject.SetActive(false);
+        view.hitMark = hit.GameObject;
         cross.GameObject.SetActive(false);
         manager.crossHair = cross.GameObject;
 

@@ -33,6 +33,17 @@ internal static class SceneUi
         return image;
     }
 
+    /// <summary>The dark edge that keeps a pale control in sight over pale ground.</summary>
+    public static readonly Color RimColor = new(0.08f, 0.07f, 0.14f, 0.7f);
+
+    /// <summary>A dark ring round the edge of a round control, drawn over it.</summary>
+    public static Image Rim(Transform control)
+    {
+        Image rim = Image("Rim", control, "Ring", RimColor);
+        rim.RectTransform.Stretch();
+        return rim;
+    }
+
     public static Image Backdrop(Transform parent, Color color, string sprite = "GradientVertical")
     {
         Image image = Image("Background", parent, sprite, color);

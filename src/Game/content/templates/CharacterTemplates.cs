@@ -10,7 +10,8 @@ namespace Game.Content.Templates;
 /// <summary>
 /// Character trees as the play code expects them: the root carries the animator and, on bots, a capsule
 /// collider (the player's character motor is its own capsule, so player templates have none);
-/// "Body" is the posed model, "CardBoard" the disguise (hidden), "CardBoardInBody" the folded box on the
+/// "Body" is the posed model, "CardBoard" the disguise (hidden; it holds every box and shows one, see
+/// <see cref="Boxes"/>), "CardBoardInBody" the folded box on the
 /// back and "EffectCardboard" the burst played at a body change (hidden).
 /// </summary>
 public static class CharacterTemplates
@@ -19,7 +20,7 @@ public static class CharacterTemplates
     public const string CardBoardName = "CardBoard";
     public const string EffectCardboardName = "EffectCardboard";
 
-    public static GameObject Build(string name, CharacterLook look, int boxId, string tag, int layer, bool withCollider = true)
+    public static GameObject Build(string name, CharacterLook look, string tag, int layer, bool withCollider = true)
     {
         ArgumentNullException.ThrowIfNull(look);
         var root = new GameObject(name) { Tag = tag, Layer = layer };
@@ -35,9 +36,7 @@ public static class CharacterTemplates
         }
 
         CharacterModel.Build(root.Transform, look, BodyName);
-        GameObject box = PropModels.CardBoard(boxId, root.Transform, CardBoardName);
-        box.Transform.LocalScale = new Vector3(MathF.Max(0.8f, look.Height * 1.1f));
-        box.SetActive(false);
+        Disguise(root.Transform, look, tag == Tags.Player);
         if (look.Height < 0.8f)
         {
             PropModels.CardBoardInBody(root.Transform).Transform.LocalScale = new Vector3(look.Height);
@@ -55,13 +54,32 @@ public static class CharacterTemplates
     }
 
     /// <summary>
+    /// The disguise holder with one box model per box id. It starts awake so that it makes its choice (the equipped
+    /// box for the player, a random one for a bot) as the character is made, and hides itself right after.
+    /// </summary>
+    private static void Disguise(Transform root, CharacterLook look, bool isMine)
+    {
+        var holder = new GameObject(CardBoardName, root);
+        holder.Transform.LocalScale = new Vector3(MathF.Max(0.8f, look.Height * 1.1f));
+        Boxes boxes = holder.AddComponent<Boxes>();
+        boxes.IsMine = isMine;
+        for (int id = 0; id < PropModels.CardBoardCount; id++)
+        {
+            boxes.BoxList.Add(PropModels.CardBoard(id, holder.Transform, BoxName(id)));
+        }
+    }
+
+    /// <summary>Name of the model of box <paramref name="id"/> under the disguise holder.</summary>
+    public static string BoxName(int id) => "Box_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
     /// A player character in its plain look, with every skin of the skin table worn over the body but hidden
     /// (<see cref="SkinSlots"/>). The play code adds the character motor, which is its collider.
     /// </summary>
     public static GameObject Player(GameEnum.CharacterType type)
     {
         CharacterLook look = CharacterLooks.For(type);
-        GameObject root = Build(TemplateNames.CharacterList[(int)type], look, 0, Tags.Player, Layers.Player, withCollider: false);
+        GameObject root = Build(TemplateNames.CharacterList[(int)type], look, Tags.Player, Layers.Player, withCollider: false);
         GameObject body = root.Transform.Find(BodyName)!.GameObject;
         SkinSlots slots = root.AddComponent<SkinSlots>();
         slots.Skins.Add(null);
@@ -77,7 +95,7 @@ public static class CharacterTemplates
     public static GameObject BabyBot(int variant)
     {
         CharacterLook look = CharacterLooks.WithSkin(CharacterLooks.For(GameEnum.CharacterType.Baby), 1 + (variant * 3));
-        return Build(TemplateNames.BabyList[variant], look, variant % PropModels.CardBoardCount, Tags.AIBaby, Layers.Bot);
+        return Build(TemplateNames.BabyList[variant], look, Tags.AIBaby, Layers.Bot);
     }
 
     public static GameObject ThiefBot(int variant)
@@ -88,7 +106,7 @@ public static class CharacterTemplates
             look = look with { Shirt = ModelKit.Hex("#F2F2F2"), Pants = ModelKit.Hex("#1E1E24") };
         }
 
-        return Build(TemplateNames.ThiefList[variant], look, 5, Tags.AIBaby, Layers.Bot);
+        return Build(TemplateNames.ThiefList[variant], look, Tags.AIBaby, Layers.Bot);
     }
 
     /// <summary>Skins a collector bot can turn up in (ids 1 to this); it draws one at start, or none.</summary>
@@ -113,7 +131,7 @@ public static class CharacterTemplates
                 Height = 0.7f, HeadScale = 1.3f, Shirt = ModelKit.Hex("#4CC9A6"), Pants = ModelKit.Hex("#5B3A7A"),
                 Hair = ModelKit.Hex("#F0C46A"), Accessory = Accessory.Bow, AccessoryColor = ModelKit.Hex("#FF8FB1"), Extra = Accessory.Backpack,
             };
-        GameObject root = Build(name, look, variant % PropModels.CardBoardCount, Tags.AI, Layers.Bot);
+        GameObject root = Build(name, look, Tags.AI, Layers.Bot);
         GameObject body = root.Transform.Find(BodyName)!.GameObject;
         SkinSlots slots = root.AddComponent<SkinSlots>();
         slots.Skins.Add(null);
@@ -127,5 +145,5 @@ public static class CharacterTemplates
     }
 
     public static GameObject AdultBot(GameEnum.CharacterType type) =>
-        Build("Bot_Adult_" + type, CharacterLooks.For(type), 0, Tags.AIAdult, Layers.Bot);
+        Build("Bot_Adult_" + type, CharacterLooks.For(type), Tags.AIAdult, Layers.Bot);
 }

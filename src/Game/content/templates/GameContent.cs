@@ -111,12 +111,20 @@ public static class GameContent
         return root;
     }
 
+    /// <summary>Degrees a collectable item turns every sixtieth of a second: a quarter turn a second.</summary>
+    public const float ItemSpinStep = 1.5f;
+
     /// <summary>A collectable item: the content's model with its pick-up and the magnet's pull.</summary>
     public static GameObject ItemTemplate(GameEnum.CollectItemType type, int variant)
     {
         GameObject root = ItemModels.Build(type, variant);
         root.AddComponent<ItemBase>().Type = type;
         root.AddComponent<MagnetComponent>();
+
+        // A slow turn about the upright catches the eye across a room; it stops while the game is paused.
+        RotateItem spin = root.AddComponent<RotateItem>();
+        spin.axis = RotateAxis.Y;
+        spin.speed = ItemSpinStep;
         return root;
     }
 

@@ -38,6 +38,9 @@ public static class PropHuntTemplates
     /// <summary>Height of the point the follow camera looks at, where the player's hunter's aim starts too.</summary>
     public const float AimHeight = 2.1f;
 
+    /// <summary>Height of a prop bot's health bar, over its tallest disguise.</summary>
+    public const float HealthBarHeight = 2f;
+
     /// <summary>The hunter bots, one look each.</summary>
     public static readonly IReadOnlyList<string> HunterBots = ["PVH_HunterBot_0", "PVH_HunterBot_1", "PVH_HunterBot_2"];
 
@@ -98,6 +101,7 @@ public static class PropHuntTemplates
         ai.propPrefabs.AddRange(disguises);
         ai.outLine = outline;
         ai.babyCry = baby;
+        ai.hitMarker = HitMarker(root.Transform, props);
         return root;
     }
 
@@ -154,6 +158,11 @@ public static class PropHuntTemplates
         ThirdPersonCharacter character = root.AddComponent<ThirdPersonCharacter>();
         character.Motor = motor;
         character.MaxSpeed = PlayerSpeed;
+
+        // Over the shoulder: the pivot beside the head keeps the cross-hair off the body.
+        HunterShoulderView shoulder = root.AddComponent<HunterShoulderView>();
+        shoulder.Height = AimHeight;
+        shoulder.SolidMask = WorldLayers.Solids;
 
         HunterController hunter = root.AddComponent<HunterController>();
         hunter.animator = animator;
@@ -247,6 +256,26 @@ public static class PropHuntTemplates
         flash.Parts.Add(ball);
         flash.Parts.Add(core);
         return root;
+    }
+
+    /// <summary>The hit flash on a prop bot's disguises and its health bar above the tallest of them.</summary>
+    private static PropHitMarker HitMarker(Transform root, Transform props)
+    {
+        PropHitMarker marker = root.GameObject.AddComponent<PropHitMarker>();
+        marker.look = props;
+        var bar = new GameObject("HealthBar", root);
+        bar.Transform.LocalPosition = new Vector3(0f, HealthBarHeight, 0f);
+        MeshRenderer back = Box(bar.Transform, "Back", Hex("#1E1E24").WithAlpha(0.85f), Vector3.Zero, new Vector3(1.06f, 0.17f, 0.02f));
+        back.Material.Unlit = true;
+
+        // The fill stands a hair nearer the camera than its back, which faces the same way as the lens.
+        MeshRenderer fill = Box(bar.Transform, "Fill", Hex("#FF4A3A"), new Vector3(0f, 0f, -0.02f), new Vector3(1f, 0.12f, 0.02f));
+        fill.Material.Unlit = true;
+        marker.bar = bar;
+        marker.barFill = fill.Transform;
+        marker.barWidth = 1f;
+        bar.SetActive(false);
+        return marker;
     }
 
     /// <summary>A prop's look: the disguises under "Props" (one shown at a time) and the crying baby under "Baby".</summary>

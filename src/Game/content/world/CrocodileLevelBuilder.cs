@@ -137,8 +137,17 @@ public static class CrocodileLevelBuilder
         Color pole = Hex("#F2F2F2");
         Part(go.Transform, "PoleL", PrimitiveShape.Cylinder, pole, new Vector3(-half, foot + 1.5f, 0f), new Vector3(0.15f, 3f, 0.15f));
         Part(go.Transform, "PoleR", PrimitiveShape.Cylinder, pole, new Vector3(half, foot + 1.5f, 0f), new Vector3(0.15f, 3f, 0.15f));
-        Box(go.Transform, "Banner", Hex("#2DB84C"), new Vector3(0f, foot + 2.8f, 0f), new Vector3(area.Size.X, 0.5f, 0.06f));
-        Box(go.Transform, "BannerStripe", Hex("#FFE14A"), new Vector3(0f, foot + 2.8f, 0.04f), new Vector3(area.Size.X * 0.6f, 0.12f, 0.02f));
+        var bannerAt = new Vector3(0f, foot + 2.8f, 0f);
+        var bannerSize = new Vector3(area.Size.X, 0.5f, 0.06f);
+        MeshRenderer banner = Box(go.Transform, "Banner", Hex("#2DB84C"), bannerAt, bannerSize);
+        MeshRenderer stripe = Box(go.Transform, "BannerStripe", Hex("#FFE14A"), bannerAt + new Vector3(0f, 0f, 0.04f), new Vector3(area.Size.X * 0.6f, 0.12f, 0.02f));
+
+        // The follow camera rides about as high as the banner: it fades while the camera passes through it.
+        FadeNearCamera fade = go.AddComponent<FadeNearCamera>();
+        fade.Parts.Add(banner);
+        fade.Parts.Add(stripe);
+        fade.Center = bannerAt;
+        fade.Size = bannerSize;
         Part(go.Transform, "FlagL", PrimitiveShape.Cone, Hex("#E63A2E"), new Vector3(-half, foot + 3.15f, 0f), new Vector3(0.25f, 0.35f, 0.25f));
         Part(go.Transform, "FlagR", PrimitiveShape.Cone, Hex("#E63A2E"), new Vector3(half, foot + 3.15f, 0f), new Vector3(0.25f, 0.35f, 0.25f));
     }

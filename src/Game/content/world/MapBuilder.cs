@@ -44,6 +44,7 @@ public static class MapBuilder
         layout.MapId = map.Id;
         BuildClosets(map, Group(root, ClosetsName), layout);
         BuildSafeZones(map, Group(root, SafeZonesName), layout);
+        root.AddComponent<SafeZoneManager>().SafeZoneList.AddRange(layout.SafeZones);
         BuildDoors(map, Group(root, DoorsName), layout);
         BuildTraps(map, Group(root, TrapsName), layout);
         BuildMonsters(map, Group(root, MonstersName), layout);
@@ -212,6 +213,7 @@ public static class MapBuilder
             SafeZoneData z = map.SafeZones[i];
             GameObject go = Placed(parent, Label(z.Name, "SafeZone", i), z.Center, z.RotationY);
             BoxCollider(go, Vector3.Zero, z.Size, trigger: true);
+            go.AddComponent<SafeZone>();
             MeshRenderer mark = Box(go.Transform, "Marker", new Color(0.35f, 0.95f, 0.5f, 0.4f), new Vector3(0f, (-z.Size.Y * 0.5f) + 0.03f, 0f), new Vector3(z.Size.X, 0.04f, z.Size.Z));
             mark.Material.Transparent = true;
             mark.Material.Unlit = true;
@@ -228,7 +230,7 @@ public static class MapBuilder
             DoorData d = map.Doors[i];
             GameObject go = Placed(parent, Label(d.Name, "Door", i), d.Center, d.RotationY);
             go.Layer = Layers.Wall;
-            go.AddComponent<DoorInfo>().Type = d.Type == DoorTypes.Hidden ? GameEnum.DoorType.Hidden : GameEnum.DoorType.Slide;
+            go.AddComponent<Door>().Type = d.Type == DoorTypes.Hidden ? GameEnum.DoorType.Hidden : GameEnum.DoorType.Slide;
             Color color = d.Color ?? map.Look.Accent;
             Box(go.Transform, "Leaf", color, Vector3.Zero, d.Size);
             Box(go.Transform, "Panel", Shade(color, 0.8f), Vector3.Zero, new Vector3(d.Size.X * 0.8f, d.Size.Y * 0.8f, d.Size.Z * 1.1f));

@@ -30,5 +30,6 @@ internal sealed class FoundationState : IEngineSystem
         Tavrik.PoolUtils.ResetForNewRun();
         Tavrik.SoundManager.ResetForNewRun();
         SoundUtils.ResetForNewRun();
+        Boxes.ResetForNewRun();
     }
 }

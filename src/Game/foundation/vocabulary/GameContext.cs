@@ -10,9 +10,6 @@ public static class GameContext
     public static LevelConfig? EventLevelConfig;
     public static bool IsSplashScreen;
 
-    /// <summary>The map the player picked on a map card for the next level; spent by the level that plays it.</summary>
-    public static int? ChosenMapId;
-
     static GameContext() => FoundationState.EnsureRegistered();
 
     internal static void Reset()
@@ -22,6 +19,5 @@ public static class GameContext
         EventCharacterType = GameEnum.CharacterType.Baby;
         EventLevelConfig = null;
         IsSplashScreen = false;
-        ChosenMapId = null;
     }
 }

@@ -85,6 +85,11 @@ public sealed class CrocodileAI : Behaviour
     public override void Update()
     {
         base.Update();
+        if (MatchPause.IsStopped)
+        {
+            return;
+        }
+
         Crocodile_PlayerController? player = Crocodile_PlayerController.Current;
         if (player != null && (player.IsDeath || player.IsRebornTime))
         {

@@ -48,6 +48,7 @@ public sealed class Crocodile_GameManager : SingletonGame<Crocodile_GameManager>
 
         // An empty scene would hold the player on a blank screen with no way out.
         Log.Error(LogTag, "crocodile level template " + path + " is missing; back to the game");
+        GameContext.IsEventLevel = false;
         GameExecute.Instance.Type = GameModeType.ClassicHideAndSeek;
         SceneManager.LoadScene(Constants.GameScene);
     }

@@ -3,8 +3,9 @@ using Engine.Objects;
 using Engine.Rendering;
 
 /// <summary>
-/// Turns the player's hunter's sensor to where the camera looks, so what sits under the cross-hair in the middle
-/// of the screen is what the hunter aims at, whichever way the body faces.
+/// Lays the player's hunter's sensor along the line through the cross-hair: it starts at the point the camera
+/// looks at (beside the hunter's head) and runs where the camera looks, so what sits under the cross-hair in the
+/// middle of the screen is what the hunter aims at, whichever way the body faces.
 /// </summary>
 public sealed class AimAlongCamera : Behaviour
 {
@@ -20,6 +21,12 @@ public sealed class AimAlongCamera : Behaviour
             {
                 return;
             }
+        }
+
+        Transform? target = Camera.Target;
+        if (target.Exists() && Transform.IsChildOf(target))
+        {
+            Transform.Position = target.Position + Camera.PivotOffset;
         }
 
         Transform.Rotation = Camera.Transform.Rotation;

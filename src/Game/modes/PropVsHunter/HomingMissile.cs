@@ -272,9 +272,12 @@ public class HomingMissile : MonoBase
         }
 
         Array.Clear(Hits, 0, count);
+        // The player's hunter hears of every prop its blast hurt, so its cross-hair can show the hit.
+        HunterController? shooter = _attacker.Exists() ? _attacker.GameObject.GetComponent<HunterController>() : null;
         for (int i = 0; i < Damaged.Count; i++)
         {
             Damaged[i].TakeDamage(_damage);
+            shooter?.OnMissileHit();
         }
 
         Damaged.Clear();

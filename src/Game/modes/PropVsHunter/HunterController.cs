@@ -39,6 +39,12 @@ public class HunterController : SingletonGame<HunterController>
 
     public GameObject? FindPropEffect => findPropEffect;
 
+    /// <summary>Raised each time a blast of this hunter's missiles hurts a prop (the cross-hair shows the hit).</summary>
+    public event Action? PropHit;
+
+    /// <summary>Props this hunter's missiles have hurt in the match, one per prop per blast.</summary>
+    public int HitCount { get; private set; }
+
     public Transform? ActiveTarget => _activeTarget;
 
     public int ShootIndex => _shootIndex;
@@ -118,6 +124,13 @@ public class HunterController : SingletonGame<HunterController>
         Transform? point = _shootIndex < spawnPoints.Count ? spawnPoints[_shootIndex] : null;
         Transform muzzle = point.Exists() ? point : Transform;
         HomingMissile.Launch(missilePrefab, muzzle, _activeTarget, Transform, attackDamage);
+    }
+
+    /// <summary>Called by a missile of this hunter whose blast hurt a prop.</summary>
+    public void OnMissileHit()
+    {
+        HitCount++;
+        PropHit?.Invoke();
     }
 
     public void SetAttackDamage(int damage)

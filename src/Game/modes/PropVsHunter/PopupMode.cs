@@ -1,17 +1,16 @@
-using System.Collections;
 using Engine.Objects;
-using Engine.Routines;
 using Engine.Scenes;
 using Tavrik;
 
 /// <summary>
-/// The mode choice over the menu, shown a moment after every load of the game scene unless an event level is
-/// waiting: hide-and-seek stays in the game scene and brings the menu's play objects up, prop versus hunter
+/// The mode choice over the menu, shown a moment after every load of the game scene (the first of the menu's own
+/// popups, before the event invitation and the calendar) unless an event level is waiting: hide-and-seek stays in the game scene and brings the menu's play objects up, prop versus hunter
 /// loads its own scene. The choice acts once.
 /// </summary>
 public class PopupMode : SingletonGame<PopupMode>
 {
-    public const float ShowDelay = 0.3f;
+    /// <summary>Its place among the popups the menu opens by itself.</summary>
+    public const int ShowTurn = 0;
 
     public PopupBase? PopupBase;
     public List<GameObject?> ShowList = new();
@@ -23,7 +22,7 @@ public class PopupMode : SingletonGame<PopupMode>
     public override void Start()
     {
         base.Start();
-        StartRoutine(nameof(CoShow), CoShow());
+        MenuScene.Instance.ShowInTurn(ShowTurn, Show, () => IsShow);
     }
 
     public void Show()
@@ -94,11 +93,5 @@ public class PopupMode : SingletonGame<PopupMode>
                 ShowList[i]!.SetActive(true);
             }
         }
-    }
-
-    private IEnumerator CoShow()
-    {
-        yield return new WaitForSeconds(ShowDelay);
-        Show();
     }
 }

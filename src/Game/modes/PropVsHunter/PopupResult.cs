@@ -18,6 +18,9 @@ public class PopupResult : SingletonGame<PopupResult>
     public PopupBase? PopupBase;
     public Text? TxtResult;
     public Text? TxtTitle;
+
+    /// <summary>The title's ribbon: green for a victory, red for a defeat.</summary>
+    public Image? TitleBand;
     public Image? Main;
     public string LoseSprite = "Cross";
     public string WinSprite = "Star";
@@ -46,6 +49,11 @@ public class PopupResult : SingletonGame<PopupResult>
         bool playerWon = (role == ModeType.Hunter) == isHunterWin;
         SetText(TxtResult, isHunterWin ? HuntersWinText : PropsWinText);
         SetText(TxtTitle, playerWon ? VictoryText : DefeatText);
+        if (TitleBand != null)
+        {
+            TitleBand.Color = playerWon ? PopupBuilders.Green : PopupBuilders.Red;
+        }
+
         SoundContext.Instance.PlaySound(playerWon ? SoundType.Win : SoundType.Lose);
         if (playerWon)
         {

@@ -35,6 +35,9 @@ public class PropAI : MonoBase, IPropDamageable
     public Outline? outLine;
     public GameObject? babyCry;
 
+    /// <summary>Shows each hit on the prop: a flash and its health over it.</summary>
+    public PropHitMarker? hitMarker;
+
     private float _currentHealth;
     private NavMeshAgent? _agent;
     private GameObject? _activePropInstance;
@@ -174,6 +177,7 @@ public class PropAI : MonoBase, IPropDamageable
 
         _currentHealth -= damage;
         PvhLog.Debug(LogTag, "Damaged: Received {0} damage. Current Health: {1}", damage, _currentHealth);
+        hitMarker?.Hit(maxHealth > 0f ? _currentHealth / maxHealth : 0f);
         if (_currentHealth <= 0f)
         {
             Die();

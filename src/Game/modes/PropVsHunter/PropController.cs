@@ -23,7 +23,6 @@ public class PropController : SingletonGame<PropController>, IPropDamageable
     public GameObject? currentProp;
 
     private bool _isDead;
-    private float _baseSpeed = -1f;
 
     public bool IsDead => _isDead;
 
@@ -69,7 +68,8 @@ public class PropController : SingletonGame<PropController>, IPropDamageable
         }
     }
 
-    /// <summary>Twice the walking speed the prop started with; a second boost keeps it there.</summary>
+    /// <summary>Twice the walking speed the prop has now: each boost doubles again, so the button and the free
+    /// offer together make it four times as fast.</summary>
     public bool ChangeSpeed()
     {
         if (character == null)
@@ -77,12 +77,7 @@ public class PropController : SingletonGame<PropController>, IPropDamageable
             return false;
         }
 
-        if (_baseSpeed < 0f)
-        {
-            _baseSpeed = character.MaxSpeed;
-        }
-
-        character.MaxSpeed = _baseSpeed * SpeedFactor;
+        character.MaxSpeed *= SpeedFactor;
         return true;
     }
 

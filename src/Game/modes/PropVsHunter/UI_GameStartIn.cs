@@ -40,7 +40,7 @@ public class UI_GameStartIn : SingletonGame<UI_GameStartIn>
     private Routine? _countdownCoroutine;
 
     public static string CountdownText(int secondsRemaining) =>
-        "The game will start in " + secondsRemaining.ToString(CultureInfo.InvariantCulture) + " seconds.";
+        "The game will start in " + secondsRemaining.ToString(CultureInfo.InvariantCulture) + (secondsRemaining == 1 ? " second." : " seconds.");
 
     public void Show()
     {

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Sensors;
 using Game.Content.Models;
 using Game.Content.Templates;
+using Game.Content.World;
 using static Game.Content.Models.ModelKit;
 
 /// <summary>
@@ -23,13 +24,17 @@ public static class BotTemplates
     public const float HiderRatioFindPointHide = 70f;
     public const float HiderNavMeshRadius = 10f;
 
-    public const float SeekerSpeedWalk = 2f;
-    public const float SeekerSpeedRun = 4.2f;
+    // The seekers are the player's rivals on a find level and must leave a player who looks for the hiders the
+    // better part of the clock: they stroll, see a room's width ahead, run a little faster than a hider, and have
+    // a hunch where some hider is (the level-wide pick) one time in twenty. Sharper eyes and quicker feet had the
+    // bots find every hider in about twenty seconds while the player stood still.
+    public const float SeekerSpeedWalk = 1.5f;
+    public const float SeekerSpeedRun = 3.5f;
     public const float SeekerRadiusAttack = 0.9f;
     public const float SeekerRandomNavMeshValue = 15f;
-    public const int SeekerRatioFindBot = 80;
-    public const float SeekerSightDistance = 8f;
-    public const float SeekerFieldOfView = 100f;
+    public const int SeekerRatioFindBot = 95;
+    public const float SeekerSightDistance = 4.5f;
+    public const float SeekerFieldOfView = 70f;
 
     public static void CompleteHider(GameObject go)
     {
@@ -117,7 +122,8 @@ public static class BotTemplates
         sight.Distance = SeekerSightDistance;
         sight.FieldOfView = SeekerFieldOfView;
         sight.TargetMask = victims;
-        sight.ObstacleMask = (1 << Layers.Wall) | (1 << Layers.Closet) | (1 << Layers.Default);
+        // Floors, ramps and raised storeys block the eye as walls do.
+        sight.ObstacleMask = WorldLayers.Solids;
         seeker.Sight = sight;
     }
 

@@ -76,6 +76,7 @@ public static class MonsterSetup
                 trigger.IsTrigger = true;
                 trigger.Radius = SecondTriggerRadius;
                 trigger.Center = new Vector3(0f, 0.9f, 0f);
+                go.AddComponent<MonsterAttackTrigger>();
                 return m;
             }
 
@@ -103,6 +104,7 @@ public static class MonsterSetup
                 trigger.IsTrigger = true;
                 trigger.Size = new Vector3(1.8f, 1.8f, FourRatioScale);
                 trigger.Center = new Vector3(0f, 0.9f, 0.2f + (FourRatioScale * 0.5f));
+                go.AddComponent<MonsterAttackTrigger>();
                 return null;
             }
 
@@ -123,7 +125,8 @@ public static class MonsterSetup
         }
     }
 
-    /// <summary>Starts the walkers' hunt; the wandering brute first picks its goal around the middle.</summary>
+    /// <summary>Starts the walkers' hunt; the wandering brute first picks its goal around the middle, and one the map
+    /// sets to follow runs after the player from the start.</summary>
     public static void StartAll(List<Monster_Base> walkers)
     {
         foreach (Monster_Base walker in walkers)
@@ -139,6 +142,12 @@ public static class MonsterSetup
             }
 
             walker.StartFind();
+            if (walker is Monster_Second follower
+                && follower.GetComponent<MonsterSpotInfo>()?.AttackType == GameEnum.MonsterAttackType.FollowTarget
+                && P_Controller.Current != null)
+            {
+                follower.Attack();
+            }
         }
     }
 

@@ -88,7 +88,7 @@ public sealed class Monster_First : Monster_Base
         base.Update();
         float dt = Time.DeltaTime;
         Countdowns(dt);
-        if (!_isStartFind || IsStop)
+        if (!_isStartFind || IsStop || MatchPause.IsStopped)
         {
             return;
         }

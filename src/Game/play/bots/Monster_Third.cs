@@ -1,9 +1,11 @@
+using System.Collections;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Randomness;
+using Engine.Routines;
 using Engine.Timing;
 using Game.Content.Models;
 
@@ -18,6 +20,8 @@ public sealed class Monster_Third : Monster_Base
     public const float CheckStopMin = 5f;
     public const float CheckStopMax = 10f;
     public const float FootStepInterval = 1.5f;
+    public const float LockTimeMin = 5f;
+    public const float LockTimeMax = 8f;
 
     private const int HitCapacity = 16;
 
@@ -85,7 +89,7 @@ public sealed class Monster_Third : Monster_Base
     {
         base.Update();
         Countdowns(Time.DeltaTime);
-        if (!_isStartFind || IsStop)
+        if (!_isStartFind || IsStop || MatchPause.IsStopped)
         {
             return;
         }
@@ -117,6 +121,14 @@ public sealed class Monster_Third : Monster_Base
     }
 
     public void ChangeSpeed(float speed) => BotNavigation.SetSpeed(_agent, speed);
+
+    /// <summary>Lets go of what it attacked after 5 to 8 seconds. The crawler does not start it itself: its attack
+    /// stand lets go sooner; a caller that keeps it on a target longer can.</summary>
+    public IEnumerator LockTargetRoutine()
+    {
+        yield return new WaitForSeconds(Rand.Range(LockTimeMin, LockTimeMax));
+        _target = null;
+    }
 
     private void Countdowns(float dt)
     {

@@ -31,8 +31,8 @@ public sealed class P_Attack : MonoBase
     {
         base.Update();
 
-        // A caught player catches nobody until it is revived.
-        if (_player != null && _player.IsDeath)
+        // A caught player catches nobody until it is revived, and nobody is caught in a paused match.
+        if ((_player != null && _player.IsDeath) || MatchPause.IsStopped)
         {
             return;
         }

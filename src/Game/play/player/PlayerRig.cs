@@ -19,24 +19,6 @@ public static class PlayerRig
     public const float MagnetRadius = 6f;
     public const float AttackRadius = 1.2f;
 
-    /// <summary>The player's cardboard box is the one equipped in the shop (the content's tree brings the first).</summary>
-    public static void WearEquippedBox(Transform root)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        int boxId = YulSave.Record.BoxData?.EquipId ?? 0;
-        Transform? old = root.Find(CharacterTemplates.CardBoardName);
-        if (old == null || boxId <= 0 || boxId >= Game.Content.Models.PropModels.CardBoardCount)
-        {
-            return;
-        }
-
-        GameObject box = Game.Content.Models.PropModels.CardBoard(boxId, root, CharacterTemplates.CardBoardName);
-        box.Transform.LocalScale = old.LocalScale;
-        box.Transform.LocalPosition = old.LocalPosition;
-        box.SetActive(old.GameObject.ActiveSelf);
-        Engine.Objects.EngineObject.DestroyImmediate(old.GameObject);
-    }
-
     public static P_Controller Equip(GameObject root, GameEnum.CharacterType type)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -53,7 +35,6 @@ public static class PlayerRig
         p.CardboardSpeed = DisguisedSpeed;
         p.TimeReborn = ShieldTime;
 
-        WearEquippedBox(t);
         GameObject? body = t.Find(CharacterTemplates.BodyName)?.GameObject;
         P_Body bodies = root.AddComponent<P_Body>();
         bodies.Body = body;

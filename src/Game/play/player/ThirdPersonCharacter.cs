@@ -9,13 +9,15 @@ using Tavrik;
 /// <summary>
 /// Walks the player's capsule from the input of the controller type: keys (WASD or arrows) and the mouse with
 /// the keyboard type, the touch sticks otherwise; the left stick also walks under the keyboard type, so it can
-/// be dragged with the mouse. Movement is relative to the camera's heading; space jumps.
+/// be dragged with the mouse, and the right stick looks under every type. Movement is relative to the camera's
+/// heading; space jumps.
 /// </summary>
 public sealed class ThirdPersonCharacter : MonoBase
 {
     public const float MouseLookScale = 0.25f;
     public const float StickLookRate = 120f;
     public const float TurnSpeed = 720f;
+    public const Key JumpKey = Key.Space;
 
     public CharacterMotor? Motor;
     public FollowCamera? Camera;
@@ -76,6 +78,14 @@ public sealed class ThirdPersonCharacter : MonoBase
     public override void Update()
     {
         base.Update();
+
+        // A stopped clock (the pause menu) takes in no walking, jumping or looking, so nothing is owed on resume.
+        if (MatchPause.IsStopped)
+        {
+            _input = Vector2.Zero;
+            return;
+        }
+
         ControllerConfig config = ControllerConfig.Instance;
         TouchControls? touch = TouchControls.Active;
         ReadMove(config, touch);
@@ -97,7 +107,7 @@ public sealed class ThirdPersonCharacter : MonoBase
         }
 
         _input = move;
-        if (!config.IsMobile && Engine.Controls.Input.GetKeyDown(Key.Space) && MaxSpeed > 0f)
+        if (!config.IsMobile && Engine.Controls.Input.GetKeyDown(JumpKey) && MaxSpeed > 0f)
         {
             Motor?.Jump(JumpSpeed);
         }
@@ -112,30 +122,34 @@ public sealed class ThirdPersonCharacter : MonoBase
 
         if (config.IsKeyboard)
         {
-            // The mouse looks while the right button is held, or the left one in a drag that began off the
-            // controls (a drag on a stick or a tap on a button turns nothing).
-            if (Engine.Controls.Input.GetMouseButtonDown(MouseButton.Left))
-            {
-                _lookDrag = !UiEventSystem.IsPointerOverUi();
-                return;
-            }
-
-            bool held = Engine.Controls.Input.GetMouseButton(MouseButton.Right)
-                || (_lookDrag && Engine.Controls.Input.GetMouseButton(MouseButton.Left) && (touch == null || !touch.IsHeld));
-            if (held)
-            {
-                Vector2 d = Engine.Controls.Input.MouseDelta;
-                Camera.Rotate(d.X * MouseLookScale, d.Y * MouseLookScale);
-            }
-
-            return;
+            MouseLook(touch);
         }
 
+        // The looking stick turns under every type: on the desktop it is dragged with the mouse.
         if (touch != null)
         {
             Vector2 look = touch.Look;
             float dt = Time.DeltaTime * StickLookRate;
             Camera.Rotate(look.X * config.CurrentPitch * dt, -look.Y * config.CurrentYaw * dt);
+        }
+    }
+
+    private void MouseLook(TouchControls? touch)
+    {
+        // The mouse looks while the right button is held, or the left one in a drag that began off the controls
+        // (a drag on a stick or a tap on a button turns nothing by itself).
+        if (Engine.Controls.Input.GetMouseButtonDown(MouseButton.Left))
+        {
+            _lookDrag = !UiEventSystem.IsPointerOverUi();
+            return;
+        }
+
+        bool held = Engine.Controls.Input.GetMouseButton(MouseButton.Right)
+            || (_lookDrag && Engine.Controls.Input.GetMouseButton(MouseButton.Left) && (touch == null || !touch.IsHeld));
+        if (held)
+        {
+            Vector2 d = Engine.Controls.Input.MouseDelta;
+            Camera!.Rotate(d.X * MouseLookScale, d.Y * MouseLookScale);
         }
     }
 

@@ -14,6 +14,8 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 {
     public const float NoThanksDelay = 2.5f;
     public const string SpeedTitle = "Boost object speed to an extreme level.";
+    public const string GpsButtonText = "Get GPS";
+    public const string SpeedButtonText = "Get Speed";
 
     private const string LogTag = nameof(PopupFreeBooster);
 
@@ -23,6 +25,9 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
     public string GpsSprite = Game.Content.Templates.GamePictures.Gps;
     public string SpeedSprite = Game.Content.Templates.GamePictures.Speed;
     public Text? TxtTitle;
+
+    /// <summary>The watch button's words, which name the booster the offer gives.</summary>
+    public Text? TxtButton;
 
     /// <summary>Seconds before each offer: the first counted from the match start, the rest from the last close.</summary>
     public List<float> ShowDelays = [20f, 30f];
@@ -136,6 +141,11 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
             if (!hunter && TxtTitle != null)
             {
                 TxtTitle.Content = SpeedTitle;
+            }
+
+            if (TxtButton != null)
+            {
+                TxtButton.Content = hunter ? GpsButtonText : SpeedButtonText;
             }
         }
     }

@@ -11,11 +11,14 @@ using Tavrik;
 /// The invitation to the crocodile run: the run's level, the reward track of event skins, and a play button that
 /// starts the run after a rewarded advert. Each start counts one event play toward the skins, and marks the next
 /// game level as an event level. It opens by itself at each start of the game scene once the first level is
-/// passed, except on the way back from an event level.
+/// passed, except on the way back from an event level, in its turn after the mode choice.
 /// </summary>
 public sealed class PopupEvents : SingletonGame<PopupEvents>
 {
     public const float NoThanksDelay = 2f;
+
+    /// <summary>Its place among the popups the menu opens by itself.</summary>
+    public const int ShowTurn = 1;
 
     public PopupBase PopupBase = null!;
     public GameObject? ButtonNoThanks;
@@ -36,7 +39,7 @@ public sealed class PopupEvents : SingletonGame<PopupEvents>
         base.Awake();
         if (LevelModels.GetData().PlayId > 0 && !GameContext.IsEventLevel)
         {
-            Show();
+            MenuScene.Instance.ShowInTurn(ShowTurn, Show, () => IsShow);
         }
     }
 

@@ -39,7 +39,38 @@ public sealed class UI_ButtonBooster : SingletonGame<UI_ButtonBooster>
     public GameObject? PanelSpeed;
     public Text? TxtNumberSpeed;
 
+    /// <summary>The badges that show which boosters are on; handed to each player character the level makes.</summary>
+    public GameObject? MagnetUi;
+    public GameObject? SpeedUi;
+    public GameObject? InvisibleUi;
+    public GameObject? GPSUi;
+
     public bool IsInit { get; private set; }
+
+    /// <summary>Gives <paramref name="player"/>'s boosters the bar's badges, so each shows while its booster is on.</summary>
+    public void GiveBadges(P_Controller player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (player.CharacterBoosterMagnet != null)
+        {
+            player.CharacterBoosterMagnet.MagnetUi = MagnetUi;
+        }
+
+        if (player.CharacterBoosterSpeed != null)
+        {
+            player.CharacterBoosterSpeed.SpeedUi = SpeedUi;
+        }
+
+        if (player.CharacterBoosterInvisible != null)
+        {
+            player.CharacterBoosterInvisible.InvisibleUi = InvisibleUi;
+        }
+
+        if (player.CharacterBoosterGPS != null)
+        {
+            player.CharacterBoosterGPS.GPSUi = GPSUi;
+        }
+    }
 
     public void Init()
     {

@@ -80,6 +80,9 @@ public sealed class UI_PanelCollectItem : SingletonGame<UI_PanelCollectItem>
     {
         StopAllRoutines();
         TotalTime += time;
+
+        // The clock shows the new time at once, not only at the next tick.
+        MissionPanelTimer.SetTime(TxtTimer, TotalTime);
         StartTimer();
     }
 

@@ -53,6 +53,9 @@ public sealed class UI_PanelFindBaby : SingletonGame<UI_PanelFindBaby>
     {
         StopAllRoutines();
         TotalTime += time;
+
+        // The clock shows the new time at once, not only at the next tick.
+        MissionPanelTimer.SetTime(TxtTimer, TotalTime);
         StartTimer();
     }
 

@@ -29,6 +29,9 @@ public sealed class UI_PanelHideBaby : SingletonGame<UI_PanelHideBaby>
     {
         StopAllRoutines();
         TotalTime += time;
+
+        // The clock shows the new time at once, not only at the next tick.
+        MissionPanelTimer.SetTime(TxtTimer, TotalTime);
         StartTimer();
     }
 

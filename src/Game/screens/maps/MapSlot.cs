@@ -6,7 +6,8 @@ using Tavrik;
 
 /// <summary>
 /// A map card of the menu: the map's picture and title with its wins and losses, or the lock with the diamonds
-/// owned against the price. A tap on an unlocked card plays a level of that map, through the loading screen.
+/// owned against the price. A tap on an unlocked card goes through the loading screen to the game scene, which plays
+/// the saved level as always: the card opens the way and does not pick the level.
 /// </summary>
 public sealed class MapSlot : MonoBase, IMapSlot
 {
@@ -48,8 +49,6 @@ public sealed class MapSlot : MonoBase, IMapSlot
         TK_SoundUtils.ClickButtonLow();
         if (GameModels.IsUnlockMap(Id))
         {
-            // The game scene after the loading screen picks its level on this map.
-            GameContext.ChosenMapId = Id;
             SceneManager.LoadScene(Constants.LoadingScene);
             return;
         }

@@ -11,7 +11,10 @@ using Tavrik;
 /// <summary>
 /// Opens and closes one popup: the panel scales, slides or fades in over a dimmed backdrop, and goes back the same
 /// way. Popups hold one of these in a field named <c>PopupBase</c> and leave all appearing and disappearing to it;
-/// nothing here pauses the game. <see cref="IsShow"/> flips at once on every call, not when the motion ends.
+/// nothing here pauses the game (the pause menu does that itself). <see cref="IsShow"/> flips at once on every call,
+/// not when the motion ends.
+/// While another popup's card stands over this one, this one's title ribbon is hidden, so two titles never show
+/// one over the other; the dim of the popup above already shades the rest of the card.
 /// </summary>
 public sealed class PopupBase : MonoBase
 {
@@ -29,6 +32,9 @@ public sealed class PopupBase : MonoBase
     /// <summary>Only <see cref="Close"/> uses it.</summary>
     public Animator? Animator;
 
+    /// <summary>The title ribbon over the card; may be left empty.</summary>
+    public GameObject? Title;
+
     public PopupTweenType TweenType = PopupTweenType.Scale;
 
     /// <summary>Seconds of every tween of this popup, panel and backdrop alike.</summary>
@@ -41,7 +47,30 @@ public sealed class PopupBase : MonoBase
     /// <summary>Ease of every hide tween, and of the backdrop's fade-in in the scale and position kinds.</summary>
     public Ease CurveHide = Ease.OutQuad;
 
+    /// <summary>Its motions run on unscaled time, for a popup that opens over a stopped clock (the pause menu).</summary>
+    public bool Unscaled;
+
     public bool IsShow { get; set; }
+
+    /// <summary>Whether any popup's card is up (or still on its way out).</summary>
+    public static bool AnyCardUp
+    {
+        get
+        {
+            for (int i = 0; i < Up.Count; i++)
+            {
+                if (Up[i].Exists())
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    // Popups whose card is up, in no order; a card comes off when its hide motion ends, not when the hide starts.
+    private static readonly List<PopupBase> Up = new();
 
     // Each motion keeps its tween and plays it again at the next open or close, so a popup that comes and goes in
     // the middle of play (the free-booster offer) makes nothing new; another end or length makes a fresh one.
@@ -122,6 +151,7 @@ public sealed class PopupBase : MonoBase
         }
 
         IsShow = true;
+        CardUp(true);
     }
 
     public void Hide()
@@ -141,7 +171,7 @@ public sealed class PopupBase : MonoBase
                 break;
             case PopupTweenType.Static:
                 Fade?.GameObject.SetActive(false);
-                PanelMain.GameObject.SetActive(false);
+                DeactivatePanel();
                 break;
             case PopupTweenType.Fade:
                 Image? panelImage = PanelImage();
@@ -169,7 +199,13 @@ public sealed class PopupBase : MonoBase
         IsShow = false;
         StopRunning();
         Fade?.GameObject.SetActive(false);
-        PanelMain.GameObject.SetActive(false);
+        DeactivatePanel();
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        CardUp(false);
     }
 
     /// <summary>Plays the animator's "Close" state when it is in "Open", and exits half a second later either way.</summary>
@@ -255,7 +291,51 @@ public sealed class PopupBase : MonoBase
         FadeOut();
     }
 
-    private void DeactivatePanel() => PanelMain.GameObject.SetActive(false);
+    private void DeactivatePanel()
+    {
+        PanelMain.GameObject.SetActive(false);
+        CardUp(false);
+    }
+
+    /// <summary>Notes this card as up or down and shows each open popup's title only where no card stands over it.</summary>
+    private void CardUp(bool up)
+    {
+        Up.Remove(this);
+        if (up)
+        {
+            Up.Add(this);
+        }
+
+        for (int i = Up.Count - 1; i >= 0; i--)
+        {
+            if (!Up[i].Exists())
+            {
+                Up.RemoveAt(i);
+            }
+        }
+
+        if (Title.Exists())
+        {
+            Title!.SetActive(true);
+        }
+
+        for (int i = 0; i < Up.Count; i++)
+        {
+            PopupBase lower = Up[i];
+            if (!lower.Title.Exists())
+            {
+                continue;
+            }
+
+            bool covered = false;
+            for (int j = 0; j < Up.Count && !covered; j++)
+            {
+                covered = j != i && UiOrder.DrawsAbove(Up[j].PanelMain, lower.PanelMain);
+            }
+
+            lower.Title!.SetActive(!covered);
+        }
+    }
 
     private void DeactivateBackdrop() => Fade?.GameObject.SetActive(false);
 
@@ -272,6 +352,7 @@ public sealed class PopupBase : MonoBase
         }
 
         Tween tween = TweenType == PopupTweenType.Position ? PanelMain.DoLocalMove(end, Time) : PanelMain.DoScale(end, Time);
+        tween.SetUpdate(Unscaled);
         kept = new Kept(tween, key, Time);
         return tween;
     }
@@ -287,6 +368,7 @@ public sealed class PopupBase : MonoBase
         }
 
         Tween tween = image.DoFade(end, Time);
+        tween.SetUpdate(Unscaled);
         kept = new Kept(tween, key, Time);
         return tween;
     }

@@ -26,10 +26,11 @@ public static partial class PopupBuilders
 
     public static Crocodile_PopupWin BuildCrocodileWin(Transform parent)
     {
-        PopupBase frame = Frame(parent, "Crocodile_PopupWin", new Vector2(1000f, 820f), string.Empty, Green, out RectTransform card, out Text title);
+        PopupBase frame = Frame(parent, "Crocodile_PopupWin", new Vector2(EndScreenWidth, 820f), string.Empty, Green, out RectTransform card, out Text title);
         Crocodile_PopupWin popup = frame.GameObject.AddComponent<Crocodile_PopupWin>();
         popup.PopupBase = frame;
         Transform ribbon = title.Transform.Parent!;
+        popup.TitleBand = ribbon.GetComponent<Image>();
         popup.Victory = TitleWord(ribbon, "Victory", "You made it!");
         popup.Defeat = TitleWord(ribbon, "Defeat", "Better luck next time");
         popup.Defeat.SetActive(false);

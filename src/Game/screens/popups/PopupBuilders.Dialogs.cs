@@ -35,9 +35,10 @@ public static partial class PopupBuilders
 
     public static PopupClaimCost BuildClaimCost(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupClaimCost", new Vector2(900f, 660f), "Free coins", Orange, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupClaimCost", new Vector2(900f, 660f), PopupClaimCost.GoldTitle, Orange, out RectTransform card, out Text title);
         PopupClaimCost popup = frame.GameObject.AddComponent<PopupClaimCost>();
         popup.PopupBase = frame;
+        popup.TxtTitle = title;
         popup.UiAtlas = UiAtlas();
         popup.TxtDescription = SceneUi.Label("TxtDescription", card.Transform, string.Empty, 56f, Ink, bold: true);
         popup.TxtDescription.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(780f, 80f));

@@ -11,6 +11,9 @@ public static partial class PopupBuilders
     public static readonly int[] WinSquareValues = [2, 3, 5, 3, 2];
 
     public const float WinSquareWidth = 150f;
+
+    /// <summary>The widest card of a screen that an advert may stand beside at the left edge: it starts right of it.</summary>
+    private const float EndScreenWidth = SafeArea.CanvasWidth - (2f * SafeArea.SideAdvertWidth);
     public const float WinArrowSweepSeconds = 1.2f;
 
     private static readonly Vector2 RoleTileSize = new(260f, 210f);
@@ -58,7 +61,8 @@ public static partial class PopupBuilders
         popup.Img.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(170f, 170f));
         popup.TxtTitle = SceneUi.Label("TxtHint", card.Transform, "See everyone you are after for a video", 40f, Ink);
         popup.TxtTitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 110f));
-        BigButton(card.Transform, "ButtonWatch", "Get GPS", GamePictures.Play, Green, new Vector2(0f, 160f), new Vector2(480f, 120f), popup.OnClick, out _);
+        BigButton(card.Transform, "ButtonWatch", PopupFreeBooster.GpsButtonText, GamePictures.Play, Green, new Vector2(0f, 160f), new Vector2(480f, 120f), popup.OnClick, out Text watch);
+        popup.TxtButton = watch;
         popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
         return popup;
     }
@@ -102,7 +106,7 @@ public static partial class PopupBuilders
 
     public static PopupWin BuildWin(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupWin", new Vector2(1000f, 820f), "Rewards", Green, out RectTransform card, out Text title);
+        PopupBase frame = Frame(parent, "PopupWin", new Vector2(EndScreenWidth, 820f), "Rewards", Green, out RectTransform card, out Text title);
         PopupWin popup = frame.GameObject.AddComponent<PopupWin>();
         popup.PopupBase = frame;
         popup.TxtTitle = title;

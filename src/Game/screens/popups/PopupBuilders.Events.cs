@@ -16,9 +16,6 @@ public static partial class PopupBuilders
     public static PopupEvents BuildEvents(Transform parent)
     {
         PopupBase frame = Frame(parent, "PopupEvents", new Vector2(1300f, 760f), "Crocodile Run", Swamp, out RectTransform card, out _);
-
-        // Right of the menu's counters and clear of the banner under it.
-        card.AnchoredPosition = new Vector2(150f, -10f);
         PopupEvents popup = frame.GameObject.AddComponent<PopupEvents>();
         popup.PopupBase = frame;
 
@@ -42,6 +39,10 @@ public static partial class PopupBuilders
         popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
         return popup;
     }
+
+    /// <summary>"1 play", "3 plays".</summary>
+    public static string PlayCount(int plays) =>
+        plays.ToString(CultureInfo.InvariantCulture) + (plays == 1 ? " play" : " plays");
 
     private static UI_EventRewards EventTrack(Transform card)
     {
@@ -89,7 +90,7 @@ public static partial class PopupBuilders
         slot.NumberWatchAds = row.NumberWatchAds;
         SkinFigure figure = SkinFigureOf(tile.Transform, 120f, new Vector2(0f, -6f));
         figure.Show(row.DataId);
-        Text need = SceneUi.Label("TxtNeed", tile.Transform, row.NumberWatchAds.ToString(CultureInfo.InvariantCulture) + " play", 28f, Ink, bold: true);
+        Text need = SceneUi.Label("TxtNeed", tile.Transform, PlayCount(row.NumberWatchAds), 28f, Ink, bold: true);
         need.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(180f, 36f));
 
         Image claim = Picture("ButtonClaim", tile.Transform, "Pill", Green);

@@ -11,7 +11,6 @@ using Game.Content.Templates;
 public static partial class PopupBuilders
 {
     private const float MapsHeight = 600f;
-    private const float MapsCentreY = -30f;
     private static readonly Vector2 MapCardSize = new(290f, 470f);
     private static readonly Vector2 MapPictureSize = new(250f, 210f);
 
@@ -32,9 +31,6 @@ public static partial class PopupBuilders
     public static PopupBase BuildMaps(Transform parent, List<IMapSlot> slots, Action close)
     {
         PopupBase frame = Frame(parent, "PopupMaps", new Vector2(1660f, MapsHeight), "Maps", Blue, out RectTransform card, out _);
-
-        // Wider than the gap between the counters, so it sits low enough to pass under them instead.
-        card.AnchoredPosition = new Vector2(0f, MapsCentreY);
         CloseButton(card, close);
         var cards = new List<RectTransform>();
         for (int id = 0; id < MapCards.Count; id++)
@@ -99,13 +95,14 @@ public static partial class PopupBuilders
         slot.TxtLose = SceneUi.Label("TxtLose", back.Transform, "LOSE: 0", 30f, Red, bold: true);
         slot.TxtLose.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(250f, 40f));
 
-        // The lock covers the whole card: the picture shows dimmed through it.
+        // The lock covers the whole card: the picture shows dimmed through it, and the padlock and price stand over
+        // the picture, clear of the map's name under it.
         Image lockPanel = Picture("PanelLock", back.Transform, "RoundedRect", new Color(0.1f, 0.1f, 0.2f, 0.82f));
         lockPanel.RectTransform.Stretch();
         Image padlock = Picture("Lock", lockPanel.Transform, GamePictures.Lock, Color.White);
-        padlock.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 70f), new Vector2(110f, 110f));
+        padlock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(90f, 90f));
         Image cost = Picture("Cost", lockPanel.Transform, "Pill", new Color(0f, 0f, 0f, 0.6f));
-        cost.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(230f, 70f));
+        cost.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(230f, 70f));
         Image gem = Picture("Gem", cost.Transform, GamePictures.Gem, Color.White);
         gem.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(50f, 50f));
         slot.TxtDiamond = SceneUi.Label("TxtDiamond", cost.Transform, "0/0", 38f, Color.White, bold: true);

@@ -33,6 +33,7 @@ public static partial class PopupBuilders
         PopupResult popup = frame.GameObject.AddComponent<PopupResult>();
         popup.PopupBase = frame;
         popup.TxtTitle = title;
+        popup.TitleBand = title.Transform.Parent!.GetComponent<Image>();
 
         Image win = Picture("EffectWin", card.Transform, "Star", new Color(1f, 0.85f, 0.3f, 0.35f));
         win.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(330f, 330f));

@@ -18,7 +18,7 @@ public static partial class PopupBuilders
 
     public static PopupSettings BuildSettingsPopup(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupSettings", new Vector2(1000f, 780f), "Settings", Blue, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupSettings", new Vector2(EndScreenWidth, 780f), "Settings", Blue, out RectTransform card, out _);
         PopupSettings popup = frame.GameObject.AddComponent<PopupSettings>();
         popup.PopupBase = frame;
         popup.SettingList.Add(MusicRow(card.Transform, new Vector2(0f, 190f), GameEnum.SceneType.Home));
@@ -52,6 +52,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupPause", new Vector2(900f, 760f), "Paused", Purple, out RectTransform card, out _);
         PopupPause popup = frame.GameObject.AddComponent<PopupPause>();
         popup.PopupBase = frame;
+        frame.Unscaled = true;
         popup.SettingList.Add(MusicRow(card.Transform, new Vector2(0f, 170f), GameEnum.SceneType.GamePlay));
         popup.SettingList.Add(SoundRow(card.Transform, new Vector2(0f, 40f)));
         BigButton(card.Transform, "ButtonResume", "Resume", "Triangle", Green, new Vector2(0f, 200f), new Vector2(480f, 130f), popup.Hide, out _, iconAngle: -90f);
@@ -61,7 +62,7 @@ public static partial class PopupBuilders
 
     public static PopupRate BuildRate(Transform parent)
     {
-        PopupBase frame = Frame(parent, "PopupRate", new Vector2(960f, 500f), "Rate us", Orange, out RectTransform card, out _);
+        PopupBase frame = Frame(parent, "PopupRate", new Vector2(EndScreenWidth, 500f), "Rate us", Orange, out RectTransform card, out _);
         PopupRate popup = frame.GameObject.AddComponent<PopupRate>();
         popup.PopupBase = frame;
         Text ask = SceneUi.Label("TxtMessage", card.Transform, "Having fun? Tap a star!", 54f, Ink, bold: true);

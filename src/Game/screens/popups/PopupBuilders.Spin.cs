@@ -12,6 +12,11 @@ public static partial class PopupBuilders
     private const float WheelSize = 540f;
     private const int Sectors = 8;
 
+    // Where a sector's prize stands, out from the hub, and the room it has there: the circle of this radius fits
+    // between the sector's borders and inside the rim at any turn of the wheel, so the upright prize stays on it.
+    private const float PrizeRadius = 180f;
+    private const float PrizeRoom = 62f;
+
     private static readonly Color SectorLight = new(1f, 0.93f, 0.70f);
     private static readonly Color SectorDark = new(1f, 0.74f, 0.42f);
 
@@ -45,7 +50,7 @@ public static partial class PopupBuilders
         float column = 80f + WheelSize + 60f;
         float columnWidth = ShopWidth - column - 80f;
         RectTransform buttons = SceneUi.Rect("Buttons", card.Transform);
-        buttons.Place(new Vector2(0f, 0.5f), new Vector2(column + (columnWidth * 0.5f), 35f), new Vector2(columnWidth, WheelSize));
+        buttons.Place(new Vector2(0f, 0.5f), new Vector2(column, 35f), new Vector2(columnWidth, WheelSize));
         BigButton(buttons.Transform, "ButtonFree", PopupSpin.FreeSpinText, GamePictures.Clock, Green, new Vector2(0f, 300f), new Vector2(columnWidth, 120f), popup.OnClickSpinFree, out Text freeText);
         popup.TxtFreeSpin = freeText;
         BigButton(buttons.Transform, "ButtonVideo", "Spin", GamePictures.Play, Orange, new Vector2(0f, 110f), new Vector2(columnWidth, 120f), popup.OnClickVideo, out _);
@@ -89,15 +94,21 @@ public static partial class PopupBuilders
             spoke.RectTransform.Pivot = new Vector2(0.5f, 0f);
             spoke.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f / Sectors);
             Image badge = Picture("Badge", sector.Transform, "Circle", i % 2 == 0 ? SectorLight : SectorDark);
-            badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, inner * 0.3f), new Vector2(136f, 136f));
+            badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, PrizeRadius), new Vector2(PrizeRoom * 2f, PrizeRoom * 2f));
 
-            slot.Icon = Picture("Icon", sector.Transform, GamePictures.Coin, Color.White);
-            slot.Icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, (inner * 0.3f) + 18f), new Vector2(78f, 78f));
+            // The picture over its amount, in a holder the slot keeps upright, in the middle of the sector.
+            RectTransform prize = SceneUi.Rect("Prize", sector.Transform);
+            prize.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, PrizeRadius), new Vector2(PrizeRoom * 2f, PrizeRoom * 2f));
+            prize.Pivot = new Vector2(0.5f, 0.5f);
+            slot.Prize = prize;
+            slot.Icon = Picture("Icon", prize.Transform, GamePictures.Coin, Color.White);
+            slot.Icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(56f, 56f));
             slot.Icon.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-            slot.TxtAmount = SceneUi.Label("TxtAmount", sector.Transform, "0", 34f, Ink, bold: true);
-            slot.TxtAmount.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, (inner * 0.3f) - 42f), new Vector2(130f, 44f));
+            slot.TxtAmount = SceneUi.Label("TxtAmount", prize.Transform, "0", 26f, Ink, bold: true);
+            slot.TxtAmount.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(90f, 32f));
             slot.TxtAmount.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             slot.TxtAmount.RichText = false;
+            slot.TxtAmount.Wrap = false;
             slots.Add(slot);
         }
 

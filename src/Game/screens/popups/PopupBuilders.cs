@@ -97,6 +97,7 @@ public static partial class PopupBuilders
         PopupBase popup = root.AddComponent<PopupBase>();
         popup.PanelMain = edge.Transform;
         popup.Fade = backdrop.Transform;
+        popup.Title = ribbon.GameObject;
         popup.FadeValue = BackdropAlpha;
         popup.TweenType = PopupTweenType.Scale;
         popup.Time = 0.25f;

@@ -9,6 +9,11 @@ using Tavrik;
 /// </summary>
 public sealed class PopupClaimCost : SingletonGame<PopupClaimCost>
 {
+    public const string GoldTitle = "Free coins";
+    public const string DiamondTitle = "Free diamonds";
+
+    public Text? TxtTitle;
+
     private const string LogTag = nameof(PopupClaimCost);
 
     public PopupBase PopupBase = null!;
@@ -40,18 +45,29 @@ public sealed class PopupClaimCost : SingletonGame<PopupClaimCost>
         if (type == GameEnum.ItemType.Gold)
         {
             TxtDescription.Content = "Not enough gold!";
+            SetTitle(GoldTitle);
             icon = "gold_icon";
             amount = GoldReward;
         }
         else
         {
             TxtDescription.Content = "Not enough diamond!";
+            SetTitle(DiamondTitle);
             icon = "diamond_icon";
             amount = DiamondReward;
         }
 
         TxtValue.Content = "GET +" + amount.ToString(CultureInfo.InvariantCulture);
         UiAtlas.Apply(Icon, icon);
+    }
+
+    // The title names what the offer gives, over either shortage.
+    private void SetTitle(string title)
+    {
+        if (TxtTitle != null)
+        {
+            TxtTitle.Content = title;
+        }
     }
 
     public void OnClick()

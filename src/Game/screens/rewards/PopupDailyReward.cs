@@ -7,7 +7,8 @@ using Tavrik;
 /// </summary>
 public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
 {
-    public const string DailyKey = "daily_reward_key";
+    /// <summary>Its place among the popups the menu opens by itself: after the mode choice and the event invitation.</summary>
+    public const int ShowTurn = 2;
 
     public PopupBase PopupBase = null!;
     public List<DailyRewardSlot> Slots = new();
@@ -20,7 +21,7 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
         // one day per calendar day.
         if (YulSave.IsFirstPlayAtLaunch())
         {
-            UnlockNewDay(Show);
+            UnlockNewDay(() => MenuScene.Instance.ShowInTurn(ShowTurn, Show, () => PopupBase.IsShow));
         }
 
         YulSave.SetFirstPlay();
@@ -29,9 +30,9 @@ public sealed class PopupDailyReward : SingletonGame<PopupDailyReward>
     /// <summary>On the first call of a calendar day, unlocks the next day's reward and then runs <paramref name="then"/>.</summary>
     public static void UnlockNewDay(Action? then)
     {
-        TimerUtils.DailyGift(DailyKey, key =>
+        TimerUtils.DailyGift(Constants.DailyRewardKey, key =>
         {
-            if (key != DailyKey)
+            if (key != Constants.DailyRewardKey)
             {
                 return;
             }

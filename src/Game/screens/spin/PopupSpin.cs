@@ -16,7 +16,6 @@ using Tavrik;
 public sealed class PopupSpin : SingletonGame<PopupSpin>
 {
     public const string FreeSpinText = "Free Spin";
-    public const int FreeSpinWaitSeconds = 1800;
     public const float SpinSeconds = 5f;
     public const float FullTurns = 2520f;
 
@@ -258,7 +257,7 @@ public sealed class PopupSpin : SingletonGame<PopupSpin>
     }
 
     public void CheckCountDownTime() =>
-        TimerUtils.CountDownTime(Constants.SpinFreeTimeKey, FreeSpinWaitSeconds, OnCountDown, _ => EndCountDown());
+        TimerUtils.CountDownTime(Constants.SpinFreeTimeKey, Constants.TimeSpinFreeKey, OnCountDown, _ => EndCountDown());
 
     private void OnCountDown(string key, int seconds)
     {

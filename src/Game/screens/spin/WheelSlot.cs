@@ -9,14 +9,22 @@ using Tavrik;
 /// </summary>
 public sealed class WheelSlot : MonoBase
 {
-    public static readonly Vector2 ItemIconSize = new(72f, 95f);
+    /// <summary>A skin or a box fills the prize's room alone, its amount hidden.</summary>
+    public static readonly Vector2 ItemIconSize = new(64f, 84f);
 
     public RectTransform? RectSlot;
+
+    /// <summary>Holds the picture and the amount in the middle of the sector; kept upright as the wheel turns.</summary>
+    public RectTransform? Prize;
     public Image? Icon;
     public Text? TxtAmount;
     public SpriteAtlas? UiAtlas;
     public SpriteAtlas? SkinAtlas;
     public SpriteAtlas? BoxAtlas;
+
+    // A coin or a gem stands over its amount.
+    private static readonly Vector2 AmountIconSize = new(56f, 56f);
+    private const float AmountIconRise = 14f;
 
     public float Angle { get; private set; }
 
@@ -26,10 +34,10 @@ public sealed class WheelSlot : MonoBase
     {
         base.LateUpdate();
 
-        // Numbers are read upright however the wheel stands.
-        if (TxtAmount != null)
+        // Pictures and numbers are read upright however the wheel stands.
+        if (Prize != null)
         {
-            TxtAmount.Transform.Rotation = Quaternion.Identity;
+            Prize.Transform.Rotation = Quaternion.Identity;
         }
     }
 
@@ -67,6 +75,8 @@ public sealed class WheelSlot : MonoBase
         if (Icon != null)
         {
             UiAtlas?.Apply(Icon, icon);
+            Icon.RectTransform.SizeDelta = AmountIconSize;
+            Icon.RectTransform.AnchoredPosition = new Vector2(0f, AmountIconRise);
         }
 
         if (TxtAmount != null)
@@ -84,6 +94,8 @@ public sealed class WheelSlot : MonoBase
             if (Icon != null)
             {
                 atlas?.Apply(Icon, prefix + found.ToString(CultureInfo.InvariantCulture));
+                Icon.RectTransform.SizeDelta = ItemIconSize;
+                Icon.RectTransform.AnchoredPosition = Vector2.Zero;
             }
 
             TxtAmount?.GameObject.SetActive(false);
@@ -94,11 +106,6 @@ public sealed class WheelSlot : MonoBase
             // Everything of this kind is owned already: the sector pays its amount in diamonds instead.
             ShowAmount("diamond_icon", own.Amount);
             own.Type = GameEnum.ItemType.Diamond;
-        }
-
-        if (Icon != null)
-        {
-            Icon.RectTransform.SizeDelta = ItemIconSize;
         }
     }
 }

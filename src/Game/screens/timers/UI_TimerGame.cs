@@ -36,6 +36,7 @@ public sealed class UI_TimerGame : SingletonGame<UI_TimerGame>
     {
         StopAllRoutines();
         MaxTime += time;
+        SetText();
         StartRoutine(RoutineName, TimeRoutine());
     }
 

@@ -49,6 +49,8 @@ public sealed class UI_ButtonTapToPlay : SingletonGame<UI_ButtonTapToPlay>
             return;
         }
 
+        // The level starts: a popup of the menu's own still waiting for its turn would open over the match.
+        MenuScene.Instance.CancelTurns();
         for (int i = 0; i < HideList.Count; i++)
         {
             if (HideList[i].Exists())

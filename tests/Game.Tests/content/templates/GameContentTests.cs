@@ -34,6 +34,25 @@ public sealed class GameContentTests
         Assert.True(mesh.CellCount > 1000);
     }
 
+    [Fact]
+    public void A_collectable_item_turns_a_quarter_turn_a_second_about_its_upright_and_stands_still_when_paused()
+    {
+        using var host = new TestHost();
+        GameContent.RegisterAll();
+        GameObject item = Resources.Load(TemplateNames.Item(GameEnum.CollectItemType.Car, 0))!.Instantiate()!;
+        host.Step(2);
+        Vector3 start = Engine.Mathematics.Rotation.ToEuler(item.Transform.LocalRotation);
+        host.StepSeconds(1f);
+        Vector3 turned = Engine.Mathematics.Rotation.ToEuler(item.Transform.LocalRotation);
+        float turn = ((start.Y - turned.Y) % 360f + 360f) % 360f;
+        Assert.InRange(turn, 85f, 95f);
+        Assert.Equal(start.X, turned.X, 2);
+
+        Engine.Timing.Time.TimeScale = 0f;
+        host.StepSeconds(1f);
+        Assert.Equal(turned.Y, Engine.Mathematics.Rotation.ToEuler(item.Transform.LocalRotation).Y, 2);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

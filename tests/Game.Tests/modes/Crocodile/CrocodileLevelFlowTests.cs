@@ -84,8 +84,12 @@ public sealed class CrocodileLevelFlowTests : IDisposable
         using var log = new LogCapture();
         Engine.Content.Resources.Clear();
         Game.Content.Scenes.GameScenes.RegisterAll();
+        GameContext.IsEventLevel = true;
         Assert.True(_rig.Host.Host.LoadScene(Constants.GameSceneCrocodile));
         _rig.Host.Step(3);
+
+        // The run never started, so no event level waits in the game scene either.
+        Assert.False(GameContext.IsEventLevel);
 
         Assert.Contains(log.Of(LogLevel.Error), l => l.Contains("Crocodile_Level_1", StringComparison.Ordinal) && l.Contains("missing", StringComparison.Ordinal));
         Assert.Equal(Constants.GameScene, SceneManager.ActiveScene.Name);

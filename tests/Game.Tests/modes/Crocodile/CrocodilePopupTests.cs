@@ -63,6 +63,7 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.Equal(3, CrocodileModels.CurrentLevel);
         Assert.True(Win.Defeat!.ActiveSelf);
         Assert.False(Win.Victory!.ActiveSelf);
+        Assert.Equal(PopupBuilders.Red, Win.TitleBand!.Color);
         Assert.False(Win.WinPanel!.ActiveSelf);
         Assert.Equal(Shown(CrocodileRig.Gold), UI_Gold.Instance.TxtGold!.Content);
         Assert.False(Win.ButtonNoThanks!.ActiveSelf);
@@ -85,6 +86,7 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.Equal(diamonds + Constants.DiamondWin, CrocodileRig.Diamonds);
         Assert.Equal(1, CrocodileModels.CurrentLevel);
         Assert.True(Win.Victory!.ActiveSelf);
+        Assert.Equal(PopupBuilders.Green, Win.TitleBand!.Color);
         Assert.Equal(Shown(CrocodileRig.Diamonds), UI_Diamond.Instance.TxtDiamond!.Content);
     }
 
@@ -113,8 +115,8 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.Equal(Shown(CrocodileRig.Gold), UI_Gold.Instance.TxtGold!.Content);
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene.Name == Constants.GameScene, 300));
 
-        // Back in the game scene the run's event level is still the one to play, in the classic mode.
-        Assert.True(GameContext.IsEventLevel);
+        // The run's event is over: back in the game scene the classic mode plays its next main level.
+        Assert.False(GameContext.IsEventLevel);
         Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
     }
 
@@ -136,6 +138,7 @@ public sealed class CrocodilePopupTests : IDisposable
         Assert.True(Win.IsLeaving);
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene.Name == Constants.GameScene, 1200));
         Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
+        Assert.False(GameContext.IsEventLevel);
     }
 
     [Fact]

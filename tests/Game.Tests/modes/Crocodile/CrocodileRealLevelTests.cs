@@ -43,31 +43,53 @@ public sealed class CrocodileRealLevelTests : IDisposable
         Assert.False(_rig.Player.IsDeath);
     }
 
-    [Fact]
-    public void From_the_event_invitation_a_run_is_won_and_the_game_scene_then_plays_an_event_level()
+    /// <summary>A run ends the event, won or lost: the game scene comes back with its own popups (the mode choice
+    /// and the event invitation) and the next main level, not an event row.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_the_event_invitation_a_run_won_or_lost_leads_back_to_the_menu_and_its_popups(bool win)
     {
         LevelModels.SetPassLevel(3);
         Assert.True(_rig.Host.Host.LoadScene(Constants.GameScene));
         _rig.Host.Step(2);
+        Game.Tests.Play.LevelRig.ChooseHideAndSeek(_rig.Host);
         Assert.True(PopupEvents.Instance.IsShow);
         _rig.WaitForAdverts();
         PopupEvents.Instance.OnClickPlay();
         _rig.WatchAdvert();
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene.Name == Constants.GameSceneCrocodile && Crocodile_PlayerController.Current != null, 120));
         _rig.Host.Step(3);
+        Assert.True(GameContext.IsEventLevel);
 
-        // Stand on each can in turn, then on the finish.
-        Transform cans = ObjectFinder.FindFirst<Crocodile_LevelManager>()!.Transform.Find(CrocodileLevelBuilder.CansName)!;
-        foreach (Transform can in cans.Children.ToList())
+        if (win)
         {
-            _rig.Put(can.Position);
-        }
+            // Stand on each can in turn, then on the finish.
+            Transform cans = ObjectFinder.FindFirst<Crocodile_LevelManager>()!.Transform.Find(CrocodileLevelBuilder.CansName)!;
+            foreach (Transform can in cans.Children.ToList())
+            {
+                _rig.Put(can.Position);
+            }
 
-        Transform finish = ObjectFinder.FindFirst<Crocodile_Finish>()!.Transform;
-        _rig.Put(finish.Position + new Vector3(0f, -0.9f, 0f));
-        Assert.True(_rig.Host.StepUntil(() => Crocodile_PopupWin.Instance.IsShow, 120), "the win popup did not open");
-        Assert.Equal(2, CrocodileModels.CurrentLevel);
-        Assert.True(UI_CatchItem.Instance.IsFinish);
+            Transform finish = ObjectFinder.FindFirst<Crocodile_Finish>()!.Transform;
+            _rig.Put(finish.Position + new Vector3(0f, -0.9f, 0f));
+            Assert.True(_rig.Host.StepUntil(() => Crocodile_PopupWin.Instance.IsShow, 120), "the win popup did not open");
+            Assert.Equal(2, CrocodileModels.CurrentLevel);
+        }
+        else
+        {
+            CrocodileAI crocodile = _rig.Crocodiles[0];
+            Assert.True(_rig.Host.StepUntil(() =>
+            {
+                _rig.Player.Transform.Position = crocodile.Transform.Position;
+                return Crocodile_PopupLose.Instance.IsShow;
+            }, 600), "no crocodile caught the runner");
+            _rig.Host.StepSeconds(2.6f);
+            Crocodile_PopupLose.Instance.OnClickNoThanks();
+            Assert.True(Crocodile_PopupWin.Instance.IsShow);
+            Assert.Equal(GameEnum.EndGameType.Lose, Crocodile_PopupWin.Instance.EndType);
+            Assert.Equal(1, CrocodileModels.CurrentLevel);
+        }
 
         _rig.Host.StepSeconds(2.6f);
         Crocodile_PopupWin.Instance.OnClickNoThanks();
@@ -75,11 +97,15 @@ public sealed class CrocodileRealLevelTests : IDisposable
         _rig.Host.Step(2);
 
         GameManager manager = ObjectFinder.FindFirst<GameManager>()!;
-        Assert.True(GameContext.IsEventLevel);
+        Assert.False(GameContext.IsEventLevel);
         Assert.Equal(GameModeType.ClassicHideAndSeek, GameExecute.Instance.Type);
-        Assert.Equal(4, manager.LevelConfig!.Id);
-        Assert.Contains(manager.LevelConfig, LevelModels.DataEventList);
-        Assert.False(PopupEvents.Instance.IsShow);
+        Assert.Equal(3, manager.LevelConfig!.PlayId);
+        Assert.DoesNotContain(manager.LevelConfig, LevelModels.DataEventList);
+
+        // The menu's own popups in their turn: the mode choice, then the invitation to the next run.
+        Assert.True(_rig.Host.StepUntil(() => PopupMode.Instance.IsShow, 120), "the mode popup did not open");
+        Game.Tests.Play.LevelRig.ChooseHideAndSeek(_rig.Host);
+        Assert.True(_rig.Host.StepUntil(() => PopupEvents.Instance.IsShow, 120), "the event invitation did not open");
         Assert.Empty(_log.Of(LogLevel.Error));
     }
 }

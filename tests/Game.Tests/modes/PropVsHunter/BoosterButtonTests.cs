@@ -79,8 +79,9 @@ public sealed class BoosterButtonTests : IDisposable
         Assert.True(speed.GameObject.ActiveSelf);
     }
 
+    /// <summary>Each boost doubles the speed it finds: the button and the free offer in one match give four times.</summary>
     [Fact]
-    public void Two_speed_boosts_make_the_prop_twice_as_fast_not_four_times()
+    public void Two_speed_boosts_make_the_prop_four_times_as_fast()
     {
         _rig.StartMatch(ModeType.Prop);
         PropController prop = PropController.Current!;
@@ -90,7 +91,7 @@ public sealed class BoosterButtonTests : IDisposable
         speed.OnClick();
         Assert.True(speed.ApplyBoosterSpeedReward());
 
-        Assert.Equal(walk * 2f, prop.character.MaxSpeed);
+        Assert.Equal(walk * 4f, prop.character.MaxSpeed);
         Assert.Equal(1, Prefs.GetInt(UI_ButtonBoosterSpeed.Key));
     }
 

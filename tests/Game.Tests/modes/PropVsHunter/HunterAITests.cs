@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Game.Tests.Modes.PropVsHunter;
 
-/// <summary>The hunter bot of a prop match on the prop house: the player's prop waits far off in a corner.</summary>
+/// <summary>The hunter bot of a prop match on the prop house, set in the living room: the player's prop waits far off in a corner.</summary>
 public sealed class HunterAITests : IDisposable
 {
     private readonly PvhRig _rig = new();
@@ -20,6 +20,9 @@ public sealed class HunterAITests : IDisposable
         Assert.True(_rig.Host.StepUntil(() => ObjectFinder.FindFirst<HunterAI>() != null, 60 * 10), "no hunter bot");
         _rig.Host.Step();
         PropController.Current!.Transform.Position = new Vector3(12f, 0f, 10f);
+
+        // The bot plays these out from the living room's far corner, clear of the other props' first runs.
+        Assert.True(Hunter.GetComponent<NavMeshAgent>()!.Warp(new Vector3(-11f, 0f, -8f)));
     }
 
     public void Dispose()

@@ -52,7 +52,9 @@ public sealed class HunterControllerTests : IDisposable
         }
 
         Assert.Equal(2, sides.Count);
-        _rig.Host.StepSeconds(0.5f);
+
+        // From the bedroom start the prop bots lie behind the hunter, so it turns about half a circle.
+        _rig.Host.StepSeconds(1f);
         Vector3 to = props[0].Transform.Position - hunter.Transform.Position;
         to.Y = 0f;
         Assert.True(Vector3.Dot(Vector3.Normalize(to), hunter.Transform.Forward) > 0.95f, "the hunter did not turn to its target");

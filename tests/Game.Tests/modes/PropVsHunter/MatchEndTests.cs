@@ -54,6 +54,9 @@ public sealed class MatchEndTests : IDisposable
         Assert.True(PvhRig.Result.IsShow);
         Assert.Equal("Daddy Wins!", PvhRig.Result.TxtResult!.Content);
         Assert.Equal(title, PvhRig.Result.TxtTitle!.Content);
+
+        // The ribbon under the title follows the outcome, as the classic end screens' does.
+        Assert.Equal(role == ModeType.Hunter ? PopupBuilders.Green : PopupBuilders.Red, PvhRig.Result.TitleBand!.Color);
         Assert.False(PvhRig.Stats.IsGameRunning);
         if (role == ModeType.Prop)
         {
@@ -84,6 +87,24 @@ public sealed class MatchEndTests : IDisposable
 
         Assert.True(PvhRig.Result.IsShow);
         Assert.True(offer.IsStopped);
+    }
+
+    [Theory]
+    [InlineData(ModeType.Hunter, PopupFreeBooster.GpsButtonText)]
+    [InlineData(ModeType.Prop, PopupFreeBooster.SpeedButtonText)]
+    public void The_offer_card_names_on_its_button_the_booster_it_gives_in_the_role(ModeType role, string button)
+    {
+        GameExecute.Instance.Type = GameModeType.PropVsHunter;
+        _rig.StartMatch(role);
+        PopupFreeBooster offer = ObjectFinder.FindFirst<PopupFreeBooster>()!;
+        Assert.True(_rig.Host.StepUntil(() => offer.IsPopupActive, 60 * 25));
+
+        Assert.Equal(button, offer.TxtButton!.Content);
+        Assert.Equal(role == ModeType.Hunter ? offer.GpsSprite : offer.SpeedSprite, offer.Img!.Sprite);
+        if (role == ModeType.Prop)
+        {
+            Assert.Equal(PopupFreeBooster.SpeedTitle, offer.TxtTitle!.Content);
+        }
     }
 
     [Fact]

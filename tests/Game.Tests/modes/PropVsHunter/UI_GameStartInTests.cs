@@ -42,7 +42,7 @@ public sealed class UI_GameStartInTests : IDisposable
         Assert.Equal(
             [
                 "The game will start in 5 seconds.", "The game will start in 4 seconds.", "The game will start in 3 seconds.",
-                "The game will start in 2 seconds.", "The game will start in 1 seconds.", "GO!",
+                "The game will start in 2 seconds.", "The game will start in 1 second.", "GO!",
             ],
             lines);
         Assert.False(PvhRig.Stats.IsGameRunning);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
+using Engine.Physics;
 using Game.Content.Models;
 using Xunit;
 
@@ -68,7 +69,7 @@ public sealed class BotAdultTests : IDisposable
     {
         (BotAdult seeker, BotBaby hider) = OneOnOne();
         seeker.RadiusAttack = 0f;
-        BotLevel.PlaceInFront(seeker, hider.Transform, 5f);
+        BotLevel.PlaceInFront(seeker, hider.Transform, 4f);
         Assert.True(_level.Host.StepUntil(() => seeker.Target == hider.Transform, 30), "no lock-on");
         _level.Host.Step();
         Assert.Equal(seeker.SpeedRun, seeker.Agent!.Speed);
@@ -187,6 +188,36 @@ public sealed class BotAdultTests : IDisposable
         _level.Host.Step();
         Assert.Equal(killed, dead());
         Assert.Equal(CharacterAnimation.Attack, State(seeker));
+    }
+
+    /// <summary>A hider on a raised floor whose slab lies across the seeker's line of sight to it (or no slab).</summary>
+    [Theory]
+    [InlineData(Layers.Ground, false)]
+    [InlineData(Layers.Wall, false)]
+    [InlineData(-1, true)]
+    public void A_floor_between_a_seeker_and_a_hider_above_it_hides_the_hider(int slabLayer, bool seen)
+    {
+        (BotAdult seeker, BotBaby hider) = OneOnOne();
+        seeker.RadiusAttack = 0f;
+        const float floorTop = 2f;
+        if (slabLayer >= 0)
+        {
+            var slab = new GameObject("UpperFloor") { Layer = slabLayer };
+            slab.Transform.Rotation = seeker.Transform.Rotation;
+            slab.Transform.Position = seeker.Transform.Position + (seeker.Transform.Forward * 3.25f) + new Vector3(0f, floorTop - 0.1f, 0f);
+            slab.AddComponent<BoxCollider>().Size = new Vector3(10f, 0.2f, 5.5f);
+        }
+
+        // The flat test mesh has no upper storey, so the hider's agent is switched off to keep it up there.
+        hider.Agent!.Enabled = false;
+        BotLevel.PlaceInFront(seeker, hider.Transform, 3f);
+        hider.Transform.Position += new Vector3(0f, floorTop, 0f);
+        PhysicsWorld.SyncTransforms();
+        seeker.Sight!.Refresh();
+
+        Assert.Equal(seen, seeker.Sight.IsDetected(hider.GameObject));
+        _level.Host.Step(2);
+        Assert.Equal(seen, seeker.Target == hider.Transform);
     }
 
     [Fact]

@@ -84,7 +84,7 @@ internal sealed class BotLevel : IDisposable
     /// <summary>A collector bot of the content standing at <paramref name="at"/>, not yet hunting.</summary>
     public BotAI Collector(Vector3 at)
     {
-        GameObject go = CharacterTemplates.Build("Bot_Collector", CharacterLooks.For(GameEnum.CharacterType.Thief), 0, Tags.AI, Layers.Bot);
+        GameObject go = CharacterTemplates.Build("Bot_Collector", CharacterLooks.For(GameEnum.CharacterType.Thief), Tags.AI, Layers.Bot);
         BotTemplates.CompleteCollector(go);
         go.Transform.Position = at;
         go.GetComponent<NavMeshAgent>()?.Warp(at);

@@ -51,4 +51,34 @@ public sealed class Monster_SecondTests : IDisposable
         Assert.Same(player.Transform, monster.Target);
         Assert.Equal(monster.SpeedRun, monster.Agent.Speed);
     }
+
+    /// <summary>The map's follow setting is what tells the brute to run after the player once the hunt starts; a
+    /// patrolling one only wanders.</summary>
+    [Theory]
+    [InlineData(GameEnum.MonsterAttackType.FollowTarget, true)]
+    [InlineData(GameEnum.MonsterAttackType.Patrol, false)]
+    public void A_brute_the_map_sets_to_follow_runs_after_the_player_from_the_start_of_the_hunt(GameEnum.MonsterAttackType mode, bool follows)
+    {
+        Monster_Second monster = _level.Monster<Monster_Second>(MonsterKinds.Second, Spot + new Vector3(5f, 0f, 5f), mode);
+        P_Controller player = _level.EmbodyPlayer(Spot + new Vector3(20f, 0f, 20f));
+        player.Character = player.GameObject.GetComponent<ThirdPersonCharacter>() ?? player.GameObject.AddComponent<ThirdPersonCharacter>();
+
+        MonsterSetup.StartAll([monster]);
+        _level.Host.Step();
+
+        Assert.True(monster.IsStartFind);
+        Assert.Equal(follows ? player.Transform : null, monster.Target);
+        Assert.Equal(follows ? monster.SpeedRun : monster.SpeedWalk, monster.Agent!.Speed);
+    }
+
+    [Fact]
+    public void Its_attack_trigger_tells_the_player_stepped_in()
+    {
+        Monster_Second monster = _level.Monster<Monster_Second>(MonsterKinds.Second, Spot);
+        MonsterAttackTrigger trigger = monster.GameObject.GetComponent<MonsterAttackTrigger>()!;
+        Assert.False(trigger.IsPlayerEntered);
+        _level.EmbodyPlayer(Spot + new Vector3(0.3f, 0f, 0f));
+        _level.Host.Step();
+        Assert.True(trigger.IsPlayerEntered);
+    }
 }

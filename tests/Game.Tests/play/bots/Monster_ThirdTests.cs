@@ -50,6 +50,35 @@ public sealed class Monster_ThirdTests : IDisposable
     }
 
     [Fact]
+    public void Its_lock_routine_lets_go_of_the_target_after_five_to_eight_seconds()
+    {
+        Monster_Third monster = _level.Monster<Monster_Third>(MonsterKinds.Third, Spot);
+        monster.StartFind();
+        P_Controller player = _level.EmbodyPlayer(Spot + new Vector3(0.5f, 0f, 0f));
+        _level.Host.Step();
+        Assert.Same(player.Transform, monster.Target);
+
+        float shortest = float.MaxValue, longest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            System.Collections.IEnumerator routine = monster.LockTargetRoutine();
+            Assert.True(routine.MoveNext());
+            float wait = Assert.IsType<Engine.Routines.WaitForSeconds>(routine.Current).Seconds;
+            shortest = MathF.Min(shortest, wait);
+            longest = MathF.Max(longest, wait);
+            Assert.NotNull(monster.Target);
+            if (i == 29)
+            {
+                Assert.False(routine.MoveNext());
+                Assert.Null(monster.Target);
+            }
+        }
+
+        Assert.InRange(shortest, Monster_Third.LockTimeMin, Monster_Third.LockTimeMin + 1f);
+        Assert.InRange(longest, Monster_Third.LockTimeMax - 1f, Monster_Third.LockTimeMax);
+    }
+
+    [Fact]
     public void It_kills_a_collector_in_reach()
     {
         Monster_Third monster = _level.Monster<Monster_Third>(MonsterKinds.Third, Spot);

@@ -58,20 +58,19 @@ public sealed class SafeZoneTests : IDisposable
     }
 
     [Fact]
-    public void A_manager_made_on_demand_takes_the_zones_of_the_level_map()
+    public void A_shipped_map_brings_its_own_manager_with_its_zones_so_none_is_made_on_demand()
     {
-        var map = new GameObject("Map");
-        Game.Content.World.MissionLayout layout = map.AddComponent<Game.Content.World.MissionLayout>();
-        var zone = new GameObject("SafeZone_Map", map.Transform);
-        zone.AddComponent<BoxCollider>().IsTrigger = true;
-        zone.SetActive(false);
-        layout.SafeZones.Add(zone);
         EngineObject.DestroyImmediate(_manager.GameObject);
+        Game.Content.Templates.GameContent.RegisterAll();
+        GameObject map = Engine.Content.Resources.Load(Game.Content.Templates.TemplateNames.Mission(0))!.Instantiate()!;
+        Game.Content.World.MissionLayout layout = map.GetComponent<Game.Content.World.MissionLayout>()!;
+        Assert.NotEmpty(layout.SafeZones);
 
         SafeZoneManager.Instance.Show();
-        Assert.Equal([zone], SafeZoneManager.Instance.SafeZoneList);
-        Assert.True(zone.ActiveSelf);
-        Assert.NotNull(zone.GetComponent<SafeZone>());
+        Assert.Same(map.GetComponent<SafeZoneManager>(), SafeZoneManager.Instance);
+        Assert.Equal(layout.SafeZones, SafeZoneManager.Instance.SafeZoneList);
+        Assert.All(layout.SafeZones, z => Assert.True(z.ActiveSelf));
+        Engine.Content.Resources.Clear();
     }
 
     [Fact]

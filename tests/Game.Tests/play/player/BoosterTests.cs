@@ -12,6 +12,43 @@ public sealed class BoosterTests : IDisposable
 
     public void Dispose() => _level.Dispose();
 
+    /// <summary>The bar's badge of a booster shows on the screen from its switch-on to the end of the match; the
+    /// others stay hidden.</summary>
+    [Theory]
+    [InlineData(GameEnum.BoosterType.Magnet)]
+    [InlineData(GameEnum.BoosterType.Speed)]
+    [InlineData(GameEnum.BoosterType.Invisible)]
+    [InlineData(GameEnum.BoosterType.GPS)]
+    public void A_booster_switched_on_shows_its_badge_for_the_rest_of_the_match(GameEnum.BoosterType type)
+    {
+        BoosterModels.UpdateBooster(type, 1);
+        _level.Play(PlayerLevel.HideLevel);
+        UI_ButtonBooster bar = UI_ButtonBooster.Instance;
+        _level.Host.StepSeconds(UI_ButtonBooster.ShowDelay + 0.1f);
+        Dictionary<GameEnum.BoosterType, Engine.Objects.GameObject> badges = new()
+        {
+            [GameEnum.BoosterType.Magnet] = bar.MagnetUi!,
+            [GameEnum.BoosterType.Speed] = bar.SpeedUi!,
+            [GameEnum.BoosterType.Invisible] = bar.InvisibleUi!,
+            [GameEnum.BoosterType.GPS] = bar.GPSUi!,
+        };
+        Assert.All(badges.Values, b => Assert.False(b.ActiveInHierarchy));
+
+        switch (type)
+        {
+            case GameEnum.BoosterType.Magnet: bar.OnClickMagnet(); break;
+            case GameEnum.BoosterType.Speed: bar.OnClickSpeed(); break;
+            case GameEnum.BoosterType.Invisible: bar.OnClickInvisible(); break;
+            default: bar.OnClickGPS(); break;
+        }
+
+        _level.Host.StepSeconds(10f);
+        foreach ((GameEnum.BoosterType kind, Engine.Objects.GameObject badge) in badges)
+        {
+            Assert.Equal(kind == type, badge.ActiveInHierarchy);
+        }
+    }
+
     [Fact]
     public void An_item_the_magnet_reaches_flies_to_the_player_even_after_it_walks_away_and_is_collected()
     {

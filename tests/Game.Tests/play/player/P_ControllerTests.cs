@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Controls;
+using Game.Content.Scenes;
 using Xunit;
 
 namespace Game.Tests.Play.Player;
@@ -10,6 +11,22 @@ public sealed class P_ControllerTests : IDisposable
     private readonly PlayerLevel _level = new();
 
     public void Dispose() => _level.Dispose();
+
+    /// <summary>Drags <paramref name="stick"/> full right with the left mouse button for <paramref name="seconds"/>;
+    /// <paramref name="whileHeld"/> runs just before the button is let go.</summary>
+    private void DragRight(Engine.UI.VirtualJoystick stick, float seconds, Action? whileHeld = null)
+    {
+        Assert.True(stick.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
+        Vector2 centre = Vector2.Transform(rect.Center, toScreen);
+        Input.InjectMousePosition(centre);
+        Input.InjectMouseDown(MouseButton.Left);
+        _level.Host.Step();
+        Input.InjectMousePosition(centre + new Vector2(400f, 0f));
+        _level.Host.StepSeconds(seconds);
+        whileHeld?.Invoke();
+        Input.InjectMouseUp(MouseButton.Left);
+        _level.Host.Step();
+    }
 
     [Fact]
     public void Keys_walk_the_player_at_its_speed_along_the_camera_heading()
@@ -44,18 +61,11 @@ public sealed class P_ControllerTests : IDisposable
         _level.Put(new Vector3(-60f, 0f, -60f));
         Vector3 start = p.Transform.Position;
         Engine.UI.VirtualJoystick stick = TouchControls.Active!.LeftStick!;
-        Assert.True(stick.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
-        Vector2 centre = Vector2.Transform(rect.Center, toScreen);
-
-        Input.InjectMousePosition(centre);
-        Input.InjectMouseDown(MouseButton.Left);
-        _level.Host.Step();
-        Input.InjectMousePosition(centre + new Vector2(400f, 0f));
-        _level.Host.StepSeconds(1f);
-        Assert.True(stick.IsHeld);
-        Assert.Equal(1f, stick.Value.X, 2);
-        Input.InjectMouseUp(MouseButton.Left);
-        _level.Host.Step();
+        DragRight(stick, 1f, () =>
+        {
+            Assert.True(stick.IsHeld);
+            Assert.Equal(1f, stick.Value.X, 2);
+        });
 
         Vector3 moved = p.Transform.Position - start;
         Assert.InRange(moved.X, p.CurrentSpeed * 0.8f, p.CurrentSpeed * 1.05f);
@@ -81,6 +91,28 @@ public sealed class P_ControllerTests : IDisposable
         Assert.Equal(100f * ThirdPersonCharacter.MouseLookScale, camera.Yaw, 2);
     }
 
+    /// <summary>The scene's own input set-up, with the keyboard type of the desktop: the looking stick dragged with
+    /// the mouse turns the camera (and walks nothing).</summary>
+    [Fact]
+    public void Dragging_the_looking_stick_with_the_mouse_turns_the_camera_under_the_keyboard_type()
+    {
+        P_Controller p = _level.Play(PlayerLevel.HideLevel);
+        ControllerConfig config = ControllerConfig.Instance;
+        Assert.Equal("ControllerConfig", config.GameObject.Name);
+        Assert.True(config.IsKeyboard);
+        var camera = new Engine.Objects.GameObject("Eye").AddComponent<Engine.Motor.FollowCamera>();
+        p.Character!.Camera = camera;
+        camera.Yaw = 0f;
+        _level.Put(new Vector3(-60f, 0f, -60f));
+        Vector3 start = p.Transform.Position;
+
+        DragRight(TouchControls.Active!.RightStick!, 1f);
+
+        float expected = ThirdPersonCharacter.StickLookRate * LevelFlowSceneBuilder.LookSensitivity;
+        Assert.InRange(camera.Yaw, expected * 0.8f, expected * 1.05f);
+        Assert.True(Vector3.Distance(start, p.Transform.Position) < 0.05f);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1f, 30f)]
@@ -101,16 +133,7 @@ public sealed class P_ControllerTests : IDisposable
         _level.Host.Host.Release(Key.W);
         Assert.True(Vector3.Distance(start, p.Transform.Position) < 0.01f);
 
-        Engine.UI.VirtualJoystick stick = TouchControls.Active!.RightStick!;
-        Assert.True(stick.GetComponent<Engine.UI.RectTransform>()!.TryGetScreenPlacement(out Engine.UI.UiRect rect, out Matrix3x2 toScreen));
-        Vector2 centre = Vector2.Transform(rect.Center, toScreen);
-        Input.InjectMousePosition(centre);
-        Input.InjectMouseDown(MouseButton.Left);
-        _level.Host.Step();
-        Input.InjectMousePosition(centre + new Vector2(400f, 0f));
-        _level.Host.StepSeconds(0.5f);
-        Input.InjectMouseUp(MouseButton.Left);
-        _level.Host.Step();
+        DragRight(TouchControls.Active!.RightStick!, 0.5f);
 
         if (minTurn == 0f)
         {

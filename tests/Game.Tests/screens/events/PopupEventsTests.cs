@@ -32,6 +32,9 @@ public sealed class PopupEventsTests : IDisposable
         GameContext.IsEventLevel = eventLevel;
         _rig.Load(playId);
 
+        // It waits for the mode choice, the first of the menu's own popups, and comes up once that is answered.
+        Assert.False(Events.IsShow);
+        LevelRig.ChooseHideAndSeek(_rig.Host);
         Assert.Equal(opens, Events.IsShow);
     }
 
@@ -80,6 +83,7 @@ public sealed class PopupEventsTests : IDisposable
         Game.Tests.Services.FakeNativeAdDevice device = Game.Tests.Services.FakeNativeAdDevice.Created[^1];
         slots.nativePopupEventHandler = slot;
         Assert.True(_rig.Host.StepUntil(slot.IsAdReady, 600), "the event advert was not cached");
+        Engine.Content.Resources.Register(Crocodile_GameManager.LevelName(1), () => new GameObject("Run"));
 
         Events.Show();
         Assert.True(Events.ButtonPlayNativeAds!.ActiveSelf);
@@ -92,6 +96,7 @@ public sealed class PopupEventsTests : IDisposable
 
         Assert.True(GameContext.IsEventLevel);
         Assert.Equal(1, Event.NumberWatchAds);
+        Assert.Equal(Constants.GameSceneCrocodile, SceneManager.ActiveScene.Name);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class UI_PanelCollectItemTests : IDisposable
     }
 
     [Fact]
-    public void At_zero_the_time_up_popup_opens_and_thirty_more_seconds_show_a_second_later()
+    public void At_zero_the_time_up_popup_opens_and_thirty_more_seconds_show_at_once()
     {
         // The match start opens the panel itself.
         _rig.Load(6);
@@ -65,10 +65,11 @@ public sealed class UI_PanelCollectItemTests : IDisposable
         _rig.Host.StepSeconds(2f);
         Assert.Equal(0, panel.TotalTime);
 
+        // The clock shows the new time the moment it is added, and counts on from it a second later.
         panel.AddTime(30);
-        Assert.Equal("00:00", panel.TxtTimer.Content);
+        Assert.Equal("00:30", panel.TxtTimer.Content);
         _rig.Host.StepSeconds(0.9f);
-        Assert.Equal("00:00", panel.TxtTimer.Content);
+        Assert.Equal("00:30", panel.TxtTimer.Content);
         _rig.Host.StepSeconds(0.2f);
         Assert.Equal("00:29", panel.TxtTimer.Content);
     }

@@ -102,47 +102,55 @@ public sealed class MapSlotTests : IDisposable
         Assert.True(card.PanelLock!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_lock_and_the_price_of_every_card_stand_clear_of_its_title()
+    {
+        OpenMaps();
+        foreach (MapSlot card in ObjectFinder.FindAll<MapSlot>())
+        {
+            card.PanelLock!.SetActive(true);
+            Engine.UI.UiRect title = card.TxtTitle!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+            foreach (string part in new[] { "Lock", "Cost" })
+            {
+                Engine.UI.UiRect box = card.PanelLock.Transform.Find(part)!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+                bool overlap = box.Min.X < title.Max.X && title.Min.X < box.Max.X && box.Min.Y < title.Max.Y && title.Min.Y < box.Max.Y;
+                Assert.False(overlap, "the " + part + " of " + card.Title + " covers its title");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, "LV 1/15")]
     [InlineData(3, "LV 1/12")]
-    [InlineData(4, "LV 1/0")]
-    public void The_level_label_shows_the_first_level_of_a_map_without_progress(int map, string text)
+    [InlineData(4, "Next level")]
+    public void The_level_label_shows_the_first_level_of_a_map_without_progress_and_a_map_without_levels_says_so(int map, string text)
     {
         OpenMaps();
         UI_PanelLevel level = ObjectFinder.FindAll<UI_PanelLevel>(includeInactive: true).Single(l => l.Id == map);
         Assert.Equal(text, level.TxtLevel!.Content);
     }
 
+    /// <summary>A card opens the loading screen and nothing else: whichever map it shows, the game scene plays the
+    /// saved level, and the next level after it is still the saved one.</summary>
     [Theory]
-    [InlineData(1, 5)]
-    [InlineData(2, 10)]
-    public void A_card_plays_a_level_of_its_own_map_through_the_loading_screen(int map, int firstPlayId)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_card_plays_the_saved_level_through_the_loading_screen(int map)
     {
+        LevelModels.SetPassLevel(20);
         OpenMaps();
+        _rig.Events.Clear();
         Card(map).OnClick();
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene?.Name == Constants.LoadingScene, 5), "the loading screen did not open");
         Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene?.Name == Constants.GameScene, 400), "the game scene did not load");
         _rig.Host.Step();
 
-        Assert.Equal(map, _rig.Manager.LevelConfig!.Id);
-        Assert.Equal(firstPlayId, GameContext.PlayId);
-        Assert.Equal(firstPlayId, _rig.Mission.GetLevelConfig!.PlayId);
-        Assert.Null(GameContext.ChosenMapId);
-
-        // The next level is the saved main level again.
-        Assert.True(_rig.Host.Host.LoadScene(Constants.GameScene));
-        _rig.Host.Step();
-        Assert.Equal(0, _rig.Manager.LevelConfig!.PlayId);
-    }
-
-    [Fact]
-    public void A_card_of_a_map_without_levels_plays_the_main_level()
-    {
-        OpenMaps();
-        Card(4).OnClick();
-        Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene?.Name == Constants.LoadingScene, 5));
-        Assert.True(_rig.Host.StepUntil(() => SceneManager.ActiveScene?.Name == Constants.GameScene, 400));
-        _rig.Host.Step();
-        Assert.Equal(0, _rig.Manager.LevelConfig!.PlayId);
+        Assert.Equal(20, GameContext.PlayId);
+        Assert.Equal(20, _rig.Manager.LevelConfig!.PlayId);
+        Assert.Equal(20, _rig.Mission.GetLevelConfig!.PlayId);
+        Assert.Contains("an:Play_20", _rig.Events);
+        Assert.DoesNotContain(_rig.Events, e => e.StartsWith("an:Play_", StringComparison.Ordinal) && e != "an:Play_20");
     }
 }

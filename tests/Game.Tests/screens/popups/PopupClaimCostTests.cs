@@ -18,9 +18,9 @@ public sealed class PopupClaimCostTests : IDisposable
     private static GameData Data => GameModels.GetData();
 
     [Theory]
-    [InlineData(GameEnum.ItemType.Gold, "Not enough gold!", "icon_coin")]
-    [InlineData(GameEnum.ItemType.Diamond, "Not enough diamond!", "icon_gem")]
-    public void Watching_the_advert_pays_the_currency_once_shows_it_and_closes(GameEnum.ItemType type, string description, string iconSprite)
+    [InlineData(GameEnum.ItemType.Gold, "Not enough gold!", "icon_coin", "Free coins")]
+    [InlineData(GameEnum.ItemType.Diamond, "Not enough diamond!", "icon_gem", "Free diamonds")]
+    public void Watching_the_advert_pays_the_currency_once_shows_it_and_closes(GameEnum.ItemType type, string description, string iconSprite, string title)
     {
         _scene.Rig.Manager();
         Claim.GoldReward = 300;
@@ -28,6 +28,7 @@ public sealed class PopupClaimCostTests : IDisposable
         int expected = type == GameEnum.ItemType.Gold ? 300 : 7;
         Claim.Show(type);
         Assert.Equal(description, Claim.TxtDescription.Content);
+        Assert.Equal(title, Claim.TxtTitle!.Content);
         Assert.Equal("GET +" + expected, Claim.TxtValue.Content);
         Assert.Equal(iconSprite, Claim.Icon.Sprite);
 

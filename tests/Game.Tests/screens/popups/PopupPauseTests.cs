@@ -35,10 +35,23 @@ public sealed class PopupPauseTests : IDisposable
         Assert.False(Pause.PopupBase.PanelMain.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Pausing_does_not_stop_time()
+    /// <summary>The match stands still in every mode while the menu is up, and the clock's own scale comes back.</summary>
+    [Theory]
+    [InlineData(GameModeType.ClassicHideAndSeek)]
+    [InlineData(GameModeType.PropVsHunter)]
+    [InlineData(GameModeType.Crocodile)]
+    public void Pausing_stops_the_clock_and_resuming_gives_back_its_scale(GameModeType mode)
     {
+        GameExecute.Instance.Type = mode;
+        Engine.Timing.Time.TimeScale = 0.5f;
         Pause.Show();
-        Assert.Equal(1f, Engine.Timing.Time.TimeScale);
+        Pause.Show();
+        Assert.Equal(0f, Engine.Timing.Time.TimeScale);
+        Assert.True(Pause.IsHolding);
+
+        Pause.Hide();
+        Assert.Equal(0.5f, Engine.Timing.Time.TimeScale);
+        Pause.Hide();
+        Assert.Equal(0.5f, Engine.Timing.Time.TimeScale);
     }
 }

@@ -44,6 +44,14 @@ public sealed class PopupTimeUpTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_shows_the_new_time_the_moment_the_reward_pays()
+    {
+        Assert.Equal("00:00", UI_PanelCollectItem.Instance.TxtTimer!.Content);
+        TimeUp.OnReward(AdsRewardID.TimeUp);
+        Assert.Equal(StringUtils.ConvertSecondTo_M_S(Constants.AddTimeUpKey), UI_PanelCollectItem.Instance.TxtTimer.Content);
+    }
+
+    [Fact]
     public void With_no_advert_ready_the_popup_stays_open_and_no_notice_opens()
     {
         AdsManager.Instance.IsOff = true;

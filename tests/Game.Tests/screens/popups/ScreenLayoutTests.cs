@@ -52,12 +52,12 @@ public sealed class ScreenLayoutTests : IDisposable
         }
     }
 
+    /// <summary>The wide cards may cover the counters: those draw under every popup and its dimmer.</summary>
     [Fact]
-    public void The_wheel_and_the_map_cards_stay_clear_of_the_counters_and_the_banner()
+    public void The_wheel_and_the_map_cards_draw_over_the_counters_and_stay_clear_of_the_banner()
     {
         _game.Load(6);
-        UiRect gold = ObjectFinder.FindByPath("CurrencyCanvas/GoldPanel")!.GetComponent<RectTransform>()!.GetScreenRect();
-        UiRect diamond = ObjectFinder.FindByPath("CurrencyCanvas/DiamondPanel")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Transform gold = ObjectFinder.FindByPath("CurrencyCanvas/GoldPanel")!.Transform;
         PopupBase maps = ObjectFinder.FindByPath("PopupMaps")!.GetComponent<PopupBase>()!;
         foreach (PopupBase popup in new[] { PopupSpin.Instance.PopupBase, maps })
         {
@@ -65,7 +65,7 @@ public sealed class ScreenLayoutTests : IDisposable
             _game.Ads.Host.StepSeconds(0.5f);
             UiRect card = popup.PanelMain.GetComponent<RectTransform>()!.GetScreenRect();
             Assert.Equal(Width * 0.5f, card.Center.X, 1);
-            Assert.True(card.Min.X > gold.Max.X || card.Min.Y > diamond.Max.Y, popup.GameObject.Name + " reaches under the counters");
+            Assert.True(UiOrder.DrawsAbove(popup.Fade!, gold), popup.GameObject.Name + "'s dimmer leaves the counters bright");
             Assert.True(card.Max.Y <= BannerTop, popup.GameObject.Name + " reaches under the banner");
             popup.Exit();
             _game.Ads.Host.StepSeconds(0.5f);

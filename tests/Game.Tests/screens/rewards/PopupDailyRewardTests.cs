@@ -24,11 +24,14 @@ public sealed class PopupDailyRewardTests : IDisposable
 
     private static GameData Data => GameModels.GetData();
 
-    /// <summary>A start of the game scene: at launch, or again after a level.</summary>
+    /// <summary>
+    /// A start of the game scene, at launch or again after a level, with the mode chosen and the event invitation
+    /// closed: the calendar comes up in its turn after them.
+    /// </summary>
     private void Start()
     {
         _rig.Load(4);
-        _rig.Host.StepSeconds(0.3f);
+        _rig.AnswerModeAndInvitation();
     }
 
     /// <summary>The game quits (the window saves the preferences then) and is launched again on the same data.</summary>

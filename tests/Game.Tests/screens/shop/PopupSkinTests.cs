@@ -142,12 +142,11 @@ public sealed class PopupSkinTests : IDisposable
         Assert.Equal(row.Id, BoxModels.GetData().EquipId);
         Assert.Equal(50, Data.Gold);
 
-        var player = new GameObject("Player");
-        Game.Content.Models.PropModels.CardBoard(0, player.Transform, Game.Content.Templates.CharacterTemplates.CardBoardName).SetActive(false);
-        PlayerRig.WearEquippedBox(player.Transform);
-        Transform box = player.Transform.Find(Game.Content.Templates.CharacterTemplates.CardBoardName)!;
-        Assert.NotNull(box.Find("Stripe0"));
-        Assert.False(box.GameObject.ActiveSelf);
-        Assert.Single(player.Transform.Children);
+        GameObject player = ObjectFinder.Build(() => Game.Content.Templates.CharacterTemplates.Player(GameEnum.CharacterType.Baby));
+        Transform holder = player.Transform.Find(Game.Content.Templates.CharacterTemplates.CardBoardName)!;
+        Assert.Equal(row.Id, holder.GetComponent<Boxes>()!.BoxId);
+        Assert.True(holder.Find(Game.Content.Templates.CharacterTemplates.BoxName(row.Id))!.GameObject.ActiveSelf);
+        Assert.NotNull(holder.Find(Game.Content.Templates.CharacterTemplates.BoxName(row.Id))!.Find("Stripe0"));
+        Assert.False(holder.GameObject.ActiveSelf);
     }
 }
