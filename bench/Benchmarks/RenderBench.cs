@@ -166,6 +166,7 @@ internal sealed class RenderBench : IBenchmark
         context.Report("render_scene_cull_growth_bots_x8", eight.CullMs / one.CullMs, "x");
         context.Report("render_scene_ms_bots_x8_unindexed", eight.UnindexedSceneMs, "ms");
         context.Report("render_scene_cull_ms_bots_x8_unindexed", eight.UnindexedCullMs, "ms");
+        context.Report("render_scenery_index_draws_differ", watcher.DrawsDiffer, "stages");
         context.Report("render_level_alloc_bytes", worstAlloc, "bytes");
         context.Report("scene_load_window_max_frame_ms", worstLoad, "ms");
     }
@@ -242,6 +243,9 @@ internal sealed class RenderBench : IBenchmark
 
         public List<Result> Results { get; } = new();
 
+        /// <summary>Stages whose first measured frame drew differently with scenery looked up and tested piece by piece.</summary>
+        public int DrawsDiffer { get; private set; }
+
         public bool FrameShown(double frameMs)
         {
             bool more = Next(frameMs);
@@ -309,6 +313,12 @@ internal sealed class RenderBench : IBenchmark
 
             if (_times.Count == 0 && _withoutInterface.Count == 0)
             {
+                if (!stage.Reload && !DesktopHost.DrawsAlikeWithAndWithoutIndex())
+                {
+                    Console.Error.WriteLine("render bench: " + stage.Name + " draws differently with scenery looked up by where it stands");
+                    DrawsDiffer++;
+                }
+
                 _allocated = 0;
                 _sceneMs = 0;
                 _cullMs = 0;

@@ -314,6 +314,16 @@ public static class DesktopHost
     }
 
     /// <summary>
+    /// A check for benchmarks: draws the world from the main camera twice, with scenery looked up by where it stands
+    /// and tested piece by piece, and tells whether both frames sent the same draws. True without a window or camera.
+    /// </summary>
+    public static bool DrawsAlikeWithAndWithoutIndex()
+    {
+        Camera? camera = Camera.Main;
+        return _scene == null || camera == null || _scene.DrawsAlikeWithAndWithoutIndex(camera);
+    }
+
+    /// <summary>
     /// For comparison in benchmarks: keeps what the world drawing of each following frame sends to the drawing
     /// library, until <see cref="ReplayRecording"/>.
     /// </summary>

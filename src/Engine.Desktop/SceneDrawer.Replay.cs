@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -72,6 +73,45 @@ internal sealed unsafe partial class SceneDrawer
 
         rec.Clear(0);
         return times;
+    }
+
+    /// <summary>
+    /// Draws the world as it stands twice, scenery looked up by where it stands and tested piece by piece, and tells
+    /// whether both sent the same calls with the same matrices, shadows and particles in the same order. A check of
+    /// the look-up, for benchmarks: the two frames are drawn and cleared away.
+    /// </summary>
+    public bool DrawsAlikeWithAndWithoutIndex(Camera camera)
+    {
+        bool was = IndexScenery;
+        StartRecording(2);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            IndexScenery = pass == 0;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Colors.ToRaylib(camera.ClearColor));
+            Draw(camera);
+            Raylib.EndDrawing();
+        }
+
+        IndexScenery = was;
+        Recording rec = _recording!;
+        rec.On = false;
+        bool alike = rec.Frames.Count == 2 && rec.Frames[0].OpCount == rec.Frames[1].OpCount;
+        for (int o = 0; alike && o < rec.Frames[0].OpCount; o++)
+        {
+            RecordedOp a = rec.Ops[rec.Frames[0].FirstOp + o];
+            RecordedOp b = rec.Ops[rec.Frames[1].FirstOp + o];
+            alike = a.Kind == b.Kind && a.Pass == b.Pass && a.Mesh == b.Mesh && a.Count == b.Count;
+            for (int i = 0; alike && i < a.Count; i++)
+            {
+                alike = a.Kind == OpKind.Batch
+                    ? rec.Matrices[a.Start + i] == rec.Matrices[b.Start + i]
+                    : rec.Spots[a.Start + i] == rec.Spots[b.Start + i] && rec.SpotColors[a.Start + i].Equals(rec.SpotColors[b.Start + i]);
+            }
+        }
+
+        rec.Clear(0);
+        return alike;
     }
 
     private void ReplayOp(Recording rec, RecordedOp op, Camera3D camera)
