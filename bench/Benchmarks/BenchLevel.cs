@@ -31,6 +31,18 @@ internal sealed class BenchLevel
         GameScenes.RegisterContent();
     }
 
+    /// <summary>A level of the map: maps 0 to 3 play a main level of theirs, map 4, which holds the event levels, an
+    /// event level of the dad. Null, as <see cref="Start"/>, when it did not start.</summary>
+    public static BenchLevel? StartOnMap(int map, float dt)
+    {
+        LevelConfig? row = LevelModels.DataList.Find(l => l.Id == map && !l.IsTutorial);
+        GameContext.IsEventLevel = row == null;
+        GameContext.EventCharacterType = GameEnum.CharacterType.Dad;
+        BenchLevel? level = Start(row?.PlayId ?? 5, dt);
+        GameContext.IsEventLevel = false;
+        return level;
+    }
+
     /// <summary>
     /// Loads the game scene on main level <paramref name="playId"/>, spins the role wheel and steps the engine until
     /// the match runs, with nothing held: the player character, or null (with a message) when it did not start.

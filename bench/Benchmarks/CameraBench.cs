@@ -4,7 +4,6 @@ using Engine.Motor;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
-using Engine.Platform;
 using Game.Content.Scenes;
 using Game.Content.World;
 using Testing;
@@ -28,20 +27,11 @@ internal sealed class CameraBench : IBenchmark
 
     public void Run(BenchContext context)
     {
-        string? assets = BenchAssets.Find();
-        if (assets == null)
-        {
-            Console.Error.WriteLine("camera bench: the assets folder with the map files was not found");
-            return;
-        }
-
         float secondsPerStyle = context.Quick ? 60f : 180f;
-        string before = Application.AssetsDirectory;
-        Application.AssetsDirectory = assets;
         long allFrames = 0;
         long allOccluded = 0;
         long allClose = 0;
-        try
+        bool ran = BenchAssets.Use("camera bench", () =>
         {
             for (int map = 0; map < 5; map++)
             {
@@ -53,10 +43,10 @@ internal sealed class CameraBench : IBenchmark
                 context.Report("camera_close_pct_map" + map, frames == 0 ? 100 : 100.0 * close / frames, "% of frames within " + CloseDistance + " m of the head");
                 context.Report("camera_walk_stuck_map" + map, stuck, "times");
             }
-        }
-        finally
+        });
+        if (!ran)
         {
-            Application.AssetsDirectory = before;
+            return;
         }
 
         context.Report("camera_occluded_pct", allFrames == 0 ? 100 : 100.0 * allOccluded / allFrames, "% of " + allFrames + " frames");
@@ -68,12 +58,7 @@ internal sealed class CameraBench : IBenchmark
         using var host = new HeadlessHost(new HostOptions { Seed = 40 + map });
         BenchLevel.RegisterScenes();
 
-        // Maps 0 to 3 play a main level of theirs; map 4 holds the event levels.
-        LevelConfig? row = LevelModels.DataList.Find(l => l.Id == map && !l.IsTutorial);
-        GameContext.IsEventLevel = row == null;
-        GameContext.EventCharacterType = GameEnum.CharacterType.Dad;
-        BenchLevel? level = BenchLevel.Start(row?.PlayId ?? 5, Dt);
-        GameContext.IsEventLevel = false;
+        BenchLevel? level = BenchLevel.StartOnMap(map, Dt);
         P_Controller? player = ObjectFinder.FindFirst<P_Controller>();
         if (level == null || player == null || player.CharacterCamera == null || NavMesh.Active == null)
         {

@@ -1,4 +1,3 @@
-using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Objects;
 using Engine.Platform;
@@ -13,7 +12,7 @@ namespace Benchmarks;
 /// The largest prop-versus-hunter match, three hunter bots and eight prop bots against the player's prop, on the
 /// prop house, stepped headless once the match runs: mean logic time and bytes allocated per frame. The hunters
 /// patrol, chase and fire their missiles as in play; every prop can take any number of hits and the clock is set
-/// far from its end, so the match stays in play for the whole run. Debug lines are off, as in a release build.
+/// far from its end, so the match stays in play for the whole run. It logs at the level the game ships with.
 /// </summary>
 internal sealed class PvhBench : IBenchmark
 {
@@ -31,7 +30,6 @@ internal sealed class PvhBench : IBenchmark
         }
 
         string before = Application.AssetsDirectory;
-        LogLevel level = Log.MinimumLevel;
         Application.AssetsDirectory = assets;
         int blasts = 0;
         void Count(System.Numerics.Vector3 at) => blasts++;
@@ -108,7 +106,6 @@ internal sealed class PvhBench : IBenchmark
                 PoolUtils.Despawn(t);
             }
 
-            Log.MinimumLevel = LogLevel.Info;
             HomingMissile.Exploded += Count;
 
             // A minute of play first: the first chases, hits and flights grow the path and contact buffers once.
@@ -126,7 +123,6 @@ internal sealed class PvhBench : IBenchmark
         finally
         {
             HomingMissile.Exploded -= Count;
-            Log.MinimumLevel = level;
             Application.AssetsDirectory = before;
         }
     }

@@ -16,9 +16,16 @@ public static class CommandLine
         "  --seed N           seed of the random source (an integer)\n" +
         "  --scene NAME       scene to start in (default " + DesktopOptions.DefaultScene + ")\n" +
         "  --debug-overlay    show the on-screen debug log (top left)\n" +
+        "  --log-level LEVEL  lowest level logged: debug, info, warning or error (default info; debug in a debug build)\n" +
         "  --help             show this text";
 
-    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    public static CommandLineResult Parse(IReadOnlyList<string> args) => Parse(args, null);
+
+    /// <summary>
+    /// As <see cref="Parse(IReadOnlyList{string})"/>, and a scene not among <paramref name="knownScenes"/> is an
+    /// error too, so that a mistyped one is told before any window opens.
+    /// </summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? knownScenes)
     {
         ArgumentNullException.ThrowIfNull(args);
         var options = new DesktopOptions();
@@ -56,7 +63,7 @@ public static class CommandLine
                 continue;
             }
 
-            if (flag is not ("--frames" or "--screenshot" or "--data-dir" or "--seed" or "--scene"))
+            if (flag is not ("--frames" or "--screenshot" or "--data-dir" or "--seed" or "--scene" or "--log-level"))
             {
                 return Fail("unknown argument '" + arg + "'");
             }
@@ -110,6 +117,14 @@ public static class CommandLine
 
                     options = options with { DataDirectory = value };
                     break;
+                case "--log-level":
+                    if (!TryLevel(value, out Engine.Diagnostics.LogLevel level))
+                    {
+                        return Fail("--log-level needs debug, info, warning or error, not '" + value + "'");
+                    }
+
+                    options = options with { LogLevel = level };
+                    break;
                 default:
                     if (value.Trim().Length == 0)
                     {
@@ -121,7 +136,27 @@ public static class CommandLine
             }
         }
 
+        if (knownScenes != null && !knownScenes.Contains(options.Scene))
+        {
+            return Fail("unknown scene '" + options.Scene + "'; known scenes: " + string.Join(", ", knownScenes));
+        }
+
         return new CommandLineResult(options, false, null);
+    }
+
+    private static bool TryLevel(string value, out Engine.Diagnostics.LogLevel level)
+    {
+        foreach (Engine.Diagnostics.LogLevel candidate in Enum.GetValues<Engine.Diagnostics.LogLevel>())
+        {
+            if (string.Equals(value, candidate.ToString(), StringComparison.OrdinalIgnoreCase))
+            {
+                level = candidate;
+                return true;
+            }
+        }
+
+        level = default;
+        return false;
     }
 
     private static CommandLineResult Fail(string message) => new(null, false, message);

@@ -42,6 +42,16 @@ public static class DesktopHost
     public static RunStats RunMeasured(DesktopOptions options, Action? registerScenes = null, IFrameWatcher? watcher = null, Action? firstFrameShown = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+        Log.MinimumLevel = options.LogLevel ?? Log.ShippedLevel;
+
+        // Before anything is written: a game that cannot open its window leaves no data directory, lock or log behind.
+        string? noWindow = DisplayCheck.Problem();
+        if (noWindow != null)
+        {
+            Console.Error.WriteLine("HideAndSeek: the window could not be opened: " + noWindow);
+            return new RunStats(1, 0, 0, 0, 0);
+        }
+
         string dataDir = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataDirectory());
         try
         {
@@ -54,8 +64,8 @@ public static class DesktopHost
         }
 
         // Before the log is opened: a second game must not start a new log file under the first one.
-        using DataDirectoryLock? claim = DataDirectoryLock.TryAcquire(dataDir, out string? unclaimed, out bool inUse);
-        if (inUse)
+        using DataDirectoryLock? claim = DataDirectoryLock.TryAcquire(dataDir, out string? unclaimed, out bool refused);
+        if (refused)
         {
             Console.Error.WriteLine("HideAndSeek: " + unclaimed);
             return new RunStats(DataDirectoryLock.InUseExitCode, 0, 0, 0, 0);
@@ -66,21 +76,17 @@ public static class DesktopHost
         Log.OpenFile(Path.Combine(dataDir, Log.DefaultFileName));
         if (claim == null)
         {
-            // A read-only directory: the game can still be played, and each failing save says so.
+            // A read-only or full directory: the game can still be played, and the store says once that saving is off.
             Log.Warning(Tag, unclaimed + "; playing on");
+        }
+        else if (unclaimed != null)
+        {
+            Log.Warning(Tag, unclaimed);
         }
 
         int seed = options.Seed ?? Environment.TickCount;
         EngineLoop.Reset(seed, FilePreferenceStore.InDirectory(dataDir));
         Log.Info(Tag, "starting: data directory " + dataDir + ", seed " + seed.ToString(CultureInfo.InvariantCulture));
-        string? noWindow = DisplayCheck.Problem();
-        if (noWindow != null)
-        {
-            Log.Error(Tag, "the window could not be opened: " + noWindow);
-            Log.OpenFile(null);
-            return new RunStats(1, 0, 0, 0, 0);
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // The scenes are registered, the fonts and atlases made and the first scene built on workers while the
@@ -125,6 +131,7 @@ public static class DesktopHost
             bool focused = Raylib.IsWindowFocused();
             bool minimised = Raylib.IsWindowMinimized();
             bool screenshotRequested = false;
+            QuitSignals.LoopStarted();
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11))

@@ -19,6 +19,9 @@ public sealed record DesktopOptions
 
     public string Scene { get; init; } = DefaultScene;
 
+    /// <summary>Lowest level logged; the level the build ships with when null.</summary>
+    public Engine.Diagnostics.LogLevel? LogLevel { get; init; }
+
     /// <summary>Whether the game shows its on-screen debug log.</summary>
     public bool DebugOverlay { get; init; }
 

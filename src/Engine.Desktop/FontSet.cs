@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Engine.UI;
 using Raylib_cs;
 using RImage = Raylib_cs.Image;
@@ -14,6 +15,9 @@ namespace Engine.Desktop;
 internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
 {
     private const int BaseSize = 64;
+
+    /// <summary>Largest font file read; the shipped faces are under a megabyte.</summary>
+    private const long MaxFileBytes = 32 << 20;
 
     // Room around each glyph in its atlas, as the drawing library leaves around the fonts it loads itself.
     private const int GlyphPadding = 4;
@@ -169,7 +173,7 @@ internal sealed unsafe class FontSet : ITextMeasurer, IDisposable
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = DataFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

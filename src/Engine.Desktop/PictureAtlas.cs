@@ -23,6 +23,9 @@ internal sealed unsafe class PictureAtlas : IDisposable
 {
     public const int Cell = 256;
 
+    /// <summary>Largest picture file read; the shipped ones are a few kilobytes.</summary>
+    public const long MaxFileBytes = 16 << 20;
+
     // Drawn at twice the cell and scaled down, which smooths the edges of the shapes.
     private const int RenderSize = Cell * 2;
 
@@ -192,13 +195,13 @@ internal sealed unsafe class PictureAtlas : IDisposable
             }
 
             string path = Path.Combine(root, picture.File);
-            if (!File.Exists(path))
+            byte[]? file = ReadPicture(picture.Name, path);
+            if (file == null)
             {
-                Log.Error(Tag, "picture '" + picture.Name + "' has no file at " + path);
                 continue;
             }
 
-            RImage image = Raylib.LoadImage(path);
+            RImage image = Raylib.LoadImageFromMemory(".png", file);
             if (image.Width <= 0 || image.Height <= 0)
             {
                 Log.Error(Tag, "picture '" + picture.Name + "' could not be read from " + path);
@@ -212,6 +215,38 @@ internal sealed unsafe class PictureAtlas : IDisposable
         }
 
         return atlas;
+    }
+
+    /// <summary>
+    /// The bytes of a picture file, or null (logged) when there is none, it is not a regular file of a sane size,
+    /// or its header asks for more pixels than a picture may have.
+    /// </summary>
+    internal static byte[]? ReadPicture(string name, string path)
+    {
+        byte[] file;
+        try
+        {
+            file = DataFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            Log.Error(Tag, "picture '" + name + "' has no file at " + path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Tag, "picture '" + name + "' could not be read: " + e.Message);
+            return null;
+        }
+
+        string? refused = PictureBudget.PngProblem(file, out _, out _);
+        if (refused != null)
+        {
+            Log.Error(Tag, "picture '" + name + "' at " + path + " is not drawn: " + refused);
+            return null;
+        }
+
+        return file;
     }
 
     /// <summary>Draws the models not drawn yet, all of them or a slice of the frame's worth; true when none is left.</summary>

@@ -7,7 +7,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        CommandLineResult parsed = CommandLine.Parse(args);
+        // Everything on the command line, the scene included, is checked before a file or a window is opened.
+        CommandLineResult parsed = CommandLine.Parse(args, GameScenes.Names);
         if (parsed.Error != null)
         {
             Console.Error.WriteLine("HideAndSeek: " + parsed.Error);

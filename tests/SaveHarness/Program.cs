@@ -14,9 +14,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is < 1 or > 2 || (args.Length == 2 && args[1] != "--stall-before-loop"))
         {
-            Console.Error.WriteLine("usage: SaveHarness <data directory>");
+            Console.Error.WriteLine("usage: SaveHarness <data directory> [--stall-before-loop]");
             return 2;
         }
 
@@ -36,6 +36,13 @@ internal static class Program
         Prefs.Save();
         Console.Out.WriteLine("ready");
         Console.Out.Flush();
+        if (args.Length == 2)
+        {
+            // A start that never gets to its loop, as one stuck reading a file would.
+            Thread.Sleep(Timeout.Infinite);
+        }
+
+        QuitSignals.LoopStarted();
         while (!Application.QuitRequested)
         {
             int next = Prefs.GetInt("count") + 1;

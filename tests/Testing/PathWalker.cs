@@ -127,6 +127,28 @@ public sealed class PathWalker
         return false;
     }
 
+    /// <summary>Heads for a point drawn inside the box from <paramref name="min"/> to <paramref name="max"/> (a house
+    /// and its storeys) that <paramref name="accept"/> takes and a whole path leads to.</summary>
+    public bool WalkToRandomIn(Vector3 min, Vector3 max, Func<Vector3, bool> accept)
+    {
+        ArgumentNullException.ThrowIfNull(accept);
+        for (int i = 0; i < 20; i++)
+        {
+            var candidate = new Vector3(Range(min.X, max.X), Range(min.Y, max.Y), Range(min.Z, max.Z));
+            if (_mesh.SamplePosition(candidate, out NavHit hit, 2f, NavAreas.AllAreas) && accept(hit.Position) && WalkTo(hit.Position))
+            {
+                if (_path.Status == NavPathStatus.Complete)
+                {
+                    return true;
+                }
+
+                _hasGoal = false;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Turns the camera and presses the keys for the coming frame of <paramref name="dt"/> seconds.</summary>
     public void BeforeStep(float dt)
     {

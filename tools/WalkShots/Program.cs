@@ -4,6 +4,7 @@ using Engine.Navigation;
 using Engine.Objects;
 using Engine.Scenes;
 using Engine.Timing;
+using Game.Content.Maps;
 using Game.Content.Scenes;
 using Testing;
 
@@ -12,8 +13,9 @@ namespace WalkShots;
 /// <summary>
 /// Plays a level in the window on a chosen map and walks the player about it, so the follow camera can be looked
 /// at: WalkShots --scene Walk.3.Backwards --frames 900 --screenshot walk.png. Scenes: Walk.MAP.STYLE (MAP 0 to 4,
-/// STYLE Forwards, Backwards or Turning) and Reveal.MAP (the wheel's close-up of the figure it stopped on).
-/// Nobody catches the player and the clock is far from its end.
+/// STYLE Forwards, Backwards or Turning), Indoors.MAP.STYLE (the same walk, to points inside the map's houses)
+/// and Reveal.MAP (the wheel's close-up of the figure it stopped on).
+/// Nobody catches the player, the clock is far from its end and no booster offer opens.
 /// </summary>
 internal static class Program
 {
@@ -30,13 +32,14 @@ internal static class Program
             {
                 WalkStyle s = style;
                 SceneManager.Register("Walk." + m.ToString(CultureInfo.InvariantCulture) + "." + s, scene => Build(scene, m, s, walk: true));
+                SceneManager.Register("Indoors." + m.ToString(CultureInfo.InvariantCulture) + "." + s, scene => Build(scene, m, s, walk: true, indoors: true));
             }
 
             SceneManager.Register("Reveal." + m.ToString(CultureInfo.InvariantCulture), scene => Build(scene, m, WalkStyle.Forwards, walk: false));
         }
     }
 
-    private static void Build(Scene scene, int map, WalkStyle style, bool walk)
+    private static void Build(Scene scene, int map, WalkStyle style, bool walk, bool indoors = false)
     {
         YulSave.Init();
         YulSave.SetFirstTutorial();
@@ -56,18 +59,26 @@ internal static class Program
         driver.Style = style;
         driver.Walk = walk;
         driver.Seed = 11 + map;
+        if (indoors && MapLibrary.Load(map).Map is MapData data)
+        {
+            driver.Houses = HouseFinder.Find(data);
+        }
     }
 
     private sealed class WalkDriver : Behaviour
     {
         private int _frames;
         private PathWalker? _walker;
+        private int _goals;
 
         public WalkStyle Style { get; set; }
 
         public bool Walk { get; set; }
 
         public int Seed { get; set; }
+
+        /// <summary>Houses the walk goes through in turn; empty walks anywhere.</summary>
+        public IReadOnlyList<House> Houses { get; set; } = [];
 
         public override void Update()
         {
@@ -111,10 +122,19 @@ internal static class Program
                 UI_PanelHideBaby.Instance.TotalTime = 36000;
                 UI_PanelFindBaby.Instance.TotalTime = 36000;
                 UI_PanelCollectItem.Instance.TotalTime = 36000;
+
+                // The free-booster offer would cover the view twenty seconds in.
+                PopupFreeBooster.Instance.StopShowRoutine();
                 _walker = new PathWalker(player.Transform, player.CharacterCamera, NavMesh.Active, Seed) { Style = Style };
             }
 
-            if (!_walker.HasGoal)
+            if (!_walker.HasGoal && Houses.Count > 0)
+            {
+                House house = Houses[_goals++ / 3 % Houses.Count];
+                (System.Numerics.Vector3 low, System.Numerics.Vector3 high) = house.Box(3.5f);
+                _walker.WalkToRandomIn(low, high, house.Holds);
+            }
+            else if (!_walker.HasGoal)
             {
                 _walker.WalkToRandom();
             }

@@ -13,6 +13,9 @@ public static class AudioClips
     /// <summary>Folder under <see cref="Application.AssetsDirectory"/> that holds WAV files.</summary>
     public const string AssetFolder = "audio";
 
+    /// <summary>Largest sound file read: several minutes of CD-quality sound.</summary>
+    private const long MaxFileBytes = 64 << 20;
+
     private const string Tag = nameof(AudioClips);
     private static readonly Dictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
@@ -127,7 +130,7 @@ public static class AudioClips
 
         try
         {
-            using FileStream stream = File.OpenRead(path);
+            using var stream = new MemoryStream(DataFile.ReadAllBytes(path, MaxFileBytes));
             AudioClip clip = WavReader.Read(stream, name, loop);
             Log.Info(Tag, "loaded " + name + " from " + path);
             return clip;

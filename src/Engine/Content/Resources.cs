@@ -16,6 +16,9 @@ public static class Resources
     private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
     private static readonly string[] TextExtensions = { string.Empty, ".txt", ".json" };
+
+    /// <summary>Largest text resource read; the shipped ones are a few kilobytes.</summary>
+    private const long MaxTextBytes = 4 << 20;
     private static string? _textRoot;
 
     /// <summary>Folder of text files; the application's assets folder unless set.</summary>
@@ -103,14 +106,14 @@ public static class Resources
                 return null;
             }
 
-            if (!File.Exists(file))
+            if (DataFile.KindOf(file, followLinks: true) == FileKind.Missing)
             {
                 continue;
             }
 
             try
             {
-                return File.ReadAllText(file);
+                return DataFile.ReadAllText(file, MaxTextBytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -8,7 +8,9 @@ namespace Engine.Networking;
 /// in <see cref="Error"/>) on a status outside 200-299, a network error, the time limit, or an address that is
 /// not an absolute http or https URL; it never reports success with nothing in it. It writes nothing to the log
 /// from its own thread; <see cref="Describe"/> gives what may be logged about it (queries and bodies carry the
-/// caller's data).
+/// caller's data). A redirect is followed only within the same origin (scheme, host and port), a few times at
+/// most; one to anywhere else fails, so an answer can never send the caller's data, or take its answer, from a
+/// host it did not ask.
 /// </summary>
 public sealed class WebRequest
 {
@@ -18,8 +20,12 @@ public sealed class WebRequest
     /// <summary>Largest body kept; a bigger answer fails rather than filling memory.</summary>
     public const int MaxBodyBytes = 16 * 1024 * 1024;
 
-    // One client for the process: sockets are pooled, and every request carries its own time limit.
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    /// <summary>Redirects followed within one request.</summary>
+    public const int MaxRedirects = 5;
+
+    // One client for the process: sockets are pooled, and every request carries its own time limit. Redirects are
+    // followed here, not by the handler, which would follow them to any host.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = MaxBodyBytes,
@@ -62,7 +68,7 @@ public sealed class WebRequest
     public static WebRequest Get(string url, TimeSpan? timeout = null)
     {
         var request = new WebRequest("GET", url);
-        request.Start(() => new HttpRequestMessage(HttpMethod.Get, url), timeout);
+        request.Start(static (to, _) => new HttpRequestMessage(HttpMethod.Get, to), timeout);
         return request;
     }
 
@@ -79,7 +85,9 @@ public sealed class WebRequest
         }
 
         var request = new WebRequest("POST", url);
-        request.Start(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(pairs) }, timeout);
+        request.Start((to, keepMethod) => keepMethod
+            ? new HttpRequestMessage(HttpMethod.Post, to) { Content = new FormUrlEncodedContent(pairs) }
+            : new HttpRequestMessage(HttpMethod.Get, to), timeout);
         return request;
     }
 
@@ -102,7 +110,9 @@ public sealed class WebRequest
             ? method + " " + uri.Scheme + "://" + uri.Authority + uri.AbsolutePath
             : method + " (not an absolute URL)";
 
-    private void Start(Func<HttpRequestMessage> build, TimeSpan? timeout)
+    /// <summary>Starts the request; <c>build</c> makes it for an address, keeping its method or (after a "see
+    /// other" or a moved POST, as browsers do) turning it into a GET.</summary>
+    private void Start(Func<Uri, bool, HttpRequestMessage> build, TimeSpan? timeout)
     {
         if (!Uri.TryCreate(Url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -117,15 +127,44 @@ public sealed class WebRequest
         }
 
         _cancel.CancelAfter(limit);
-        _ = RunAsync(build, limit);
+        _ = RunAsync(build, uri, limit);
     }
 
-    private async Task RunAsync(Func<HttpRequestMessage> build, TimeSpan limit)
+    private async Task RunAsync(Func<Uri, bool, HttpRequestMessage> build, Uri uri, TimeSpan limit)
     {
+        HttpResponseMessage? response = null;
         try
         {
-            using HttpRequestMessage message = build();
-            using HttpResponseMessage response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+            bool keepMethod = true;
+            for (int redirects = 0; ; redirects++)
+            {
+                using HttpRequestMessage message = build(uri, keepMethod);
+                response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+                int code = (int)response.StatusCode;
+                if (code is not (301 or 302 or 303 or 307 or 308))
+                {
+                    break;
+                }
+
+                Uri? next = response.Headers.Location is Uri location ? new Uri(uri, location) : null;
+                if (next == null || !SameOrigin(uri, next))
+                {
+                    Finish(false, code, next == null ? "a redirect without an address" : "a redirect to another host or port (" + next.Scheme + "://" + next.Authority + "), not followed");
+                    return;
+                }
+
+                if (redirects >= MaxRedirects)
+                {
+                    Finish(false, code, "more than " + MaxRedirects + " redirects");
+                    return;
+                }
+
+                keepMethod &= code is 307 or 308;
+                uri = next;
+                response.Dispose();
+                response = null;
+            }
+
             int status = (int)response.StatusCode;
             long? length = response.Content.Headers.ContentLength;
             if (length > MaxBodyBytes)
@@ -153,7 +192,16 @@ public sealed class WebRequest
         {
             Finish(false, 0, e.Message);
         }
+        finally
+        {
+            response?.Dispose();
+        }
     }
+
+    private static bool SameOrigin(Uri a, Uri b) =>
+        string.Equals(a.Scheme, b.Scheme, StringComparison.OrdinalIgnoreCase)
+        && string.Equals(a.IdnHost, b.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && a.Port == b.Port;
 
     private async Task<byte[]> ReadLimitedAsync(HttpContent content)
     {

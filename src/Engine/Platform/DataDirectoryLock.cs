@@ -26,30 +26,39 @@ public sealed class DataDirectoryLock : IDisposable
     public static DataDirectoryLock? TryAcquire(string directory, out string? problem) => TryAcquire(directory, out problem, out _);
 
     /// <summary>
-    /// As <see cref="TryAcquire(string, out string?)"/>; <paramref name="heldByAnother"/> tells a running game apart
-    /// from a directory where no lock file can be made (read-only), where a game may still run without saving.
+    /// As <see cref="TryAcquire(string, out string?)"/>; <paramref name="heldByAnother"/> is true when the game must
+    /// not start on the directory: another game holds it, or the lock path is a link, a directory or another thing
+    /// that is not a regular file (so no lock can ever be taken there). False with a problem is a directory where no
+    /// lock file can be made (read-only, full), where a game may still run without saving.
     /// </summary>
-    public static DataDirectoryLock? TryAcquire(string directory, out string? problem, out bool heldByAnother)
+    public static DataDirectoryLock? TryAcquire(string directory, out string? problem, out bool heldByAnother) =>
+        TryAcquire(directory, out problem, out heldByAnother, static path =>
+            new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0));
+
+    /// <summary>As above, with the way the lock file is opened given (tests open a full device).</summary>
+    internal static DataDirectoryLock? TryAcquire(string directory, out string? problem, out bool heldByAnother, Func<string, FileStream> open)
     {
         heldByAnother = false;
         ArgumentException.ThrowIfNullOrEmpty(directory);
         string full = Path.GetFullPath(directory);
         string path = Path.Combine(full, FileName);
-        FileStream? stream = null;
+        string? notAFile = DataFile.WriteProblem(path);
+        if (notAFile != null)
+        {
+            heldByAnother = true;
+            problem = "no game can be started on the data directory " + full + ": its lock " + notAFile
+                + "; remove it, or start with --data-dir and another directory";
+            return null;
+        }
+
+        FileStream stream;
         try
         {
             // FileShare.None takes an exclusive advisory lock on POSIX systems as well.
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            stream.SetLength(0);
-            byte[] pid = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-            stream.Write(pid);
-            stream.Flush();
-            problem = null;
-            return new DataDirectoryLock(stream);
+            stream = open(path);
         }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException e) when (IsSharingViolation(e))
         {
-            stream?.Dispose();
             heldByAnother = true;
             problem = "another game is already running on the data directory " + full
                 + "; close it first, or start this one with --data-dir and another directory";
@@ -57,11 +66,41 @@ public sealed class DataDirectoryLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stream?.Dispose();
             problem = "the data directory " + full + " cannot be claimed (" + e.Message + ")";
             return null;
         }
+
+        // The lock is held once the file is open; the process id in it only helps a person looking. Unbuffered, so
+        // a full disk fails here and leaves nothing for the close to fail on again.
+        problem = null;
+        try
+        {
+            stream.SetLength(0);
+            stream.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
+        }
+        catch (IOException e)
+        {
+            problem = "the process id could not be written into " + path + " (" + e.Message + ")";
+        }
+
+        return new DataDirectoryLock(stream);
     }
 
-    public void Dispose() => _stream.Dispose();
+    // Windows reports a sharing violation; POSIX systems the "would block" of the refused lock, by number.
+    private static bool IsSharingViolation(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) == 32
+        : OperatingSystem.IsLinux() ? e.HResult == 11
+        : e.HResult == 35;
+
+    public void Dispose()
+    {
+        try
+        {
+            _stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing lets the lock go whatever the disk says.
+        }
+    }
 }

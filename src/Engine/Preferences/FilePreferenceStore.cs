@@ -19,15 +19,29 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Damaged copies kept beside the file; older ones are removed.</summary>
     public const int KeptDamagedCopies = 3;
 
+    /// <summary>
+    /// Largest preferences file read. A real one holds a few kilobytes; a larger one is not read (saving is off),
+    /// so a file grown by a fault or an endless device behind a link cannot fill memory.
+    /// </summary>
+    public const long MaxFileBytes = 32 << 20;
+
     private const string DamagedInfix = ".damaged-";
     private const string TempSuffix = ".tmp";
     private readonly TimeProvider _clock;
+    private readonly Func<string, FileStream> _createTemp;
 
     public FilePreferenceStore(string path, TimeProvider? clock = null)
+        : this(path, clock, static temp => new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+    {
+    }
+
+    /// <summary>As the public one, with the way a save's temporary file is made given (tests make a full disk).</summary>
+    internal FilePreferenceStore(string path, TimeProvider? clock, Func<string, FileStream> createTemp)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         FilePath = Path.GetFullPath(path);
         _clock = clock ?? TimeProvider.System;
+        _createTemp = createTemp;
     }
 
     /// <summary>Name of the preferences file in the data directory.</summary>
@@ -57,12 +71,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
         string text;
         try
         {
-            if (!File.Exists(FilePath) && !System.IO.Directory.Exists(FilePath))
+            if (Engine.Platform.DataFile.KindOf(FilePath, followLinks: false) == Engine.Platform.FileKind.Missing)
             {
                 return new PreferenceData();
             }
 
-            text = File.ReadAllText(FilePath);
+            text = Engine.Platform.DataFile.ReadAllText(FilePath, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -74,6 +88,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         PreferenceData data;
         try
         {
+            text = BareNonNumbersAsNull(text, bad);
             using JsonDocument document = JsonDocument.Parse(text);
             data = Read(document.RootElement, bad);
         }
@@ -126,7 +141,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             + Guid.NewGuid().ToString("N") + TempSuffix;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (FileStream stream = _createTemp(temp))
             {
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
                 {
@@ -138,6 +153,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
             File.Move(temp, FilePath, overwrite: true);
         }
+        catch (IOException e) when (IsDiskFull(e))
+        {
+            // Every later save would fail the same way; the last good file stays as it is.
+            TryDelete(temp);
+            TurnSavingOff("the disk of " + FilePath + " is full (" + e.Message + ")");
+            throw;
+        }
         catch
         {
             TryDelete(temp);
@@ -145,6 +167,81 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
 
         DirectoryFlush.Flush(Directory);
+    }
+
+    // ENOSPC and EDQUOT on Linux, ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
+    private static bool IsDiskFull(IOException e) => OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) is 0x27 or 0x70
+        : e.HResult is 28 or 122 || (OperatingSystem.IsMacOS() && e.HResult == 69);
+
+    /// <summary>
+    /// JSON has no NaN or Infinity, and one of them would make the whole file unreadable. Outside texts they are
+    /// read as null, so each costs only its own key (refused as not a number), and are noted in <paramref name="bad"/>.
+    /// </summary>
+    internal static string BareNonNumbersAsNull(string text, List<string> bad)
+    {
+        System.Text.StringBuilder? fixedText = null;
+        int copied = 0;
+        int found = 0;
+        bool inString = false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (inString)
+            {
+                if (c == '\\')
+                {
+                    i++;
+                }
+                else if (c == '"')
+                {
+                    inString = false;
+                }
+
+                continue;
+            }
+
+            if (c == '"')
+            {
+                inString = true;
+                continue;
+            }
+
+            int length = WordAt(text, i);
+            if (length == 0)
+            {
+                continue;
+            }
+
+            fixedText ??= new System.Text.StringBuilder(text.Length);
+            fixedText.Append(text, copied, i - copied).Append("null");
+            copied = i + length;
+            i = copied - 1;
+            found++;
+        }
+
+        if (fixedText == null)
+        {
+            return text;
+        }
+
+        bad.Add(found.ToString(CultureInfo.InvariantCulture) + " bare NaN or Infinity values, which JSON does not allow");
+        return fixedText.Append(text, copied, text.Length - copied).ToString();
+    }
+
+    private static int WordAt(string text, int i)
+    {
+        foreach (string word in (ReadOnlySpan<string>)["NaN", "-NaN", "Infinity", "-Infinity", "+Infinity"])
+        {
+            if (string.CompareOrdinal(text, i, word, 0, word.Length) == 0
+                && (i + word.Length == text.Length || !char.IsLetterOrDigit(text[i + word.Length]))
+                && (i == 0 || !char.IsLetterOrDigit(text[i - 1])))
+            {
+                return word.Length;
+            }
+        }
+
+        return 0;
     }
 
     private void TurnSavingOff(string reason)

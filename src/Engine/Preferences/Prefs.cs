@@ -123,7 +123,13 @@ public static class Prefs
         }
         catch (Exception e)
         {
-            // Whatever the store throws, play goes on with the values in memory.
+            // Whatever the store throws, play goes on with the values in memory. A store that turned saving off
+            // over this failure has said so once already.
+            if (IsSavingOff)
+            {
+                return false;
+            }
+
             Log.Error("Prefs", "could not save preferences: " + e.GetType().Name + ": " + e.Message);
             return false;
         }

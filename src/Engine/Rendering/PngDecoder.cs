@@ -10,19 +10,16 @@ namespace Engine.Rendering;
 /// </summary>
 internal static class PngDecoder
 {
-    /// <summary>Largest side read; bigger images are refused rather than allocated.</summary>
-    public const int MaxSide = 8192;
-
     private static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
     public static bool TryDecode(ReadOnlySpan<byte> data, out int width, out int height, out byte[]? rgba, out string? error)
     {
-        width = 0;
-        height = 0;
         rgba = null;
-        if (data.Length < Signature.Length || !data[..Signature.Length].SequenceEqual(Signature))
+
+        // Within the budget before a byte is inflated.
+        error = PictureBudget.PngProblem(data, out width, out height);
+        if (error != null)
         {
-            error = "not a PNG image";
             return false;
         }
 
@@ -61,16 +58,6 @@ internal static class PngDecoder
                         return false;
                     }
 
-                    long w = BinaryPrimitives.ReadUInt32BigEndian(body);
-                    long h = BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
-                    if (w < 1 || h < 1 || w > MaxSide || h > MaxSide)
-                    {
-                        error = "the image size " + w + " x " + h + " is outside 1 to " + MaxSide;
-                        return false;
-                    }
-
-                    width = (int)w;
-                    height = (int)h;
                     bitDepth = body[8];
                     colorType = body[9];
                     if (body[10] != 0 || body[11] != 0)

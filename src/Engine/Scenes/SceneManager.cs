@@ -129,7 +129,7 @@ public static class SceneManager
 
         var scene = new Scene(name, index) { IsLoaded = true };
         _active = scene;
-        Log.Debug(Tag, "loading scene " + name);
+        Log.Info(Tag, "loading scene " + name);
         try
         {
             ObjectFinder.Build(() =>

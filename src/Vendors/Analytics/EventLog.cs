@@ -7,7 +7,8 @@ namespace Vendors.Analytics;
 
 /// <summary>
 /// The local record of analytics and attribution events: kept in memory (the latest ones) and appended to
-/// events.log in the data directory, one line per event.
+/// events.log in the data directory, one line per event. The file is never written through a link, and a file that
+/// cannot be written (a full disk) is left as it is for the rest of the run, said once.
 /// </summary>
 public sealed class EventLog
 {
@@ -18,6 +19,7 @@ public sealed class EventLog
     private readonly List<string> _lines = new();
     private readonly string? _path;
     private readonly bool _followDataDirectory;
+    private string? _offPath;
 
     /// <summary>An event log writing to a file; null keeps it in memory only.</summary>
     public EventLog(string? path) => _path = path;
@@ -67,19 +69,34 @@ public sealed class EventLog
             return;
         }
 
+        if (path == _offPath)
+        {
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            string? notAFile = DataFile.WriteProblem(path);
+            if (notAFile != null)
+            {
+                TurnFileOff(path, service, notAFile);
+                return;
+            }
+
             File.AppendAllText(path, DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture) + " " + line + "\n");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning(service, "event log not written: " + e.Message);
+            TurnFileOff(path, service, e.Message);
         }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Warning(service, "event log not written: " + e.Message);
-        }
+    }
+
+    // Said once: a full disk or a link would fail every event the same way. The events stay in memory.
+    private void TurnFileOff(string path, string service, string why)
+    {
+        _offPath = path;
+        Log.Warning(service, "the event log file is off for this run: " + why);
     }
 
     private static string Escape(string value)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Vendors.Ads;
 using Vendors.Attribution;
 using Vendors.Consent;
@@ -16,6 +17,9 @@ namespace Vendors.Settings;
 public sealed record VendorSettings
 {
     private const string Tag = "VendorSettings";
+
+    /// <summary>Largest settings file read; the shipped one is a few kilobytes.</summary>
+    private const long MaxFileBytes = 1 << 20;
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -49,16 +53,15 @@ public sealed record VendorSettings
     /// </summary>
     public static VendorSettings Load(string path)
     {
-        if (!File.Exists(path))
-        {
-            Log.Warning(Tag, "no settings file at " + path + "; using defaults");
-            return new VendorSettings();
-        }
-
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = DataFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            Log.Warning(Tag, "no settings file at " + path + "; using defaults");
+            return new VendorSettings();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -76,6 +76,21 @@ public sealed class ResourcesTests : IDisposable
         Assert.Empty(ObjectFinder.Roots());
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public async Task A_text_resource_that_is_a_pipe_or_device_is_not_read_and_is_named(string kind)
+    {
+        string file = Path.Combine(Root, "texts", "names.txt");
+        SpecialFiles.Make(kind, file, _dir.File("x"));
+        using var log = new LogCapture();
+
+        string? text = await Task.Run(() => Resources.LoadText("texts/names")).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(text);
+        Assert.Contains(log.Of(LogLevel.Error), l => l.Contains(file, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Template_paths_list_each_registration_once_by_its_normalised_path_in_ordinal_order()
     {

@@ -82,4 +82,37 @@ public sealed class CommandLineTests
         Assert.Null(r.Options);
         Assert.Contains(hint, r.Error!, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("debug", Engine.Diagnostics.LogLevel.Debug)]
+    [InlineData("Info", Engine.Diagnostics.LogLevel.Info)]
+    [InlineData("warning", Engine.Diagnostics.LogLevel.Warning)]
+    [InlineData("ERROR", Engine.Diagnostics.LogLevel.Error)]
+    public void The_log_level_is_read_by_name_and_listed_in_the_help(string value, Engine.Diagnostics.LogLevel level)
+    {
+        Assert.Equal(level, CommandLine.Parse(["--log-level", value]).Options!.LogLevel);
+        Assert.Null(CommandLine.Parse([]).Options!.LogLevel);
+        Assert.Contains("--log-level", CommandLine.Usage, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("verbose")]
+    [InlineData("3")]
+    [InlineData("")]
+    public void A_log_level_that_is_not_one_is_an_error(string value)
+    {
+        Assert.Contains("--log-level", CommandLine.Parse(["--log-level=" + value]).Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_scene_outside_the_known_ones_is_an_error_of_the_command_line()
+    {
+        string[] known = ["SplashScene", "GameScene"];
+        CommandLineResult bogus = CommandLine.Parse(["--scene", "Bogus"], known);
+        Assert.Null(bogus.Options);
+        Assert.Contains("unknown scene 'Bogus'", bogus.Error, StringComparison.Ordinal);
+        Assert.Contains("GameScene", bogus.Error, StringComparison.Ordinal);
+        Assert.Null(CommandLine.Parse(["--scene", "GameScene"], known).Error);
+        Assert.Null(CommandLine.Parse([], known).Error);
+    }
 }

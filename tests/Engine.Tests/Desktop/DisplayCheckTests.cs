@@ -33,7 +33,7 @@ public sealed class DisplayCheckTests
     }
 
     [Fact]
-    public void The_host_exits_with_code_1_and_a_logged_reason_when_there_is_no_display()
+    public void Without_a_display_the_host_exits_with_code_1_says_why_and_writes_nothing()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -41,17 +41,24 @@ public sealed class DisplayCheckTests
         }
 
         string? before = Environment.GetEnvironmentVariable("DISPLAY");
+        TextWriter errors = Console.Error;
+        var said = new StringWriter();
         using var dir = new TempDirectory();
+        string data = dir.File("data");
         try
         {
             Environment.SetEnvironmentVariable("DISPLAY", null);
-            int code = DesktopHost.Run(new DesktopOptions { DataDirectory = dir.Path, Frames = 1, Seed = 1 });
+            Console.SetError(said);
+            int code = DesktopHost.Run(new DesktopOptions { DataDirectory = data, Frames = 1, Seed = 1 });
             Assert.Equal(1, code);
-            Assert.Contains("no display", File.ReadAllText(dir.File("game.log")), StringComparison.Ordinal);
         }
         finally
         {
+            Console.SetError(errors);
             Environment.SetEnvironmentVariable("DISPLAY", before);
         }
+
+        Assert.Contains("no display", said.ToString(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(data), "the data directory was made before the game knew it could run");
     }
 }

@@ -99,4 +99,38 @@ public sealed class DataDirectoryLockTests : IDisposable
         Assert.Equal(1, stored.Ints["starts"]);
         Assert.True(stored.Ints["count"] >= first.LastSaved);
     }
+
+    [Theory]
+    [InlineData("link")]
+    [InlineData("directory")]
+    [InlineData("pipe")]
+    public void A_lock_path_that_is_not_a_regular_file_refuses_the_start_and_writes_nothing_through_it(string kind)
+    {
+        using var outside = new TempDirectory("outside");
+        string target = outside.File("precious.txt");
+        SpecialFiles.Make(kind, _dir.File(DataDirectoryLock.FileName), target);
+
+        Assert.Null(DataDirectoryLock.TryAcquire(_dir.Path, out string? problem, out bool refused));
+
+        Assert.True(refused, "a lock that can never be taken must stop the start, not let two games play");
+        Assert.Contains(DataDirectoryLock.FileName, problem, StringComparison.Ordinal);
+        Assert.Contains(kind == "link" ? "link" : kind == "directory" ? "directory" : "pipe", problem, StringComparison.Ordinal);
+        if (kind == "link")
+        {
+            Assert.Equal("keep me\n", File.ReadAllText(target));
+        }
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_lock_says_the_process_id_was_not_written_and_lets_go_quietly()
+    {
+        // The full device fails every write with "no space left", as a full data disk does.
+        DataDirectoryLock? held = DataDirectoryLock.TryAcquire(_dir.Path, out string? problem, out bool refused, static _ =>
+            new FileStream("/dev/full", FileMode.Open, FileAccess.ReadWrite, FileShare.None, bufferSize: 0));
+
+        Assert.NotNull(held);
+        Assert.False(refused);
+        Assert.Contains("process id", problem, StringComparison.Ordinal);
+        held!.Dispose();
+    }
 }

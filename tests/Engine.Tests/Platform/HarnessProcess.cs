@@ -8,7 +8,7 @@ internal sealed class HarnessProcess : IDisposable
 {
     private readonly Process _process;
 
-    public HarnessProcess(string dataDirectory)
+    public HarnessProcess(string dataDirectory, params string[] extra)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -19,6 +19,11 @@ internal sealed class HarnessProcess : IDisposable
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SaveHarness.dll"));
         info.ArgumentList.Add(dataDirectory);
+        foreach (string arg in extra)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
         _process = Process.Start(info) ?? throw new InvalidOperationException("the save harness did not start");
     }
 
@@ -47,6 +52,20 @@ internal sealed class HarnessProcess : IDisposable
         }
 
         return true;
+    }
+
+    /// <summary>Reads the child's lines until one equals <paramref name="expected"/>. False if it ended first.</summary>
+    public bool WaitForLine(string expected)
+    {
+        for (string? line = _process.StandardOutput.ReadLine(); line != null; line = _process.StandardOutput.ReadLine())
+        {
+            if (line == expected)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Kills the child without warning, as a crash or a power cut would.</summary>

@@ -27,4 +27,18 @@ public sealed class QuitSignalsTests : IDisposable
         Assert.Equal(1, stored.Ints["closed"]);
         Assert.True(stored.Ints["count"] >= game.LastSaved);
     }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_signal_before_the_loop_runs_still_ends_the_process(string signal)
+    {
+        using var game = new HarnessProcess(_dir.Path, "--stall-before-loop");
+        Assert.True(game.WaitForLine("ready"));
+
+        game.Signal(signal);
+        (int code, _, string errors) = game.Finish();
+
+        Assert.True(code != -1, errors);
+    }
 }

@@ -97,6 +97,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [InlineData("{\"ints\":{\"coins\":4,\"music\":\"yes\"},\"floats\":{\"pitch\":0.5},\"strings\":{\"name\":\"Ann\"}}", "music")]
     [InlineData("{\"ints\":{\"coins\":4,\"big\":1e20},\"floats\":{\"pitch\":0.5},\"strings\":{\"name\":\"Ann\"}}", "big")]
     [InlineData("{\"ints\":{\"coins\":4},\"floats\":{\"pitch\":0.5,\"gain\":-1e39},\"strings\":{\"name\":\"Ann\",\"bad\":[1]}}", "gain")]
+
+    // JSON has no NaN or Infinity; other writers put them in bare all the same.
+    [InlineData("{\"ints\":{\"coins\":4,\"lost\":NaN},\"floats\":{\"pitch\":0.5,\"gain\":-Infinity},\"strings\":{\"name\":\"Ann\"}}", "lost")]
+    [InlineData("{\"ints\":{\"coins\":4},\"floats\":{\"pitch\":0.5,\"far\":Infinity},\"strings\":{\"name\":\"Ann\",\"say\":\"NaN\"}}", "far")]
     public void One_bad_value_costs_only_its_own_key_and_the_original_is_kept(string content, string badKey)
     {
         File.WriteAllText(FilePath, content);
@@ -249,5 +253,67 @@ public sealed class FilePreferenceStoreTests : IDisposable
     {
         Assert.True(DirectoryFlush.Flush(_dir.Path) || !OperatingSystem.IsLinux());
         Assert.False(DirectoryFlush.Flush(_dir.File("missing")));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("large")]
+    public async Task A_pipe_a_device_or_a_huge_file_is_not_read_and_is_named_in_the_log(string kind)
+    {
+        using var outside = new TempDirectory("outside");
+        if (kind == "large")
+        {
+            using var file = new FileStream(FilePath, FileMode.CreateNew);
+            file.SetLength(FilePreferenceStore.MaxFileBytes + 1);
+        }
+        else
+        {
+            SpecialFiles.Make(kind, FilePath, outside.File("x"));
+        }
+
+        using var log = new LogCapture();
+        var store = new FilePreferenceStore(FilePath);
+
+        // A pipe nobody writes to would block the open for ever, an endless device would read until memory ran out.
+        PreferenceData data = await Task.Run(store.Load).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Empty(data.Ints);
+        Assert.NotNull(store.SavingOffReason);
+        Assert.Contains(log.Of(LogLevel.Error), l => l.Contains(FilePath, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{\"name\":\"NaN Infinity\"}")]
+    [InlineData("{\"q\":\"a \\\" NaN\",\"Infinity\":\"-Infinity\"}")]
+    [InlineData("{\"NaNa\":1,\"x\":\"\\\\\",\"y\":\"Infinity\"}")]
+    public void Words_like_NaN_inside_texts_are_left_alone(string text)
+    {
+        var bad = new List<string>();
+        Assert.Equal(text, FilePreferenceStore.BareNonNumbersAsNull(text, bad));
+        Assert.Empty(bad);
+        Assert.Equal("{\"a\":null,\"b\":[null,null],\"c\":\"NaN\"}", FilePreferenceStore.BareNonNumbersAsNull("{\"a\":NaN,\"b\":[-Infinity,Infinity],\"c\":\"NaN\"}", bad));
+    }
+
+    [Fact]
+    public void A_full_disk_turns_saving_off_once_and_keeps_the_last_good_file()
+    {
+        new FilePreferenceStore(FilePath).Save(Data(2));
+        string good = File.ReadAllText(FilePath);
+        using var log = new LogCapture();
+
+        // The full device fails every write with "no space left", as a full data disk does.
+        var store = new FilePreferenceStore(FilePath, null, static _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write));
+        Prefs.Use(store);
+        Prefs.SetInt("coins", 9);
+
+        Assert.False(Prefs.Save());
+        Assert.False(Prefs.Save());
+        Assert.NotNull(store.SavingOffReason);
+        Assert.Single(log.Of(LogLevel.Error));
+        Assert.Contains("saving is off", log.Of(LogLevel.Error)[0], StringComparison.Ordinal);
+        Assert.Equal(good, File.ReadAllText(FilePath));
+        Assert.Equal(9, Prefs.GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.tmp"));
     }
 }

@@ -95,4 +95,32 @@ public sealed class TextureTests
         Assert.False(t.LoadImage(png, out string? error));
         Assert.Contains("size", error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(8192, 8192, "pixels a side")]
+    [InlineData(4097, 16, "pixels a side")]
+    [InlineData(4096, 4096, "more than")]
+    public void A_picture_past_the_pixel_budget_is_refused_from_its_header_before_decoding(int width, int height, string why)
+    {
+        // One bit per pixel: a few kilobytes on disk, hundreds of megabytes once decoded.
+        byte[] png = PngWriter.Write(width, height, 1, 0, new byte[((width + 7) / 8) * height], 0, null, null);
+        Texture t = Placeholder();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(t.LoadImage(png, out string? error));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Contains(why, error, StringComparison.Ordinal);
+        Assert.True(allocated < 1 << 20, allocated + " bytes allocated");
+        Assert.Equal(4, t.Width);
+    }
+
+    [Fact]
+    public void A_picture_at_the_budget_still_loads()
+    {
+        byte[] png = PngWriter.Write(PictureBudget.MaxSide, 16, 1, 0, new byte[(PictureBudget.MaxSide / 8) * 16], 0, null, null);
+        Texture t = Placeholder();
+        Assert.True(t.LoadImage(png, out string? error), error);
+        Assert.Equal(PictureBudget.MaxSide, t.Width);
+    }
 }

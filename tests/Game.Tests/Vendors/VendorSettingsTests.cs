@@ -79,4 +79,18 @@ public sealed class VendorSettingsTests : IDisposable
         Assert.Equal(new VendorSettings().Ads, settings.Ads);
         Assert.Single(_log.Of(LogLevel.Warning), l => l.Contains("empty", StringComparison.Ordinal) && l.Contains("defaults", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public async Task A_pipe_or_device_as_the_settings_file_is_not_read_and_the_defaults_are_used(string kind)
+    {
+        using var dir = new TempDirectory("settings");
+        SpecialFiles.Make(kind, dir.File("settings.json"), dir.File("x"));
+
+        VendorSettings settings = await Task.Run(() => VendorSettings.Load(dir.File("settings.json"))).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Equal(new VendorSettings().Ads, settings.Ads);
+        Assert.Single(_log.Of(LogLevel.Warning), l => l.Contains("settings.json", StringComparison.Ordinal) && l.Contains("not a file", StringComparison.Ordinal));
+    }
 }

@@ -189,4 +189,63 @@ public sealed class MapFileTests
 
         Assert.True(MapFile.Parse(MapFile.Write(map), "map_9.json").Ok);
     }
+
+    [Theory]
+    [InlineData("furniture", MapLimits.MaxPieces)]
+    [InlineData("walls", MapLimits.MaxPieces)]
+    [InlineData("points.pointHideList", MapLimits.MaxPieces)]
+    [InlineData("monsters", MapLimits.MaxBots)]
+    [InlineData("crocodile.crocodiles", MapLimits.MaxBots)]
+    [InlineData("crocodile.cans", MapLimits.MaxPieces)]
+    public void A_list_past_its_bound_refuses_the_file_naming_it_and_the_list(string list, int bound)
+    {
+        MapData map = TinyMap.Create();
+        MapData With(int n) => list switch
+        {
+            "furniture" => map with { Furniture = [.. Enumerable.Repeat(new FurniturePiece { Kind = "sofa", Position = Vector3.Zero, Size = Vector3.One }, n)] },
+            "walls" => map with { Walls = [.. Enumerable.Repeat(new WallBox { Center = Vector3.Zero, Size = Vector3.One }, n)] },
+            "points.pointHideList" => map with { Points = map.Points with { PointHideList = [.. Enumerable.Repeat(Vector3.Zero, n)] } },
+            "monsters" => map with { Monsters = [.. Enumerable.Repeat(new MonsterSpot { Kind = "Monster_First", Position = Vector3.Zero }, n)] },
+            _ => map with { Crocodile = Run(list == "crocodile.cans" ? n : 1, list == "crocodile.crocodiles" ? n : 1) },
+        };
+
+        Assert.True(MapFile.Parse(MapFile.Write(With(bound)), "map_9.json").Ok);
+        MapLoadResult refused = MapFile.Parse(MapFile.Write(With(bound + 1)), "map_9.json");
+
+        Assert.False(refused.Ok);
+        Assert.StartsWith("map_9.json: " + list + " holds " + (bound + 1), refused.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    [InlineData("large")]
+    public async Task A_map_file_that_is_a_pipe_a_device_or_huge_is_not_read_and_is_named(string kind)
+    {
+        using var dir = new Testing.TempDirectory("maps");
+        string path = dir.File("map_3.json");
+        if (kind == "large")
+        {
+            File.WriteAllText(path, "{\"id\":3,\"name\":\"" + new string('x', (int)MapLimits.MaxFileBytes) + "\"}");
+        }
+        else
+        {
+            Testing.SpecialFiles.Make(kind, path, dir.File("elsewhere"));
+        }
+
+        MapLoadResult result = await Task.Run(() => MapFile.Load(path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(result.Ok);
+        Assert.StartsWith("map_3.json: cannot be read: " + path, result.Error, StringComparison.Ordinal);
+    }
+
+    private static CrocodileLevelData Run(int cans, int crocodiles) => new()
+    {
+        Level = 1,
+        Start = new TaggedSpot { Position = Vector3.Zero },
+        Finish = new AreaBox { Center = Vector3.Zero, Size = Vector3.One },
+        NumberCans = 1,
+        Cans = [.. Enumerable.Repeat(Vector3.Zero, cans)],
+        Crocodiles = [.. Enumerable.Repeat(new CrocodileSpot { Position = Vector3.Zero }, crocodiles)],
+    };
 }

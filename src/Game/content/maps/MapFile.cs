@@ -15,7 +15,7 @@ public static class MapFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Engine.Platform.DataFile.ReadAllText(path, MapLimits.MaxFileBytes);
         }
         catch (FileNotFoundException)
         {

@@ -13,7 +13,7 @@ namespace Game.Content.Maps;
 public static class MapLibrary
 {
     /// <summary>Maps of the classic levels, ids 0 to this minus one.</summary>
-    public const int MapCount = 5;
+    public const int MapCount = Constants.MapCount;
 
     /// <summary>The prop-versus-hunter house, after the classic maps.</summary>
     public const int PropHuntMapId = 5;

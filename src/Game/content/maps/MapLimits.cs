@@ -7,9 +7,21 @@ namespace Game.Content.Maps;
 /// How large a map may be. The walk grid and the navigation mesh grow with the floor area, so a map far past a
 /// house and its garden would take all memory, and a coordinate near the float range breaks the grid's indexing.
 /// The shipped house maps stay within about 25 m of the origin; the crocodile runs are up to about 95 m long.
+/// Every list has a bound too: each piece costs objects, colliders and draw work, and each bot a brain that thinks
+/// every frame, so a file with a hundred thousand of them would take minutes and gigabytes before its first frame.
+/// The shipped maps hold at most 59 pieces in a list and 5 bots.
 /// </summary>
 public static class MapLimits
 {
+    /// <summary>Largest map file read; the shipped ones are under 16 KB.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
+    /// <summary>Most entries of any list of pieces or points (floors, walls, furniture, hide points, cans, ...).</summary>
+    public const int MaxPieces = 1000;
+
+    /// <summary>Most entries of a list of bots (monsters, collectors, crocodiles).</summary>
+    public const int MaxBots = 64;
+
     /// <summary>Largest distance from the origin, in metres, of any point, centre or position on any axis.</summary>
     public const float MaxCoordinate = 150f;
 
@@ -20,6 +32,12 @@ public static class MapLimits
     public static string? FirstProblem(MapData map)
     {
         ArgumentNullException.ThrowIfNull(map);
+        string? tooMany = FirstListTooLong(map);
+        if (tooMany != null)
+        {
+            return tooMany;
+        }
+
         var check = new Check();
         for (int i = 0; i < map.Floors.Count; i++)
         {
@@ -129,6 +147,36 @@ public static class MapLimits
 
         return check.Problem;
     }
+
+    private static string? FirstListTooLong(MapData map)
+    {
+        MissionPoints points = map.Points;
+        CrocodileLevelData? run = map.Crocodile;
+        return Count("floors", map.Floors.Count, MaxPieces)
+            ?? Count("walls", map.Walls.Count, MaxPieces)
+            ?? Count("furniture", map.Furniture.Count, MaxPieces)
+            ?? Count("closets", map.Closets.Count, MaxPieces)
+            ?? Count("safeZones", map.SafeZones.Count, MaxPieces)
+            ?? Count("doors", map.Doors.Count, MaxPieces)
+            ?? Count("traps", map.Traps.Count, MaxPieces)
+            ?? Count("taggedPoints", map.TaggedPoints.Count, MaxPieces)
+            ?? Count("tutorialObjects", map.TutorialObjects.Count, MaxPieces)
+            ?? Count("points.pointChooseList", points.PointChooseList.Count, MaxPieces)
+            ?? Count("points.pointSpawnBabyList", points.PointSpawnBabyList.Count, MaxPieces)
+            ?? Count("points.pointSpawnAdultList", points.PointSpawnAdultList.Count, MaxPieces)
+            ?? Count("points.pointSpawnItemList", points.PointSpawnItemList.Count, MaxPieces)
+            ?? Count("points.pointHideList", points.PointHideList.Count, MaxPieces)
+            ?? Count("monsters", map.Monsters.Count, MaxBots)
+            ?? Count("collectors", map.Collectors.Count, MaxBots)
+            ?? (run == null ? null
+                : Count("crocodile.cans", run.Cans.Count, MaxPieces)
+                ?? Count("crocodile.alertAreas", run.AlertAreas.Count, MaxPieces)
+                ?? Count("crocodile.crocodiles", run.Crocodiles.Count, MaxBots));
+    }
+
+    private static string? Count(string list, int count, int max) => count <= max ? null
+        : list + " holds " + count.ToString(CultureInfo.InvariantCulture) + " entries, more than the "
+            + max.ToString(CultureInfo.InvariantCulture) + " a map may have, past the limit";
 
     private static string Item(string list, int index) => list + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
 

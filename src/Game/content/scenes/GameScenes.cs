@@ -9,16 +9,27 @@ public static class GameScenes
 {
     public const string StartScene = Constants.SplashScene;
 
+    private static readonly (string Name, Action<Scene> Build)[] Scenes =
+    [
+        (Constants.SplashScene, SplashSceneBuilder.Build),
+        (Constants.LoadingScene, LoadingSceneBuilder.Build),
+        (Constants.GameScene, GameSceneBuilder.Build),
+        (Constants.GameScenePVH, PropVsHunterSceneBuilder.Build),
+        (Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build),
+    ];
+
+    /// <summary>The scenes the game can start in, known before anything is registered (the command line checks them).</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Scenes, static s => s.Name);
+
     /// <summary>Registers the scenes, the game's sound table, and what the services need to know at start.</summary>
     public static void RegisterAll()
     {
         GameAudio.RegisterClips();
         GameAnalytic.ServicesStarted = static () => FirebaseExecute.isFirebaseInitialized;
-        Register(Constants.SplashScene, SplashSceneBuilder.Build);
-        Register(Constants.LoadingScene, LoadingSceneBuilder.Build);
-        Register(Constants.GameScene, GameSceneBuilder.Build);
-        Register(Constants.GameScenePVH, PropVsHunterSceneBuilder.Build);
-        Register(Constants.GameSceneCrocodile, CrocodileSceneBuilder.Build);
+        foreach ((string name, Action<Scene> build) in Scenes)
+        {
+            Register(name, build);
+        }
     }
 
     /// <summary>A scene whose buttons, once it is built, all click and give under the finger.</summary>

@@ -9,6 +9,9 @@ namespace Game.Content.Templates;
 /// </summary>
 public sealed class FollowWithCamera : Behaviour
 {
+    /// <summary>The camera looks exactly where the player turned it (an aiming view); see <see cref="FollowCamera.HoldView"/>.</summary>
+    public bool HoldView;
+
     public override void Start()
     {
         base.Start();
@@ -19,6 +22,7 @@ public sealed class FollowWithCamera : Behaviour
         }
 
         camera.Target = Transform;
+        camera.HoldView = HoldView;
         camera.Yaw = Transform.EulerAngles.Y;
         ThirdPersonCharacter? character = GameObject.GetComponent<ThirdPersonCharacter>();
         if (character != null)

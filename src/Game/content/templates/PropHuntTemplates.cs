@@ -179,7 +179,10 @@ public static class PropHuntTemplates
         hunter.effects.Add(hunter.findPropEffect);
         root.AddComponent<HunterFootStep>();
         root.AddComponent<RunAnimation>();
-        root.AddComponent<FollowWithCamera>();
+
+        // The cross-hair shoots along the view, so the view never swings or tilts off the aim; walls and the
+        // ceiling only bring the camera in.
+        root.AddComponent<FollowWithCamera>().HoldView = true;
         return root;
     }
 

@@ -74,6 +74,7 @@ public static class MapBuilder
         env.Look = map.Look;
         env.Mesh = mesh ?? MapNavigation.Build(map);
         env.GroundTop = MapEnvironment.GroundTopOf(map);
+        env.Roofs = new HouseRoofs(map);
 
         var sun = new GameObject("Sun", root.Transform);
         DirectionalLight light = sun.AddComponent<DirectionalLight>();

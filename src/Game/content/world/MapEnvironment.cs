@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Motor;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Rendering;
@@ -8,14 +9,17 @@ using Game.Content.Maps;
 namespace Game.Content.World;
 
 /// <summary>
-/// Makes a built map the live one: its navigation mesh becomes the active mesh and its light and fog the
-/// render settings, from the map's creation on. The mesh is let go again when the map goes away.
+/// Makes a built map the live one: its navigation mesh becomes the active mesh, its houses' roofs the ones the
+/// follow camera keeps under, and its light and fog the render settings, from the map's creation on. The mesh
+/// and the roofs are let go again when the map goes away.
 /// </summary>
 public sealed class MapEnvironment : Behaviour
 {
     public NavMesh? Mesh { get; set; }
 
     public MapLook Look { get; set; } = new();
+
+    public HouseRoofs? Roofs { get; set; }
 
     /// <summary>Top of the highest floor laid on the ground (paths, rooms, tiles a few centimetres over the grass);
     /// the characters' shadows lie just over it, for level with a floor they would flicker through it.</summary>
@@ -25,6 +29,7 @@ public sealed class MapEnvironment : Behaviour
     {
         base.Awake();
         NavMesh.Active = Mesh;
+        RoofMap.Active = Roofs;
         Apply(Look);
         RenderSettings.ShadowGroundHeight = GroundTop;
     }
@@ -61,6 +66,11 @@ public sealed class MapEnvironment : Behaviour
         if (NavMesh.Active == Mesh)
         {
             NavMesh.Active = null;
+        }
+
+        if (RoofMap.Active == Roofs)
+        {
+            RoofMap.Active = null;
         }
 
         base.OnDestroy();

@@ -292,9 +292,29 @@ public static partial class JsonUtils
                     }
 
                 default:
-                    ReadNumberToken();
+                    if (!SkipNonFiniteWord())
+                    {
+                        ReadNumberToken();
+                    }
+
                     return;
             }
+        }
+
+        // Other writers put NaN and Infinity where JSON has no number; as a value being skipped, such a word costs
+        // only its field instead of the whole record.
+        private bool SkipNonFiniteWord()
+        {
+            foreach (string word in (ReadOnlySpan<string>)["NaN", "-NaN", "Infinity", "-Infinity"])
+            {
+                if (string.CompareOrdinal(_json, _pos, word, 0, word.Length) == 0)
+                {
+                    _pos += word.Length;
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         private object ReadEnum(Type type)

@@ -76,7 +76,8 @@ public static class YulSave
                     salvaged = true;
                 }
 
-                Repair(record);
+                // A repair is written back with the salvage, or else the file would keep the fault for ever.
+                salvaged |= Repair(record);
             }
         }
 
@@ -248,24 +249,38 @@ public static class YulSave
         SoundManager.SoundOn();
     }
 
-    // Nested records written by an older game, or edited by hand, may lack their lists or hold empty entries; the
-    // models rely on neither happening.
-    private static void Repair(YulConfig record)
+    // Nested records written by an older game, or edited by hand, may lack their lists or hold empty entries or
+    // values outside the game's tables; the models rely on none of that. True when anything was changed.
+    private static bool Repair(YulConfig record)
     {
+        bool changed = false;
         if (record.GameData != null)
         {
-            record.GameData.MapOwners = Clean(record.GameData.MapOwners, "GameData.MapOwners");
-            RepairGameData(record.GameData);
+            record.GameData.MapOwners = Clean(record.GameData.MapOwners, "GameData.MapOwners", ref changed);
+            changed |= record.GameData.MapOwners.RemoveAll(o => !IsMapId(o.Id, "GameData.MapOwners")) > 0;
+            RepairGameData(record.GameData, ref changed);
         }
 
         if (record.SkinData != null)
         {
-            record.SkinData.Owners = Clean(record.SkinData.Owners, "SkinData.Owners");
+            record.SkinData.Owners = Clean(record.SkinData.Owners, "SkinData.Owners", ref changed);
+            if (SkinModels.GetConfig(record.SkinData.EquipId) == null)
+            {
+                Log.Warning(Tag, "saved skin " + record.SkinData.EquipId + " is not in the skin table; the first skin is worn");
+                record.SkinData.EquipId = 0;
+                changed = true;
+            }
         }
 
         if (record.BoxData != null)
         {
-            record.BoxData.Owners = Clean(record.BoxData.Owners, "BoxData.Owners");
+            record.BoxData.Owners = Clean(record.BoxData.Owners, "BoxData.Owners", ref changed);
+            if (BoxModels.GetConfig(record.BoxData.EquipId) == null)
+            {
+                Log.Warning(Tag, "saved box " + record.BoxData.EquipId + " is not in the box table; the first box is used");
+                record.BoxData.EquipId = 0;
+                changed = true;
+            }
         }
 
         if (record.WheelData != null)
@@ -275,44 +290,65 @@ public static class YulSave
 
         if (record.DailyRewardData != null)
         {
-            record.DailyRewardData.Owners = Clean(record.DailyRewardData.Owners, "DailyRewardData.Owners");
+            record.DailyRewardData.Owners = Clean(record.DailyRewardData.Owners, "DailyRewardData.Owners", ref changed);
         }
 
         if (record.LevelData != null)
         {
-            record.LevelData.Owners = Clean(record.LevelData.Owners, "LevelData.Owners");
-            if (record.LevelData.PlayId < 0)
+            record.LevelData.Owners = Clean(record.LevelData.Owners, "LevelData.Owners", ref changed);
+            changed |= record.LevelData.Owners.RemoveAll(o => !IsMapId(o.MapId, "LevelData.Owners")) > 0;
+
+            // One past the last row means the main list is played through.
+            int last = LevelModels.DataList.Count;
+            if (record.LevelData.PlayId < 0 || record.LevelData.PlayId > last)
             {
-                Log.Warning(Tag, "saved level " + record.LevelData.PlayId + " lies outside the level table; back to the first level");
-                record.LevelData.PlayId = 0;
+                int kept = record.LevelData.PlayId < 0 ? 0 : last;
+                Log.Warning(Tag, "saved level " + record.LevelData.PlayId + " lies outside the level table (0 to " + last + "); it is now " + kept);
+                record.LevelData.PlayId = kept;
+                changed = true;
             }
         }
 
         if (record.BoosterData != null)
         {
-            record.BoosterData.Owners = Clean(record.BoosterData.Owners, "BoosterData.Owners");
+            record.BoosterData.Owners = Clean(record.BoosterData.Owners, "BoosterData.Owners", ref changed);
         }
 
         if (record.EventData != null)
         {
-            record.EventData.Owners = Clean(record.EventData.Owners, "EventData.Owners");
+            record.EventData.Owners = Clean(record.EventData.Owners, "EventData.Owners", ref changed);
         }
+
+        return changed;
+    }
+
+    private static bool IsMapId(int id, string what)
+    {
+        if (id >= 0 && id < Constants.MapCount)
+        {
+            return true;
+        }
+
+        Log.Warning(Tag, "dropped the entry of map " + id + " from " + what + "; maps are 0 to " + (Constants.MapCount - 1));
+        return false;
     }
 
     // No change ever leaves a balance below 0, and a name is cleaned when typed; a record edited by hand or written
     // by an older build may hold either, which would show as a wrapped number or an invisible name.
-    private static void RepairGameData(GameData data)
+    private static void RepairGameData(GameData data, ref bool changed)
     {
         if (data.Gold < 0)
         {
             Log.Warning(Tag, "saved gold " + data.Gold + " is below 0; it starts at 0");
             data.Gold = 0;
+            changed = true;
         }
 
         if (data.Diamond < 0)
         {
             Log.Warning(Tag, "saved diamonds " + data.Diamond + " are below 0; they start at 0");
             data.Diamond = 0;
+            changed = true;
         }
 
         if (data.PlayerName != null)
@@ -323,13 +359,15 @@ public static class YulSave
                 Log.Warning(Tag, "saved player name of " + data.PlayerName.Length + " characters held characters a typed name may not; "
                     + (cleaned.Length == 0 ? "nothing usable was left, so the name is unset" : "it is now \"" + cleaned + "\""));
                 data.PlayerName = cleaned.Length == 0 ? null : cleaned;
+                changed = true;
             }
         }
     }
 
-    private static List<T> Clean<T>(List<T>? list, string what)
+    private static List<T> Clean<T>(List<T>? list, string what, ref bool changed)
         where T : class
     {
+        // A missing list is an older record, not a fault: nothing to write back.
         if (list == null)
         {
             return new List<T>();
@@ -339,6 +377,7 @@ public static class YulSave
         if (removed > 0)
         {
             Log.Warning(Tag, "dropped " + removed + " empty entries from " + what);
+            changed = true;
         }
 
         return list;

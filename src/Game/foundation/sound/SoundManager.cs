@@ -104,7 +104,7 @@ public class SoundManager : Behaviour
         {
             if (debugLevel)
             {
-                Log.Debug(LogTag, "- Is Music Off : " + musicName);
+                Log.Debug(LogTag, $"- Is Music Off : {musicName}");
             }
 
             return;
@@ -206,7 +206,7 @@ public class SoundManager : Behaviour
         {
             if (debugLevel)
             {
-                Log.Debug(LogTag, "- Is Sound Off : " + soundName);
+                Log.Debug(LogTag, $"- Is Sound Off : {soundName}");
             }
 
             return;
@@ -248,7 +248,7 @@ public class SoundManager : Behaviour
         {
             if (debugLevel)
             {
-                Log.Debug(LogTag, "- Is Sound Off : " + soundName);
+                Log.Debug(LogTag, $"- Is Sound Off : {soundName}");
             }
 
             return;

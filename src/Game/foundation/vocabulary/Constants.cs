@@ -7,6 +7,9 @@ public static class Constants
     public const string GameSceneCrocodile = "CrocodileScene";
     public const string LoadingScene = "LoadingScene";
 
+    /// <summary>Maps of the classic levels, ids 0 to this minus one; the saved record holds entries of no other.</summary>
+    public const int MapCount = 5;
+
     public const string DailyRewardKey = "daily_reward_key";
     public const int DiamondBonusVideoAds = 1;
     public const string DailyFreeWheelKey = "daily_free_wheel_key";

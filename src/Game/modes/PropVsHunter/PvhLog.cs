@@ -7,7 +7,7 @@ using Engine.Diagnostics;
 /// </summary>
 internal static class PvhLog
 {
-    public static bool Enabled => Log.MinimumLevel <= LogLevel.Debug;
+    public static bool Enabled => Log.IsEnabled(LogLevel.Debug);
 
     public static void Debug(string tag, string message)
     {

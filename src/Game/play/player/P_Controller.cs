@@ -295,6 +295,7 @@ public sealed class P_Controller : SingletonGame<P_Controller>
         if (CharacterCamera != null)
         {
             CharacterCamera.CollisionMask = Game.Content.World.WorldLayers.Solids;
+            CharacterCamera.CeilingMask = Game.Content.World.WorldLayers.Floors;
 
             // The camera looks at this character's own head: a pivot over a small character's head would keep
             // the view clear of a sofa back that still hides the baby below it.

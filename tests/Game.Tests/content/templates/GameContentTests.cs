@@ -163,16 +163,18 @@ public sealed class GameContentTests
     }
 
     [Fact]
-    public void Destroying_the_map_lets_its_mesh_go()
+    public void Destroying_the_map_lets_its_mesh_and_roofs_go()
     {
         using var host = new TestHost();
         GameObject root = GameContent.MissionTemplate(0).Instantiate()!;
         Assert.NotNull(NavMesh.Active);
+        Assert.Equal(2.8f, Engine.Motor.RoofMap.Active!.RoofOver(new System.Numerics.Vector3(-5f, 0.1f, 7f)), 2);
 
         EngineObject.Destroy(root);
         host.Step();
 
         Assert.Null(NavMesh.Active);
+        Assert.Null(Engine.Motor.RoofMap.Active);
     }
 
     [Fact]

@@ -196,7 +196,11 @@ public sealed class YulSaveTests
     [InlineData(-1, 0)]
     [InlineData(-2147483648, 0)]
     [InlineData(7, 7)]
-    [InlineData(70, 70)]
+    [InlineData(55, 55)]
+
+    // Past the last row only "played through" has a meaning; a huge number would wrap at the next step.
+    [InlineData(70, 55)]
+    [InlineData(2147483647, 55)]
     public void A_saved_level_outside_the_table_falls_back_to_a_valid_row(int stored, int expected)
     {
         using var run = new SaveFixture("{\"LevelData\":{\"PlayId\":" + stored + ",\"Owners\":[]},\"IsFirst\":true,\"IsSecond\":true}");
@@ -278,6 +282,9 @@ public sealed class YulSaveTests
     [InlineData("\"Gold\":12.5", "GameData.Gold")]
     [InlineData("\"Gold\":[1]", "GameData.Gold")]
     [InlineData("\"Gold\":{\"a\":1}", "GameData.Gold")]
+    [InlineData("\"Gold\":NaN", "GameData.Gold")]
+    [InlineData("\"Gold\":-Infinity", "GameData.Gold")]
+    [InlineData("\"Gold\":[1,Infinity]", "GameData.Gold")]
     public void One_bad_field_costs_only_that_field_and_the_original_is_kept(string badGold, string field)
     {
         string damaged = FirstRunRecord.Replace("\"Gold\":0", badGold).Replace("\"Diamond\":0", "\"Diamond\":40")
@@ -424,5 +431,40 @@ public sealed class YulSaveTests
         Assert.Equal(50, GameModels.GetData().Gold);
         Assert.True(SkinModels.IsBuy(0));
         Assert.Empty(log.Of(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("\"Gold\":0", "\"Gold\":-5", "\"Gold\":0,", "gold")]
+    [InlineData("\"Diamond\":0", "\"Diamond\":-2147483648", "\"Diamond\":0,", "diamonds")]
+    [InlineData("\"PlayerName\":null", "\"PlayerName\":\"Ev\\u202Eil\\u0007\"", "\"PlayerName\":\"Evil\"", "name")]
+    [InlineData("\"PlayId\":0", "\"PlayId\":2147483647", "\"PlayId\":55", "level")]
+    [InlineData("\"SkinData\":{\"EquipId\":0", "\"SkinData\":{\"EquipId\":99999", "\"SkinData\":{\"EquipId\":0", "skin")]
+    [InlineData("{\"Id\":1,\"Win\":0,\"Lose\":0}", "{\"Id\":-7,\"Win\":0,\"Lose\":0}", "\"MapOwners\":[{\"Id\":0,\"Win\":0,\"Lose\":0},{\"Id\":2,", "map -7")]
+    public void A_repair_is_written_back_to_the_store_and_named_in_the_log(string from, string to, string written, string named)
+    {
+        string stored = FirstRunRecord.Replace(from, to);
+        Assert.NotEqual(FirstRunRecord, stored);
+        using var run = new SaveFixture(stored);
+        using var log = new Testing.LogCapture();
+
+        YulSave.Init();
+
+        Assert.Contains(written, run.DurableRecord, StringComparison.Ordinal);
+        Assert.DoesNotContain(to, run.DurableRecord, StringComparison.Ordinal);
+        Assert.Contains(log.Of(LogLevel.Warning), l => l.Contains(named, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_huge_stored_name_is_cut_once_and_later_saves_are_small_again()
+    {
+        string huge = new('n', 10 << 20);
+        using var run = new SaveFixture(FirstRunRecord.Replace("\"PlayerName\":null", "\"PlayerName\":\"" + huge + "\""));
+
+        YulSave.Init();
+        Prefs.SetInt("music", 0);
+        Prefs.Save();
+
+        Assert.Equal(PlayerNameRules.MaxLength, GameModels.GetData().PlayerName!.Length);
+        Assert.True(run.DurableRecord.Length < 1000, run.DurableRecord.Length + " characters");
     }
 }
