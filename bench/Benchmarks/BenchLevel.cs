@@ -70,6 +70,9 @@ internal sealed class BenchLevel
             EngineLoop.Step(dt);
         }
 
+        // The tap on "Tap to play" forgets the menu's popups still waiting for their turn; with them answered at once
+        // here, the next would otherwise open over the match.
+        MenuScene.Instance.CancelTurns();
         PopupMode.Instance.PlayHideAndSeekMode();
         foreach (PopupBase popup in ObjectFinder.FindAll<PopupBase>())
         {

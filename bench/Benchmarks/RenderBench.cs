@@ -1,27 +1,37 @@
 using System.Globalization;
 using Engine.Desktop;
+using Engine.Navigation;
+using Engine.Objects;
 using Engine.Platform;
+using Testing;
 
 namespace Benchmarks;
 
 /// <summary>
 /// The real window playing the game's own levels (held in play as <see cref="BenchLevel"/> says): the densest level
-/// of each map with the frame cap off, then the densest level of all with twice its bots, then that level again
-/// with the cap on. Each uncapped level is timed in turns with the same instances drawn by a bare loop on the
-/// drawing library with nothing skipped (<see cref="DesktopHost.DrawEverything"/>), and <c>render_overhead_ratio</c>
-/// is the game's mean frame time over the bare one: below 1 when the game draws less than everything. A third turn
-/// times the level without its name tags and canvases, which the bare loop does not draw either
-/// (<c>render_overhead_ratio_without_interface</c>), to show what the interface costs. Taking turns keeps a slower
-/// or faster spell of the machine from falling on one of the three alone. Nothing is timed before the window's
-/// start-up work (compiling ahead, drawing pictures) is done. Between them each map's
-/// level is reloaded as the end screen does, with the cap on, and the frames of the change are timed
-/// (<c>scene_load_window_*</c>). Headline figures are the worst map's; <c>render_level_alloc_bytes</c> is the most
-/// any measured level allocated per frame.
+/// of each map and an event level on the crystal mansion with the frame cap off, first from the spawn view and then
+/// with the player walking about under a turning camera, then the densest level of all with twice and eight times
+/// its bots, then that level again with the cap on. Each uncapped level is timed in turns: with its interface,
+/// without it (name tags and canvases), the same instances drawn by a bare loop with nothing skipped
+/// (<see cref="DesktopHost.DrawEverything"/>), and the frames drawn without the interface sent again to the drawing
+/// library as a plain program would (<see cref="DesktopHost.ReplayRecording"/>). <c>render_overhead_ratio</c> is the
+/// game's mean frame over the bare loop's (below 1 when the game draws less than everything);
+/// <c>render_engine_overhead_ratio</c> is the game's frame without its interface over the plain replay of the same
+/// draws, so it shows what the engine adds to the library doing the same visible work; <c>render_interface_share</c>
+/// is the part of the game's frame that its interface takes. Taking turns keeps a slower or faster spell of the
+/// machine from falling on one of them alone. <c>render_scene_ms_*</c> is the time spent handing the world to the
+/// library (culling included) at one and at eight times the bots. Nothing is timed before the window's start-up
+/// work (compiling ahead, drawing pictures) is done. Between them each main map's level is reloaded as the end
+/// screen does, with the cap on, and the frames of the change are timed (<c>scene_load_window_*</c>). Headline
+/// figures are the worst stage's; <c>render_level_alloc_bytes</c> is the most any measured level allocated per frame.
 /// </summary>
 internal sealed class RenderBench : IBenchmark
 {
     // Frames timed after a level change is asked for: the load and the menu settling.
     private const int ReloadFrames = 120;
+
+    // Event levels are drawn for one character; its rows all lie on the crystal mansion.
+    private const GameEnum.CharacterType EventCharacter = GameEnum.CharacterType.Dad;
 
     public bool NeedsWindow => true;
 
@@ -43,12 +53,21 @@ internal sealed class RenderBench : IBenchmark
             stages.Add(new Stage(MapName(playId), playId, 1, 0, measured, Plain: true));
         }
 
+        stages.Add(new Stage(EventMapName, EventPlayId, 1, 0, measured, Plain: true, Event: true));
+        foreach (int playId in levels)
+        {
+            stages.Add(new Stage("walk_" + MapName(playId), playId, 1, 0, measured, Plain: true, Walk: true));
+        }
+
+        stages.Add(new Stage("walk_" + EventMapName, EventPlayId, 1, 0, measured, Plain: true, Event: true, Walk: true));
         foreach (int playId in levels)
         {
             stages.Add(new Stage("reload_" + MapName(playId), playId, 1, 60, ReloadFrames, Plain: false, Reload: true));
         }
 
         stages.Add(new Stage("double_bots", LevelWatcher.Densest, 2, 0, measured, Plain: false));
+        stages.Add(new Stage("bots_x1", LevelWatcher.Densest, 1, 0, measured, Plain: false, CompareIndex: true));
+        stages.Add(new Stage("bots_x8", LevelWatcher.Densest, 8, 0, measured, Plain: false, CompareIndex: true));
         stages.Add(new Stage("capped", LevelWatcher.Densest, 1, 60, context.Quick ? 600 : 1800, Plain: false));
 
         string dataDir = Path.Combine(Path.GetTempPath(), "hideandseek-bench-" + Guid.NewGuid().ToString("N"));
@@ -77,6 +96,8 @@ internal sealed class RenderBench : IBenchmark
         double worstLoad = 0;
         double worstAlloc = 0;
         double worstBareRatio = 0;
+        double worstEngineRatio = 0;
+        double worstInterface = 0;
         foreach (Result r in watcher.Results)
         {
             string name = "render_level_" + r.Stage.Name;
@@ -88,10 +109,18 @@ internal sealed class RenderBench : IBenchmark
             }
 
             worstAlloc = Math.Max(worstAlloc, r.AllocPerFrame);
-            context.Report(name + "_play_id", r.PlayId, "level");
+            context.Report(name + "_play_id", r.PlayId, r.Event ? "event level" : "level");
             context.Report(name + "_fps", 1000.0 / r.MeanMs, "fps");
             context.Report(name + "_p99_ms", r.P99Ms, "ms");
             context.Report(name + "_max_ms", r.MaxMs, "ms");
+            context.Report(name + "_scene_ms", r.SceneMs, "ms");
+            context.Report(name + "_cull_ms", r.CullMs, "ms");
+            if (r.Stage.CompareIndex)
+            {
+                context.Report(name + "_scene_ms_unindexed", r.UnindexedSceneMs, "ms");
+                context.Report(name + "_cull_ms_unindexed", r.UnindexedCullMs, "ms");
+            }
+
             context.Report(name + "_drawn", r.Drawn, "renderers");
             context.Report(name + "_alloc_bytes", r.AllocPerFrame, "bytes");
             context.Report(name + "_culled", r.Culled, "renderers");
@@ -105,25 +134,72 @@ internal sealed class RenderBench : IBenchmark
                 worstBareRatio = Math.Max(worstBareRatio, r.WithoutInterfaceMs / r.PlainMeanMs);
                 worstFps = Math.Min(worstFps, 1000.0 / r.MeanMs);
                 worstP99 = Math.Max(worstP99, r.P99Ms);
+                double share = Math.Max(0, (r.MeanMs - r.WithoutInterfaceMs) / r.MeanMs);
+                context.Report(name + "_interface_share", share, "of a frame");
+                worstInterface = Math.Max(worstInterface, share);
+            }
+
+            if (r.ReplayMeanMs > 0)
+            {
+                context.Report(name + "_replay_fps", 1000.0 / r.ReplayMeanMs, "fps");
+                context.Report(name + "_engine_overhead_ratio", r.WithoutInterfaceMs / r.ReplayMeanMs, "x");
+                worstEngineRatio = Math.Max(worstEngineRatio, r.WithoutInterfaceMs / r.ReplayMeanMs);
             }
         }
 
+        Result StageResult(string stage) => watcher.Results.First(r => r.Stage.Name == stage);
+        Result one = StageResult("bots_x1");
+        Result eight = StageResult("bots_x8");
         context.Report("render_level_fps", worstFps, "fps");
         context.Report("render_level_p99_ms", worstP99, "ms");
-        context.Report("render_level_max_ms", watcher.Results[^1].MaxMs, "ms");
+        context.Report("render_level_max_ms", StageResult("capped").MaxMs, "ms");
         context.Report("render_overhead_ratio", worstRatio, "x");
         context.Report("render_overhead_ratio_without_interface", worstBareRatio, "x");
-        context.Report("render_level_double_bots_fps", 1000.0 / watcher.Results[^2].MeanMs, "fps");
+        context.Report("render_engine_overhead_ratio", worstEngineRatio, "x");
+        context.Report("render_interface_share", worstInterface, "of a frame");
+        context.Report("render_level_double_bots_fps", 1000.0 / StageResult("double_bots").MeanMs, "fps");
+        context.Report("render_scene_ms_bots_x1", one.SceneMs, "ms (" + one.Renderers + " renderers, " + one.Drawn + " drawn)");
+        context.Report("render_scene_ms_bots_x8", eight.SceneMs, "ms (" + eight.Renderers + " renderers, " + eight.Drawn + " drawn)");
+        context.Report("render_scene_growth_bots_x8", eight.SceneMs / one.SceneMs, "x");
+        context.Report("render_scene_cull_ms_bots_x1", one.CullMs, "ms");
+        context.Report("render_scene_cull_ms_bots_x8", eight.CullMs, "ms");
+        context.Report("render_scene_cull_growth_bots_x8", eight.CullMs / one.CullMs, "x");
+        context.Report("render_scene_ms_bots_x8_unindexed", eight.UnindexedSceneMs, "ms");
+        context.Report("render_scene_cull_ms_bots_x8_unindexed", eight.UnindexedCullMs, "ms");
+        context.Report("render_scenery_index_draws_differ", watcher.DrawsDiffer, "stages");
         context.Report("render_level_alloc_bytes", worstAlloc, "bytes");
         context.Report("scene_load_window_max_frame_ms", worstLoad, "ms");
     }
 
-    /// <summary>One level to play: bots multiplied by <paramref name="BotFactor"/>, a frame cap (0 for none).</summary>
-    private sealed record Stage(string Name, int PlayId, int BotFactor, int Cap, int Frames, bool Plain, bool Reload = false);
+    private const string EventMapName = "map4_event";
+
+    // The main level an event level is started from: past the tutorial, as the event offer is.
+    private const int EventPlayId = 5;
+
+    /// <summary>
+    /// One level to play: bots multiplied by <paramref name="BotFactor"/>, a frame cap (0 for none); an event level
+    /// on the crystal mansion, the player walked about under a turning camera; scenery looked up by where it stands
+    /// and tested piece by piece in turns.
+    /// </summary>
+    private sealed record Stage(string Name, int PlayId, int BotFactor, int Cap, int Frames, bool Plain, bool Reload = false, bool Event = false, bool Walk = false, bool CompareIndex = false);
 
     private static string MapName(int playId) => "map" + LevelModels.GetLevelByPlayId(playId)!.Id.ToString(CultureInfo.InvariantCulture);
 
-    private sealed record Result(Stage Stage, int PlayId, double MeanMs, double P99Ms, double MaxMs, double PlainMeanMs, int Drawn, int Culled, int Hidden, double AllocPerFrame, double WithoutInterfaceMs = 0);
+    private sealed record Result(Stage Stage, int PlayId, bool Event, double MeanMs, double P99Ms, double MaxMs, double SceneMs, double CullMs, int Drawn, int Culled, int Hidden, double AllocPerFrame)
+    {
+        public double PlainMeanMs { get; init; }
+
+        public double WithoutInterfaceMs { get; init; }
+
+        public double ReplayMeanMs { get; init; }
+
+        /// <summary>The scene and culling times in the turns with scenery tested piece by piece.</summary>
+        public double UnindexedSceneMs { get; init; }
+
+        public double UnindexedCullMs { get; init; }
+
+        public int Renderers => Drawn + Culled + Hidden;
+    }
 
     /// <summary>Drives the window through the stages: start the level, let it settle, measure, draw it bare.</summary>
     private sealed class LevelWatcher : IFrameWatcher
@@ -137,27 +213,56 @@ internal sealed class RenderBench : IBenchmark
         // At most this long in all for the start-up work to end before the first level is measured anyway.
         private const int MaxWarmUpFrames = 3000;
 
-        // A level with the interface, without it and the bare loop take turns, in this many chunks each.
+        // A level with the interface, without it, the bare loop and the replay take turns, in this many chunks each.
         private const int Chunks = 4;
         private readonly List<Stage> _stages;
         private readonly List<double> _times = new();
+        private readonly List<double> _withoutInterface = new();
+        private readonly List<double> _plain = new();
+        private readonly List<double> _replay = new();
         private int _index;
         private int _settle = -1;
         private int _playId;
+        private bool _event;
         private int _densest = -1;
+        private bool _densestEvent;
         private int _mostRenderers;
         private long _chunkStart;
         private long _allocated;
+        private double _sceneMs;
+        private double _cullMs;
+        private int _indexed;
+        private double _unindexedSceneMs;
+        private double _unindexedCullMs;
+        private int _unindexed;
         private int _waited;
-        private readonly List<double> _withoutInterface = new();
-        private readonly List<double> _plain = new();
         private bool _timingWithoutInterface;
+        private PathWalker? _walker;
 
         public LevelWatcher(List<Stage> stages) => _stages = stages;
 
         public List<Result> Results { get; } = new();
 
+        /// <summary>Stages whose first measured frame drew differently with scenery looked up and tested piece by piece.</summary>
+        public int DrawsDiffer { get; private set; }
+
         public bool FrameShown(double frameMs)
+        {
+            bool more = Next(frameMs);
+            if (more && _walker != null)
+            {
+                if (!_walker.HasGoal)
+                {
+                    _walker.WalkToRandom();
+                }
+
+                _walker.BeforeStep(1f / 60f);
+            }
+
+            return more;
+        }
+
+        private bool Next(double frameMs)
         {
             if (_index >= _stages.Count)
             {
@@ -167,7 +272,7 @@ internal sealed class RenderBench : IBenchmark
             Stage stage = _stages[_index];
             if (_settle < 0)
             {
-                _playId = stage.PlayId == Densest ? _densest : stage.PlayId;
+                (_playId, _event) = stage.PlayId == Densest ? (_densest, _densestEvent) : (stage.PlayId, stage.Event);
             }
 
             if (_settle < 0 && stage.Reload)
@@ -184,11 +289,12 @@ internal sealed class RenderBench : IBenchmark
 
             if (_settle < 0)
             {
-                if (!StartLevel(stage, _playId))
+                if (!StartLevel(stage, _playId, _event))
                 {
                     return false;
                 }
 
+                _walker = stage.Walk ? Walker() : null;
                 _settle = SettleFrames;
                 _times.Clear();
                 _times.EnsureCapacity(stage.Frames);
@@ -207,21 +313,36 @@ internal sealed class RenderBench : IBenchmark
 
             if (_times.Count == 0 && _withoutInterface.Count == 0)
             {
+                if (!stage.Reload && !DesktopHost.DrawsAlikeWithAndWithoutIndex())
+                {
+                    Console.Error.WriteLine("render bench: " + stage.Name + " draws differently with scenery looked up by where it stands");
+                    DrawsDiffer++;
+                }
+
                 _allocated = 0;
+                _sceneMs = 0;
+                _cullMs = 0;
+                _indexed = 0;
+                _unindexedSceneMs = 0;
+                _unindexedCullMs = 0;
+                _unindexed = 0;
                 _plain.Clear();
+                _replay.Clear();
             }
 
-            int chunk = stage.Plain ? stage.Frames / Chunks : stage.Frames;
+            int chunk = stage.Plain || stage.CompareIndex ? stage.Frames / Chunks : stage.Frames;
             if (_timingWithoutInterface)
             {
-                // The same level without its interface, then the bare loop, each for a chunk in turn with the
-                // game's own frames, so that a slower or faster spell of the machine weighs on all three alike.
+                // The same level without its interface, then the bare loop and the replay of those frames, each
+                // for a chunk in turn with the game's own frames, so that a slower or faster spell of the machine
+                // weighs on all four alike.
                 _withoutInterface.Add(frameMs);
                 if (_withoutInterface.Count % chunk != 0)
                 {
                     return true;
                 }
 
+                _replay.AddRange(DesktopHost.ReplayRecording());
                 _plain.AddRange(DesktopHost.DrawEverything(chunk));
                 DesktopHost.DrawInterface = true;
                 _timingWithoutInterface = false;
@@ -232,7 +353,12 @@ internal sealed class RenderBench : IBenchmark
                 }
 
                 Result last = Results[^1];
-                Results[^1] = last with { PlainMeanMs = _plain.Count == 0 ? 0 : _plain.Average(), WithoutInterfaceMs = _withoutInterface.Average() };
+                Results[^1] = last with
+                {
+                    PlainMeanMs = _plain.Count == 0 ? 0 : _plain.Average(),
+                    ReplayMeanMs = _replay.Count == 0 ? 0 : _replay.Average(),
+                    WithoutInterfaceMs = _withoutInterface.Average(),
+                };
                 return NextStage();
             }
 
@@ -242,9 +368,32 @@ internal sealed class RenderBench : IBenchmark
             }
 
             _times.Add(frameMs);
+            if (DesktopHost.IndexScenery)
+            {
+                _sceneMs += DesktopHost.LastSceneMs;
+                _cullMs += DesktopHost.LastCullMs;
+                _indexed++;
+            }
+            else
+            {
+                _unindexedSceneMs += DesktopHost.LastSceneMs;
+                _unindexedCullMs += DesktopHost.LastCullMs;
+                _unindexed++;
+            }
+
             if (_times.Count % chunk != 0)
             {
                 return true;
+            }
+
+            if (stage.CompareIndex)
+            {
+                // Turns with scenery looked up and tested piece by piece; the next stage looks it up again.
+                DesktopHost.IndexScenery = _times.Count >= stage.Frames || !DesktopHost.IndexScenery;
+                if (_times.Count < stage.Frames)
+                {
+                    return true;
+                }
             }
 
             _allocated += GC.GetAllocatedBytesForCurrentThread() - _chunkStart;
@@ -252,6 +401,7 @@ internal sealed class RenderBench : IBenchmark
             {
                 _timingWithoutInterface = true;
                 DesktopHost.DrawInterface = false;
+                DesktopHost.StartRecording(chunk);
                 if (_times.Count < stage.Frames)
                 {
                     return true;
@@ -260,39 +410,68 @@ internal sealed class RenderBench : IBenchmark
 
             double alloc = _allocated / (double)stage.Frames;
             (int drawn, int culled, int hidden) = DesktopHost.LastSceneCounts;
-            if (!stage.Reload && drawn + culled + hidden > _mostRenderers)
+            if (!stage.Reload && !stage.Walk && drawn + culled + hidden > _mostRenderers)
             {
                 _mostRenderers = drawn + culled + hidden;
-                _densest = _playId;
+                (_densest, _densestEvent) = (_playId, _event);
             }
 
             double[] sorted = _times.Order().ToArray();
-            Results.Add(new Result(stage, _playId, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], 0, drawn, culled, hidden, alloc));
+            Results.Add(new Result(stage, _playId, _event, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], _sceneMs / Math.Max(1, _indexed), _cullMs / Math.Max(1, _indexed), drawn, culled, hidden, alloc)
+            {
+                UnindexedSceneMs = _unindexed == 0 ? 0 : _unindexedSceneMs / _unindexed,
+                UnindexedCullMs = _unindexed == 0 ? 0 : _unindexedCullMs / _unindexed,
+            });
             return stage.Plain || NextStage();
         }
 
         private bool NextStage()
         {
+            _walker?.Release();
+            _walker = null;
             _index++;
             _settle = -1;
             _withoutInterface.Clear();
             return _index < _stages.Count;
         }
 
-        private static bool StartLevel(Stage stage, int playId)
+        /// <summary>Walks the player from one random spot of the map to another while the camera keeps turning.</summary>
+        private static PathWalker? Walker()
+        {
+            P_Controller? player = ObjectFinder.FindFirst<P_Controller>();
+            if (player?.CharacterCamera == null || NavMesh.Active == null)
+            {
+                Console.Error.WriteLine("render bench: no player to walk; the view stays at the spawn");
+                return null;
+            }
+
+            return new PathWalker(player.Transform, player.CharacterCamera, NavMesh.Active, 7) { Style = WalkStyle.Turning };
+        }
+
+        private static bool StartLevel(Stage stage, int playId, bool eventLevel)
         {
             DesktopHost.SetFrameCap(stage.Cap);
-            LevelConfig row = LevelModels.GetLevelByPlayId(playId)!;
-            (int babies, int adults) = (row.NumberBaby, row.NumberAdult);
-            row.NumberBaby *= stage.BotFactor;
-            row.NumberAdult *= stage.BotFactor;
+            List<LevelConfig> rows = eventLevel ? LevelModels.DataEventList : [LevelModels.GetLevelByPlayId(playId)!];
+            var counts = rows.Select(r => (r.NumberBaby, r.NumberAdult)).ToList();
+            foreach (LevelConfig row in rows)
+            {
+                row.NumberBaby *= stage.BotFactor;
+                row.NumberAdult *= stage.BotFactor;
+            }
+
+            GameContext.IsEventLevel = eventLevel;
+            GameContext.EventCharacterType = EventCharacter;
             try
             {
                 return BenchLevel.Start(playId, 1f / 60f) != null;
             }
             finally
             {
-                (row.NumberBaby, row.NumberAdult) = (babies, adults);
+                GameContext.IsEventLevel = false;
+                for (int i = 0; i < rows.Count; i++)
+                {
+                    (rows[i].NumberBaby, rows[i].NumberAdult) = counts[i];
+                }
             }
         }
     }

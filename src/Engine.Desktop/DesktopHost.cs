@@ -149,14 +149,16 @@ public static class DesktopHost
                 RaylibInput.Feed();
                 float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 EngineLoop.Step(dt);
-                ui.Prepare(scene, firstFrame: frames == 0);
+                ui.Prepare(scene, firstFrame: frames == 0, DrawInterface);
 
                 Raylib.BeginDrawing();
                 Camera? camera = Camera.Main;
                 Raylib.ClearBackground(Colors.ToRaylib(camera?.ClearColor ?? Engine.Mathematics.Color.Black));
                 if (camera != null)
                 {
+                    long sceneStart = Stopwatch.GetTimestamp();
                     scene.Draw(camera);
+                    LastSceneMs = (Stopwatch.GetTimestamp() - sceneStart) * 1000.0 / Stopwatch.Frequency;
                     if (DrawInterface)
                     {
                         ui.DrawLabels(camera, scene.Frustum);
@@ -295,6 +297,51 @@ public static class DesktopHost
     /// running window (0 without one).
     /// </summary>
     public static (int Drawn, int Culled, int Hidden) LastSceneCounts => _scene == null ? (0, 0, 0) : (_scene.LastDrawn, _scene.LastCulled, _scene.LastHidden);
+
+    /// <summary>Milliseconds the last frame spent handing the world to the drawing library (culling included, interface not).</summary>
+    public static double LastSceneMs { get; private set; }
+
+    /// <summary>Milliseconds of <see cref="LastSceneMs"/> spent choosing and queuing what to draw (culling), before the drawing library was called.</summary>
+    public static double LastCullMs => _scene?.LastCullMs ?? 0;
+
+    /// <summary>
+    /// Whether the running window looks scenery up by where it stands rather than testing every renderer against the
+    /// view; switched off only to measure what that saves.
+    /// </summary>
+    public static bool IndexScenery
+    {
+        get => _scene?.IndexScenery ?? true;
+        set
+        {
+            if (_scene != null)
+            {
+                _scene.IndexScenery = value;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A check for benchmarks: draws the world from the main camera twice, with scenery looked up by where it stands
+    /// and tested piece by piece, and tells whether both frames sent the same draws. True without a window or camera.
+    /// </summary>
+    public static bool DrawsAlikeWithAndWithoutIndex()
+    {
+        Camera? camera = Camera.Main;
+        return _scene == null || camera == null || _scene.DrawsAlikeWithAndWithoutIndex(camera);
+    }
+
+    /// <summary>
+    /// For comparison in benchmarks: keeps what the world drawing of each following frame sends to the drawing
+    /// library, until <see cref="ReplayRecording"/>.
+    /// </summary>
+    public static void StartRecording(int frames) => _scene?.StartRecording(frames);
+
+    /// <summary>
+    /// Sends the recorded frames to the drawing library again as a plain program would: the same instanced calls,
+    /// shadows and particles in the same order, with no engine step, culling or interface. Gives each frame's time
+    /// in milliseconds; empty when nothing was recorded.
+    /// </summary>
+    public static double[] ReplayRecording() => _scene == null ? [] : _scene.ReplayRecording();
 
     /// <summary>Caps the running window's frame rate; 0 lifts the cap.</summary>
     public static void SetFrameCap(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));

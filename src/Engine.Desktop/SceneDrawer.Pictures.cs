@@ -34,6 +34,6 @@ internal sealed unsafe partial class SceneDrawer
             }
         }
 
-        FlushInstances(sortFrontToBack: false);
+        FlushInstances(Pass.Transparent, record: false);
     }
 }

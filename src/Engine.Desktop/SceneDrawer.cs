@@ -11,7 +11,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Draws the world from the main camera: opaque renderers, blob shadows, outlines, transparent renderers back to
 /// front, then particles. What lies out of view, or wholly behind walls and floors (see <see cref="OcclusionBuffer"/>),
-/// is skipped. Meshes, the shader and textures are made once; a frame allocates nothing.
+/// is skipped; scenery is looked up by where it stands (see <see cref="SceneryIndex"/>), so the map's pieces out of
+/// view or behind its walls are passed over a column at a time. Meshes, the shader and textures are made once; a frame allocates nothing.
 /// </summary>
 internal sealed unsafe partial class SceneDrawer : IDisposable
 {
@@ -46,6 +47,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private MeshRenderer[] _seen = new MeshRenderer[64];
     private Matrix4x4[] _seenWorld = new Matrix4x4[64];
     private readonly OcclusionBuffer _occlusion = new();
+    private readonly SceneryIndex _scenery = new();
+    private int[] _candidates = new int[64];
     private Frustum _frustum;
     private Vector3 _eye;
 
@@ -199,6 +202,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// <summary>Renderers in view but skipped in the last frame as wholly behind walls and other big solid boxes.</summary>
     public int LastHidden { get; private set; }
 
+    /// <summary>Whether scenery is looked up by where it stands; switched off only to measure what that saves.</summary>
+    public bool IndexScenery { get; set; } = true;
+
+    /// <summary>Milliseconds the last frame took to choose and queue what to draw, before any of it went to the drawing library.</summary>
+    public double LastCullMs { get; private set; }
+
     /// <summary>
     /// A solid box worth drawing into the occlusion buffer: at least <see cref="OccluderMinSize"/> across in two
     /// directions, as walls, floors and slabs are. Smaller boxes hide little and would cost more than they save.
@@ -209,6 +218,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         float middle = MathF.Max(MathF.Min(a.X, a.Y), MathF.Min(MathF.Max(a.X, a.Y), a.Z));
         return middle >= OccluderMinSize * OccluderMinSize;
     }
+
+    private static readonly Func<Matrix4x4, bool> IsOccluderMethod = static world => IsOccluder(world);
 
     /// <summary>The squared lengths of a world matrix's three axes: a unit shape's squared size along each.</summary>
     private static Vector3 SquaredAxisLengths(in Matrix4x4 world) => new(
@@ -223,7 +234,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         float far = Math.Max(camera.NearClip + 0.1f, camera.FarClip);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(cam);
-        SetFrameUniforms(camera);
+        SetFrameUniforms(camera, record: true);
         Engine.Objects.Transform view = camera.Transform;
         Vector3 eye = view.Position;
         float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
@@ -231,6 +242,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         _eye = eye;
         _pixelsPerSlope = Raylib.GetRenderHeight() * 0.5f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int transparentCount = 0;
         int drawn = 0;
         int culled = 0;
@@ -240,11 +252,49 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         EnsureRoom(renderers.SlotCount);
         _occlusion.Begin(eye, view.Rotation, camera.FieldOfView, aspect, near);
 
-        // First what lies in the view, with the big solid boxes among it drawn into the occlusion buffer; then
-        // what is not wholly behind them.
-        for (int i = 0; i < renderers.SlotCount; i++)
+        // First what may lie in the view: the moving renderers, and the scenery of the columns of the map in view.
+        // They go in slot order, as the registry holds them, so equal distances sort the same way every frame.
+        int candidates = 0;
+        if (IndexScenery)
         {
-            MeshRenderer? r = renderers[i];
+            // The big solid boxes of the scenery in view go into the occlusion buffer first, so that whole columns
+            // of the map behind them need not be looked at piece by piece.
+            _scenery.Refresh(renderers, IsOccluderMethod);
+            foreach (int slot in _scenery.Occluders)
+            {
+                MeshRenderer? r = renderers[slot];
+                if (r != null && r.Enabled && r.Shape == PrimitiveShape.Cube && !r.Material.IsTransparent)
+                {
+                    Matrix4x4 world = r.Transform.LocalToWorld;
+                    if (_frustum.Intersects(world, Frustum.HalfExtents(PrimitiveShape.Cube)))
+                    {
+                        _occlusion.AddBox(world, Frustum.HalfExtents(PrimitiveShape.Cube));
+                    }
+                }
+            }
+
+            ReadOnlySpan<int> moving = _scenery.Moving;
+            moving.CopyTo(_candidates);
+            candidates = moving.Length;
+            (int outOfView, int behind) = _scenery.CollectInView(_frustum, _occlusion, _candidates, ref candidates);
+            culled += outOfView;
+            hidden += behind;
+            Array.Sort(_candidates, 0, candidates);
+        }
+        else
+        {
+            for (; candidates < renderers.SlotCount; candidates++)
+            {
+                _candidates[candidates] = candidates;
+            }
+        }
+
+        // Then what lies in the view, with the big solid boxes among it drawn into the occlusion buffer; then what
+        // is not wholly behind them.
+        for (int c = 0; c < candidates; c++)
+        {
+            int slot = _candidates[c];
+            MeshRenderer? r = renderers[slot];
             if (r == null || !r.Enabled)
             {
                 continue;
@@ -265,7 +315,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
             _seen[seen] = r;
             _seenWorld[seen++] = world;
-            if (!transparent && r.Shape == PrimitiveShape.Cube && IsOccluder(world))
+            if (!transparent && r.Shape == PrimitiveShape.Cube && !(IndexScenery && _scenery.IsListedOccluder(slot)) && IsOccluder(world))
             {
                 _occlusion.AddBox(world, Frustum.HalfExtents(PrimitiveShape.Cube));
             }
@@ -296,12 +346,13 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             AddInstances(r, world, r.Material.Color, r.Material.Unlit, 0f, SortKey(Vector3.DistanceSquared(eye, centre), i));
         }
 
+        LastCullMs = (System.Diagnostics.Stopwatch.GetTimestamp() - start) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
         LastDrawn = drawn;
         LastCulled = culled;
         LastHidden = hidden;
         // Opaque passes replace what lies behind them: no blending, which a software renderer pays for per pixel.
         Rlgl.DisableColorBlend();
-        FlushInstances(sortFrontToBack: true);
+        FlushInstances(Pass.Opaque);
         Rlgl.EnableColorBlend();
         DrawBlobShadows();
         DrawOutlines(eye);
@@ -325,13 +376,13 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             // Instances keep their order inside one draw, so a run of the same shape stays sorted.
             if (i > 0 && _transparent[_transparentOrder[i - 1]].Shape != r.Shape)
             {
-                FlushInstances(sortFrontToBack: false);
+                FlushInstances(Pass.Transparent);
             }
 
             AddInstances(r, _transparentWorld[k], r.Material.Color, r.Material.Unlit, 0f, 0);
         }
 
-        FlushInstances(sortFrontToBack: false);
+        FlushInstances(Pass.Transparent);
         for (int i = 0; i < transparentCount; i++)
         {
             _transparent[i] = null!;
@@ -441,9 +492,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Array.Resize(ref _transparentOrder, size);
         Array.Resize(ref _seen, size);
         Array.Resize(ref _seenWorld, size);
+        Array.Resize(ref _candidates, size);
     }
 
-    private void SetFrameUniforms(Camera camera)
+    private void SetFrameUniforms(Camera camera, bool record = false)
     {
         DirectionalLight? sun = RenderSettings.Sun;
         Vector3 dir = sun != null ? Space.ToDraw(sun.Transform.Forward) : Vector3.Normalize(new Vector3(-0.3f, -1f, -0.4f));
@@ -459,6 +511,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         SetVec3(_locAmbient, ambient);
         SetVec3(_locFogColor, fogColor);
         Raylib.SetShaderValue(_shader, _locFogStartScale, &fog, ShaderUniformDataType.Vec2);
+        if (record && _recording is { On: true })
+        {
+            float near = Math.Max(0.01f, camera.NearClip);
+            RecordFrameStart(ToCamera3D(camera), near, Math.Max(camera.NearClip + 0.1f, camera.FarClip), Colors.ToRaylib(camera.ClearColor), dir, lightColor, ambient, fogColor, fog);
+        }
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
@@ -539,8 +596,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// Draws each shape's queue in one call. Opaque queues go nearest first, so a software rasteriser's depth
     /// test throws away hidden pixels before shading them.
     /// </summary>
-    private void FlushInstances(bool sortFrontToBack)
+    private void FlushInstances(Pass pass, bool record = true)
     {
+        bool sortFrontToBack = pass != Pass.Transparent;
         for (int i = 0; i < _batches.Length; i++)
         {
             int count = _batchCounts[i];
@@ -560,6 +618,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 Raylib.DrawMeshInstanced(mesh, _material, p, count);
             }
 
+            if (record && _recording is { On: true })
+            {
+                RecordBatch(i, pass, _batches[i], count);
+            }
+
             _batchCounts[i] = 0;
         }
     }
@@ -572,6 +635,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(_blob.Id);
+        bool record = _recording is { On: true };
+        int firstSpot = record ? _recording!.Spots.Count : 0;
         ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.SlotCount; i++)
         {
@@ -604,6 +669,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
             Rlgl.Color4ub(0, 0, 0, (byte)(fade * 255f));
             Vector3 c = Space.ToDraw(new Vector3(p.X, ground, p.Z));
+            if (record)
+            {
+                RecordSpot(c, half, new RColor((byte)0, (byte)0, (byte)0, (byte)(fade * 255f)));
+            }
+
             Rlgl.TexCoord2f(0f, 0f);
             Rlgl.Vertex3f(c.X - half, c.Y, c.Z - half);
             Rlgl.TexCoord2f(0f, 1f);
@@ -618,6 +688,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
+        if (record)
+        {
+            RecordSpots(OpKind.Shadows, firstSpot);
+        }
     }
 
     private void DrawOutlines(Vector3 eye)
@@ -658,7 +732,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         }
 
         Rlgl.DisableColorBlend();
-        FlushInstances(sortFrontToBack: true);
+        FlushInstances(Pass.Outline);
         Rlgl.EnableColorBlend();
 
         _outlineParts.Clear();
@@ -667,6 +741,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     private void DrawParticles(Camera3D cam)
     {
+        bool record = _recording is { On: true };
+        int firstSpot = record ? _recording!.Spots.Count : 0;
         ComponentRegistry<ParticleEmitter> emitters = RenderRegistry.Emitters;
         for (int i = 0; i < emitters.SlotCount; i++)
         {
@@ -687,7 +763,16 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 }
 
                 Raylib.DrawBillboard(cam, _blob, Space.ToDraw(p.Position), size, Colors.ToRaylib(e.ColorAt(p)));
+                if (record)
+                {
+                    RecordSpot(Space.ToDraw(p.Position), size, Colors.ToRaylib(e.ColorAt(p)));
+                }
             }
+        }
+
+        if (record)
+        {
+            RecordSpots(OpKind.Particles, firstSpot);
         }
     }
 }

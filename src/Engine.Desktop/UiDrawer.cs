@@ -49,7 +49,7 @@ internal sealed unsafe class UiDrawer : IDisposable
     /// screen that is not ready yet is finished at once, so no frame leaves a hole where it belongs. The first frame
     /// does nothing more, so it shows as early as it can; the second puts up the atlas's smaller levels.
     /// </summary>
-    public void Prepare(SceneDrawer scene, bool firstFrame)
+    public void Prepare(SceneDrawer scene, bool firstFrame, bool listCanvases = true)
     {
         if (!firstFrame && _levels != null)
         {
@@ -59,7 +59,12 @@ internal sealed unsafe class UiDrawer : IDisposable
             Raylib.UnloadTexture(first);
         }
 
-        UiDrawList.Build();
+        // The list is the interface's own work: a frame measured without the interface does not make it.
+        if (listCanvases)
+        {
+            UiDrawList.Build();
+        }
+
         bool wanted = !_pictures.IsComplete && ShowsPicture();
         if (wanted || !firstFrame)
         {

@@ -5,8 +5,8 @@ namespace Engine.Objects;
 
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent. World values are derived through the
-/// parent chain when read (the world matrix is kept until any transform changes), so a move of a parent moves
-/// every child at once.
+/// parent chain when read (the world matrix is kept until this transform or one above it changes), so a move of a
+/// parent moves every child at once.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -17,9 +17,10 @@ public sealed class Transform : Component
     private Transform? _parent;
     private int _version;
 
-    // The world matrix as last worked out, good while no transform anywhere has changed since.
+    // The world matrix as last worked out, good while nothing from here up has changed since. A stale transform's
+    // children are all stale too: a child's matrix is worked out from its parent's, which freshens the parent first.
     private Matrix4x4 _world;
-    private long _worldAt = -1;
+    private bool _worldStale = true;
 
     public Transform? Parent
     {
@@ -54,8 +55,18 @@ public sealed class Transform : Component
         {
             _version = value;
             ChangeCount++;
+            MarkWorldStale();
         }
     }
+
+    /// <summary>
+    /// Set on the transforms of renderers that drawing has filed by where they stand (scenery), so that a move of
+    /// one, or of anything above one, is counted in <see cref="WatchedMoves"/>.
+    /// </summary>
+    internal bool Watched { get; set; }
+
+    /// <summary>Bumped whenever a watched transform's world placement goes stale.</summary>
+    internal static long WatchedMoves { get; private set; }
 
     /// <summary>Bumped on every change of any transform, so caches of world placement can tell that nothing moved.</summary>
     public static long ChangeCount { get; private set; }
@@ -136,14 +147,27 @@ public sealed class Transform : Component
         {
             // Drawing reads every part of a character in turn, each through the same parents: once nothing has
             // moved, each transform works its matrix out once.
-            if (_worldAt == ChangeCount)
+            if (!_worldStale)
             {
                 return _world;
             }
 
-            Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            // Scale, then rotation, then translation, composed directly: the rotation's rows scaled, the position below.
+            Matrix4x4 local = Matrix4x4.CreateFromQuaternion(_localRotation);
+            local.M11 *= _localScale.X;
+            local.M12 *= _localScale.X;
+            local.M13 *= _localScale.X;
+            local.M21 *= _localScale.Y;
+            local.M22 *= _localScale.Y;
+            local.M23 *= _localScale.Y;
+            local.M31 *= _localScale.Z;
+            local.M32 *= _localScale.Z;
+            local.M33 *= _localScale.Z;
+            local.M41 = _localPosition.X;
+            local.M42 = _localPosition.Y;
+            local.M43 = _localPosition.Z;
             _world = _parent == null ? local : local * _parent.LocalToWorld;
-            _worldAt = ChangeCount;
+            _worldStale = false;
             return _world;
         }
     }
@@ -324,7 +348,31 @@ public sealed class Transform : Component
 
     internal void RemoveChildOnDestroy(Transform child) => _children.Remove(child);
 
-    internal void ClearParentOnDestroy() => _parent = null;
+    internal void ClearParentOnDestroy()
+    {
+        _parent = null;
+        MarkWorldStale();
+    }
+
+    private void MarkWorldStale()
+    {
+        // Already stale: so is everything below.
+        if (_worldStale)
+        {
+            return;
+        }
+
+        _worldStale = true;
+        if (Watched)
+        {
+            WatchedMoves++;
+        }
+
+        for (int i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkWorldStale();
+        }
+    }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         MathF.Abs(b.X) < 1e-12f ? 0f : a.X / b.X,

@@ -13,6 +13,9 @@ internal sealed class ComponentRegistry<T>
 
     public int Count => _items.Count - _holes;
 
+    /// <summary>Bumped whenever an item comes or goes or slots move, so what is filed by slot can tell it is stale.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>Raw slot count; entries may be null until the next <see cref="Compact"/>.</summary>
     public int SlotCount => _items.Count;
 
@@ -34,6 +37,7 @@ internal sealed class ComponentRegistry<T>
 
         _slots[item] = _items.Count;
         _items.Add(item);
+        Changes++;
     }
 
     public void Remove(T item)
@@ -45,6 +49,7 @@ internal sealed class ComponentRegistry<T>
 
         _items[slot] = null;
         _holes++;
+        Changes++;
         if (_holes > 16 && _holes * 2 > _items.Count)
         {
             Compact();
@@ -76,6 +81,7 @@ internal sealed class ComponentRegistry<T>
 
         _items.RemoveRange(write, _items.Count - write);
         _holes = 0;
+        Changes++;
     }
 
     public void Clear()
@@ -83,5 +89,6 @@ internal sealed class ComponentRegistry<T>
         _items.Clear();
         _slots.Clear();
         _holes = 0;
+        Changes++;
     }
 }

@@ -82,6 +82,12 @@ public readonly struct Frustum
             && Inside(_bottom, centre, ax, ay, az) && Inside(_top, centre, ax, ay, az);
     }
 
+    /// <summary>Whether any of a box with axes along the world's lies in the view.</summary>
+    public bool Intersects(Vector3 centre, Vector3 halfExtents) =>
+        InsideAligned(_near, centre, halfExtents) && InsideAligned(_far, centre, halfExtents)
+        && InsideAligned(_left, centre, halfExtents) && InsideAligned(_right, centre, halfExtents)
+        && InsideAligned(_bottom, centre, halfExtents) && InsideAligned(_top, centre, halfExtents);
+
     /// <summary>Half the size of a shape's mesh about its object's origin, before the object's scale.</summary>
     public static Vector3 HalfExtents(PrimitiveShape shape) => shape switch
     {
@@ -94,6 +100,12 @@ public readonly struct Frustum
         new(normal, -Vector3.Dot(normal, point) + shift);
 
     private static float Distance(Vector4 plane, Vector3 p) => (plane.X * p.X) + (plane.Y * p.Y) + (plane.Z * p.Z) + plane.W;
+
+    private static bool InsideAligned(Vector4 plane, Vector3 centre, Vector3 half)
+    {
+        float reach = (MathF.Abs(plane.X) * half.X) + (MathF.Abs(plane.Y) * half.Y) + (MathF.Abs(plane.Z) * half.Z);
+        return Distance(plane, centre) >= -reach;
+    }
 
     private static bool Inside(Vector4 plane, Vector3 centre, Vector3 ax, Vector3 ay, Vector3 az)
     {

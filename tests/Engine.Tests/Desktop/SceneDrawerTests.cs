@@ -6,6 +6,21 @@ namespace Engine.Tests.Desktop;
 public sealed class SceneDrawerTests
 {
     [Fact]
+    public void AWorldMatrixCarriedIntoDrawingSpaceIsMirroredInDepthOnBothSidesAndTransposed()
+    {
+        var random = new Random(5);
+        System.Numerics.Matrix4x4 mirror = System.Numerics.Matrix4x4.CreateScale(1f, 1f, -1f);
+        for (int round = 0; round < 20; round++)
+        {
+            var m = new System.Numerics.Matrix4x4(
+                N(), N(), N(), N(), N(), N(), N(), N(), N(), N(), N(), N(), N(), N(), N(), N());
+            Assert.Equal(System.Numerics.Matrix4x4.Transpose(mirror * m * mirror), Space.ToDraw(m));
+        }
+
+        float N() => (random.NextSingle() * 20f) - 10f;
+    }
+
+    [Fact]
     public void DrawOrderIsNearestFirstThenQueueOrderWhateverElseIsQueued()
     {
         // Many shapes share a distance, as the parts of one prop do. Sorted by key, they must come out nearest first

@@ -75,6 +75,48 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void A_world_matrix_read_part_way_down_the_chain_does_not_hide_a_later_change_from_the_leaf()
+    {
+        Transform top = new GameObject("top").Transform;
+        Transform middle = new GameObject("middle", top).Transform;
+        Transform leaf = new GameObject("leaf", middle).Transform;
+        leaf.LocalPosition = new Vector3(0f, 0f, 1f);
+        Vector3 WorldOf(Transform t) => Vector3.Transform(Vector3.Zero, t.LocalToWorld);
+
+        Near(new Vector3(0f, 0f, 1f), WorldOf(leaf));
+        top.LocalPosition = new Vector3(1f, 0f, 0f);
+        Near(new Vector3(1f, 0f, 0f), WorldOf(middle));
+        top.LocalPosition = new Vector3(2f, 0f, 0f);
+        Near(new Vector3(2f, 0f, 1f), WorldOf(leaf));
+
+        middle.LocalPosition = new Vector3(0f, 3f, 0f);
+        Near(new Vector3(2f, 0f, 0f), WorldOf(top));
+        top.LocalPosition = new Vector3(5f, 0f, 0f);
+        Near(new Vector3(5f, 3f, 1f), WorldOf(leaf));
+    }
+
+    [Fact]
+    public void A_watched_transform_counts_a_move_of_its_own_or_of_anything_above_it_once_until_read_again()
+    {
+        Transform top = new GameObject("top").Transform;
+        Transform leaf = new GameObject("leaf", top).Transform;
+        Transform bystander = new GameObject("bystander").Transform;
+        leaf.Watched = true;
+        _ = leaf.LocalToWorld;
+        long before = Transform.WatchedMoves;
+
+        bystander.LocalPosition = Vector3.One;
+        Assert.Equal(before, Transform.WatchedMoves);
+        top.LocalPosition = Vector3.One;
+        top.LocalPosition = new Vector3(2f, 0f, 0f);
+        Assert.Equal(before + 1, Transform.WatchedMoves);
+
+        _ = leaf.LocalToWorld;
+        leaf.LocalScale = new Vector3(2f);
+        Assert.Equal(before + 2, Transform.WatchedMoves);
+    }
+
+    [Fact]
     public void Look_at_and_find_by_name_and_path()
     {
         Transform root = new GameObject("root").Transform;
