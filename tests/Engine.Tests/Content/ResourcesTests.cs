@@ -82,7 +82,7 @@ public sealed class ResourcesTests : IDisposable
     public async Task A_text_resource_that_is_a_pipe_or_device_is_not_read_and_is_named(string kind)
     {
         string file = Path.Combine(Root, "texts", "names.txt");
-        SpecialFiles.Make(kind, file, _dir.File("x"));
+        NonRegularFiles.Make(kind, file, _dir.File("x"));
         using var log = new LogCapture();
 
         string? text = await Task.Run(() => Resources.LoadText("texts/names")).WaitAsync(TimeSpan.FromSeconds(10));

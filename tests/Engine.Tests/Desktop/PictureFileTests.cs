@@ -28,7 +28,7 @@ public sealed class PictureFileTests : IDisposable
             case "missing":
                 break;
             default:
-                SpecialFiles.Make(kind, path, _dir.File("x"));
+                NonRegularFiles.Make(kind, path, _dir.File("x"));
                 break;
         }
 

@@ -149,7 +149,7 @@ public sealed class LogTests : IDisposable
     {
         using var outside = new TempDirectory("outside");
         string target = outside.File("precious.txt");
-        SpecialFiles.Make("link", LogPath, target);
+        NonRegularFiles.Make("link", LogPath, target);
         var errors = new StringWriter();
         TextWriter before = Console.Error;
         Console.SetError(errors);

@@ -108,7 +108,7 @@ public sealed class DataDirectoryLockTests : IDisposable
     {
         using var outside = new TempDirectory("outside");
         string target = outside.File("precious.txt");
-        SpecialFiles.Make(kind, _dir.File(DataDirectoryLock.FileName), target);
+        NonRegularFiles.Make(kind, _dir.File(DataDirectoryLock.FileName), target);
 
         Assert.Null(DataDirectoryLock.TryAcquire(_dir.Path, out string? problem, out bool refused));
 

@@ -269,7 +269,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         }
         else
         {
-            SpecialFiles.Make(kind, FilePath, outside.File("x"));
+            NonRegularFiles.Make(kind, FilePath, outside.File("x"));
         }
 
         using var log = new LogCapture();

@@ -14,7 +14,7 @@ public sealed class EventLogTests
     {
         using var dir = new TempDirectory("events");
         string outside = dir.File("precious.txt");
-        SpecialFiles.Make(kind, dir.File("events.log"), outside);
+        NonRegularFiles.Make(kind, dir.File("events.log"), outside);
         var log = new EventLog(dir.File("events.log"));
         using var capture = new LogCapture();
 

@@ -86,7 +86,7 @@ public sealed class VendorSettingsTests : IDisposable
     public async Task A_pipe_or_device_as_the_settings_file_is_not_read_and_the_defaults_are_used(string kind)
     {
         using var dir = new TempDirectory("settings");
-        SpecialFiles.Make(kind, dir.File("settings.json"), dir.File("x"));
+        NonRegularFiles.Make(kind, dir.File("settings.json"), dir.File("x"));
 
         VendorSettings settings = await Task.Run(() => VendorSettings.Load(dir.File("settings.json"))).WaitAsync(TimeSpan.FromSeconds(10));
 

@@ -230,7 +230,7 @@ public sealed class MapFileTests
         }
         else
         {
-            Testing.SpecialFiles.Make(kind, path, dir.File("elsewhere"));
+            Testing.NonRegularFiles.Make(kind, path, dir.File("elsewhere"));
         }
 
         MapLoadResult result = await Task.Run(() => MapFile.Load(path)).WaitAsync(TimeSpan.FromSeconds(10));

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Testing;
 
 /// <summary>Things that sit where a data file should: named pipes and links.</summary>
-public static class SpecialFiles
+public static class NonRegularFiles
 {
     /// <summary>Makes a named pipe that nothing writes to: opening it for reading blocks.</summary>
     public static void MakePipe(string path)
