@@ -149,14 +149,7 @@ internal sealed unsafe partial class SceneDrawer
                 {
                     Vector4 s = rec.Spots[i];
                     Rlgl.Color4ub(0, 0, 0, rec.SpotColors[i].A);
-                    Rlgl.TexCoord2f(0f, 0f);
-                    Rlgl.Vertex3f(s.X - s.W, s.Y, s.Z - s.W);
-                    Rlgl.TexCoord2f(0f, 1f);
-                    Rlgl.Vertex3f(s.X - s.W, s.Y, s.Z + s.W);
-                    Rlgl.TexCoord2f(1f, 1f);
-                    Rlgl.Vertex3f(s.X + s.W, s.Y, s.Z + s.W);
-                    Rlgl.TexCoord2f(1f, 0f);
-                    Rlgl.Vertex3f(s.X + s.W, s.Y, s.Z - s.W);
+                    BlobQuad(new Vector3(s.X, s.Y, s.Z), s.W);
                 }
 
                 Rlgl.End();

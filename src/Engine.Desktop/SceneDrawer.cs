@@ -667,21 +667,15 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 continue;
             }
 
-            Rlgl.Color4ub(0, 0, 0, (byte)(fade * 255f));
-            Vector3 c = Space.ToDraw(new Vector3(p.X, ground, p.Z));
+            byte alpha = (byte)(fade * 255f);
+            Rlgl.Color4ub(0, 0, 0, alpha);
+            Vector3 c = Space.ToDraw(spot);
             if (record)
             {
-                RecordSpot(c, half, new RColor((byte)0, (byte)0, (byte)0, (byte)(fade * 255f)));
+                RecordSpot(c, half, new RColor((byte)0, (byte)0, (byte)0, alpha));
             }
 
-            Rlgl.TexCoord2f(0f, 0f);
-            Rlgl.Vertex3f(c.X - half, c.Y, c.Z - half);
-            Rlgl.TexCoord2f(0f, 1f);
-            Rlgl.Vertex3f(c.X - half, c.Y, c.Z + half);
-            Rlgl.TexCoord2f(1f, 1f);
-            Rlgl.Vertex3f(c.X + half, c.Y, c.Z + half);
-            Rlgl.TexCoord2f(1f, 0f);
-            Rlgl.Vertex3f(c.X + half, c.Y, c.Z - half);
+            BlobQuad(c, half);
         }
 
         Rlgl.End();
@@ -692,6 +686,19 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         {
             RecordSpots(OpKind.Shadows, firstSpot);
         }
+    }
+
+    /// <summary>One blob shadow's quad on the ground, centred on <paramref name="c"/> in drawing space.</summary>
+    private static void BlobQuad(Vector3 c, float half)
+    {
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex3f(c.X - half, c.Y, c.Z - half);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex3f(c.X - half, c.Y, c.Z + half);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex3f(c.X + half, c.Y, c.Z + half);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex3f(c.X + half, c.Y, c.Z - half);
     }
 
     private void DrawOutlines(Vector3 eye)
@@ -762,10 +769,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                     continue;
                 }
 
-                Raylib.DrawBillboard(cam, _blob, Space.ToDraw(p.Position), size, Colors.ToRaylib(e.ColorAt(p)));
+                Vector3 at = Space.ToDraw(p.Position);
+                RColor color = Colors.ToRaylib(e.ColorAt(p));
+                Raylib.DrawBillboard(cam, _blob, at, size, color);
                 if (record)
                 {
-                    RecordSpot(Space.ToDraw(p.Position), size, Colors.ToRaylib(e.ColorAt(p)));
+                    RecordSpot(at, size, color);
                 }
             }
         }
