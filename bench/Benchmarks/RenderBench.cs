@@ -201,6 +201,25 @@ internal sealed class RenderBench : IBenchmark
         public int Renderers => Drawn + Culled + Hidden;
     }
 
+    /// <summary>The scene and culling times summed over a stage's frames drawn one way; means of 0 with no frame.</summary>
+    private struct SceneTimes
+    {
+        private double _sceneMs;
+        private double _cullMs;
+        private int _frames;
+
+        public readonly double MeanSceneMs => _frames == 0 ? 0 : _sceneMs / _frames;
+
+        public readonly double MeanCullMs => _frames == 0 ? 0 : _cullMs / _frames;
+
+        public void Add(double sceneMs, double cullMs)
+        {
+            _sceneMs += sceneMs;
+            _cullMs += cullMs;
+            _frames++;
+        }
+    }
+
     /// <summary>Drives the window through the stages: start the level, let it settle, measure, draw it bare.</summary>
     private sealed class LevelWatcher : IFrameWatcher
     {
@@ -229,12 +248,8 @@ internal sealed class RenderBench : IBenchmark
         private int _mostRenderers;
         private long _chunkStart;
         private long _allocated;
-        private double _sceneMs;
-        private double _cullMs;
-        private int _indexed;
-        private double _unindexedSceneMs;
-        private double _unindexedCullMs;
-        private int _unindexed;
+        private SceneTimes _indexed;
+        private SceneTimes _unindexed;
         private int _waited;
         private bool _timingWithoutInterface;
         private PathWalker? _walker;
@@ -320,12 +335,8 @@ internal sealed class RenderBench : IBenchmark
                 }
 
                 _allocated = 0;
-                _sceneMs = 0;
-                _cullMs = 0;
-                _indexed = 0;
-                _unindexedSceneMs = 0;
-                _unindexedCullMs = 0;
-                _unindexed = 0;
+                _indexed = default;
+                _unindexed = default;
                 _plain.Clear();
                 _replay.Clear();
             }
@@ -370,15 +381,11 @@ internal sealed class RenderBench : IBenchmark
             _times.Add(frameMs);
             if (DesktopHost.IndexScenery)
             {
-                _sceneMs += DesktopHost.LastSceneMs;
-                _cullMs += DesktopHost.LastCullMs;
-                _indexed++;
+                _indexed.Add(DesktopHost.LastSceneMs, DesktopHost.LastCullMs);
             }
             else
             {
-                _unindexedSceneMs += DesktopHost.LastSceneMs;
-                _unindexedCullMs += DesktopHost.LastCullMs;
-                _unindexed++;
+                _unindexed.Add(DesktopHost.LastSceneMs, DesktopHost.LastCullMs);
             }
 
             if (_times.Count % chunk != 0)
@@ -417,10 +424,10 @@ internal sealed class RenderBench : IBenchmark
             }
 
             double[] sorted = _times.Order().ToArray();
-            Results.Add(new Result(stage, _playId, _event, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], _sceneMs / Math.Max(1, _indexed), _cullMs / Math.Max(1, _indexed), drawn, culled, hidden, alloc)
+            Results.Add(new Result(stage, _playId, _event, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], _indexed.MeanSceneMs, _indexed.MeanCullMs, drawn, culled, hidden, alloc)
             {
-                UnindexedSceneMs = _unindexed == 0 ? 0 : _unindexedSceneMs / _unindexed,
-                UnindexedCullMs = _unindexed == 0 ? 0 : _unindexedCullMs / _unindexed,
+                UnindexedSceneMs = _unindexed.MeanSceneMs,
+                UnindexedCullMs = _unindexed.MeanCullMs,
             });
             return stage.Plain || NextStage();
         }
