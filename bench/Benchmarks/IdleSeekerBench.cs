@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Hosting;
 using Engine.Objects;
-using Engine.Platform;
 
 namespace Benchmarks;
 
@@ -24,20 +23,11 @@ internal sealed class IdleSeekerBench : IBenchmark
 
     public void Run(BenchContext context)
     {
-        string? assets = BenchAssets.Find();
-        if (assets == null)
-        {
-            Console.Error.WriteLine("idle seeker bench: the assets folder with the map files was not found");
-            return;
-        }
-
         int[] seeds = Enumerable.Range(1, context.Quick ? 5 : 20).ToArray();
-        string before = Application.AssetsDirectory;
-        Application.AssetsDirectory = assets;
         int runs = 0;
         int early = 0;
         int won = 0;
-        try
+        bool ran = BenchAssets.Use("idle seeker bench", () =>
         {
             foreach ((string name, int hostPlayId, LevelConfig row, bool asRole) in Levels())
             {
@@ -64,10 +54,10 @@ internal sealed class IdleSeekerBench : IBenchmark
                     Console.WriteLine("idle_seeker " + line + (winAt == null ? "not won" : string.Create(CultureInfo.InvariantCulture, $"won at {winAt.Value:0.0} s")));
                 }
             }
-        }
-        finally
+        });
+        if (!ran)
         {
-            Application.AssetsDirectory = before;
+            return;
         }
 
         context.Report("idle_seeker_runs", runs, "runs (" + seeds.Length + " seeds a level)");
