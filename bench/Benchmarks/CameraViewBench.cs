@@ -136,8 +136,9 @@ internal sealed class CameraViewBench : IBenchmark
         public void Judge(Vector3 lens, Vector3 head, float roof)
         {
             Frames++;
-            bool near = Vector3.Distance(lens, head) < NearHead;
-            Tight += Vector3.Distance(lens, head) < Readable ? 1 : 0;
+            float distance = Vector3.Distance(lens, head);
+            bool near = distance < NearHead;
+            Tight += distance < Readable ? 1 : 0;
 
             // A walk pressed into furniture can push the head itself into a solid, where no spot has room.
             Buried += PhysicsWorld.CheckSphere(head, 0.05f, WorldLayers.Solids, includeTriggers: false) ? 1 : 0;
