@@ -15,7 +15,7 @@ using Tavrik;
 public sealed class GameManager : SingletonGame<GameManager>
 {
     public const string MissionPrefix = "Mission_";
-    public const int MapCount = 5;
+    public const int MapCount = Constants.MapCount;
 
     private const string LogTag = nameof(GameManager);
 

@@ -55,12 +55,17 @@ public static class HouseFinder
         for (int k = 1; k < order.Count; k++)
         {
             FloorBox f = map.Floors[order[k]];
-            if (f.Kind != FloorKinds.Floor || f.Rise != 0f || IsInside(f, houses))
+            if (f.Kind != FloorKinds.Floor || f.Rise != 0f)
             {
                 continue;
             }
 
             (Vector2 min, Vector2 max, _, float top) = Footprint(f.Center, f.Size, f.RotationY);
+            if (IsInside(min, max, houses))
+            {
+                continue;
+            }
+
             bool closed = true;
             for (int side = 0; side < 4 && closed; side++)
             {
@@ -124,9 +129,8 @@ public static class HouseFinder
         return covered;
     }
 
-    private static bool IsInside(FloorBox f, List<House> houses)
+    private static bool IsInside(Vector2 min, Vector2 max, List<House> houses)
     {
-        (Vector2 min, Vector2 max, _, _) = Footprint(f.Center, f.Size, f.RotationY);
         foreach (House h in houses)
         {
             if (min.X >= h.Min.X - 0.05f && max.X <= h.Max.X + 0.05f && min.Y >= h.Min.Y - 0.05f && max.Y <= h.Max.Y + 0.05f)

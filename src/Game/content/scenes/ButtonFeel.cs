@@ -102,13 +102,5 @@ internal static class ButtonFeel
         button.PressedScale = 1f;
     }
 
-    private static bool UnderPlayControls(Transform t)
-    {
-        while (t.Parent != null)
-        {
-            t = t.Parent;
-        }
-
-        return t.GameObject.Name == PlayControlsCanvas;
-    }
+    private static bool UnderPlayControls(Transform t) => t.Root.GameObject.Name == PlayControlsCanvas;
 }
