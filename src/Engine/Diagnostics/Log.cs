@@ -186,13 +186,7 @@ public static class Log
         }
     }
 
-    private static void FlushTick(object? state)
-    {
-        lock (Gate)
-        {
-            FlushLocked();
-        }
-    }
+    private static void FlushTick(object? state) => Flush();
 
     // The lines already on disk stay; the ones in the buffer are lost with the file, which cannot take them.
     private static void FileFailedLocked(IOException e)

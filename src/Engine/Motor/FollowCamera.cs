@@ -218,7 +218,7 @@ public sealed class FollowCamera : Behaviour
         _swing = Mathf.Repeat360(_swing + 180f) - 180f;
 
         float enough = MathF.Min(wanted, MinClearDistance) - 1e-3f;
-        float pitch = Math.Clamp(_pitch + _lift, MathF.Min(_pitch, LowestTiltedPitch), MaxTiltedPitch);
+        float pitch = TiltedPitch(_lift);
         float yaw = Yaw + _swing;
         Quaternion rotation = Rotation.Euler(pitch, yaw, 0f);
         Vector3 focus = Focus(pivot, yaw);
@@ -231,7 +231,7 @@ public sealed class FollowCamera : Behaviour
             _swing = Mathf.Repeat360(swing + 180f) - 180f;
             _liftVelocity = 0f;
             _swingVelocity = 0f;
-            pitch = Math.Clamp(_pitch + _lift, MathF.Min(_pitch, LowestTiltedPitch), MaxTiltedPitch);
+            pitch = TiltedPitch(_lift);
             yaw = Yaw + _swing;
             rotation = Rotation.Euler(pitch, yaw, 0f);
             focus = Focus(pivot, yaw);
@@ -257,6 +257,11 @@ public sealed class FollowCamera : Behaviour
 
         Transform.SetPositionAndRotation(focus + (back * _shown), rotation);
     }
+
+    /// <summary>The pitch looked along with <paramref name="tilt"/> added: lowered, the camera looks up no further
+    /// than a little past level (or than the player's own pitch, if that is further); raised, it stops short of
+    /// straight down.</summary>
+    private float TiltedPitch(float tilt) => Math.Clamp(_pitch + tilt, MathF.Min(_pitch, LowestTiltedPitch), MaxTiltedPitch);
 
     private Vector3 Focus(Vector3 pivot, float yaw) =>
         FramingOffset == Vector3.Zero ? pivot : pivot + Vector3.Transform(FramingOffset, Rotation.Euler(0f, yaw, 0f));
@@ -359,7 +364,7 @@ public sealed class FollowCamera : Behaviour
     private float RoomOf(int pose, Vector3 pivot, float wanted, float top)
     {
         (float tilt, float swing, _) = Poses[pose];
-        float pitch = Math.Clamp(_pitch + tilt, MathF.Min(_pitch, LowestTiltedPitch), MaxTiltedPitch);
+        float pitch = TiltedPitch(tilt);
         float yaw = Yaw + swing;
         Vector3 back = -Vector3.Transform(Vector3.UnitZ, Rotation.Euler(pitch, yaw, 0f));
         return Room(pivot, Focus(pivot, yaw), back, wanted, top, LensMargin);

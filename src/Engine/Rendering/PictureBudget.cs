@@ -17,7 +17,8 @@ public static class PictureBudget
     /// <summary>Most pixels in all (a 2,048 pixel square four times over, 32 MB as RGBA).</summary>
     public const long MaxPixels = 4096L * 2048;
 
-    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+    /// <summary>The eight bytes every PNG file starts with.</summary>
+    internal static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>Why a picture of this size is refused, or null when it is within the budget.</summary>
     public static string? Problem(long width, long height)
@@ -41,7 +42,7 @@ public static class PictureBudget
     {
         width = 0;
         height = 0;
-        if (data.Length < 33 || !data[..8].SequenceEqual(Signature))
+        if (data.Length < 33 || !data[..Signature.Length].SequenceEqual(Signature))
         {
             return "not a PNG image";
         }

@@ -10,8 +10,6 @@ namespace Engine.Rendering;
 /// </summary>
 internal static class PngDecoder
 {
-    private static ReadOnlySpan<byte> Signature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
-
     public static bool TryDecode(ReadOnlySpan<byte> data, out int width, out int height, out byte[]? rgba, out string? error)
     {
         rgba = null;
@@ -29,7 +27,7 @@ internal static class PngDecoder
         byte[]? palette = null;
         byte[]? transparency = null;
         using var compressed = new MemoryStream();
-        int at = Signature.Length;
+        int at = PictureBudget.Signature.Length;
         bool ended = false;
         while (!ended)
         {
