@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Objects;
 using Engine.Sensors;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Game.Tests.Services;
 using Testing;
 using Tavrik;

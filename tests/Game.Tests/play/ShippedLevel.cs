@@ -4,7 +4,7 @@ using Engine.Controls;
 using Engine.Motor;
 using Engine.Navigation;
 using Engine.Objects;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Game.Tests.Services;
 using Testing;
 using Xunit;

@@ -3,7 +3,7 @@ using Engine.Objects;
 using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Timing;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Game.Tests.Services;
 using Tavrik;
 using Testing;

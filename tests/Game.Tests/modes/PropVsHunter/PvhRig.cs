@@ -1,7 +1,7 @@
 using Engine.Content;
 using Engine.Objects;
 using Engine.Preferences;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Game.Tests.Services;
 using Testing;
 using Xunit;

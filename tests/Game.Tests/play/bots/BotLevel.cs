@@ -4,7 +4,7 @@ using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Models;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Game.Tests.Play;
 using Testing;
 

@@ -1,7 +1,7 @@
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Objects;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Game.Tests.Services;
 using Xunit;
 

@@ -4,7 +4,7 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
-using Game.Content.World;
+using Game.Scenes.World;
 using Game.Tests.Play.Player;
 using Tavrik;
 using Xunit;

@@ -1,6 +1,6 @@
 using Engine.Objects;
 using Engine.Preferences;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Game.Tests.Play;
 using Testing;
 using Xunit;
