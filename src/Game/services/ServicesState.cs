@@ -4,22 +4,8 @@ using Engine.Hosting;
 /// Puts the advert, remote-configuration, rival-name and debug-overlay statics back to their start when the engine
 /// is reset, and reads the debug overlay's key every frame, whether or not a line was ever logged.
 /// </summary>
-internal sealed class ServicesState : IEngineSystem
+internal sealed class ServicesState : FolderState<ServicesState>, IEngineSystem
 {
-    private static readonly ServicesState Instance = new();
-    private static bool _registered;
-
-    public static void EnsureRegistered()
-    {
-        if (_registered)
-        {
-            return;
-        }
-
-        _registered = true;
-        EngineLoop.AddSystem(Instance);
-    }
-
     public void FrameStep()
     {
         if (!DebugKeys.Down(DebugScreen.ToggleKey))

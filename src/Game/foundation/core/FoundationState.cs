@@ -5,22 +5,8 @@ using Engine.Hosting;
 /// changeable slices, the pooled-object scratch list, the cached sound manager) back to its start when the engine
 /// is reset, as a new process would see it.
 /// </summary>
-internal sealed class FoundationState : IEngineSystem
+internal sealed class FoundationState : FolderState<FoundationState>, IEngineSystem
 {
-    private static readonly FoundationState Instance = new();
-    private static bool _registered;
-
-    public static void EnsureRegistered()
-    {
-        if (_registered)
-        {
-            return;
-        }
-
-        _registered = true;
-        EngineLoop.AddSystem(Instance);
-    }
-
     public void Reset()
     {
         GameContext.Reset();
@@ -30,6 +16,5 @@ internal sealed class FoundationState : IEngineSystem
         Tavrik.PoolUtils.ResetForNewRun();
         Tavrik.SoundManager.ResetForNewRun();
         SoundUtils.ResetForNewRun();
-        Boxes.ResetForNewRun();
     }
 }

@@ -15,6 +15,8 @@ public sealed class Boxes : MonoBase
     private static Random? _looks;
     private static int _looksSeed;
 
+    static Boxes() => PlayState.EnsureRegistered();
+
     public bool IsMine;
     public List<GameObject?> BoxList = new();
 

@@ -3,7 +3,7 @@ using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Foundation.Screens;
+namespace Game.Tests.Screens.Menu;
 
 public sealed class MenuSceneTests : IDisposable
 {

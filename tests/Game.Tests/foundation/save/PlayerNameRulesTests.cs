@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.Foundation.Save;
 
 public sealed class PlayerNameRulesTests
 {

@@ -13,7 +13,7 @@ using Vendors.Device;
 using Vendors.RemoteConfig;
 using Xunit;
 
-namespace Game.Tests.Foundation.Screens;
+namespace Game.Tests.Screens.Splash;
 
 public sealed class SplashSceneTests : IDisposable
 {
