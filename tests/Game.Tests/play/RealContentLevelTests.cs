@@ -4,11 +4,11 @@ using Engine.Controls;
 using Engine.Diagnostics;
 using Engine.Objects;
 using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>Levels on the shipped maps and models, as the game loads them, rather than on test fixtures.</summary>
 public sealed class RealContentLevelTests : IDisposable

@@ -3,11 +3,11 @@ using Engine.Audio;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Scenes;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Content.Scenes;
+namespace Game.Tests.content.scenes;
 
 public sealed class ButtonFeelTests
 {

@@ -1,10 +1,10 @@
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Scenes;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Content.Scenes;
+namespace Game.Tests.content.scenes;
 
 public sealed class CheatPanelTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using Engine.Objects;
 using Engine.UI;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Content.Scenes;
+namespace Game.Tests.content.scenes;
 
 public sealed class PlayerCountPillTests
 {

@@ -7,7 +7,7 @@ using Game.Content.Templates;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Content.Templates;
+namespace Game.Tests.content.templates;
 
 public sealed class CharacterTemplatesTests
 {

@@ -9,7 +9,7 @@ using Game.Content.World;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Content.Templates;
+namespace Game.Tests.content.templates;
 
 public sealed class GameContentTests
 {

@@ -2,10 +2,10 @@ using Engine.Objects;
 using Engine.Platform;
 using Engine.UI;
 using Game.Content.Templates;
-using Game.Tests.Screens;
+using Game.Tests.screens;
 using Xunit;
 
-namespace Game.Tests.Content.Templates;
+namespace Game.Tests.content.templates;
 
 /// <summary>Every picture a screen names exists: a missing one would be drawn as a blank square.</summary>
 public sealed class GamePicturesTests : IDisposable

@@ -5,7 +5,7 @@ using Game.Content.World;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Content.World;
+namespace Game.Tests.content.world;
 
 public sealed class MapPiecesTests
 {

@@ -3,7 +3,7 @@ using Game.Content.Scenes;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Foundation.Screens;
+namespace Game.Tests.foundation.screens;
 
 public sealed class MenuSceneTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Timing;
 using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
 using Tavrik;
 using Testing;
 using Vendors;
@@ -13,7 +13,7 @@ using Vendors.Device;
 using Vendors.RemoteConfig;
 using Xunit;
 
-namespace Game.Tests.Foundation.Screens;
+namespace Game.Tests.foundation.screens;
 
 public sealed class SplashSceneTests : IDisposable
 {

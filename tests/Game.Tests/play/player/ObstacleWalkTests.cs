@@ -5,7 +5,7 @@ using Game.Content.Maps;
 using Game.Content.World;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The player walks past light posts and across flower beds on the shipped maps instead of sticking.</summary>
 public sealed class ObstacleWalkTests
