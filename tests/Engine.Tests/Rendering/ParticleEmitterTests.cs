@@ -25,7 +25,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void SameSeedSameParticles()
+    public void Same_seed_same_particles()
     {
         List<Vector3> a = Run(42);
         Assert.NotEmpty(a);
@@ -34,7 +34,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void ParticlesDieAfterTheirLifetimeAndStopEndsEmission()
+    public void Particles_die_after_their_lifetime_and_stop_ends_emission()
     {
         using var host = new TestHost();
         ParticleEmitter e = new GameObject("Puff").AddComponent<ParticleEmitter>();
@@ -49,7 +49,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void OneShotEmitterStopsAfterItsDuration()
+    public void One_shot_emitter_stops_after_its_duration()
     {
         using var host = new TestHost();
         ParticleEmitter e = new GameObject("Burst").AddComponent<ParticleEmitter>();
@@ -63,12 +63,16 @@ public sealed class ParticleEmitterTests
     public void An_effect_built_hidden_bursts_for_the_first_time_in_play_without_allocating()
     {
         using var host = new TestHost();
-        var go = new GameObject("Poof");
-        ParticleEmitter e = go.AddComponent<ParticleEmitter>();
-        e.PlayOnAwake = false;
-        e.Loop = false;
-        e.MaxParticles = 40;
-        go.SetActive(false);
+
+        // One burst of another effect first, so what the runtime makes once per process (compiled code, statics)
+        // is not counted against this effect.
+        (GameObject warm, ParticleEmitter w) = HiddenEffect("Warm");
+        host.Step();
+        warm.SetActive(true);
+        w.Emit(60);
+        host.Step(5);
+
+        (GameObject go, ParticleEmitter e) = HiddenEffect("Poof");
         host.Step();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -81,5 +85,16 @@ public sealed class ParticleEmitterTests
         // A smaller cap keeps the oldest particles that fit.
         e.MaxParticles = 10;
         Assert.Equal(10, e.ParticleCount);
+    }
+
+    private static (GameObject Go, ParticleEmitter Emitter) HiddenEffect(string name)
+    {
+        var go = new GameObject(name);
+        ParticleEmitter e = go.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
+        e.Loop = false;
+        e.MaxParticles = 40;
+        go.SetActive(false);
+        return (go, e);
     }
 }

@@ -3,7 +3,7 @@ using Engine.Objects;
 using Game.Scenes.Builders;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>Content's bare models play once wrapped: the level finds its components on them.</summary>
 public sealed class PlayTemplatesTests : IDisposable

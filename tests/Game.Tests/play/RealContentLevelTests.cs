@@ -3,12 +3,12 @@ using Engine.Content;
 using Engine.Controls;
 using Engine.Diagnostics;
 using Engine.Objects;
+using Game.Tests.services;
 using Game.Scenes.Builders;
-using Game.Tests.Services;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>Levels on the shipped maps and models, as the game loads them, rather than on test fixtures.</summary>
 public sealed class RealContentLevelTests : IDisposable

@@ -1,11 +1,11 @@
 using Engine.Objects;
 using Engine.Platform;
 using Engine.UI;
-using Game.Content.Models;
-using Game.Tests.Screens;
+using Game.Tests.screens;
 using Xunit;
 
-namespace Game.Tests.Content.Models;
+namespace Game.Tests.content.models;
+using Game.Content.Models;
 
 /// <summary>Every picture a screen names exists: a missing one would be drawn as a blank square.</summary>
 public sealed class GamePicturesTests : IDisposable

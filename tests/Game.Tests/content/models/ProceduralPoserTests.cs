@@ -7,7 +7,7 @@ using Game.Scenes.Templates;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Content.Models;
+namespace Game.Tests.content.models;
 
 public sealed class ProceduralPoserTests
 {

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Game.Tests.Foundation.Save;
+namespace Game.Tests.foundation.save;
 
 public sealed class PlayerNameRulesTests
 {

@@ -5,7 +5,7 @@ using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Foundation.Screens;
+namespace Game.Tests.foundation.screens;
 
 public sealed class LoadingSceneTests : IDisposable
 {

@@ -7,7 +7,7 @@ using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.Crocodile;
+namespace Game.Tests.modes.Crocodile;
 
 public sealed class CrocodileLevelFlowTests : IDisposable
 {

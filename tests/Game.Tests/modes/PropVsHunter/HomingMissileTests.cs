@@ -9,7 +9,7 @@ using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The shipped missile on a bare fixture: a floor far below, targets that count their hits, walls.</summary>
 public sealed class HomingMissileTests : IDisposable

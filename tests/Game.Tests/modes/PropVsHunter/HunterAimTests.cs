@@ -9,7 +9,7 @@ using Engine.UI;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>
 /// Aiming as the player's hunter on the prop house: the camera frames the hunter over the shoulder so the

@@ -7,7 +7,7 @@ using Game.Scenes.World;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Closets;
+namespace Game.Tests.play.closets;
 
 public sealed class ClosetTests : IDisposable
 {

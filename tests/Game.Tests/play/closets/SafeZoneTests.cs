@@ -4,7 +4,7 @@ using Engine.Physics;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Closets;
+namespace Game.Tests.play.closets;
 
 public sealed class SafeZoneTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play.player;
 
 public sealed class IndoorCameraTests
 {

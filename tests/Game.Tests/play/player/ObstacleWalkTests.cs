@@ -4,7 +4,7 @@ using Engine.Physics;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The player walks past light posts and across flower beds on the shipped maps instead of sticking.</summary>
 public sealed class ObstacleWalkTests

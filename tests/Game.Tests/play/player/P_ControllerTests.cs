@@ -3,7 +3,7 @@ using Engine.Controls;
 using Game.Scenes.Builders;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>Being caught and revived, the revival shield, the walking speeds and walking from the keys.</summary>
 public sealed class P_ControllerTests : IDisposable

@@ -11,7 +11,7 @@ using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>
 /// A level of the fixture maps with the real player characters (the content's trees made into the player),

@@ -2,12 +2,12 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Objects;
 using Engine.UI;
-using Game.Scenes.Builders;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Scenes.Builders;
+namespace Game.Tests.scenes.builders;
+using Game.Scenes.Builders;
 
 public sealed class ButtonFeelTests
 {

@@ -1,10 +1,10 @@
 using Engine.Objects;
 using Engine.UI;
-using Game.Scenes.Builders;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Scenes.Builders;
+namespace Game.Tests.scenes.builders;
+using Game.Scenes.Builders;
 
 public sealed class CheatPanelTests : IDisposable
 {

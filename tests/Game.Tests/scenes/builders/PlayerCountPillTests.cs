@@ -1,9 +1,9 @@
 using Engine.Objects;
 using Engine.UI;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Scenes.Builders;
+namespace Game.Tests.scenes.builders;
 
 public sealed class PlayerCountPillTests
 {

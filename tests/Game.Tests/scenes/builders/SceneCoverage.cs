@@ -1,10 +1,10 @@
 using Engine.Content;
 using Engine.Objects;
-using Game.Scenes.Builders;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Scenes.Builders;
+namespace Game.Tests.scenes.builders;
+using Game.Scenes.Builders;
 
 /// <summary>
 /// What the game's scenes hold: every scene built headless, a match started on every map in a hiding and in a

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Game.Tests.Scenes.Builders;
+namespace Game.Tests.scenes.builders;
 
 /// <summary>
 /// A component of the game that no scene holds is dead code that only its tests build. The game's scenes, its

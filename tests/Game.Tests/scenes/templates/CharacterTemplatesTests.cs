@@ -7,7 +7,7 @@ using Game.Scenes.Templates;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Scenes.Templates;
+namespace Game.Tests.scenes.templates;
 
 public sealed class CharacterTemplatesTests
 {

@@ -9,7 +9,7 @@ using Game.Scenes.World;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Scenes.Templates;
+namespace Game.Tests.scenes.templates;
 
 public sealed class GameContentTests
 {

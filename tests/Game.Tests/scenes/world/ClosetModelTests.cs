@@ -7,7 +7,7 @@ using Game.Scenes.World;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Scenes.World;
+namespace Game.Tests.scenes.world;
 
 public sealed class ClosetModelTests
 {

@@ -1,9 +1,9 @@
 using Engine.Objects;
 using Game.Content.Maps;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Scenes.World;
+namespace Game.Tests.scenes.world;
 
 /// <summary>No two ground layers lie level with each other where they overlap, so none flickers through another.</summary>
 public sealed class GroundLayerTests

@@ -2,11 +2,11 @@ using System.Numerics;
 using Engine.Objects;
 using Game.Content.Maps;
 using Game.Scenes.World;
-using Game.Tests.Content;
+using Game.Tests.content;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Scenes.World;
+namespace Game.Tests.scenes.world;
 
 public sealed class MapPiecesTests
 {

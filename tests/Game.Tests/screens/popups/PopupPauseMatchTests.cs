@@ -3,15 +3,15 @@ using Engine.Content;
 using Engine.Controls;
 using Engine.Objects;
 using Engine.Timing;
+using Game.Tests.modes.Crocodile;
+using Game.Tests.modes.PropVsHunter;
+using Game.Tests.play;
+using Game.Tests.services;
 using Game.Scenes.Builders;
-using Game.Tests.Modes.Crocodile;
-using Game.Tests.Modes.PropVsHunter;
-using Game.Tests.Play;
-using Game.Tests.Services;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 /// <summary>While the pause menu is open nothing in a match moves or is caught, in every mode, and all goes on
 /// after it closes.</summary>

@@ -5,7 +5,7 @@ using Engine.UI;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 /// <summary>What the player must read stays clear of the advert banner, and panels sit where they belong.</summary>
 public sealed class ScreenLayoutTests : IDisposable

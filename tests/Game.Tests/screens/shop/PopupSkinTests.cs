@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Shop;
+namespace Game.Tests.screens.shop;
 
 public sealed class PopupSkinTests : IDisposable
 {

@@ -3,8 +3,8 @@ using Engine.Objects;
 using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Timing;
+using Game.Tests.services;
 using Game.Scenes.Builders;
-using Game.Tests.Services;
 using Tavrik;
 using Testing;
 using Vendors;
@@ -13,7 +13,7 @@ using Vendors.Device;
 using Vendors.RemoteConfig;
 using Xunit;
 
-namespace Game.Tests.Screens.Splash;
+namespace Game.Tests.screens.splash;
 
 public sealed class SplashSceneTests : IDisposable
 {
