@@ -1,12 +1,9 @@
-using Engine.Hosting;
-
 /// <summary>
-/// Puts the play code's process-wide state (the boxes' own random stream) back to its start when the engine is
-/// reset, as a new process would see it.
+/// Puts the statics of play (the box looks' random stream) back to their start when the engine is reset.
 /// </summary>
-internal sealed class PlayState : FolderState<PlayState>, IEngineSystem
+internal sealed class PlayState : StaticsReset<PlayState>
 {
-    public void Reset()
+    public override void Reset()
     {
         Boxes.ResetForNewRun();
     }

@@ -1,13 +1,11 @@
-using Engine.Hosting;
-
 /// <summary>
 /// Puts the process-wide state of the foundation (play context, chosen mode, current record, the wheel's
 /// changeable slices, the pooled-object scratch list, the cached sound manager) back to its start when the engine
 /// is reset, as a new process would see it.
 /// </summary>
-internal sealed class FoundationState : FolderState<FoundationState>, IEngineSystem
+internal sealed class FoundationState : StaticsReset<FoundationState>
 {
-    public void Reset()
+    public override void Reset()
     {
         GameContext.Reset();
         GameExecute.ResetMode();

@@ -15,8 +15,6 @@ public sealed class Boxes : MonoBase
     private static Random? _looks;
     private static int _looksSeed;
 
-    static Boxes() => PlayState.EnsureRegistered();
-
     public bool IsMine;
     public List<GameObject?> BoxList = new();
 
@@ -35,6 +33,8 @@ public sealed class Boxes : MonoBase
         SetBox(IsMine ? BoxModels.GetData().EquipId : Looks().Next(0, BoxList.Count));
         GameObject.SetActive(false);
     }
+
+    static Boxes() => PlayState.EnsureRegistered();
 
     internal static void ResetForNewRun() => _looks = null;
 
