@@ -28,9 +28,7 @@ public static partial class JsonUtils
     public static T? ParserDataFromJsonString<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var reader = new Reader(json);
-        object? value = reader.ReadDocument(typeof(T));
-        return (T?)value;
+        return (T?)Reader.ReadDocument(json, typeof(T), skipped: null);
     }
 
     /// <summary>
@@ -42,8 +40,7 @@ public static partial class JsonUtils
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(skipped);
-        var reader = new Reader(json, skipped);
-        return (T?)reader.ReadDocument(typeof(T));
+        return (T?)Reader.ReadDocument(json, typeof(T), skipped);
     }
 
     /// <summary>Like <see cref="ParserDataFromJsonString{T}"/>, but reports a fault as false and a message.</summary>
