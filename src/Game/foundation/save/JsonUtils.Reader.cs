@@ -1,198 +1,55 @@
-using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using System.Text.Json;
+using System.Text;
 
 public static partial class JsonUtils
 {
-    /// <summary>
-    /// Binds the tokens of <see cref="Utf8JsonReader"/>, which holds the text to the JSON grammar, to the fields of a
-    /// record. What the library does not do is done here: a value that is JSON but does not fit its field is a
-    /// <see cref="FormatException"/> that salvage skips (the reader is copied before each field and put back to
-    /// skip it); a bare NaN or Infinity, which is not JSON, is a value that fits no field; and strings are decoded
-    /// here, as the library refuses a lone surrogate, which the writer gives as its code unit. Text that is not JSON
-    /// ends the read.
-    /// </summary>
-    private ref struct Reader
+    private sealed class Reader
     {
         // Deep enough for any record of the game, shallow enough that damaged text cannot exhaust the stack.
         private const int MaxDepth = 64;
-        private static readonly string[] NonFiniteWords = ["NaN", "-NaN", "Infinity", "-Infinity"];
-
-        private readonly ReadOnlySpan<byte> _bytes;
-        private readonly string _text;
+        private readonly string _json;
 
         // Where a value that does not fit its field is noted and skipped; null makes it a fault of the whole text.
         private readonly List<string>? _skipped;
+        private int _pos;
 
-        // Byte offsets of the bare NaN and Infinity words, which stand in the bytes as empty strings.
-        private readonly List<int>? _words;
-        private Utf8JsonReader _json;
-
-        // Where the last fault's byte offset was turned into a character index.
-        private int _mappedBytes;
-        private int _mappedChars;
-
-        private Reader(string text, ReadOnlySpan<byte> bytes, List<int>? words, List<string>? skipped)
+        public Reader(string json, List<string>? skipped = null)
         {
-            _text = text;
-            _bytes = bytes;
-            _words = words;
+            _json = json;
             _skipped = skipped;
-
-            // The tokenizer's own limit sits past ours, so that the depth fault named is always ours.
-            _json = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = MaxDepth + 2 });
         }
 
-        public static object? ReadDocument(string text, Type type, List<string>? skipped)
+        public object? ReadDocument(Type type)
         {
-            byte[] buffer = ArrayPool<byte>.Shared.Rent(EncodedLength(text));
-            try
+            SkipWhitespace();
+            object? value = ReadValue(type, 0, string.Empty);
+            SkipWhitespace();
+            if (_pos < _json.Length)
             {
-                List<int>? words = null;
-                int length = Encode(text, buffer, ref words);
-                var reader = new Reader(text, buffer.AsSpan(0, length), words, skipped);
-                return reader.ReadAll(type);
+                throw Fault("unexpected text after the value");
             }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(buffer);
-            }
+
+            return value;
         }
 
-        private object? ReadAll(Type type)
+        private object? ReadValue(Type declared, int depth, string path)
         {
-            try
+            if (depth > MaxDepth)
             {
-                Next();
-                object? value = ReadValue(type, string.Empty);
-
-                // The reader refuses anything but white space after the value.
-                _json.Read();
-                return value;
-            }
-            catch (JsonException e)
-            {
-                throw new FormatException(Refused(e));
-            }
-            catch (TextFault e)
-            {
-                throw new FormatException(e.Message);
-            }
-        }
-
-        // A past-ASCII character takes the six bytes of its \u escape, so that the tokenizer never meets a character
-        // it would change (a lone surrogate reads back as it was written) and every byte maps back to one character.
-        private static int EncodedLength(string text)
-        {
-            int length = text.Length;
-            foreach (char c in text)
-            {
-                if (c >= 0x80)
-                {
-                    length += 5;
-                }
+                throw Fault("nested too deeply");
             }
 
-            return length;
-        }
-
-        private static int Encode(string text, byte[] buffer, ref List<int>? words)
-        {
-            int n = 0;
-            bool inString = false;
-            for (int i = 0; i < text.Length; i++)
-            {
-                char c = text[i];
-                if (!inString && c is 'N' or 'I' or '-' && WordAt(text, i) is int word and > 0)
-                {
-                    // Other writers put NaN and Infinity where JSON has no number. As an empty string of the same
-                    // length such a word gets past the tokenizer, and as a value being read it fits no field, so
-                    // it costs only its field instead of the whole record.
-                    (words ??= new List<int>()).Add(n);
-                    buffer[n++] = (byte)'"';
-                    buffer[n++] = (byte)'"';
-                    for (int pad = 2; pad < word; pad++)
-                    {
-                        buffer[n++] = (byte)' ';
-                    }
-
-                    i += word - 1;
-                    continue;
-                }
-
-                if (c == '"')
-                {
-                    inString = !inString;
-                }
-                else if (inString && c == '\\' && i + 1 < text.Length)
-                {
-                    buffer[n++] = (byte)c;
-                    c = text[++i];
-
-                    // A backslash before a past-ASCII character is no escape; a '!' in place of the \u keeps it refused.
-                    if (c >= 0x80)
-                    {
-                        n = EncodeWide(c, buffer, n);
-                        buffer[n - 6] = (byte)'!';
-                        continue;
-                    }
-                }
-
-                if (c < 0x80)
-                {
-                    buffer[n++] = (byte)c;
-                }
-                else
-                {
-                    n = EncodeWide(c, buffer, n);
-                }
-            }
-
-            return n;
-        }
-
-        private static int EncodeWide(char c, byte[] buffer, int n)
-        {
-            const string Hex = "0123456789ABCDEF";
-            buffer[n] = (byte)'\\';
-            buffer[n + 1] = (byte)'u';
-            buffer[n + 2] = (byte)Hex[(c >> 12) & 0xF];
-            buffer[n + 3] = (byte)Hex[(c >> 8) & 0xF];
-            buffer[n + 4] = (byte)Hex[(c >> 4) & 0xF];
-            buffer[n + 5] = (byte)Hex[c & 0xF];
-            return n + 6;
-        }
-
-        private static int WordAt(string text, int i)
-        {
-            foreach (string word in NonFiniteWords)
-            {
-                if (string.CompareOrdinal(text, i, word, 0, word.Length) == 0 && i + word.Length <= text.Length)
-                {
-                    return word.Length;
-                }
-            }
-
-            return 0;
-        }
-
-        private object? ReadValue(Type declared, string path)
-        {
-            if (_json.CurrentDepth > MaxDepth)
-            {
-                throw new TextFault(Message("nested too deeply", Start));
-            }
-
+            SkipWhitespace();
             Type? underlying = Nullable.GetUnderlyingType(declared);
             Type type = underlying ?? declared;
-            JsonTokenType token = IsWord ? JsonTokenType.None : _json.TokenType;
-            if (token == JsonTokenType.Null)
+            if (Peek() == 'n')
             {
+                Expect("null");
                 if (type.IsValueType && underlying == null)
                 {
-                    throw Fault("null where " + type.Name + " is expected", Start + 4);
+                    throw Fault("null where " + type.Name + " is expected");
                 }
 
                 return null;
@@ -200,35 +57,28 @@ public static partial class JsonUtils
 
             if (type == typeof(string))
             {
-                return token == JsonTokenType.String ? Text() : throw Fault("expected \"");
+                return ReadString();
             }
 
             if (type == typeof(bool))
             {
-                return token switch
-                {
-                    JsonTokenType.True => true,
-                    JsonTokenType.False => false,
-                    _ => throw Fault("expected false"),
-                };
+                return ReadBool();
             }
 
             if (type.IsEnum)
             {
-                return token == JsonTokenType.String ? ReadEnum(type) : throw Fault("expected \"");
+                return ReadEnum(type);
             }
 
             if (type == typeof(int) || type == typeof(long))
             {
-                if (token != JsonTokenType.Number)
-                {
-                    throw Fault("expected a number");
-                }
-
-                if (!long.TryParse(_json.ValueSpan, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l)
+                int start = _pos;
+                string token = ReadNumberToken();
+                if (!long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l)
                     || (type == typeof(int) && (l < int.MinValue || l > int.MaxValue)))
                 {
-                    throw Fault("\"" + NumberText() + "\" is not a whole " + type.Name);
+                    _pos = start;
+                    throw Fault("\"" + token + "\" is not a whole " + type.Name);
                 }
 
                 return type == typeof(int) ? (object)(int)l : l;
@@ -236,17 +86,15 @@ public static partial class JsonUtils
 
             if (type == typeof(float) || type == typeof(double))
             {
-                if (token != JsonTokenType.Number)
-                {
-                    throw Fault("expected a number");
-                }
-
-                double d = double.Parse(_json.ValueSpan, NumberStyles.Float, CultureInfo.InvariantCulture);
+                int start = _pos;
+                string token = ReadNumberToken();
+                double d = double.Parse(token, NumberStyles.Float, CultureInfo.InvariantCulture);
 
                 // A number past the range reads as an infinity, which could never be written back.
                 if (!double.IsFinite(d) || (type == typeof(float) && !float.IsFinite((float)d)))
                 {
-                    throw Fault("\"" + NumberText() + "\" is outside the range of " + type.Name);
+                    _pos = start;
+                    throw Fault("\"" + token + "\" is outside the range of " + type.Name);
                 }
 
                 return type == typeof(float) ? (object)(float)d : d;
@@ -255,41 +103,64 @@ public static partial class JsonUtils
             Type? element = ListElementType(type);
             if (element != null)
             {
-                return token == JsonTokenType.StartArray ? ReadList(type, element, path) : throw Fault("expected [");
+                return ReadList(type, element, depth, path);
             }
 
             if (IsRecordType(type))
             {
-                return token == JsonTokenType.StartObject ? ReadRecord(type, path) : throw Fault("expected {");
+                return ReadRecord(type, depth, path);
             }
 
             throw Fault("cannot read a value of type " + type.Name);
         }
 
-        private IList ReadList(Type listType, Type element, string path)
+        private IList ReadList(Type listType, Type element, int depth, string path)
         {
+            Expect("[");
             var list = (IList)Activator.CreateInstance(listType)!;
-            while (Next() != JsonTokenType.EndArray)
+            SkipWhitespace();
+            if (Peek() == ']')
             {
-                list.Add(ReadValue(element, path + "[" + list.Count.ToString(CultureInfo.InvariantCulture) + "]"));
+                _pos++;
+                return list;
             }
 
-            return list;
-        }
-
-        private object ReadRecord(Type type, string path)
-        {
-            object record = Activator.CreateInstance(type)!;
-            FieldInfo[] fields = FieldsOf(type);
-            while (Next() != JsonTokenType.EndObject)
+            while (true)
             {
-                if (IsWord)
+                list.Add(ReadValue(element, depth + 1, path + "[" + list.Count.ToString(CultureInfo.InvariantCulture) + "]"));
+                SkipWhitespace();
+                char c = Next();
+                if (c == ']')
                 {
-                    throw new TextFault(Message("expected \"", Start));
+                    return list;
                 }
 
-                string name = Text();
-                Next();
+                if (c != ',')
+                {
+                    _pos--;
+                    throw Fault("expected , or ] in a list");
+                }
+            }
+        }
+
+        private object ReadRecord(Type type, int depth, string path)
+        {
+            Expect("{");
+            object record = Activator.CreateInstance(type)!;
+            FieldInfo[] fields = FieldsOf(type);
+            SkipWhitespace();
+            if (Peek() == '}')
+            {
+                _pos++;
+                return record;
+            }
+
+            while (true)
+            {
+                SkipWhitespace();
+                string name = ReadString();
+                SkipWhitespace();
+                Expect(":");
                 FieldInfo? field = null;
                 foreach (FieldInfo f in fields)
                 {
@@ -302,15 +173,26 @@ public static partial class JsonUtils
 
                 if (field != null)
                 {
-                    ReadField(record, field, path.Length == 0 ? field.Name : path + "." + field.Name);
+                    ReadField(record, field, depth + 1, path.Length == 0 ? field.Name : path + "." + field.Name);
                 }
                 else
                 {
-                    SkipValue();
+                    SkipValue(depth + 1);
+                }
+
+                SkipWhitespace();
+                char c = Next();
+                if (c == '}')
+                {
+                    return record;
+                }
+
+                if (c != ',')
+                {
+                    _pos--;
+                    throw Fault("expected , or } in an object");
                 }
             }
-
-            return record;
         }
 
         /// <summary>
@@ -318,51 +200,127 @@ public static partial class JsonUtils
         /// a number, a number past the range, an unknown enum name) is skipped, leaving the field at its
         /// new-record value; text that is not JSON at all stays a fault of the whole document.
         /// </summary>
-        private void ReadField(object record, FieldInfo field, string path)
+        private void ReadField(object record, FieldInfo field, int depth, string path)
         {
-            Utf8JsonReader start = _json;
+            int start = _pos;
             try
             {
-                field.SetValue(record, ReadValue(field.FieldType, path));
+                field.SetValue(record, ReadValue(field.FieldType, depth, path));
             }
             catch (FormatException e) when (_skipped != null)
             {
-                _json = start;
-                SkipValue();
+                _pos = start;
+                SkipValue(depth);
                 _skipped.Add(path + " (" + e.Message + ")");
             }
         }
 
-        // Walks past the value under the reader, holding it to the same depth as a value that is read.
-        private void SkipValue()
+        private void SkipValue(int depth)
         {
-            int depth = _json.CurrentDepth;
-            JsonTokenType token = _json.TokenType;
-            while (true)
+            if (depth > MaxDepth)
             {
-                if (token == JsonTokenType.PropertyName && IsWord)
-                {
-                    throw new TextFault(Message("expected \"", Start));
-                }
-
-                if (token is not (JsonTokenType.EndArray or JsonTokenType.EndObject or JsonTokenType.PropertyName)
-                    && _json.CurrentDepth > MaxDepth)
-                {
-                    throw new TextFault(Message("nested too deeply", Start));
-                }
-
-                if (_json.CurrentDepth == depth && token is not (JsonTokenType.StartArray or JsonTokenType.StartObject))
-                {
-                    return;
-                }
-
-                token = Next();
+                throw Fault("nested too deeply");
             }
+
+            SkipWhitespace();
+            switch (Peek())
+            {
+                case '"':
+                    ReadString();
+                    return;
+                case 't':
+                case 'f':
+                    ReadBool();
+                    return;
+                case 'n':
+                    Expect("null");
+                    return;
+                case '[':
+                    _pos++;
+                    SkipWhitespace();
+                    if (Peek() == ']')
+                    {
+                        _pos++;
+                        return;
+                    }
+
+                    while (true)
+                    {
+                        SkipValue(depth + 1);
+                        SkipWhitespace();
+                        char c = Next();
+                        if (c == ']')
+                        {
+                            return;
+                        }
+
+                        if (c != ',')
+                        {
+                            _pos--;
+                            throw Fault("expected , or ] in a list");
+                        }
+                    }
+
+                case '{':
+                    _pos++;
+                    SkipWhitespace();
+                    if (Peek() == '}')
+                    {
+                        _pos++;
+                        return;
+                    }
+
+                    while (true)
+                    {
+                        SkipWhitespace();
+                        ReadString();
+                        SkipWhitespace();
+                        Expect(":");
+                        SkipValue(depth + 1);
+                        SkipWhitespace();
+                        char c = Next();
+                        if (c == '}')
+                        {
+                            return;
+                        }
+
+                        if (c != ',')
+                        {
+                            _pos--;
+                            throw Fault("expected , or } in an object");
+                        }
+                    }
+
+                default:
+                    if (!SkipNonFiniteWord())
+                    {
+                        ReadNumberToken();
+                    }
+
+                    return;
+            }
+        }
+
+        // Other writers put NaN and Infinity where JSON has no number; as a value being skipped, such a word costs
+        // only its field instead of the whole record.
+        private bool SkipNonFiniteWord()
+        {
+            foreach (string word in (ReadOnlySpan<string>)["NaN", "-NaN", "Infinity", "-Infinity"])
+            {
+                if (string.CompareOrdinal(_json, _pos, word, 0, word.Length) == 0)
+                {
+                    _pos += word.Length;
+                    return true;
+                }
+            }
+
+            return false;
         }
 
         private object ReadEnum(Type type)
         {
-            string name = Text();
+            int start = _pos;
+            string name = ReadString();
             foreach (string candidate in Enum.GetNames(type))
             {
                 if (string.Equals(candidate, name, StringComparison.Ordinal))
@@ -378,143 +336,176 @@ public static partial class JsonUtils
                 return Enum.ToObject(type, number);
             }
 
+            _pos = start;
             throw Fault("\"" + name + "\" is not a value of " + type.Name);
         }
 
-        private JsonTokenType Next()
+        private bool ReadBool()
         {
-            _json.Read();
-            return _json.TokenType;
-        }
-
-        private readonly int Start => (int)_json.TokenStartIndex;
-
-        private readonly bool IsWord =>
-            _words != null && _json.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && _words.BinarySearch(Start) >= 0;
-
-        private readonly string NumberText() => System.Text.Encoding.ASCII.GetString(_json.ValueSpan);
-
-        // The tokenizer has checked every escape; the tokenizer's own decoding is not used because it refuses a
-        // lone surrogate, which the writer gives as its code unit.
-        private readonly string Text()
-        {
-            ReadOnlySpan<byte> raw = _json.ValueSpan;
-            if (!_json.ValueIsEscaped)
+            if (Peek() == 't')
             {
-                return System.Text.Encoding.ASCII.GetString(raw);
+                Expect("true");
+                return true;
             }
 
-            char[]? rented = null;
-            Span<char> chars = raw.Length <= 256 ? stackalloc char[256] : (rented = ArrayPool<char>.Shared.Rent(raw.Length));
-            int n = 0;
-            for (int i = 0; i < raw.Length; i++)
+            Expect("false");
+            return false;
+        }
+
+        private string ReadNumberToken()
+        {
+            int start = _pos;
+            if (Peek() == '-')
             {
-                byte b = raw[i];
-                if (b != '\\')
+                _pos++;
+            }
+
+            int digits = SkipDigits();
+            if (digits == 0 || (digits > 1 && _json[_pos - digits] == '0'))
+            {
+                _pos = start;
+                throw Fault("expected a number");
+            }
+
+            if (Peek() == '.')
+            {
+                _pos++;
+                if (SkipDigits() == 0)
                 {
-                    chars[n++] = (char)b;
+                    _pos = start;
+                    throw Fault("expected digits after the decimal point");
+                }
+            }
+
+            if (Peek() is 'e' or 'E')
+            {
+                _pos++;
+                if (Peek() is '+' or '-')
+                {
+                    _pos++;
+                }
+
+                if (SkipDigits() == 0)
+                {
+                    _pos = start;
+                    throw Fault("expected digits in the exponent");
+                }
+            }
+
+            return _json[start.._pos];
+        }
+
+        private int SkipDigits()
+        {
+            int start = _pos;
+            while (_pos < _json.Length && char.IsAsciiDigit(_json[_pos]))
+            {
+                _pos++;
+            }
+
+            return _pos - start;
+        }
+
+        private string ReadString()
+        {
+            Expect("\"");
+            var sb = new StringBuilder();
+            while (true)
+            {
+                if (_pos >= _json.Length)
+                {
+                    throw Fault("unterminated string");
+                }
+
+                char c = _json[_pos++];
+                if (c == '"')
+                {
+                    return sb.ToString();
+                }
+
+                if (c < ' ')
+                {
+                    _pos--;
+                    throw Fault("raw control character in a string");
+                }
+
+                if (c != '\\')
+                {
+                    sb.Append(c);
                     continue;
                 }
 
-                b = raw[++i];
-                chars[n++] = b switch
+                char e = Next();
+                switch (e)
                 {
-                    (byte)'b' => '\b',
-                    (byte)'f' => '\f',
-                    (byte)'n' => '\n',
-                    (byte)'r' => '\r',
-                    (byte)'t' => '\t',
-                    (byte)'u' => (char)ushort.Parse(raw.Slice(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture),
-                    _ => (char)b,
-                };
+                    case '"':
+                    case '\\':
+                    case '/':
+                        sb.Append(e);
+                        break;
+                    case 'b':
+                        sb.Append('\b');
+                        break;
+                    case 'f':
+                        sb.Append('\f');
+                        break;
+                    case 'n':
+                        sb.Append('\n');
+                        break;
+                    case 'r':
+                        sb.Append('\r');
+                        break;
+                    case 't':
+                        sb.Append('\t');
+                        break;
+                    case 'u':
+                        if (_pos + 4 > _json.Length
+                            || !ushort.TryParse(_json.AsSpan(_pos, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code))
+                        {
+                            throw Fault("expected four hexadecimal digits after \\u");
+                        }
 
-                if (b == 'u')
-                {
-                    i += 4;
+                        _pos += 4;
+                        sb.Append((char)code);
+                        break;
+                    default:
+                        _pos--;
+                        throw Fault("unknown escape \\" + e);
                 }
             }
-
-            string text = new(chars[..n]);
-            if (rented != null)
-            {
-                ArrayPool<char>.Shared.Return(rented);
-            }
-
-            return text;
         }
 
-        private FormatException Fault(string what) => Fault(what, Start);
-
-        private FormatException Fault(string what, int offset) => new(Message(what, offset));
-
-        private string Refused(JsonException e)
+        private void Expect(string token)
         {
-            int offset = 0;
-            for (long line = e.LineNumber ?? 0; line > 0 && offset < _bytes.Length; offset++)
+            if (string.CompareOrdinal(_json, _pos, token, 0, token.Length) != 0 || _pos + token.Length > _json.Length)
             {
-                if (_bytes[offset] == '\n')
-                {
-                    line--;
-                }
+                throw Fault("expected " + token);
             }
 
-            offset = (int)Math.Min(_bytes.Length, offset + (e.BytePositionInLine ?? 0));
-            int at = CharacterAt(offset);
-
-            // The tokenizer names the byte it saw, which for a past-ASCII character or a NaN is not what the text holds.
-            string what = at < _text.Length && (offset >= _bytes.Length || _text[at] != _bytes[offset])
-                ? "unexpected character " + Shown(_text[at])
-                : TokenizerReason(e.Message);
-            return "JSON " + what + " at character " + at.ToString(CultureInfo.InvariantCulture);
+            _pos += token.Length;
         }
 
-        private static string Shown(char c) => c is > ' ' and < '\x7F'
-            ? "'" + c + "'"
-            : "U+" + ((int)c).ToString("X4", CultureInfo.InvariantCulture);
+        private char Peek() => _pos < _json.Length ? _json[_pos] : '\0';
 
-        // The tokenizer's first sentence, without the place it gives in bytes and lines.
-        private static string TokenizerReason(string message)
+        private char Next()
         {
-            int end = message.IndexOf(". ", StringComparison.Ordinal);
-            string reason = end < 0 ? message.TrimEnd('.') : message[..end];
-            return reason.Length > 1 && char.IsUpper(reason[0]) && char.IsLower(reason[1])
-                ? char.ToLowerInvariant(reason[0]) + reason[1..]
-                : reason;
+            if (_pos >= _json.Length)
+            {
+                throw Fault("unexpected end of text");
+            }
+
+            return _json[_pos++];
         }
 
-        private string Message(string what, int offset) =>
-            "JSON " + what + " at character " + CharacterAt(offset).ToString(CultureInfo.InvariantCulture);
-
-        // Faults come in the order of the text, so the walk goes on from the last one; a text all in ASCII needs none.
-        private int CharacterAt(int offset)
+        private void SkipWhitespace()
         {
-            if (_bytes.Length == _text.Length)
+            while (_pos < _json.Length && _json[_pos] is ' ' or '\t' or '\n' or '\r')
             {
-                return offset;
+                _pos++;
             }
-
-            if (offset < _mappedBytes)
-            {
-                _mappedBytes = 0;
-                _mappedChars = 0;
-            }
-
-            while (_mappedChars < _text.Length)
-            {
-                int next = _mappedBytes + (_text[_mappedChars] < 0x80 ? 1 : 6);
-                if (next > offset)
-                {
-                    break;
-                }
-
-                _mappedBytes = next;
-                _mappedChars++;
-            }
-
-            return _mappedChars;
         }
+
+        private FormatException Fault(string what) =>
+            new("JSON " + what + " at character " + _pos.ToString(CultureInfo.InvariantCulture));
     }
-
-    /// <summary>Text that is not JSON: no salvage gets past it, and the caller sees a <see cref="FormatException"/>.</summary>
-    private sealed class TextFault(string message) : Exception(message);
 }

@@ -28,7 +28,9 @@ public static partial class JsonUtils
     public static T? ParserDataFromJsonString<T>(string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return (T?)Reader.ReadDocument(json, typeof(T), skipped: null);
+        var reader = new Reader(json);
+        object? value = reader.ReadDocument(typeof(T));
+        return (T?)value;
     }
 
     /// <summary>
@@ -40,7 +42,8 @@ public static partial class JsonUtils
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(skipped);
-        return (T?)Reader.ReadDocument(json, typeof(T), skipped);
+        var reader = new Reader(json, skipped);
+        return (T?)reader.ReadDocument(typeof(T));
     }
 
     /// <summary>Like <see cref="ParserDataFromJsonString{T}"/>, but reports a fault as false and a message.</summary>

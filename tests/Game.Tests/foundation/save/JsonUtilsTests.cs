@@ -205,7 +205,7 @@ public sealed class JsonUtilsTests
     [InlineData(65, "{}", true)]
     [InlineData(63, "{\"Next\":null}", false)]
     [InlineData(64, "{\"Next\":null}", true)]
-    public void Records_read_into_their_fields_stop_at_the_same_depth(int depth, string innermost, bool refused)
+    public void Records_nested_in_fields_read_down_to_depth_64_and_are_refused_below(int depth, string innermost, bool refused)
     {
         string json = string.Concat(Enumerable.Repeat("{\"Next\":", depth)) + innermost + new string('}', depth);
         bool read = JsonUtils.TryParserDataFromJsonString(json, out Chain? chain, out string error);
