@@ -1,6 +1,6 @@
 using Engine.Content;
 using Engine.Objects;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Xunit;
 
 namespace Game.Tests.play;

@@ -4,8 +4,8 @@ using Engine.Controls;
 using Engine.Motor;
 using Engine.Navigation;
 using Engine.Objects;
-using Game.Content.Scenes;
 using Game.Tests.services;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 

@@ -3,7 +3,7 @@ using Engine.Animation;
 using Engine.Mathematics;
 using Engine.Objects;
 using Game.Content.Models;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Testing;
 using Xunit;
 

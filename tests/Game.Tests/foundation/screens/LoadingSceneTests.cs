@@ -1,7 +1,7 @@
 using Engine.Objects;
 using Engine.Scenes;
 using Engine.Timing;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 

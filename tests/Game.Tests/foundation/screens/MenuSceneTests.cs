@@ -1,5 +1,5 @@
 using Engine.Objects;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 

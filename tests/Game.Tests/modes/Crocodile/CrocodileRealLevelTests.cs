@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Content.World;
+using Game.Scenes.World;
 using Tavrik;
 using Testing;
 using Xunit;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
-using Game.Content.World;
+using Game.Scenes.World;
 using Xunit;
 
 namespace Game.Tests.modes.Crocodile;

@@ -4,7 +4,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Pools;
 using Engine.Preferences;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Tavrik;
 using Testing;
 using Xunit;

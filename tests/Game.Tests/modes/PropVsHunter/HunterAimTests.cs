@@ -6,7 +6,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Content.World;
+using Game.Content.Maps;
 using Xunit;
 
 namespace Game.Tests.modes.PropVsHunter;

@@ -93,5 +93,5 @@ public sealed class PopupModeTests : IDisposable
         Assert.True(Band.ActiveSelf);
     }
 
-    private static void GameScenesForMode() => Game.Content.Scenes.GameScenes.RegisterContent();
+    private static void GameScenesForMode() => Game.Scenes.Builders.GameScenes.RegisterContent();
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Sensors;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Xunit;
 
 namespace Game.Tests.modes.PropVsHunter;

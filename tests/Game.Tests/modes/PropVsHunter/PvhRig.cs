@@ -1,8 +1,8 @@
 using Engine.Content;
 using Engine.Objects;
 using Engine.Preferences;
-using Game.Content.Scenes;
 using Game.Tests.services;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 

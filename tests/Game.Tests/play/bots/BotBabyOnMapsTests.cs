@@ -1,7 +1,7 @@
 using Engine.Content;
 using Engine.Diagnostics;
-using Game.Content.Scenes;
 using Game.Tests.services;
+using Game.Scenes.Builders;
 using Xunit;
 
 namespace Game.Tests.play.bots;

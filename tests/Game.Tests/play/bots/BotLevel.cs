@@ -4,8 +4,8 @@ using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Models;
-using Game.Content.Templates;
 using Game.Tests.play;
+using Game.Scenes.Templates;
 using Testing;
 
 namespace Game.Tests.play.bots;

@@ -6,8 +6,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
 using Game.Content.Models;
-using Game.Content.Templates;
-using Game.Content.World;
+using Game.Scenes.Templates;
 
 namespace Game.Tests.play.bots;
 

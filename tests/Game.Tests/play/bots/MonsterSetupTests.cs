@@ -1,8 +1,8 @@
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Objects;
-using Game.Content.Scenes;
 using Game.Tests.services;
+using Game.Scenes.Builders;
 using Xunit;
 
 namespace Game.Tests.play.bots;

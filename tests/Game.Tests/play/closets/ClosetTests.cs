@@ -3,7 +3,7 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
-using Game.Content.World;
+using Game.Scenes.World;
 using Testing;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using Engine.Objects;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Testing;
 using Xunit;
 

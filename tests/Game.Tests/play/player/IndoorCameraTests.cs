@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Motor;
 using Engine.Physics;
-using Game.Content.World;
+using Game.Content.Maps;
 using Xunit;
 
 namespace Game.Tests.play.player;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Controls;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Xunit;
 
 namespace Game.Tests.play.player;

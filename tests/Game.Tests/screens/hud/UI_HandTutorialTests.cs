@@ -1,7 +1,7 @@
 using Engine.Objects;
 using Engine.Preferences;
-using Game.Content.Scenes;
 using Game.Tests.play;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
