@@ -44,5 +44,6 @@ internal sealed class ServicesState : IEngineSystem
         Tavrik.QuorixAds_Execute.IsInit = false;
         YulGame.YulExecute.ResetForNewRun();
         DebugScreen.ResetForNewRun();
+        Tavrik.UMP_Admob.TestDeviceIds = new();
     }
 }

@@ -30,6 +30,5 @@ internal sealed class FoundationState : IEngineSystem
         Tavrik.PoolUtils.ResetForNewRun();
         Tavrik.SoundManager.ResetForNewRun();
         SoundUtils.ResetForNewRun();
-        Boxes.ResetForNewRun();
     }
 }
