@@ -4,7 +4,6 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Engine.Hosting;
 using Engine.Objects;
-using Testing;
 using Vendors.Device;
 using Xunit;
 
@@ -78,6 +77,34 @@ public sealed class StaticResetTests : IDisposable
         ["Boxes._looksSeed"] = "read only while the looks' random stream is set, which the reset clears",
         ["ChatRandom._seed"] = "read only while the chat's random stream is set, which the reset clears",
 
+        // Process-wide registries, filled once at start-up like the scenes a reset keeps.
+        ["Engine.UI.SpriteLibrary.Definitions"] = Registry,
+        ["Engine.UI.SpriteLibrary.Index"] = Registry,
+        ["Engine.UI.SpriteLibrary.Aliases"] = Registry,
+        ["Engine.UI.SpriteLibrary.PictureList"] = Registry,
+        ["Engine.UI.SpriteLibrary.PictureIndex"] = Registry,
+        ["Engine.UI.SpriteLibrary.PictureAliases"] = Registry,
+        ["Engine.Scenes.SceneManager.Registered"] = Registry,
+        ["Engine.Content.Resources.Templates"] = Registry,
+        ["Engine.Content.Resources.Texts"] = Registry,
+        ["Engine.Hosting.EngineLoop.Systems"] = Registry,
+        ["Engine.Objects.HookMasks.Cache"] = Cache,
+        ["JsonUtils.FieldCache"] = Cache,
+        ["PopupBuilders.MapPictures"] = Cache,
+        ["Tavrik.AdsManager.CurrencyValues"] = "the fixed parameters of one attribution event",
+        ["Engine.Pools.PoolManager.Pools"] = Checked,
+        ["PopupBase.Up"] = Checked,
+
+        // Spares kept for reuse (any spare is as good as a new one) and scratch emptied at the start of each use.
+        ["Engine.Objects.GameObject.SpareLists"] = Spare,
+        ["Engine.Physics.PhysicsWorld.FreeCollisions"] = Spare,
+        ["Engine.Physics.PhysicsWorld.QueryCandidates"] = Spare,
+        ["Engine.Physics.PhysicsWorld.QueryMatches"] = Spare,
+        ["Engine.Physics.PhysicsWorld.HitMatches"] = Spare,
+        ["HomingMissile.Damaged"] = Spare,
+        ["PropAI.Recorded"] = Spare,
+        ["PropAI.Chosen"] = Spare,
+
         // Tests' stand-ins for the build flag: set before the host starts (so a reset must keep them), and
         // cleared by the test that set them.
         ["DebugKeys.DebugBuildOverride"] = TestSwitch,
@@ -93,8 +120,10 @@ public sealed class StaticResetTests : IDisposable
     private const string LogFile = "the log file belongs to the process and outlives runs";
     private const string Stamp = "a counter that only moves on";
     private const string OwnSystem = "an engine system itself; its own reset clears its state";
-    private const string Checked = "read through Exists()";
+    private const string Checked = "read through Exists(), and a reset marks every object destroyed";
     private const string TestSwitch = "a test's stand-in for the build flag, set before the host starts";
+    private const string Registry = "filled once at start-up for the whole process";
+    private const string Spare = "spares or scratch, emptied or overwritten by each use";
     private const string Cache = "built once from data that does not change";
 
     private readonly List<string> _problems = [];
@@ -127,14 +156,22 @@ public sealed class StaticResetTests : IDisposable
             }
         }
 
-        // Read-only collections cannot be swapped for a dirty one: a played level fills them, the reset must
-        // empty them again.
-        var counts = collections.ToDictionary(f => f, f => ((ICollection)f.GetValue(null)!).Count);
+        // Read-only collections cannot be swapped for a dirty one: each gets an element more, and then a played
+        // level fills them all; either way the reset must bring each back to its count.
+        foreach (FieldInfo f in collections)
+        {
+            if (!IsKept(f))
+            {
+                CheckFilled(f);
+            }
+        }
+
+        var counts = collections.ToDictionary(f => f, f => Items(f).Count);
         PlayALevel();
         ResetAll();
         foreach (FieldInfo f in collections)
         {
-            int after = ((ICollection)f.GetValue(null)!).Count;
+            int after = Items(f).Count;
             if (!IsKept(f) && after != counts[f])
             {
                 _problems.Add(Name(f) + ": holds " + after + " after a played level and a reset, " + counts[f] + " before");
@@ -147,6 +184,7 @@ public sealed class StaticResetTests : IDisposable
     private static void PlayALevel()
     {
         using var level = new Play.ShippedLevel(1, GameEnum.CharacterType.Mom);
+        new GameObject("Flat collider").AddComponent<Engine.Physics.BoxCollider2D>();
         level.Host.StepSeconds(2f);
     }
 
@@ -155,6 +193,12 @@ public sealed class StaticResetTests : IDisposable
         // Set when the type's system joins the engine's list, which lives for the process: clearing it would add
         // the system a second time.
         if (f.FieldType == typeof(bool) && f.Name is "_registered" or "_added")
+        {
+            return true;
+        }
+
+        // The game's constant tables.
+        if (f.IsInitOnly && f.DeclaringType!.Name.EndsWith("Models", StringComparison.Ordinal))
         {
             return true;
         }
@@ -188,7 +232,9 @@ public sealed class StaticResetTests : IDisposable
             object? after = f.GetValue(null);
             if (!Restored(start, dirty, after))
             {
-                failure = "still " + Show(after) + " after a reset, was " + Show(start);
+                failure = ReferenceEquals(after, dirty) && dirty != null && !dirty.GetType().IsValueType && dirty is not string
+                    ? "keeps the " + dirty.GetType().Name + " it was dirtied with through a reset"
+                    : "still " + Show(after) + " after a reset, was " + Show(start);
             }
         }
         catch (Exception e) when (e is not Xunit.Sdk.XunitException)
@@ -201,6 +247,81 @@ public sealed class StaticResetTests : IDisposable
             _problems.Add(Name(f) + ": " + failure);
             f.SetValue(null, start);
             ResetAll();
+        }
+    }
+
+    private void CheckFilled(FieldInfo f)
+    {
+        ICollection items = Items(f);
+        var before = new List<object?>();
+        IEnumerator each = items is IDictionary map ? map.GetEnumerator() : items.GetEnumerator();
+        while (each.MoveNext())
+        {
+            before.Add(each.Current);
+        }
+
+        // A default element first (a reset that walks its elements may not expect a made-up one), then a made-up one.
+        string? failure = "no element can be added to " + f.FieldType.Name;
+        foreach (bool keyOnly in (ReadOnlySpan<bool>)[true, false])
+        {
+            if (!AddOne(Items(f), keyOnly))
+            {
+                continue;
+            }
+
+            try
+            {
+                ResetAll();
+                failure = Items(f).Count == before.Count ? null : "holds " + Items(f).Count + " after a reset, " + before.Count + " before";
+            }
+            catch (Exception e) when (e is not Xunit.Sdk.XunitException)
+            {
+                failure = "the reset throws with an element more: " + e.GetType().Name + " " + e.Message;
+            }
+
+            if (failure == null)
+            {
+                return;
+            }
+
+            Refill(Items(f), before);
+            ResetAll();
+        }
+
+        _problems.Add(Name(f) + ": " + failure);
+    }
+
+    /// <summary>The collection a field holds, or the list inside the engine's own registry types.</summary>
+    private static ICollection Items(FieldInfo f)
+    {
+        object value = f.GetValue(null)!;
+        if (value is ICollection c)
+        {
+            return c;
+        }
+
+        return (ICollection)value.GetType().GetField("_items", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(value)!;
+    }
+
+    private static void Refill(ICollection items, List<object?> before)
+    {
+        Type type = items.GetType();
+        type.GetMethod("Clear", Type.EmptyTypes)!.Invoke(items, null);
+        if (items is IDictionary map)
+        {
+            foreach (DictionaryEntry e in before.Cast<DictionaryEntry>())
+            {
+                map.Add(e.Key, e.Value);
+            }
+
+            return;
+        }
+
+        MethodInfo add = type.GetMethod("Add", type.GetGenericArguments()) ?? type.GetMethod("Enqueue") ?? type.GetMethod("Push")!;
+        IEnumerable<object?> order = add.Name == "Push" ? Enumerable.Reverse(before) : before;
+        foreach (object? item in order)
+        {
+            add.Invoke(items, [item]);
         }
     }
 
@@ -320,14 +441,16 @@ public sealed class StaticResetTests : IDisposable
         return null;
     }
 
-    private static bool AddOne(object collection)
+    /// <summary>Adds one element; with <paramref name="keyOnly"/> only dictionary keys are made up, other
+    /// elements are the type's default, which a reset that empties the collection never looks at.</summary>
+    private static bool AddOne(object collection, bool keyOnly = false)
     {
         Type type = collection.GetType();
         Type[] args = type.IsGenericType ? type.GetGenericArguments() : [];
         if (collection is IDictionary map && args.Length == 2)
         {
-            object? key = Key(args[0]);
-            if (key == null)
+            object? key = args[0] == typeof(int) ? -987654 : Key(args[0]);
+            if (key == null || map.Contains(key))
             {
                 return false;
             }
@@ -342,7 +465,7 @@ public sealed class StaticResetTests : IDisposable
             return false;
         }
 
-        add.Invoke(collection, [Key(args[0]) ?? Default(args[0])]);
+        add.Invoke(collection, [keyOnly ? Default(args[0]) : Key(args[0]) ?? Default(args[0])]);
         return true;
     }
 
@@ -350,7 +473,7 @@ public sealed class StaticResetTests : IDisposable
     {
         if (type == typeof(string))
         {
-            return "dirty";
+            return "\u0001dirty";
         }
 
         if (type.IsValueType)
@@ -469,7 +592,7 @@ public sealed class StaticResetTests : IDisposable
                         {
                             fields.Add(f);
                         }
-                        else if (typeof(ICollection).IsAssignableFrom(f.FieldType) && !f.FieldType.IsArray)
+                        else if ((typeof(ICollection).IsAssignableFrom(f.FieldType) && !f.FieldType.IsArray) || IsRegistry(f.FieldType))
                         {
                             collections.Add(f);
                         }
@@ -480,6 +603,9 @@ public sealed class StaticResetTests : IDisposable
 
         return fields;
     }
+
+    private static bool IsRegistry(Type t) =>
+        t.IsGenericType && t.GetGenericTypeDefinition() is { } d && (d.Name is "SystemList`1" or "ComponentRegistry`1") && d.Assembly == typeof(EngineLoop).Assembly;
 
     /// <summary>The type itself, or for a generic one each closed form the assembly uses as a base class.</summary>
     private static IEnumerable<Type> Closed(Type t, Assembly a)
