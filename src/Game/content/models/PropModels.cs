@@ -12,6 +12,9 @@ public static class PropModels
     /// <summary>Box ids of the box table, 0 to 5.</summary>
     public const int CardBoardCount = 6;
 
+    /// <summary>The folded box a character carries on its back, found by this name.</summary>
+    public const string CardBoardInBodyName = "CardBoardInBody";
+
     private static readonly (string Body, string Print, string Tape)[] BoxColors =
     [
         ("#C8A165", "#8B6A3E", "#E8D7A8"),
@@ -77,7 +80,7 @@ public static class PropModels
     /// <summary>A flat folded box carried on the back while the own body shows.</summary>
     public static GameObject CardBoardInBody(Transform parent)
     {
-        var root = new GameObject("CardBoardInBody", parent);
+        var root = new GameObject(CardBoardInBodyName, parent);
         Box(root.Transform, "Folded", Hex("#C8A165"), new Vector3(0f, 0.95f, -0.25f), new Vector3(0.45f, 0.5f, 0.06f), new Vector3(-10f, 0f, 0f));
         return root;
     }
