@@ -1,26 +1,10 @@
-using Engine.Hosting;
-
 /// <summary>
 /// Puts the statics of play, its screens and its modes (the box looks' and the chat's random streams, the
 /// on-screen sticks, the missile blast listeners) back to their start when the engine is reset.
 /// </summary>
-internal sealed class PlayState : IEngineSystem
+internal sealed class PlayState : StaticsReset<PlayState>
 {
-    private static readonly PlayState Instance = new();
-    private static bool _registered;
-
-    public static void EnsureRegistered()
-    {
-        if (_registered)
-        {
-            return;
-        }
-
-        _registered = true;
-        EngineLoop.AddSystem(Instance);
-    }
-
-    public void Reset()
+    public override void Reset()
     {
         Boxes.ResetForNewRun();
         ChatRandom.ResetForNewRun();
