@@ -70,9 +70,9 @@ public sealed class StaticResetTests : IDisposable
         // Built once from constant data or files that do not change while the game runs.
         ["GameAudio._table"] = Cache,
         ["StringUtils.MinuteSecondTexts"] = Cache,
-        ["Game.Content.Templates.GameContent._store"] = Cache,
-        ["Game.Content.Templates.GameContent._crocodileStore"] = Cache,
-        ["Game.Content.Templates.GameContent._propHouseStore"] = Cache,
+        ["Game.Scenes.Templates.GameContent._store"] = Cache,
+        ["Game.Scenes.Templates.GameContent._crocodileStore"] = Cache,
+        ["Game.Scenes.Templates.GameContent._propHouseStore"] = Cache,
         ["GameAnalytic.ServicesStarted"] = "wired with the scenes at start-up; a reset keeps the scenes too",
         ["Boxes._looksSeed"] = "read only while the looks' random stream is set, which the reset clears",
         ["ChatRandom._seed"] = "read only while the chat's random stream is set, which the reset clears",
@@ -138,6 +138,11 @@ public sealed class StaticResetTests : IDisposable
     public void Every_mutable_static_is_restored_by_a_reset()
     {
         List<FieldInfo> fields = MutableFields(out List<FieldInfo> collections);
+        var found = fields.Concat(collections).Select(Name).ToHashSet(StringComparer.Ordinal);
+        foreach (string kept in Kept.Keys.Where(k => !found.Contains(k)))
+        {
+            _problems.Add(kept + ": kept, but there is no such field any more");
+        }
 
         // A played level registers every system a session has; reading each field runs the remaining type
         // constructors, which register their folder's reset.
@@ -183,7 +188,7 @@ public sealed class StaticResetTests : IDisposable
 
     private static void PlayALevel()
     {
-        using var level = new Play.ShippedLevel(1, GameEnum.CharacterType.Mom);
+        using var level = new play.ShippedLevel(1, GameEnum.CharacterType.Mom);
         new GameObject("Flat collider").AddComponent<Engine.Physics.BoxCollider2D>();
         level.Host.StepSeconds(2f);
     }

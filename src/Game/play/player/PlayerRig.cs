@@ -5,7 +5,7 @@ using Engine.Motor;
 using Engine.Objects;
 using Engine.Rendering;
 using Game.Content.Models;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 
 /// <summary>
 /// Makes a character tree of the content (root with animator, "Body", "CardBoard", "CardBoardInBody",

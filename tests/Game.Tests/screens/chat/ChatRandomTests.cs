@@ -1,7 +1,7 @@
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Chat;
+namespace Game.Tests.screens.chat;
 
 public sealed class ChatRandomTests
 {
