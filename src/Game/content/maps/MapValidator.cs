@@ -560,7 +560,7 @@ public static class MapValidator
             for (int i = 0; i < _map.TutorialObjects.Count; i++)
             {
                 TutorialObject o = _map.TutorialObjects[i];
-                if (o.Kind is not ("arrow" or "ring" or "sign"))
+                if (!TutorialObject.IsKnownKind(o.Kind))
                 {
                     Report(Label("tutorialObjects", i, o.Kind) + " has unknown kind '" + o.Kind + "'");
                 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Rendering;
+using Game.Content.Maps;
 using static Game.Content.Models.ModelKit;
 
 namespace Game.Content.Models;
@@ -127,13 +128,13 @@ public static class PropModels
         ArgumentNullException.ThrowIfNull(parent);
         switch (kind)
         {
-            case "arrow":
+            case TutorialObject.Arrow:
                 MeshRenderer head = Part(parent, "Head", PrimitiveShape.Cone, color, new Vector3(0f, 1.6f * size.Y, 0f), new Vector3(0.5f * size.X, 0.5f * size.Y, 0.5f * size.Z), new Vector3(180f, 0f, 0f));
                 head.Material.Unlit = true;
                 MeshRenderer shaft = Part(parent, "Shaft", PrimitiveShape.Cylinder, color, new Vector3(0f, 2.1f * size.Y, 0f), new Vector3(0.18f * size.X, 0.5f * size.Y, 0.18f * size.Z));
                 shaft.Material.Unlit = true;
                 break;
-            case "ring":
+            case TutorialObject.Ring:
                 MeshRenderer ring = Part(parent, "Ring", PrimitiveShape.Cylinder, color.WithAlpha(0.6f), new Vector3(0f, 0.03f, 0f), new Vector3(1.6f * size.X, 0.03f, 1.6f * size.Z));
                 ring.Material.Unlit = true;
                 ring.Material.Transparent = true;
