@@ -28,5 +28,6 @@ internal sealed class ServicesState : StaticsReset<ServicesState>
         Tavrik.QuorixAds_Execute.IsInit = false;
         YulGame.YulExecute.ResetForNewRun();
         DebugScreen.ResetForNewRun();
+        Tavrik.UMP_Admob.TestDeviceIds = new();
     }
 }

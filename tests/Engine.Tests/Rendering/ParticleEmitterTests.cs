@@ -64,15 +64,22 @@ public sealed class ParticleEmitterTests
     {
         using var host = new TestHost();
 
-        // One burst of another effect first, so what the runtime makes once per process (compiled code, statics)
-        // is not counted against this effect.
-        (GameObject warm, ParticleEmitter w) = HiddenEffect("Warm");
+        // A first burst anywhere in the process pays one-time runtime set-up (seen as 64 bytes in a release
+        // build run alone); that is not this effect's cost, so another effect takes it first.
+        var warm = new GameObject("Warm");
+        ParticleEmitter w = warm.AddComponent<ParticleEmitter>();
+        w.PlayOnAwake = false;
+        w.MaxParticles = 4;
         host.Step();
-        warm.SetActive(true);
-        w.Emit(60);
+        w.Emit(4);
         host.Step(5);
 
-        (GameObject go, ParticleEmitter e) = HiddenEffect("Poof");
+        var go = new GameObject("Poof");
+        ParticleEmitter e = go.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
+        e.Loop = false;
+        e.MaxParticles = 40;
+        go.SetActive(false);
         host.Step();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -85,16 +92,5 @@ public sealed class ParticleEmitterTests
         // A smaller cap keeps the oldest particles that fit.
         e.MaxParticles = 10;
         Assert.Equal(10, e.ParticleCount);
-    }
-
-    private static (GameObject Go, ParticleEmitter Emitter) HiddenEffect(string name)
-    {
-        var go = new GameObject(name);
-        ParticleEmitter e = go.AddComponent<ParticleEmitter>();
-        e.PlayOnAwake = false;
-        e.Loop = false;
-        e.MaxParticles = 40;
-        go.SetActive(false);
-        return (go, e);
     }
 }

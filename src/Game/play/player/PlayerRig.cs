@@ -39,7 +39,7 @@ public static class PlayerRig
         P_Body bodies = root.AddComponent<P_Body>();
         bodies.Body = body;
         bodies.CardBoard = t.Find(CharacterParts.CardBoard)?.GameObject;
-        bodies.CardBoardInBody = t.Find("CardBoardInBody")?.GameObject;
+        bodies.CardBoardInBody = t.Find(PropModels.CardBoardInBodyName)?.GameObject;
         ParticleEmitter? burst = t.Find(CharacterParts.EffectCardboard)?.GameObject.GetComponent<ParticleEmitter>();
         if (burst != null)
         {
