@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Objects;
-using Engine.Routines;
 using Tavrik;
 
 /// <summary>
@@ -13,7 +11,10 @@ public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
     public const float NoThanksDelay = 2.5f;
 
     public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
+    /// <summary>Shows the give-up button a while after the popup opens.</summary>
+    public LateReveal? NoThanks;
+
+    public GameObject? ButtonNoThanks => NoThanks?.Target;
 
     public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
@@ -27,8 +28,7 @@ public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
         PopupBase.Show();
         SoundManager.Instance?.StopAllMusic();
         SoundUtils.Lose();
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        NoThanks?.Wait();
         Crocodile_GameManager.Instance.ShowControls(false);
     }
 
@@ -53,7 +53,7 @@ public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
         SoundContext.Instance.PlayMusicGame(MusicType.Crocodile);
         Crocodile_PlayerController.Current?.Reborn();
         UI_Diamond.Instance.UpdateDiamond(Constants.DiamondBonusVideoAds);
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
         Crocodile_GameManager.Instance.ShowControls(true);
     }
@@ -65,16 +65,10 @@ public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
             return;
         }
 
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
         Crocodile_PopupWin.Instance.Show(GameEnum.EndGameType.Lose);
     }
 
     public void Hide() => PopupBase.Exit();
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
-    }
 }

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using Engine.Objects;
 using Engine.Randomness;
-using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
 using Tavrik;
@@ -21,7 +19,10 @@ public sealed class PopupEvents : SingletonGame<PopupEvents>
     public const int ShowTurn = 1;
 
     public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
+    /// <summary>Shows the close button a while after the popup opens.</summary>
+    public LateReveal? NoThanks;
+
+    public GameObject? ButtonNoThanks => NoThanks?.Target;
     public UI_EventRewards? EventReward;
     public Text? TxtLevel;
     public GameObject? ButtonPlay;
@@ -47,9 +48,7 @@ public sealed class PopupEvents : SingletonGame<PopupEvents>
     {
         PopupBase.Show();
         EventReward?.Show();
-        ButtonNoThanks?.SetActive(false);
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        NoThanks?.Restart();
         InitNativeAds();
         if (TxtLevel != null)
         {
@@ -122,11 +121,5 @@ public sealed class PopupEvents : SingletonGame<PopupEvents>
     {
         Hide();
         EventNativeAds.ShowNoThanks();
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
     }
 }

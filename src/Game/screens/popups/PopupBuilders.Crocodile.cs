@@ -20,7 +20,7 @@ public static partial class PopupBuilders
         Crocodile_PopupLose popup = frame.GameObject.AddComponent<Crocodile_PopupLose>();
         popup.PopupBase = frame;
         CrocodileHead(card.Transform, new Vector2(0f, -120f), 0.75f);
-        popup.ButtonNoThanks = ReviveButtons(card, "Watch a video to run again from the start", popup.OnClick, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, ReviveButtons(card, "Watch a video to run again from the start", popup.OnClick, popup.OnClickNoThanks), Crocodile_PopupLose.NoThanksDelay);
         return popup;
     }
 

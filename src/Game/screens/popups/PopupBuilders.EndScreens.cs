@@ -44,7 +44,7 @@ public static partial class PopupBuilders
         Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video for 30 more seconds", 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
         BigButton(card.Transform, "ButtonMoreTime", "+30 seconds", "Triangle", Green, new Vector2(0f, 180f), new Vector2(520f, 130f), popup.OnClick, out _, iconAngle: -90f);
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, NoThanks(card.Transform, popup.OnClickNoThanks), PopupTimeUp.NoThanksDelay);
         return popup;
     }
 
@@ -63,7 +63,7 @@ public static partial class PopupBuilders
         popup.TxtTitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 110f));
         BigButton(card.Transform, "ButtonWatch", PopupFreeBooster.GpsButtonText, GamePictures.Play, Green, new Vector2(0f, 160f), new Vector2(480f, 120f), popup.OnClick, out Text watch);
         popup.TxtButton = watch;
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, NoThanks(card.Transform, popup.OnClickNoThanks), PopupFreeBooster.NoThanksDelay);
         return popup;
     }
 
@@ -91,7 +91,7 @@ public static partial class PopupBuilders
         popup.PopupBase = frame;
         Image heart = Picture("Heart", card.Transform, GamePictures.Heart, Color.White);
         heart.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(140f, 140f));
-        popup.ButtonNoThanks = ReviveButtons(card, "Watch a video to get back in the game", popup.OnClick, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, ReviveButtons(card, "Watch a video to get back in the game", popup.OnClick, popup.OnClickNoThanks), PopupLose.NoThanksDelay);
         return popup;
     }
 
@@ -156,7 +156,7 @@ public static partial class PopupBuilders
         popup.GoldPanel = parts.GoldPanel;
         popup.WinArrow = parts.WinArrow;
         popup.TxtGoldButton = parts.TxtGoldButton;
-        popup.ButtonNoThanks = parts.ButtonNoThanks;
+        popup.NoThanks = LateReveal.Add(popup.GameObject, parts.ButtonNoThanks, WinScreen<T>.NoThanksDelay);
         popup.BlockUi = parts.BlockUi;
     }
 

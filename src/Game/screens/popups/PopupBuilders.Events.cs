@@ -36,7 +36,7 @@ public static partial class PopupBuilders
         Button native = BigButton(card.Transform, "ButtonPlayNativeAds", "Play", "Triangle", Green, new Vector2(0f, 130f), new Vector2(480f, 125f), popup.OnClickPlayNativeAds, out _, iconAngle: -90f);
         popup.ButtonPlayNativeAds = native.GameObject;
         native.GameObject.SetActive(false);
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, NoThanks(card.Transform, popup.OnClickNoThanks), PopupEvents.NoThanksDelay);
         return popup;
     }
 

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Objects;
-using Engine.Routines;
 using Tavrik;
 
 /// <summary>
@@ -13,7 +11,10 @@ public sealed class PopupLose : SingletonGame<PopupLose>
     public const float NoThanksDelay = 2.5f;
 
     public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
+    /// <summary>Shows the give-up button a while after the popup opens.</summary>
+    public LateReveal? NoThanks;
+
+    public GameObject? ButtonNoThanks => NoThanks?.Target;
 
     /// <summary>The popup's card.</summary>
     public GameObject? Panel => PopupBase?.PanelMain.GameObject;
@@ -32,8 +33,8 @@ public sealed class PopupLose : SingletonGame<PopupLose>
         SoundUtils.Lose();
         UI_Hud.Instance.ShowUi(false);
         UI_Hud.Instance.ShowCost(true);
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        // Not hidden again: after a revive, a give-up button already up stays up.
+        NoThanks?.Wait();
         QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
@@ -70,7 +71,7 @@ public sealed class PopupLose : SingletonGame<PopupLose>
             return;
         }
 
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
         Mission.Instance.EndAsLoss();
         PopupWin.Instance.Show(GameEnum.EndGameType.Lose);
@@ -78,15 +79,9 @@ public sealed class PopupLose : SingletonGame<PopupLose>
 
     public void Hide()
     {
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
         UI_Hud.Instance.ShowUi(true);
         UI_Hud.Instance.ShowCost(false);
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
     }
 }

@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Objects;
-using Engine.Routines;
 using Tavrik;
 
 /// <summary>
@@ -13,7 +11,10 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
     public const float NoThanksDelay = 2.5f;
 
     public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
+    /// <summary>Shows the give-up button a while after the popup opens.</summary>
+    public LateReveal? NoThanks;
+
+    public GameObject? ButtonNoThanks => NoThanks?.Target;
 
     /// <summary>The popup's card.</summary>
     public GameObject? Panel => PopupBase?.PanelMain.GameObject;
@@ -35,9 +36,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
         UI_Hud.Instance.ShowCost(true);
 
         // Hidden again on every opening, so a second time-up in the same level also waits before giving up.
-        ButtonNoThanks?.SetActive(false);
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        NoThanks?.Restart();
         Mission.Instance.StopAllBot(true);
         QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
@@ -93,13 +92,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
 
     private void Exit()
     {
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
     }
 }

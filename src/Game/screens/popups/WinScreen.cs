@@ -23,7 +23,10 @@ public abstract class WinScreen<T> : SingletonGame<T>
     public static readonly Vector2 LoseGoldPosition = new(-60f, 116.65f);
 
     public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
+    /// <summary>Shows the leave button a while after the popup opens.</summary>
+    public LateReveal? NoThanks;
+
+    public GameObject? ButtonNoThanks => NoThanks?.Target;
     public GameObject? WinPanel;
     public RectTransform? GoldPanel;
     public Text? TxtGold;
@@ -62,9 +65,7 @@ public abstract class WinScreen<T> : SingletonGame<T>
         PopupBase.Show();
         SoundManager.Instance?.StopAllMusic();
         SoundUtils.Win();
-        ButtonNoThanks?.SetActive(false);
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        NoThanks?.Restart();
         switch (type)
         {
             case GameEnum.EndGameType.Lose:
@@ -169,12 +170,6 @@ public abstract class WinScreen<T> : SingletonGame<T>
         OnInterOver();
         BlockUi?.SetActive(true);
         StartRoutine(nameof(NextRoutine), NextRoutine());
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
     }
 
     private IEnumerator NextRoutine()
