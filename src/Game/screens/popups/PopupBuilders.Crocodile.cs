@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
-using Game.Content.Scenes;
 
 public static partial class PopupBuilders
 {
@@ -36,7 +35,7 @@ public static partial class PopupBuilders
         popup.Defeat.SetActive(false);
 
         WinParts parts = WinBody(frame, card, popup.OnClickReward, popup.OnClickNoThanks);
-        Text cheer = SceneUi.Label("TxtCheer", card.Transform, "Rewards", 52f, Ink, bold: true);
+        Text cheer = UiKit.Label("TxtCheer", card.Transform, "Rewards", 52f, Ink, bold: true);
         cheer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -135f), new Vector2(800f, 70f));
         Wire(popup, parts);
         return popup;
@@ -94,7 +93,7 @@ public static partial class PopupBuilders
 
     private static GameObject TitleWord(Transform ribbon, string name, string words)
     {
-        Text text = SceneUi.Label(name, ribbon, words, 56f, Color.White, bold: true);
+        Text text = UiKit.Label(name, ribbon, words, 56f, Color.White, bold: true);
         text.RectTransform.Stretch(20f, 0f, 20f, 0f);
         return text.GameObject;
     }
