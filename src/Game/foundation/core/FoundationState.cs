@@ -2,8 +2,8 @@ using Engine.Hosting;
 
 /// <summary>
 /// Puts the process-wide state of the foundation (play context, chosen mode, current record, the wheel's
-/// changeable slices, the pooled-object scratch list, the cached sound manager) back to its start when the engine
-/// is reset, as a new process would see it.
+/// changeable slices, the pooled-object scratch list, the cached sound manager, the debug-build switch) back to
+/// its start when the engine is reset, as a new process would see it.
 /// </summary>
 internal sealed class FoundationState : IEngineSystem
 {
@@ -31,5 +31,6 @@ internal sealed class FoundationState : IEngineSystem
         Tavrik.SoundManager.ResetForNewRun();
         SoundUtils.ResetForNewRun();
         Boxes.ResetForNewRun();
+        DebugKeys.ResetForNewRun();
     }
 }
