@@ -26,8 +26,8 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 
     public GameObject? ButtonNoThanks => NoThanks?.Target;
     public Image? Img;
-    public string GpsSprite = Game.Content.Templates.GamePictures.Gps;
-    public string SpeedSprite = Game.Content.Templates.GamePictures.Speed;
+    public string GpsSprite = Game.Content.Models.GamePictures.Gps;
+    public string SpeedSprite = Game.Content.Models.GamePictures.Speed;
     public Text? TxtTitle;
 
     /// <summary>The watch button's words, which name the booster the offer gives.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
-using Game.Content.Templates;
+using Game.Content.Models;
 
 public static partial class PopupBuilders
 {

@@ -5,7 +5,7 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Maps;
-using Game.Content.Templates;
+using Game.Content.Models;
 
 public static partial class PopupBuilders
 {

@@ -4,7 +4,7 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Content.Templates;
+using Game.Content.Models;
 
 public static partial class PopupBuilders
 {

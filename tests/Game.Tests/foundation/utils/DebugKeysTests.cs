@@ -3,7 +3,7 @@ using Engine.Platform;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Foundation.Utils;
+namespace Game.Tests.foundation.utils;
 
 public sealed class DebugKeysTests
 {
