@@ -6,17 +6,9 @@ using Tavrik;
 /// after a short wait, giving up for the defeat version of the win popup. A revive that pays after the player gave
 /// up revives nobody.
 /// </summary>
-public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
+public sealed class Crocodile_PopupLose : OfferPopup<Crocodile_PopupLose>
 {
     public const float NoThanksDelay = 2.5f;
-
-    public PopupBase PopupBase = null!;
-    /// <summary>Shows the give-up button a while after the popup opens.</summary>
-    public LateReveal? NoThanks;
-
-    public GameObject? ButtonNoThanks => NoThanks?.Target;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public void Show()
     {

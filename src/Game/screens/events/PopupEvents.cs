@@ -11,26 +11,19 @@ using Tavrik;
 /// game level as an event level. It opens by itself at each start of the game scene once the first level is
 /// passed, except on the way back from an event level, in its turn after the mode choice.
 /// </summary>
-public sealed class PopupEvents : SingletonGame<PopupEvents>
+public sealed class PopupEvents : OfferPopup<PopupEvents>
 {
     public const float NoThanksDelay = 2f;
 
     /// <summary>Its place among the popups the menu opens by itself.</summary>
     public const int ShowTurn = 1;
 
-    public PopupBase PopupBase = null!;
-    /// <summary>Shows the close button a while after the popup opens.</summary>
-    public LateReveal? NoThanks;
-
-    public GameObject? ButtonNoThanks => NoThanks?.Target;
     public UI_EventRewards? EventReward;
     public Text? TxtLevel;
     public GameObject? ButtonPlay;
     public GameObject? ButtonPlayNativeAds;
 
     private bool _starting;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public static string LevelText(int level) =>
         "LEVEL: " + level.ToString(CultureInfo.InvariantCulture) + "/" + CrocodileModels.MaxLevel.ToString(CultureInfo.InvariantCulture);

@@ -6,20 +6,9 @@ using Tavrik;
 /// nothing happens), or give up for the end screen as a loss. It can open again after a revive; the give-up
 /// button then stays as the first opening left it.
 /// </summary>
-public sealed class PopupLose : SingletonGame<PopupLose>
+public sealed class PopupLose : OfferPopup<PopupLose>
 {
     public const float NoThanksDelay = 2.5f;
-
-    public PopupBase PopupBase = null!;
-    /// <summary>Shows the give-up button a while after the popup opens.</summary>
-    public LateReveal? NoThanks;
-
-    public GameObject? ButtonNoThanks => NoThanks?.Target;
-
-    /// <summary>The popup's card.</summary>
-    public GameObject? Panel => PopupBase?.PanelMain.GameObject;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public void Show()
     {

@@ -6,20 +6,9 @@ using Tavrik;
 /// diamond for a rewarded advert, or give up, which ends the level as a loss on the end screen. The advert button
 /// asks without checking first: with no advert ready the popup just stays as it is.
 /// </summary>
-public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
+public sealed class PopupTimeUp : OfferPopup<PopupTimeUp>
 {
     public const float NoThanksDelay = 2.5f;
-
-    public PopupBase PopupBase = null!;
-    /// <summary>Shows the give-up button a while after the popup opens.</summary>
-    public LateReveal? NoThanks;
-
-    public GameObject? ButtonNoThanks => NoThanks?.Target;
-
-    /// <summary>The popup's card.</summary>
-    public GameObject? Panel => PopupBase?.PanelMain.GameObject;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public void Show()
     {

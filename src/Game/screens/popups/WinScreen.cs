@@ -13,7 +13,7 @@ using Tavrik;
 /// the multiplier arrow and a diamond; either way out fades to the game scene. The ways out are taken once: a
 /// second tap, or a reward that lands while the screen is leaving, pays nothing.
 /// </summary>
-public abstract class WinScreen<T> : SingletonGame<T>
+public abstract class WinScreen<T> : OfferPopup<T>
     where T : WinScreen<T>
 {
     public const float NoThanksDelay = 2.5f;
@@ -22,11 +22,6 @@ public abstract class WinScreen<T> : SingletonGame<T>
     /// <summary>Where the gold line moves on a loss, with the win's diamond line gone.</summary>
     public static readonly Vector2 LoseGoldPosition = new(-60f, 116.65f);
 
-    public PopupBase PopupBase = null!;
-    /// <summary>Shows the leave button a while after the popup opens.</summary>
-    public LateReveal? NoThanks;
-
-    public GameObject? ButtonNoThanks => NoThanks?.Target;
     public GameObject? WinPanel;
     public RectTransform? GoldPanel;
     public Text? TxtGold;
@@ -37,11 +32,6 @@ public abstract class WinScreen<T> : SingletonGame<T>
 
     private readonly EndScreenGold _gold = new();
     private bool _leaving;
-
-    /// <summary>The popup's card.</summary>
-    public GameObject? Panel => PopupBase?.PanelMain.GameObject;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public GameEnum.EndGameType EndType { get; private set; }
 
