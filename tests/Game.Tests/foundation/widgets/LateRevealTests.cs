@@ -61,10 +61,7 @@ public sealed class LateRevealTests : IDisposable
         Assert.False(_button.ActiveSelf);
         Assert.True(_reveal.IsWaiting);
 
-        _host.StepSeconds(2.4f);
-        Assert.False(_button.ActiveSelf);
-        _host.StepSeconds(0.2f);
-        Assert.True(_button.ActiveSelf);
+        ComesUpAtTheDelay();
         Assert.False(_reveal.IsWaiting);
     }
 
@@ -77,10 +74,7 @@ public sealed class LateRevealTests : IDisposable
 
         _reveal.Restart();
         Assert.False(_button.ActiveSelf);
-        _host.StepSeconds(2.4f);
-        Assert.False(_button.ActiveSelf);
-        _host.StepSeconds(0.2f);
-        Assert.True(_button.ActiveSelf);
+        ComesUpAtTheDelay();
     }
 
     [Fact]
@@ -104,10 +98,7 @@ public sealed class LateRevealTests : IDisposable
 
         _button.SetActive(false);
         _reveal.Wait();
-        _host.StepSeconds(2.4f);
-        Assert.False(_button.ActiveSelf);
-        _host.StepSeconds(0.2f);
-        Assert.True(_button.ActiveSelf);
+        ComesUpAtTheDelay();
     }
 
     [Fact]
@@ -143,6 +134,15 @@ public sealed class LateRevealTests : IDisposable
 
         Time.TimeScale = 1f;
         _host.StepSeconds(2.6f);
+        Assert.True(_button.ActiveSelf);
+    }
+
+    /// <summary>Hidden a little before the 2.5 s delay, shown a little after it.</summary>
+    private void ComesUpAtTheDelay()
+    {
+        _host.StepSeconds(2.4f);
+        Assert.False(_button.ActiveSelf);
+        _host.StepSeconds(0.2f);
         Assert.True(_button.ActiveSelf);
     }
 
