@@ -105,12 +105,6 @@ public sealed class StaticResetTests : IDisposable
         ["PropAI.Recorded"] = Spare,
         ["PropAI.Chosen"] = Spare,
 
-        // Tests' stand-ins for the build flag: set before the host starts (so a reset must keep them), and
-        // cleared by the test that set them.
-        ["DebugKeys.DebugBuildOverride"] = TestSwitch,
-        ["SplashScene.DebugBuildOverride"] = TestSwitch,
-        ["Tavrik.UMP_Admob.DebugBuildOverride"] = TestSwitch,
-
         // Scratch of the text layout, one per thread, emptied by every use.
         ["Engine.UI.RichText.t_colors"] = "scratch stack, emptied by every use",
         ["Engine.UI.RichText.t_sizes"] = "scratch stack, emptied by every use",
@@ -121,7 +115,6 @@ public sealed class StaticResetTests : IDisposable
     private const string Stamp = "a counter that only moves on";
     private const string OwnSystem = "an engine system itself; its own reset clears its state";
     private const string Checked = "read through Exists(), and a reset marks every object destroyed";
-    private const string TestSwitch = "a test's stand-in for the build flag, set before the host starts";
     private const string Registry = "filled once at start-up for the whole process";
     private const string Spare = "spares or scratch, emptied or overwritten by each use";
     private const string Cache = "built once from data that does not change";

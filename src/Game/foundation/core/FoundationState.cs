@@ -1,7 +1,7 @@
 /// <summary>
 /// Puts the process-wide state of the foundation (play context, chosen mode, current record, the wheel's
-/// changeable slices, the pooled-object scratch list, the cached sound manager) back to its start when the engine
-/// is reset, as a new process would see it.
+/// changeable slices, the pooled-object scratch list, the cached sound manager, the debug-build switch) back to
+/// its start when the engine is reset, as a new process would see it.
 /// </summary>
 internal sealed class FoundationState : StaticsReset<FoundationState>
 {
@@ -14,5 +14,6 @@ internal sealed class FoundationState : StaticsReset<FoundationState>
         Tavrik.PoolUtils.ResetForNewRun();
         Tavrik.SoundManager.ResetForNewRun();
         SoundUtils.ResetForNewRun();
+        DebugKeys.ResetForNewRun();
     }
 }
