@@ -9,13 +9,6 @@ namespace Game.Tests;
 /// </summary>
 public sealed class FolderOrderTests
 {
-    /// <summary>Uses that stay for now, by the type used, each with the reason.</summary>
-    private static readonly Dictionary<string, string> Allowed = new(StringComparer.Ordinal)
-    {
-        ["SceneUi"] = "the scene builders' widget helpers, which the popup builders use too; they are being joined with "
-            + "the presenters' kit into one under foundation/widgets",
-    };
-
     [Fact]
     public void Every_file_of_the_game_sits_in_a_folder_the_order_places()
     {
@@ -24,22 +17,12 @@ public sealed class FolderOrderTests
         Assert.True(unplaced.Count == 0, "give these files' folders a place in FolderOrder.Tiers (and ARCHITECTURE.md):\n" + string.Join("\n", unplaced));
     }
 
-    private static readonly Lazy<List<FolderOrder.Use>> GameUses = new(() => FolderOrder.UpwardUses(FolderOrder.GameSources()));
-
     [Fact]
     public void No_file_of_the_game_uses_a_type_declared_in_a_higher_folder()
     {
-        List<FolderOrder.Use> upward = GameUses.Value.Where(u => !Allowed.ContainsKey(u.Type)).ToList();
+        List<FolderOrder.Use> upward = FolderOrder.UpwardUses(FolderOrder.GameSources());
 
         Assert.True(upward.Count == 0, "move the type down to the lowest folder its users share, or the file up:\n" + string.Join("\n", upward));
-    }
-
-    [Fact]
-    public void Every_use_the_order_allows_is_still_made()
-    {
-        List<string> stale = Allowed.Keys.Where(t => !GameUses.Value.Any(u => u.Type == t)).ToList();
-
-        Assert.True(stale.Count == 0, "nothing reaches up to these any more; take them off the allowed list:\n" + string.Join("\n", stale));
     }
 
     private const string Sky = """
