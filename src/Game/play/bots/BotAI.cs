@@ -1,14 +1,9 @@
-using System.Collections;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Objects;
-using Engine.Physics;
-using Engine.Pools;
 using Engine.Randomness;
 using Engine.Timing;
-using Game.Content.Models;
 using Tavrik;
 
 /// <summary>

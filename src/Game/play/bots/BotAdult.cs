@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Objects;
@@ -96,21 +94,12 @@ public sealed class BotAdult : Monster_Base
         switch (AttackType)
         {
             case GameEnum.MonsterAttackType.Patrol:
-                if (hitCount > 0 && !HasTarget && !IsAttack)
-                {
-                    AttackHit(_hits[0]);
-                }
-
-                if (!IsAttack)
-                {
-                    Moving();
-                }
-
+                PatrolStep(hitCount, _hits);
                 break;
             case GameEnum.MonsterAttackType.FollowTarget:
                 if (hitCount > 0 && !IsAttack)
                 {
-                    AttackHit(_hits[0]);
+                    Strike(_hits[0]);
                 }
 
                 if (IsAttack)
@@ -126,7 +115,7 @@ public sealed class BotAdult : Monster_Base
         Array.Clear(_hits, 0, hitCount);
     }
 
-    public void Moving()
+    public override void Moving()
     {
         NavMeshAgent? agent = Agent;
         if (agent == null)
@@ -142,9 +131,7 @@ public sealed class BotAdult : Monster_Base
             return;
         }
 
-        agent.Speed = SpeedWalk;
-        Anim?.Play(CharacterAnimation.Walk);
-        NextPosition = BotNavigation.WalkOn(agent, NextPosition, ArriveDistance, Transform.Position, RandomNavMeshValue);
+        Wander(agent, SpeedWalk, Transform.Position, RandomNavMeshValue);
     }
 
     public void Stop(bool status)
@@ -239,7 +226,7 @@ public sealed class BotAdult : Monster_Base
         return kept;
     }
 
-    private void AttackHit(Collider hit)
+    protected override void Strike(Collider hit)
     {
         Target = hit.Transform;
         GameObject go = hit.GameObject;

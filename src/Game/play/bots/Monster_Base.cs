@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Navigation;
 using Engine.Objects;
+using Engine.Physics;
 using Engine.Randomness;
 using Engine.Timing;
 using Game.Content.Models;
@@ -65,6 +66,11 @@ public class Monster_Base : MonoBase
     {
     }
 
+    /// <summary>One step towards the target, or towards the next wander point while there is none.</summary>
+    public virtual void Moving()
+    {
+    }
+
     public void ChangeSpeed(float speed) => BotNavigation.SetSpeed(Agent, speed);
 
     /// <summary>A walkable point within <paramref name="radius"/> of this bot.</summary>
@@ -72,6 +78,35 @@ public class Monster_Base : MonoBase
 
     /// <summary>A walkable point within <paramref name="radius"/> of the world origin.</summary>
     public static Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Vector3.Zero, radius);
+
+    /// <summary>Walks at <paramref name="speed"/> from one walkable point to the next, each within
+    /// <paramref name="radius"/> of <paramref name="centre"/>.</summary>
+    protected void Wander(NavMeshAgent agent, float speed, Vector3 centre, float radius)
+    {
+        agent.Speed = speed;
+        Anim?.Play(CharacterAnimation.Walk);
+        NextPosition = BotNavigation.WalkOn(agent, NextPosition, ArriveDistance, centre, radius);
+    }
+
+    /// <summary>A patrol's step: strikes the first one in reach while it runs after nobody, and walks on while
+    /// it does not stand after a catch.</summary>
+    protected void PatrolStep(int reachCount, Collider[] reach)
+    {
+        if (reachCount > 0 && !HasTarget && !IsAttack)
+        {
+            Strike(reach[0]);
+        }
+
+        if (!IsAttack)
+        {
+            Moving();
+        }
+    }
+
+    /// <summary>Catches what <paramref name="hit"/> belongs to and begins the stand.</summary>
+    protected virtual void Strike(Collider hit)
+    {
+    }
 
     /// <summary>Finds the walker's agent and animator on its own object.</summary>
     protected void TakeParts()

@@ -70,21 +70,12 @@ public sealed class Monster_First : Monster_Base
         switch (AttackType)
         {
             case GameEnum.MonsterAttackType.Patrol:
-                if (reachCount > 0 && !HasTarget && !IsAttack)
-                {
-                    AttackHit(_reach[0]);
-                }
-
-                if (!IsAttack)
-                {
-                    Moving();
-                }
-
+                PatrolStep(reachCount, _reach);
                 break;
             case GameEnum.MonsterAttackType.FollowTarget:
                 if (reachCount > 0 && HasTarget && !IsAttack)
                 {
-                    AttackHit(_reach[0]);
+                    Strike(_reach[0]);
                 }
 
                 if (!IsAttack)
@@ -104,7 +95,7 @@ public sealed class Monster_First : Monster_Base
         Array.Clear(_reach, 0, reachCount);
     }
 
-    public void Moving()
+    public override void Moving()
     {
         NavMeshAgent? agent = Agent;
         if (agent == null)
@@ -119,9 +110,7 @@ public sealed class Monster_First : Monster_Base
             return;
         }
 
-        agent.Speed = SpeedWalk;
-        Anim?.Play(CharacterAnimation.Walk);
-        NextPosition = BotNavigation.WalkOn(agent, NextPosition, ArriveDistance, Transform.Position, RandomNavMeshValue);
+        Wander(agent, SpeedWalk, Transform.Position, RandomNavMeshValue);
     }
 
     private void TryLockOn(int nearCount)
@@ -141,7 +130,7 @@ public sealed class Monster_First : Monster_Base
         LockOn(entry.Transform);
     }
 
-    private void AttackHit(Collider hit)
+    protected override void Strike(Collider hit)
     {
         Target = hit.Transform;
         MonsterVictims.Kill(hit.GameObject, GameObject);

@@ -61,7 +61,7 @@ public sealed class Monster_Second : Monster_Base
         }
     }
 
-    public void Moving()
+    public override void Moving()
     {
         NavMeshAgent? agent = Agent;
         if (agent == null)
@@ -77,9 +77,7 @@ public sealed class Monster_Second : Monster_Base
             return;
         }
 
-        agent.Speed = SpeedWalk;
-        Anim?.Play(CharacterAnimation.Walk);
-        NextPosition = BotNavigation.WalkOn(agent, NextPosition, ArriveDistance, Vector3.Zero, RandomNavMeshValue);
+        Wander(agent, SpeedWalk, Vector3.Zero, RandomNavMeshValue);
     }
 
     public override void OnTriggerEnter(Collider other)

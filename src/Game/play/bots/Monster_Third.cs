@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Engine.Animation;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
@@ -72,7 +70,7 @@ public sealed class Monster_Third : Monster_Base
         int reachCount = MonsterVictims.Overlap(GameObject, Transform.Position, RadiusAttack, _reach, Mask);
         if (reachCount > 0 && !IsAttack)
         {
-            AttackHit(_reach[0]);
+            Strike(_reach[0]);
         }
 
         Array.Clear(_reach, 0, reachCount);
@@ -134,7 +132,7 @@ public sealed class Monster_Third : Monster_Base
         }
     }
 
-    private void AttackHit(Collider hit)
+    protected override void Strike(Collider hit)
     {
         Target = hit.Transform;
         MonsterVictims.Kill(hit.GameObject, GameObject);
