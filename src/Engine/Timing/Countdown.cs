@@ -9,6 +9,8 @@ namespace Engine.Timing;
 /// <remarks>
 /// A countdown that has not been started, was stopped, or has run out is idle: <see cref="Tick"/> does nothing
 /// and <see cref="Left"/> is 0. A start at 0 or below runs out on the next tick, whatever that tick's length.
+/// A moment that other objects test at any point of a frame (shown until, spared until) reads better as a
+/// deadline on <see cref="Time.TimeSinceStart"/>: that answer does not depend on who updates first.
 /// </remarks>
 public struct Countdown
 {
