@@ -2,11 +2,11 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Spin;
+namespace Game.Tests.screens.spin;
 
 /// <summary>Each sector of the lucky wheel shows its own prize: picture and amount upright, inside the sector, at any turn.</summary>
 public sealed class WheelLayoutTests : IDisposable

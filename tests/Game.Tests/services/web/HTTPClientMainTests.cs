@@ -8,7 +8,7 @@ using Testing;
 using Xunit;
 using YulGame;
 
-namespace Game.Tests.Services.Web;
+namespace Game.Tests.services.web;
 
 /// <summary>The web client against a server on the loopback address that each test starts and stops.</summary>
 public sealed class HTTPClientMainTests : IDisposable
