@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
@@ -76,7 +77,7 @@ public sealed class WheelLayoutTests : IDisposable
                     float off = MathF.Abs(Difference(MathF.Atan2(-d.X, -d.Y) * 180f / MathF.PI, angle));
                     if (off > SectorHalfAngle || d.Length() > rim)
                     {
-                        problems.Add(name + ": the " + what + " reaches " + off.ToString("0") + " degrees off the sector's middle, " + d.Length().ToString("0") + " from the hub");
+                        problems.Add(name + ": the " + what + " reaches " + off.ToString("0", CultureInfo.InvariantCulture) + " degrees off the sector's middle, " + d.Length().ToString("0", CultureInfo.InvariantCulture) + " from the hub");
                         break;
                     }
                 }
