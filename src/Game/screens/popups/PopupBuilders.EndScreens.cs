@@ -244,7 +244,7 @@ public static partial class PopupBuilders
             Color color = value >= 5 ? Red : value >= 3 ? Orange : Gold;
             Image square = Picture("Square_" + i, row.Transform, "RoundedRectSmall", color);
             square.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(left + (i * WinSquareWidth), -20f), new Vector2(WinSquareWidth - 8f, 110f));
-            square.GameObject.Tag = WinSquare.TagName;
+            square.GameObject.Tag = Tags.WinSquare;
             WinSquare ws = square.GameObject.AddComponent<WinSquare>();
             ws.Value = value;
             Text label = SceneUi.Label("TxtValue", square.Transform, "x" + value, 52f, Color.White, bold: true);
