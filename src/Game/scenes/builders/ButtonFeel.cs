@@ -12,7 +12,7 @@ namespace Game.Scenes.Builders;
 internal static class ButtonFeel
 {
     /// <summary>The canvas of the play controls, which are held rather than tapped.</summary>
-    public const string PlayControlsCanvas = "HudCanvas";
+    public const string PlayControlsCanvas = CanvasNames.Hud;
 
     public enum Click
     {

@@ -34,7 +34,7 @@ public static class CrocodileSceneBuilder
         SceneServices.AddSoundAndEffects();
         GameAudio.FillTables(new GameObject("SoundContext").AddComponent<SoundContext>());
 
-        Canvas hud = UiKit.Canvas("HudCanvas", sortOrder: 5);
+        Canvas hud = UiKit.Canvas(CanvasNames.Hud, sortOrder: 5);
         RectTransform controls = UiKit.Rect("Controls", hud.Transform);
         controls.Stretch();
         LevelFlowSceneBuilder.Sticks(controls.Transform);
@@ -44,7 +44,7 @@ public static class CrocodileSceneBuilder
 
         Canvas end = UiKit.Canvas("LevelEndCanvas", sortOrder: 30);
         PopupBuilders.BuildCrocodileEndScreens(end.Transform, out _, out _);
-        Canvas popups = UiKit.Canvas("PopupCanvas", sortOrder: 32);
+        Canvas popups = UiKit.Canvas(CanvasNames.Popups, sortOrder: 32);
         PopupBuilders.BuildConfirm(popups.Transform);
         PopupBuilders.BuildPause(popups.Transform);
         // Under the gold and diamond counters, which hold the top left corner here.

@@ -153,7 +153,7 @@ public static class GameSceneBuilder
     /// <summary>The popup canvas above the menu; each popup issue adds its popup here.</summary>
     private static void BuildPopups(GameSceneParts parts)
     {
-        parts.PopupCanvas = UiKit.Canvas("PopupCanvas", sortOrder: 20);
+        parts.PopupCanvas = UiKit.Canvas(CanvasNames.Popups, sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
         parts.Popups = popups;
 

@@ -98,7 +98,7 @@ public static class LevelFlowSceneBuilder
 
     private static void BuildHud(GameSceneParts parts)
     {
-        Canvas canvas = UiKit.Canvas("HudCanvas", sortOrder: 5);
+        Canvas canvas = UiKit.Canvas(CanvasNames.Hud, sortOrder: 5);
         parts.HudCanvas = canvas;
         UI_Hud hud = canvas.GameObject.AddComponent<UI_Hud>();
         parts.Hud = hud;

@@ -60,13 +60,13 @@ public static class PropVsHunterSceneBuilder
             map.hideOutPoints.AddRange(layout.PointHideList);
         }
 
-        Canvas hud = UiKit.Canvas("HudCanvas", sortOrder: 5);
+        Canvas hud = UiKit.Canvas(CanvasNames.Hud, sortOrder: 5);
         BuildControls(hud.Transform, manager);
         BuildStats(hud.Transform);
         Canvas match = UiKit.Canvas("MatchCanvas", sortOrder: 15);
         BuildRoulette(match.Transform);
         BuildStartPanel(match.Transform, layout);
-        Canvas popups = UiKit.Canvas("PopupCanvas", sortOrder: 30);
+        Canvas popups = UiKit.Canvas(CanvasNames.Popups, sortOrder: 30);
         PopupBuilders.BuildResult(popups.Transform);
         PopupBuilders.BuildFreeBooster(popups.Transform);
         PopupBuilders.BuildConfirm(popups.Transform);
