@@ -4,8 +4,7 @@ using Engine.Motor;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
-using Game.Content.Scenes;
-using Game.Content.World;
+using Game.Content.Maps;
 using Testing;
 
 namespace Benchmarks;

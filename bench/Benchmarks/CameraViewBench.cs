@@ -6,7 +6,6 @@ using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
-using Game.Content.World;
 using Testing;
 
 namespace Benchmarks;

@@ -1,7 +1,7 @@
 using Engine.Hosting;
 using Engine.Objects;
 using Engine.Platform;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 
 namespace Benchmarks;
 

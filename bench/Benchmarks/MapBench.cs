@@ -3,7 +3,7 @@ using Engine.Hosting;
 using Engine.Objects;
 using Engine.Platform;
 using Game.Content.Maps;
-using Game.Content.World;
+using Game.Scenes.World;
 
 namespace Benchmarks;
 

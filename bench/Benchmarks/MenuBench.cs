@@ -1,6 +1,6 @@
 using Engine.Hosting;
 using Engine.Scenes;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 
 namespace Benchmarks;
 

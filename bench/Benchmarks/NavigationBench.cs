@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Navigation;
 using Game.Content.Maps;
-using Game.Content.World;
+using Game.Scenes.World;
 
 namespace Benchmarks;
 

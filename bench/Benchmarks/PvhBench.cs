@@ -2,8 +2,8 @@ using Engine.Hosting;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Preferences;
-using Game.Content.Scenes;
-using Game.Content.Templates;
+using Game.Scenes.Builders;
+using Game.Scenes.Templates;
 using Tavrik;
 
 namespace Benchmarks;

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scenes;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 
 namespace Benchmarks;
 

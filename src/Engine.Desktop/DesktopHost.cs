@@ -97,7 +97,7 @@ public static class DesktopHost
         if (!Raylib.IsWindowReady())
         {
             Log.Error(Tag, "the window could not be opened");
-            early.Discard();
+            early.Dispose();
             Log.OpenFile(null);
             return new RunStats(1, 0, 0, 0, 0);
         }
@@ -246,7 +246,7 @@ public static class DesktopHost
             _warming = null;
             if (started == null)
             {
-                early.Discard();
+                early.Dispose();
             }
             else
             {

@@ -8,9 +8,10 @@ namespace Engine.Desktop;
 /// What the start does on workers while the window opens (a few hundred milliseconds of its own), so the first
 /// frame can be drawn as soon as the window is up: one worker registers the game's scenes, opens the sound device,
 /// starts reading the picture files and builds the first scene; others read the fonts and make the interface atlas
-/// in memory. Nothing else touches the scene until <see cref="Finish"/> hands it over to the window's thread.
+/// in memory. Nothing else touches the scene until <see cref="Finish"/> hands it over to the window's thread; what
+/// was never handed over is freed by <see cref="Dispose"/>.
 /// </summary>
-internal sealed class EarlyStart
+internal sealed class EarlyStart : IDisposable
 {
     // Room for deep object trees, as the main thread has.
     private const int WorkerStack = 16 * 1024 * 1024;
@@ -24,6 +25,7 @@ internal sealed class EarlyStart
     private string? _scene;
     private bool _audio;
     private bool _built;
+    private bool _released;
 
     public EarlyStart(string fontDirectory, string requestedScene, Action? registerScenes)
     {
@@ -52,12 +54,22 @@ internal sealed class EarlyStart
             LoadScene(_scene);
         }
 
+        _released = true;
         return new Started(fonts, atlas, _pictures!, _scene, _audio);
     }
 
-    /// <summary>When the start went no further than the workers: waits for them and frees what they made.</summary>
-    public void Discard()
+    /// <summary>
+    /// When the start went no further than the workers: waits for them and frees what they made. After
+    /// <see cref="Finish"/> the caller owns all of it and this does nothing.
+    /// </summary>
+    public void Dispose()
     {
+        if (_released)
+        {
+            return;
+        }
+
+        _released = true;
         try
         {
             _done.Task.Wait();

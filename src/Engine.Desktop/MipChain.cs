@@ -46,11 +46,17 @@ internal static unsafe class MipChain
     /// </summary>
     public static RImage Allocate(int width, int height)
     {
+        // The drawing library counts its allocation in 32 bits; a larger texture would get a cut-down block.
         long bytes = TotalBytes(width, height);
+        if (width < 1 || height < 1 || bytes > uint.MaxValue)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), width + "x" + height + " is no size for a texture in memory");
+        }
+
         byte* data = (byte*)Raylib.MemAlloc((uint)bytes);
         if (data == null)
         {
-            throw new OutOfMemoryException("no memory for a texture of " + width + "x" + height);
+            throw new InsufficientMemoryException("no memory for a texture of " + width + "x" + height);
         }
 
         new Span<uint>(data, width * height).Fill(BitConverter.IsLittleEndian ? 0x00FFFFFFu : 0xFFFFFF00u);

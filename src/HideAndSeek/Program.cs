@@ -1,5 +1,5 @@
 using Engine.Desktop;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 
 namespace HideAndSeek;
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Platform;
 
 namespace Testing;
 
@@ -8,7 +9,7 @@ public static class NonRegularFiles
     /// <summary>Makes a named pipe that nothing writes to: opening it for reading blocks.</summary>
     public static void MakePipe(string path)
     {
-        if (NativeMethods.mkfifo(path, Convert.ToInt32("600", 8)) != 0)
+        if (NativeMethods.mkfifo(NativePath.Utf8(path), Convert.ToInt32("600", 8)) != 0)
         {
             throw new IOException("mkfifo " + path + " failed: " + Marshal.GetLastPInvokeError());
         }
@@ -41,6 +42,6 @@ public static class NonRegularFiles
     {
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+        public static extern int mkfifo(byte[] path, int mode);
     }
 }

@@ -4,7 +4,7 @@ using Engine.Content;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Rendering;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 
 namespace MapShots;
 

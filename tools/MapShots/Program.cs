@@ -5,8 +5,8 @@ using Engine.Objects;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Content.Maps;
-using Game.Content.Templates;
-using Game.Content.World;
+using Game.Scenes.Templates;
+using Game.Scenes.World;
 
 namespace MapShots;
 

@@ -6,8 +6,8 @@ using Engine.Objects;
 using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Timing;
-using Game.Content.Scenes;
-using Game.Content.Templates;
+using Game.Scenes.Builders;
+using Game.Scenes.Templates;
 
 namespace MatchPreview;
 

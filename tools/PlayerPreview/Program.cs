@@ -3,8 +3,7 @@ using Engine.Content;
 using Engine.Desktop;
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Content.Scenes;
-using Game.Content.Templates;
+using Game.Scenes.Builders;
 
 namespace PlayerPreview;
 

@@ -1,7 +1,7 @@
 using Engine.Desktop;
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 
 namespace PopupPreview;
 
@@ -118,7 +118,7 @@ internal static class Program
         Crocodile_LevelManager level = Crocodile_LevelManager.Instance;
         Crocodile_PlayerController runner = Crocodile_PlayerController.Current!;
         Crocodile_PlayerCatch catcher = runner.GetComponent<Crocodile_PlayerCatch>()!;
-        Transform group = level.Transform.Find(Game.Content.World.CrocodileLevelBuilder.CansName)!;
+        Transform group = level.Transform.Find(Game.Scenes.World.CrocodileLevelBuilder.CansName)!;
         for (int i = 0; i < cans && group.ChildCount > 0; i++)
         {
             catcher.TryCatch(group.GetChild(0).GameObject.GetComponent<Engine.Physics.Collider>());

@@ -5,7 +5,7 @@ using Engine.Objects;
 using Engine.Scenes;
 using Engine.Timing;
 using Game.Content.Maps;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Testing;
 
 namespace WalkShots;

@@ -10,9 +10,11 @@ namespace Engine.Networking;
 /// from its own thread; <see cref="Describe"/> gives what may be logged about it (queries and bodies carry the
 /// caller's data). A redirect is followed only within the same origin (scheme, host and port), a few times at
 /// most; one to anywhere else fails, so an answer can never send the caller's data, or take its answer, from a
-/// host it did not ask.
+/// host it did not ask. The time limit runs on the clock the caller gives (the system's when none), so a host
+/// with a fake clock decides when a silent server has taken too long. Disposing gives up a request still running;
+/// a finished one keeps its outcome.
 /// </summary>
-public sealed class WebRequest
+public sealed class WebRequest : IDisposable
 {
     /// <summary>Time limit when the caller gives none.</summary>
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
@@ -31,15 +33,18 @@ public sealed class WebRequest
         MaxResponseContentBufferSize = MaxBodyBytes,
     };
 
-    private readonly CancellationTokenSource _cancel = new();
+    private readonly CancellationTokenSource _cancel;
+    private readonly TaskCompletionSource _finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile bool _done;
     private byte[] _bytes = Array.Empty<byte>();
     private string? _text;
 
-    private WebRequest(string method, string url)
+    private WebRequest(string method, string url, TimeSpan? timeout, TimeProvider? clock)
     {
         Method = method;
         Url = url;
+        Limit = timeout is TimeSpan given && given > TimeSpan.Zero ? given : DefaultTimeout;
+        _cancel = new CancellationTokenSource(Limit, clock ?? TimeProvider.System);
     }
 
     public string Method { get; }
@@ -48,6 +53,13 @@ public sealed class WebRequest
 
     /// <summary>True once the request has finished, one way or the other.</summary>
     public bool IsDone => _done;
+
+    /// <summary>Completes when the request finishes, one way or the other; it never faults. For waiting off the
+    /// main thread; a frame polls <see cref="IsDone"/>.</summary>
+    public Task Completion => _finished.Task;
+
+    /// <summary>How long the request may take.</summary>
+    public TimeSpan Limit { get; }
 
     /// <summary>True when the server answered with a 2xx status and the whole body arrived.</summary>
     public bool Succeeded { get; private set; }
@@ -65,15 +77,15 @@ public sealed class WebRequest
     public string Text => !_done ? string.Empty : _text ??= Encoding.UTF8.GetString(_bytes);
 
     /// <summary>Starts a GET of <paramref name="url"/>.</summary>
-    public static WebRequest Get(string url, TimeSpan? timeout = null)
+    public static WebRequest Get(string url, TimeSpan? timeout = null, TimeProvider? clock = null)
     {
-        var request = new WebRequest("GET", url);
-        request.Start(static (to, _) => new HttpRequestMessage(HttpMethod.Get, to), timeout);
+        var request = new WebRequest("GET", url, timeout, clock);
+        request.Start(static (to, _) => new HttpRequestMessage(HttpMethod.Get, to));
         return request;
     }
 
     /// <summary>Starts a POST of the fields as an url-encoded form, in the order given.</summary>
-    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>>? fields, TimeSpan? timeout = null)
+    public static WebRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>>? fields, TimeSpan? timeout = null, TimeProvider? clock = null)
     {
         var pairs = new List<KeyValuePair<string, string>>();
         if (fields != null)
@@ -84,10 +96,10 @@ public sealed class WebRequest
             }
         }
 
-        var request = new WebRequest("POST", url);
+        var request = new WebRequest("POST", url, timeout, clock);
         request.Start((to, keepMethod) => keepMethod
             ? new HttpRequestMessage(HttpMethod.Post, to) { Content = new FormUrlEncodedContent(pairs) }
-            : new HttpRequestMessage(HttpMethod.Get, to), timeout);
+            : new HttpRequestMessage(HttpMethod.Get, to));
         return request;
     }
 
@@ -104,6 +116,9 @@ public sealed class WebRequest
         }
     }
 
+    /// <summary>Gives up on the request if it is still running; its token source goes when it finishes.</summary>
+    public void Dispose() => Abort();
+
     /// <summary>Method, host and path, without the query: what may be logged about a request.</summary>
     public static string Describe(string method, string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)
@@ -112,7 +127,7 @@ public sealed class WebRequest
 
     /// <summary>Starts the request; <c>build</c> makes it for an address, keeping its method or (after a "see
     /// other" or a moved POST, as browsers do) turning it into a GET.</summary>
-    private void Start(Func<Uri, bool, HttpRequestMessage> build, TimeSpan? timeout)
+    private void Start(Func<Uri, bool, HttpRequestMessage> build)
     {
         if (!Uri.TryCreate(Url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -120,17 +135,10 @@ public sealed class WebRequest
             return;
         }
 
-        TimeSpan limit = timeout ?? DefaultTimeout;
-        if (limit <= TimeSpan.Zero)
-        {
-            limit = DefaultTimeout;
-        }
-
-        _cancel.CancelAfter(limit);
-        _ = RunAsync(build, uri, limit);
+        _ = RunAsync(build, uri);
     }
 
-    private async Task RunAsync(Func<Uri, bool, HttpRequestMessage> build, Uri uri, TimeSpan limit)
+    private async Task RunAsync(Func<Uri, bool, HttpRequestMessage> build, Uri uri)
     {
         HttpResponseMessage? response = null;
         try
@@ -186,7 +194,7 @@ public sealed class WebRequest
         }
         catch (OperationCanceledException)
         {
-            Finish(false, 0, _cancel.IsCancellationRequested ? "no answer within " + limit.TotalSeconds + " s, or aborted" : "cancelled");
+            Finish(false, 0, _cancel.IsCancellationRequested ? "no answer within " + Limit.TotalSeconds + " s, or aborted" : "cancelled");
         }
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or InvalidDataException)
         {
@@ -229,5 +237,6 @@ public sealed class WebRequest
         Error = error;
         _cancel.Dispose();
         _done = true;
+        _finished.TrySetResult();
     }
 }

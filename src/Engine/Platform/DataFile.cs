@@ -140,7 +140,7 @@ public static class DataFile
     {
         // statx has one layout on every Linux architecture; the file type is in the high bits of stx_mode at 28.
         var buffer = new byte[256];
-        int result = NativeMethods.statx(AtCurrentDirectory, path, followLinks ? 0 : AtNoFollow, WantType, buffer);
+        int result = NativeMethods.statx(AtCurrentDirectory, NativePath.Utf8(path), followLinks ? 0 : AtNoFollow, WantType, buffer);
         if (result != 0)
         {
             int errno = Marshal.GetLastPInvokeError();
@@ -177,6 +177,6 @@ public static class DataFile
     {
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+        public static extern int statx(int dirfd, byte[] path, int flags, uint mask, [Out] byte[] buffer);
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Platform;
 
 namespace Engine.Preferences;
 
@@ -20,7 +21,7 @@ internal static class DirectoryFlush
 
         try
         {
-            int fd = NativeMethods.open(directory, ReadOnly);
+            int fd = NativeMethods.open(NativePath.Utf8(directory), ReadOnly);
             if (fd < 0)
             {
                 return false;
@@ -41,7 +42,7 @@ internal static class DirectoryFlush
     {
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+        public static extern int open(byte[] path, int flags);
 
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

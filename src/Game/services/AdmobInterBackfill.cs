@@ -215,10 +215,9 @@ public sealed class AdmobInterBackfill : SingletonGame<AdmobInterBackfill>
         {
             callback();
         }
-#pragma warning disable CA1031 // a faulty close callback must not stop the backfill from reloading
         catch (Exception e)
-#pragma warning restore CA1031
         {
+            // A faulty close callback must not stop the backfill from reloading.
             Log.Error(LogTag, "close callback failed: " + e);
         }
     }

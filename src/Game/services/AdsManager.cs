@@ -462,10 +462,9 @@ public sealed class AdsManager : SingletonGame<AdsManager>
                     new("placement", info.Placement),
                 ]);
         }
-#pragma warning disable CA1031 // a reporting failure must not stop the advert flow
         catch (Exception e)
-#pragma warning restore CA1031
         {
+            // A reporting failure must not stop the advert flow.
             Log.Error(LogTag, "ad revenue not reported: " + e.Message);
         }
 
@@ -482,10 +481,9 @@ public sealed class AdsManager : SingletonGame<AdsManager>
                     new AnalyticsParameter("currency", Currency),
                 ]);
         }
-#pragma warning disable CA1031 // a reporting failure must not stop the advert flow
         catch (Exception e)
-#pragma warning restore CA1031
         {
+            // A reporting failure must not stop the advert flow.
             Log.Error(LogTag, "ad impression not logged: " + e.Message);
         }
     }
@@ -696,10 +694,9 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         {
             VendorServices.Attribution.SendEvent(name, CurrencyValues);
         }
-#pragma warning disable CA1031 // a reporting failure must not stop the advert flow
         catch (Exception e)
-#pragma warning restore CA1031
         {
+            // A reporting failure must not stop the advert flow.
             Log.Error(LogTag, "[AF] " + name + ": " + e.Message);
         }
     }
@@ -715,10 +712,9 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         {
             callback();
         }
-#pragma warning disable CA1031 // one screen's faulty callback must not leave the advert state half-updated
         catch (Exception e)
-#pragma warning restore CA1031
         {
+            // One screen's faulty callback must not leave the advert state half-updated.
             Log.Error(LogTag, "advert callback failed: " + e);
         }
     }
@@ -734,10 +730,9 @@ public sealed class AdsManager : SingletonGame<AdsManager>
         {
             callback(key);
         }
-#pragma warning disable CA1031 // one screen's faulty callback must not leave the advert state half-updated
         catch (Exception e)
-#pragma warning restore CA1031
         {
+            // One screen's faulty callback must not leave the advert state half-updated.
             Log.Error(LogTag, "advert callback for " + key + " failed: " + e);
         }
     }

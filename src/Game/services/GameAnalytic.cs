@@ -97,10 +97,9 @@ public static class GameAnalytic
         {
             VendorServices.Analytics.LogEvent(name, parameters ?? NoParameters);
         }
-#pragma warning disable CA1031 // an analytics failure must never break the game flow that reported it
         catch (Exception e)
-#pragma warning restore CA1031
         {
+            // An analytics failure must never break the game flow that reported it.
             Log.Error(LogTag, name + " not sent: " + e.Message);
         }
     }

@@ -93,6 +93,22 @@ public sealed class HousePlovAds : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// Waits, for at most <paramref name="limit"/>, until the callbacks raised so far have run on the worker thread;
+    /// false when they have not. A headless run waits on this between frames rather than on the wall clock.
+    /// </summary>
+    public bool WaitForCallbacks(TimeSpan limit)
+    {
+        Task raised;
+        lock (_deliveryGate)
+        {
+            raised = _deliveries;
+        }
+
+        // A callback that threw has run all the same.
+        return ((IAsyncResult)raised).AsyncWaitHandle.WaitOne(limit);
+    }
+
     void IEngineSystem.FrameStep()
     {
         float now = Time.UnscaledTime;

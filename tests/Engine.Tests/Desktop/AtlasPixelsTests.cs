@@ -23,6 +23,13 @@ public sealed unsafe class AtlasPixelsTests
         Assert.Equal((16 + 4 + 2 + 1) * 4, MipChain.TotalBytes(8, 2));
     }
 
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(4, -1)]
+    [InlineData(40000, 40000)]
+    public void A_size_the_drawing_library_cannot_hold_is_refused_before_anything_is_allocated(int width, int height) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => MipChain.Allocate(width, height));
+
     [Fact]
     public void Each_level_is_the_rounded_average_of_the_blocks_above_it()
     {

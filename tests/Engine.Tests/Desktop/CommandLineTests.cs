@@ -6,7 +6,7 @@ namespace Engine.Tests.Desktop;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void NoArgumentsGiveTheDefaults()
+    public void No_arguments_give_the_defaults()
     {
         CommandLineResult r = CommandLine.Parse([]);
         Assert.Null(r.Error);
@@ -17,7 +17,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void TheDebugOverlayIsAFlagWithoutAValueAndListedInTheHelp()
+    public void The_debug_overlay_is_a_flag_without_a_value_and_listed_in_the_help()
     {
         CommandLineResult r = CommandLine.Parse(["--debug-overlay", "--seed", "3"]);
         Assert.Null(r.Error);
@@ -29,7 +29,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         CommandLineResult r = CommandLine.Parse(
             ["--frames", "300", "--screenshot", "out/shot.png", "--data-dir=/tmp/d", "--seed", "-5", "--scene", "MenuScene"]);
@@ -45,7 +45,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void HelpIsRecognised(string flag)
+    public void Help_is_recognised(string flag)
     {
         CommandLineResult r = CommandLine.Parse(["--frames", "3", flag]);
         Assert.True(r.ShowHelp);
@@ -61,7 +61,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "shot.bmp", ".png")]
     [InlineData("--scene", " ", "scene name")]
     [InlineData("--data-dir", "", "directory")]
-    public void BadValuesAreExplained(string flag, string value, string hint)
+    public void Bad_values_are_explained(string flag, string value, string hint)
     {
         CommandLineResult r = CommandLine.Parse([flag, value]);
         Assert.Null(r.Options);
@@ -76,7 +76,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fps", "30" }, "unknown argument")]
     [InlineData(new[] { "extra" }, "unknown argument")]
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "more than once")]
-    public void MalformedCommandLinesAreRefused(string[] args, string hint)
+    public void Malformed_command_lines_are_refused(string[] args, string hint)
     {
         CommandLineResult r = CommandLine.Parse(args);
         Assert.Null(r.Options);

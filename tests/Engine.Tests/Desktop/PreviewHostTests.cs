@@ -9,7 +9,7 @@ public sealed class PreviewHostTests
     [InlineData(0, "--help")]
     [InlineData(2, "--frames", "0")]
     [InlineData(2, "--no-such-flag")]
-    public void HelpAndBadArgumentsEndBeforeAnyWindowOrScene(int exitCode, params string[] args)
+    public void Help_and_bad_arguments_end_before_any_window_or_scene(int exitCode, params string[] args)
     {
         bool registered = false;
         Assert.Equal(exitCode, PreviewHost.Run(args, () => registered = true));

@@ -6,7 +6,7 @@ namespace Engine.Tests.Desktop;
 public sealed class SceneDrawerTests
 {
     [Fact]
-    public void AWorldMatrixCarriedIntoDrawingSpaceIsMirroredInDepthOnBothSidesAndTransposed()
+    public void A_world_matrix_carried_into_drawing_space_is_mirrored_in_depth_on_both_sides_and_transposed()
     {
         var random = new Random(5);
         System.Numerics.Matrix4x4 mirror = System.Numerics.Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -21,7 +21,7 @@ public sealed class SceneDrawerTests
     }
 
     [Fact]
-    public void DrawOrderIsNearestFirstThenQueueOrderWhateverElseIsQueued()
+    public void Draw_order_is_nearest_first_then_queue_order_whatever_else_is_queued()
     {
         // Many shapes share a distance, as the parts of one prop do. Sorted by key, they must come out nearest first
         // and, at one distance, in the order they were queued, for any subset of them.

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.Extensions.Time.Testing;
 using WebRequest = Engine.Networking.WebRequest;
 using Xunit;
 
@@ -60,14 +61,62 @@ public sealed class WebRequestTests
         Assert.Equal(WebRequest.MaxRedirects + 1, origin.Requests);
     }
 
+    [Fact]
+    public async Task The_time_limit_runs_on_the_clock_it_is_given()
+    {
+        // Takes the connection and never reads or answers.
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            var clock = new FakeTimeProvider();
+            using WebRequest request = WebRequest.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/", TimeSpan.FromMinutes(1), clock);
+
+            clock.Advance(TimeSpan.FromSeconds(59));
+            Assert.False(request.IsDone);
+            clock.Advance(TimeSpan.FromSeconds(1));
+            await Done(request);
+
+            Assert.False(request.Succeeded);
+            Assert.Equal(0, request.StatusCode);
+            Assert.Contains("no answer within 60 s", request.Error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    [Fact]
+    public async Task Disposing_a_running_request_gives_it_up_and_a_finished_one_keeps_its_answer()
+    {
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        using var origin = new TinyServer(_ => "HTTP/1.1 200 OK\r\nContent-Length: 4\r\n\r\nhere");
+        try
+        {
+            WebRequest running = WebRequest.Get("http://127.0.0.1:" + ((IPEndPoint)silent.LocalEndpoint).Port + "/", TimeSpan.FromMinutes(1), new FakeTimeProvider());
+            running.Dispose();
+            await Done(running);
+            Assert.False(running.Succeeded);
+
+            WebRequest finished = await Done(WebRequest.Get("http://127.0.0.1:" + origin.Port + "/"));
+            finished.Dispose();
+            finished.Dispose();
+            Assert.True(finished.Succeeded, finished.Error);
+            Assert.Equal("here", finished.Text);
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    // The sockets finish in their own time; ten seconds is only there so a hung request fails the test.
     private static async Task<WebRequest> Done(WebRequest request)
     {
-        for (int i = 0; i < 1000 && !request.IsDone; i++)
-        {
-            await Task.Delay(10);
-        }
-
-        Assert.True(request.IsDone, "the request did not finish");
+        await request.Completion.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(request.IsDone);
         return request;
     }
 

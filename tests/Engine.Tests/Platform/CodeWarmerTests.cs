@@ -6,7 +6,7 @@ namespace Engine.Tests.Platform;
 public sealed class CodeWarmerTests
 {
     [Fact]
-    public async Task CompilesTheEngineInTheBackgroundAndAgainWithoutHarm()
+    public async Task Compiles_the_engine_in_the_background_and_again_without_harm()
     {
         int first = await CodeWarmer.WarmAsync([typeof(CodeWarmer).Assembly]);
         int again = CodeWarmer.Warm([typeof(CodeWarmer).Assembly]);
@@ -17,7 +17,7 @@ public sealed class CodeWarmerTests
     }
 
     [Fact]
-    public void TheGameAssembliesAreTheOnesBesideTheExecutable()
+    public void The_game_assemblies_are_the_ones_beside_the_executable()
     {
         var found = CodeWarmer.LoadedGameAssemblies().Select(static a => a.GetName().Name).ToList();
         Assert.Contains("Engine", found);

@@ -248,10 +248,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
             kept);
     }
 
-    [Fact]
-    public void The_directory_can_be_flushed_after_the_rename()
+    [Theory]
+    [InlineData("saves")]
+    [InlineData("Grüße 存档")]
+    public void The_directory_can_be_flushed_after_the_rename(string name)
     {
-        Assert.True(DirectoryFlush.Flush(_dir.Path) || !OperatingSystem.IsLinux());
+        Directory.CreateDirectory(_dir.File(name));
+        Assert.True(DirectoryFlush.Flush(_dir.File(name)) || !OperatingSystem.IsLinux());
         Assert.False(DirectoryFlush.Flush(_dir.File("missing")));
     }
 

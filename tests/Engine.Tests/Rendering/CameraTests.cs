@@ -21,7 +21,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void PointAheadLandsInTheCentreAndRightIsRight()
+    public void Point_ahead_lands_in_the_centre_and_right_is_right()
     {
         Screen.SetSize(1280, 720);
         Camera cam = MakeCamera("Cam", Vector3.Zero, Vector3.Zero);
@@ -39,7 +39,7 @@ public sealed class CameraTests : IDisposable
     [InlineData(100f, 600f, 7f)]
     [InlineData(1200f, 50f, 30f)]
     [InlineData(640f, 360f, 2f)]
-    public void ScreenPointToRayRoundTrips(float x, float y, float depth)
+    public void Screen_point_to_ray_round_trips(float x, float y, float depth)
     {
         Screen.SetSize(1280, 720);
         Camera cam = MakeCamera("Cam", new Vector3(3f, 5f, -8f), new Vector3(25f, 40f, 0f));
@@ -57,7 +57,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void MainPrefersTheTaggedCameraThenTheDeepestAndForgetsInactiveOnes()
+    public void Main_prefers_the_tagged_camera_then_the_deepest_and_forgets_inactive_ones()
     {
         Camera low = MakeCamera("Low", Vector3.Zero, Vector3.Zero);
         Camera high = MakeCamera("High", Vector3.Zero, Vector3.Zero);

@@ -22,11 +22,11 @@ public sealed class FrustumTests
     [InlineData(0f, -12f, 10f, 1f, false)]
     [InlineData(11f, 0f, 10f, 1f, true)]
     [InlineData(0f, 5.5f, 10f, 0.5f, true)]
-    public void SpheresInsideOrTouchingTheViewCount(float x, float y, float z, float radius, bool expected) =>
+    public void Spheres_inside_or_touching_the_view_count(float x, float y, float z, float radius, bool expected) =>
         Assert.Equal(expected, View.Intersects(new Vector3(x, y, z), radius));
 
     [Fact]
-    public void TheViewTurnsWithTheCamera()
+    public void The_view_turns_with_the_camera()
     {
         Quaternion right = Rotation.Euler(0f, 90f, 0f);
         Frustum turned = Frustum.FromView(new Vector3(5f, 0f, 0f), right, 60f, 16f / 9f, 0.1f, 100f);
@@ -37,7 +37,7 @@ public sealed class FrustumTests
     }
 
     [Fact]
-    public void ALongWallWhoseCentreIsOutOfViewStillCountsWhenItReachesIn()
+    public void A_long_wall_whose_centre_is_out_of_view_still_counts_when_it_reaches_in()
     {
         // A wall 60 m long, centred well to the left of the view, whose right end crosses in front of the camera.
         Matrix4x4 wall = Matrix4x4.CreateScale(60f, 3f, 0.2f) * Matrix4x4.CreateTranslation(-35f, 0f, 10f);
@@ -48,7 +48,7 @@ public sealed class FrustumTests
     }
 
     [Fact]
-    public void ATurnedBoxIsTestedByItsOwnCorners()
+    public void A_turned_box_is_tested_by_its_own_corners()
     {
         // A plank 8 m long just beyond the right edge: turned across the edge its end reaches into the view;
         // lying along the view, at the same spot, it stays outside.
@@ -64,11 +64,11 @@ public sealed class FrustumTests
     [InlineData(PrimitiveShape.Plane, 0.5f, 0f, 0.5f)]
     [InlineData(PrimitiveShape.Cube, 0.5f, 0.5f, 0.5f)]
     [InlineData(PrimitiveShape.Cone, 0.5f, 0.5f, 0.5f)]
-    public void ShapesFitTheirDocumentedSize(PrimitiveShape shape, float x, float y, float z) =>
+    public void Shapes_fit_their_documented_size(PrimitiveShape shape, float x, float y, float z) =>
         Assert.Equal(new Vector3(x, y, z), Frustum.HalfExtents(shape));
 
     [Fact]
-    public void TheCameraGivesTheViewOfItsScreen()
+    public void The_camera_gives_the_view_of_its_screen()
     {
         using var host = new Testing.TestHost();
         Screen.SetSize(1280, 720);

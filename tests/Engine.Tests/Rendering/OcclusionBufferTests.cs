@@ -36,15 +36,15 @@ public sealed class OcclusionBufferTests
     [InlineData(-5f, 0f, 14f, false)]
     [InlineData(0f, 2.4f, 14f, false)]
     [InlineData(0f, 0f, 10.3f, false)]
-    public void ABoxIsHiddenOnlyWhenAllOfItLiesBehindTheWall(float x, float y, float z, bool hidden) =>
+    public void A_box_is_hidden_only_when_all_of_it_lies_behind_the_wall(float x, float y, float z, bool hidden) =>
         Assert.Equal(hidden, AheadWithWall().IsHidden(Box(new Vector3(x, y, z), Vector3.One), Half));
 
     [Fact]
-    public void TheWallIsNeverHiddenBehindItself() =>
+    public void The_wall_is_never_hidden_behind_itself() =>
         Assert.False(AheadWithWall().IsHidden(Wall, Half));
 
     [Fact]
-    public void NothingIsHiddenUntilSomethingIsAddedAndBeginForgetsTheLastView()
+    public void Nothing_is_hidden_until_something_is_added_and_begin_forgets_the_last_view()
     {
         OcclusionBuffer buffer = Looking(Vector3.Zero, Quaternion.Identity);
         Matrix4x4 behind = Box(new Vector3(0f, 0f, 14f), Vector3.One);
@@ -82,7 +82,7 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
-    public void AnEyeInsideABoxSeesOutOfIt()
+    public void An_eye_inside_a_box_sees_out_of_it()
     {
         // A room-sized solid box around the camera draws no faces towards it, so it hides nothing.
         OcclusionBuffer buffer = Looking(Vector3.Zero, Quaternion.Identity);
@@ -91,7 +91,7 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
-    public void AWallReachingBehindTheCameraStillHidesWhatIsBehindIt()
+    public void A_wall_reaching_behind_the_camera_still_hides_what_is_behind_it()
     {
         // A long wall to the right, running from behind the camera to far ahead, seen at a slant.
         OcclusionBuffer buffer = Looking(Vector3.Zero, Rotation.Euler(0f, 30f, 0f));
@@ -102,7 +102,7 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
-    public void ASmallBallJustAboveTheFarFloorStaysInView()
+    public void A_small_ball_just_above_the_far_floor_stays_in_view()
     {
         // Seen at a grazing angle, the floor's depth changes fast within one cell: each cell must hold its far corner.
         OcclusionBuffer buffer = Looking(new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
@@ -116,14 +116,14 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
-    public void AShapeReachingPastTheNearPlaneIsNeverHidden()
+    public void A_shape_reaching_past_the_near_plane_is_never_hidden()
     {
         OcclusionBuffer buffer = AheadWithWall();
         Assert.False(buffer.IsHidden(Box(new Vector3(0f, 0f, 0.2f), Vector3.One), Half));
     }
 
     [Fact]
-    public void NothingHiddenCanBeSeenFromTheEye()
+    public void Nothing_hidden_can_be_seen_from_the_eye()
     {
         // Random walls, slabs and pillars, turned every way, and random boxes among them. Every box called hidden
         // must have no point on its surface, inside the view, that a sight line from the eye reaches unblocked.

@@ -25,7 +25,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void SameSeedSameParticles()
+    public void Same_seed_same_particles()
     {
         List<Vector3> a = Run(42);
         Assert.NotEmpty(a);
@@ -34,7 +34,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void ParticlesDieAfterTheirLifetimeAndStopEndsEmission()
+    public void Particles_die_after_their_lifetime_and_stop_ends_emission()
     {
         using var host = new TestHost();
         ParticleEmitter e = new GameObject("Puff").AddComponent<ParticleEmitter>();
@@ -49,7 +49,7 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void OneShotEmitterStopsAfterItsDuration()
+    public void One_shot_emitter_stops_after_its_duration()
     {
         using var host = new TestHost();
         ParticleEmitter e = new GameObject("Burst").AddComponent<ParticleEmitter>();

@@ -13,7 +13,7 @@ public sealed class RenderRegistryTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void RenderersAreListedOnlyWhileActiveInTheHierarchy()
+    public void Renderers_are_listed_only_while_active_in_the_hierarchy()
     {
         var root = new GameObject("Model");
         MeshRenderer body = Shapes.AddPart(root.Transform, "Body", PrimitiveShape.Capsule, Color.Red, default, System.Numerics.Vector3.One);
@@ -32,7 +32,7 @@ public sealed class RenderRegistryTests : IDisposable
     }
 
     [Fact]
-    public void ComponentsAddedUnderAnInactiveParentJoinWhenItWakes()
+    public void Components_added_under_an_inactive_parent_join_when_it_wakes()
     {
         var parent = new GameObject("Parent");
         parent.SetActive(false);
@@ -48,7 +48,7 @@ public sealed class RenderRegistryTests : IDisposable
     }
 
     [Fact]
-    public void ResetForgetsEverything()
+    public void Reset_forgets_everything()
     {
         new GameObject("A").AddComponent<MeshRenderer>();
         using var second = new TestHost();
@@ -59,7 +59,7 @@ public sealed class RenderRegistryTests : IDisposable
     [InlineData(1f, false, false)]
     [InlineData(0.5f, false, true)]
     [InlineData(1f, true, true)]
-    public void TransparencyFollowsAlphaOrTheFlag(float alpha, bool flag, bool expected)
+    public void Transparency_follows_alpha_or_the_flag(float alpha, bool flag, bool expected)
     {
         var m = new Material(Color.White) { Transparent = flag, Alpha = alpha };
         Assert.Equal(expected, m.IsTransparent);

@@ -64,7 +64,7 @@ public sealed class SceneryIndexTests : IDisposable
     }
 
     [Fact]
-    public void EverythingInViewIsFoundWhileScenerySeenFromBehindIsLeftOutByWholeColumns()
+    public void Everything_in_view_is_found_while_scenery_seen_from_behind_is_left_out_by_whole_columns()
     {
         var index = new SceneryIndex();
         int[] found = Candidates(index);
@@ -80,7 +80,7 @@ public sealed class SceneryIndexTests : IDisposable
     }
 
     [Fact]
-    public void MovingRenderersAreAlwaysListedWhereverTheyGo()
+    public void Moving_renderers_are_always_listed_wherever_they_go()
     {
         var index = new SceneryIndex();
         Candidates(index);
@@ -96,7 +96,7 @@ public sealed class SceneryIndexTests : IDisposable
     }
 
     [Fact]
-    public void SceneryThatMovesAfterAllIsFiledAgainWhereItNowStands()
+    public void Scenery_that_moves_after_all_is_filed_again_where_it_now_stands()
     {
         var index = new SceneryIndex();
         MeshRenderer post = RenderRegistry.Renderers[0]!;
@@ -115,7 +115,7 @@ public sealed class SceneryIndexTests : IDisposable
     }
 
     [Fact]
-    public void SceneryAddedOrSwitchedOffLaterIsFiledAgain()
+    public void Scenery_added_or_switched_off_later_is_filed_again()
     {
         var index = new SceneryIndex();
         Candidates(index);
@@ -130,7 +130,7 @@ public sealed class SceneryIndexTests : IDisposable
     }
 
     [Fact]
-    public void AFloorWiderThanAColumnIsFoundWhenOnlyItsEdgeReachesTheView()
+    public void A_floor_wider_than_a_column_is_found_when_only_its_edge_reaches_the_view()
     {
         var index = new SceneryIndex();
         // Centred far behind and to the left of the camera; its corner runs under the camera's feet.
@@ -141,7 +141,7 @@ public sealed class SceneryIndexTests : IDisposable
     }
 
     [Fact]
-    public void ColumnsWhollyBehindABigWallAreLeftOutWhileWhatStandsBeforeItOrBesideItIsKept()
+    public void Columns_wholly_behind_a_big_wall_are_left_out_while_what_stands_before_it_or_beside_it_is_kept()
     {
         // A wall across the whole view 10 m ahead of the camera, listed as the one piece that hides others.
         MeshRenderer wall = Shapes.AddPart(_map.Transform, "Wall", PrimitiveShape.Cube, Color.Gray, new Vector3(0f, 5f, 10f), new Vector3(200f, 20f, 0.4f));
@@ -174,7 +174,7 @@ public sealed class SceneryIndexTests : IDisposable
     }
 
     [Fact]
-    public void EachColumnListsItsPiecesInRegistryOrder()
+    public void Each_column_lists_its_pieces_in_registry_order()
     {
         var index = new SceneryIndex();
         index.Refresh(RenderRegistry.Renderers);

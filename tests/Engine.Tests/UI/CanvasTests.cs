@@ -20,7 +20,7 @@ public sealed class CanvasTests : IDisposable
     [InlineData(3840, 1080, 0f, 2f)]
     [InlineData(3840, 1080, 1f, 1f)]
     [InlineData(3840, 1080, 0.5f, 1.4142135f)]
-    public void ScaleFactorMatchesWidthHeightOrBlend(int width, int height, float match, float expected)
+    public void Scale_factor_matches_width_height_or_blend(int width, int height, float match, float expected)
     {
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.MatchWidthOrHeight = match;
@@ -28,7 +28,7 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
-    public void ConstantPixelSizeIgnoresTheReference()
+    public void Constant_pixel_size_ignores_the_reference()
     {
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
         canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
@@ -36,7 +36,7 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
-    public void CornerAnchoredElementLandsInTheScreenCorner()
+    public void Corner_anchored_element_lands_in_the_screen_corner()
     {
         Screen.SetSize(1280, 720);
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -53,7 +53,7 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
-    public void StretchedChildFollowsItsParentWithInsets()
+    public void Stretched_child_follows_its_parent_with_insets()
     {
         Screen.SetSize(1920, 1080);
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -71,7 +71,7 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
-    public void ObjectsWithoutRectTransformPassTheParentRectThrough()
+    public void Objects_without_rect_transform_pass_the_parent_rect_through()
     {
         Screen.SetSize(1920, 1080);
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -89,7 +89,7 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
-    public void ScaleAndRotationActAboutThePivot()
+    public void Scale_and_rotation_act_about_the_pivot()
     {
         Screen.SetSize(1920, 1080);
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -111,7 +111,7 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
-    public void ScreenToLocalInvertsThePlacement()
+    public void Screen_to_local_inverts_the_placement()
     {
         Screen.SetSize(1280, 720);
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();

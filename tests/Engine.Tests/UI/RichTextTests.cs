@@ -28,13 +28,13 @@ public sealed class RichTextTests
     [InlineData("1 < 2 and <unknown>", "1 < 2 and <unknown>")]
     [InlineData("<color=#00FF00", "<color=#00FF00")]
     [InlineData("<<b>x", "<x")]
-    public void PlainTextDropsOnlyWellFormedTags(string source, string expected)
+    public void Plain_text_drops_only_well_formed_tags(string source, string expected)
     {
         Assert.Equal(expected, Parse(source).Plain);
     }
 
     [Fact]
-    public void ColourAndBoldRunsCarryTheirStyle()
+    public void Colour_and_bold_runs_carry_their_style()
     {
         (string plain, List<TextRun> runs) = Parse("a<color=#FF0000>b<b>c</b></color>d");
 
@@ -50,7 +50,7 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void NestedColoursRestoreTheOuterOne()
+    public void Nested_colours_restore_the_outer_one()
     {
         (_, List<TextRun> runs) = Parse("<color=#0000FF>x<color=#00FF00>y</color>z</color>");
         Assert.Equal(new Color(0f, 0f, 1f), runs[0].Color);
@@ -59,7 +59,7 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void UnclosedTagStylesTheRest()
+    public void Unclosed_tag_styles_the_rest()
     {
         (_, List<TextRun> runs) = Parse("ok <size=30><color=#FFFF00>rest");
         TextRun last = runs[^1];
@@ -69,7 +69,7 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void RichTextOffShowsUserTextExactly()
+    public void Rich_text_off_shows_user_text_exactly()
     {
         (string plain, List<TextRun> runs) = Parse("<color=#FF0000>Bob</color>", rich: false);
         Assert.Equal("<color=#FF0000>Bob</color>", plain);
@@ -77,7 +77,7 @@ public sealed class RichTextTests
     }
 
     [Fact]
-    public void HugeSizesAreCapped()
+    public void Huge_sizes_are_capped()
     {
         (_, List<TextRun> runs) = Parse("<size=99999>x");
         Assert.Equal(500f, runs[0].Size);
@@ -88,7 +88,7 @@ public sealed class RichTextTests
     [InlineData("<color=Orange>x", 1f, 0.65f, 0f)]
     [InlineData("<color=\"GRAY\">x", 0.5f, 0.5f, 0.5f)]
     [InlineData("<color=#0F0>x", 0f, 1f, 0f)]
-    public void NamedAndShortColoursAreRead(string source, float r, float g, float b)
+    public void Named_and_short_colours_are_read(string source, float r, float g, float b)
     {
         (string plain, List<TextRun> runs) = Parse(source);
         Assert.Equal("x", plain);

@@ -12,7 +12,7 @@ public sealed class SpriteLibraryTests
     [InlineData("RoundedRect", true, false)]
     [InlineData("White", true, true)]
     [InlineData("Ring", false, false)]
-    public void ShapesCoverTheirCentreAndCornerAsDrawn(string name, bool centreOpaque, bool cornerOpaque)
+    public void Shapes_cover_their_centre_and_corner_as_drawn(string name, bool centreOpaque, bool cornerOpaque)
     {
         int index = SpriteLibrary.IndexOf(name);
         Assert.True(index >= 0);
@@ -25,14 +25,14 @@ public sealed class SpriteLibraryTests
     }
 
     [Fact]
-    public void UnknownNamesAreNotFound()
+    public void Unknown_names_are_not_found()
     {
         Assert.Equal(-1, SpriteLibrary.IndexOf("NoSuchSprite"));
         Assert.Equal(-1, SpriteLibrary.IndexOf(null));
     }
 
     [Fact]
-    public void RoundedRectKeepsItsCornersWhenSliced()
+    public void Rounded_rect_keeps_its_corners_when_sliced()
     {
         SpriteDefinition rounded = SpriteLibrary.All[SpriteLibrary.IndexOf("RoundedRect")];
         Assert.True(rounded.Border >= SpriteLibrary.CellSize / 4);

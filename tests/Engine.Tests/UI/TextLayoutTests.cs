@@ -19,7 +19,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void WrapsAtTheLastSpaceThatFits()
+    public void Wraps_at_the_last_space_that_fits()
     {
         TextLayout layout = Lay("aaa bbb ccc", width: 11f * 8f);
         Assert.Equal(2, layout.LineCount);
@@ -30,7 +30,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void CutsAWordLongerThanTheLine()
+    public void Cuts_a_word_longer_than_the_line()
     {
         TextLayout layout = Lay("abcdefghij", width: 11f * 4f);
         Assert.Equal(3, layout.LineCount);
@@ -38,14 +38,14 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void NoWrapKeepsOneLineAndNewlinesStillBreak()
+    public void No_wrap_keeps_one_line_and_newlines_still_break()
     {
         Assert.Equal(1, Lay("aaa bbb ccc", width: 20f, wrap: false).LineCount);
         Assert.Equal(2, Lay("aaa\nbbb", width: 500f, wrap: false).LineCount);
     }
 
     [Fact]
-    public void CentredAlignmentCentresEachLineAndTheBlock()
+    public void Centred_alignment_centres_each_line_and_the_block()
     {
         TextLayout layout = Lay("ab", width: 100f, anchor: TextAnchor.MiddleCenter, height: 100f);
         Assert.Equal((100f - 22f) / 2f, layout.Glyphs[0].X, 3);
@@ -53,7 +53,7 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
-    public void TextComponentRelaysOutWhenContentChanges()
+    public void Text_component_relays_out_when_content_changes()
     {
         var text = new Text { Content = "ab", FontSize = 20f, Alignment = TextAnchor.UpperLeft };
         Assert.Equal(2, text.GetLayout(500f, 50f).Glyphs.Count);

@@ -20,7 +20,7 @@ public sealed class UiDrawListTests : IDisposable
     }
 
     [Fact]
-    public void CanvasesBySortOrderThenParentsBeforeChildrenInSiblingOrder()
+    public void Canvases_by_sort_order_then_parents_before_children_in_sibling_order()
     {
         Canvas top = new GameObject("Top").AddComponent<Canvas>();
         top.SortOrder = 10;
@@ -69,7 +69,7 @@ public sealed class UiDrawListTests : IDisposable
     }
 
     [Fact]
-    public void CanvasGroupAlphaMultipliesDownAndHiddenObjectsAreLeftOut()
+    public void Canvas_group_alpha_multiplies_down_and_hidden_objects_are_left_out()
     {
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
         Image panel = AddImage(canvas.Transform, "Panel");
@@ -87,7 +87,7 @@ public sealed class UiDrawListTests : IDisposable
     }
 
     [Fact]
-    public void DisabledCanvasDrawsNothing()
+    public void Disabled_canvas_draws_nothing()
     {
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();
         AddImage(canvas.Transform, "Panel");

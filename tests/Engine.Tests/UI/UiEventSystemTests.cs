@@ -44,7 +44,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void OverlappingButtonsOnlyTheLastDrawnGetsTheClick()
+    public void Overlapping_buttons_only_the_last_drawn_gets_the_click()
     {
         var clicks = new List<string>();
         Canvas canvas = MakeCanvas("Canvas");
@@ -58,7 +58,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void HigherSortOrderCanvasIsOnTopWhateverTheCreationOrder()
+    public void Higher_sort_order_canvas_is_on_top_whatever_the_creation_order()
     {
         var clicks = new List<string>();
         Canvas top = MakeCanvas("Top", sortOrder: 5);
@@ -72,7 +72,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void InactiveDisabledAndNonRaycastTargetsAreSkipped()
+    public void Inactive_disabled_and_non_raycast_targets_are_skipped()
     {
         var clicks = new List<string>();
         Canvas canvas = MakeCanvas("Canvas");
@@ -90,7 +90,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void ClickOnAChildTextBubblesToTheButton()
+    public void Click_on_a_child_text_bubbles_to_the_button()
     {
         var clicks = new List<string>();
         Canvas canvas = MakeCanvas("Canvas");
@@ -105,7 +105,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void CanvasGroupThatDoesNotBlockLetsThePointerThrough()
+    public void Canvas_group_that_does_not_block_lets_the_pointer_through()
     {
         var clicks = new List<string>();
         Canvas back = MakeCanvas("Back", 0);
@@ -125,7 +125,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void ReleaseOutsideThePressedButtonIsNoClickAndRestoresItsScale()
+    public void Release_outside_the_pressed_button_is_no_click_and_restores_its_scale()
     {
         var clicks = new List<string>();
         Canvas canvas = MakeCanvas("Canvas");
@@ -147,7 +147,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void NonInteractableButtonIgnoresClicks()
+    public void Non_interactable_button_ignores_clicks()
     {
         var clicks = new List<string>();
         Canvas canvas = MakeCanvas("Canvas");
@@ -161,7 +161,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void JoystickFollowsTheDragAndResetsOnRelease()
+    public void Joystick_follows_the_drag_and_resets_on_release()
     {
         Canvas canvas = MakeCanvas("Canvas");
         var go = new GameObject("Stick", canvas.Transform);
@@ -204,7 +204,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void InputFieldTakesTypedTextUpToItsLimitAndReportsTheEnd()
+    public void Input_field_takes_typed_text_up_to_its_limit_and_reports_the_end()
     {
         InputField field = MakeInputField(5);
         string? ended = null;
@@ -229,7 +229,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void InputFieldCountsCharactersAsTheReaderSeesThem()
+    public void Input_field_counts_characters_as_the_reader_sees_them()
     {
         InputField field = MakeInputField(3);
 
@@ -249,7 +249,7 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void ToggleFlipsAndShowsItsCheckmark()
+    public void Toggle_flips_and_shows_its_checkmark()
     {
         Canvas canvas = MakeCanvas("Canvas");
         var go = new GameObject("Sound", canvas.Transform);

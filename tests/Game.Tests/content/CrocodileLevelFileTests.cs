@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Content;
+namespace Game.Tests.content;
 
 public sealed class CrocodileLevelFileTests
 {

@@ -3,7 +3,7 @@ using Engine.Mathematics;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Content;
+namespace Game.Tests.content;
 
 public sealed class MapFileTests
 {

@@ -4,7 +4,7 @@ using Engine.Platform;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Content;
+namespace Game.Tests.content;
 
 public sealed class MapLibraryTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Content.Maps;
 
-namespace Game.Tests.Content;
+namespace Game.Tests.content;
 
 /// <summary>A small map that passes every check: one 24 m square floor and points laid out in rows.</summary>
 internal static class TinyMap

@@ -5,7 +5,7 @@ using Testing;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>
 /// Catching on the shipped maps as a player meets it: the level's seekers leave a seeking player alone, and a

@@ -3,7 +3,7 @@ using Engine.Objects;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 public sealed class GameManagerTests : IDisposable
 {

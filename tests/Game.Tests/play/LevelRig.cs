@@ -3,13 +3,13 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Objects;
 using Engine.Sensors;
-using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Testing;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>
 /// The game scene over small fixture templates of our own: five level templates laid out with the named groups

@@ -1,7 +1,7 @@
 using Engine.Objects;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>The running match: countdowns to their end, the three wins, time-up and loss, and that a level ends once.</summary>
 public sealed class MissionOutcomeTests : IDisposable

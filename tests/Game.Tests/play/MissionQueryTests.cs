@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>The position queries bots and the item arrow ask of the level, and freezing the bots.</summary>
 public sealed class MissionQueryTests : IDisposable

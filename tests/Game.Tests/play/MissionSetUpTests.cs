@@ -1,7 +1,7 @@
 using Engine.Objects;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>Each kind of level from the level table: what the match start spawns where and which panel opens.</summary>
 public sealed class MissionSetUpTests : IDisposable

@@ -1,9 +1,9 @@
 using Engine.Content;
 using Engine.Objects;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>Content's bare models play once wrapped: the level finds its components on them.</summary>
 public sealed class PlayTemplatesTests : IDisposable

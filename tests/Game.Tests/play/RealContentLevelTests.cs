@@ -3,12 +3,12 @@ using Engine.Content;
 using Engine.Controls;
 using Engine.Diagnostics;
 using Engine.Objects;
-using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>Levels on the shipped maps and models, as the game loads them, rather than on test fixtures.</summary>
 public sealed class RealContentLevelTests : IDisposable
@@ -78,7 +78,7 @@ public sealed class RealContentLevelTests : IDisposable
         }
 
         Mission mission = StartLevel(Math.Max(playId, 0));
-        Game.Content.World.MissionLayout layout = ObjectFinder.FindFirst<Game.Content.World.MissionLayout>()!;
+        Game.Scenes.World.MissionLayout layout = ObjectFinder.FindFirst<Game.Scenes.World.MissionLayout>()!;
         Assert.Equal(playId < 0 ? 4 : 3, layout.MapId);
         GameObject trap = layout.Traps[trapIndex];
         P_Controller player = ObjectFinder.FindFirst<P_Controller>()!;
@@ -105,8 +105,8 @@ public sealed class RealContentLevelTests : IDisposable
     {
         for (int id = 0; id < Game.Content.Maps.MapLibrary.MapCount; id++)
         {
-            GameObject root = Resources.Load(Game.Content.Templates.TemplateNames.Mission(id))!.Instantiate()!;
-            Game.Content.World.MissionLayout layout = root.GetComponent<Game.Content.World.MissionLayout>()!;
+            GameObject root = Resources.Load(Game.Scenes.Templates.TemplateNames.Mission(id))!.Instantiate()!;
+            Game.Scenes.World.MissionLayout layout = root.GetComponent<Game.Scenes.World.MissionLayout>()!;
             Assert.All(layout.Traps, t => Assert.NotNull(t.GetComponent<Trap>()));
             EngineObject.DestroyImmediate(root);
         }
@@ -255,7 +255,7 @@ public sealed class RealContentLevelTests : IDisposable
     {
         StartLevel(0);
         P_Controller player = ObjectFinder.FindFirst<P_Controller>()!;
-        Transform arrow = ObjectFinder.FindFirst<Game.Content.World.MissionLayout>()!.TutObjectList[0].Transform.Find("arrow")
+        Transform arrow = ObjectFinder.FindFirst<Game.Scenes.World.MissionLayout>()!.TutObjectList[0].Transform.Find("arrow")
             ?? throw new InvalidOperationException("no tutorial arrow");
         Vector3 start = player.Transform.Position;
         Assert.True(arrow.Position.Z > start.Z + 5f, $"the arrow at {arrow.Position} is not towards the house from {start}");

@@ -4,12 +4,12 @@ using Engine.Controls;
 using Engine.Motor;
 using Engine.Navigation;
 using Engine.Objects;
-using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play;
 
 /// <summary>
 /// A level on a shipped map with the player in a chosen role, started as the wheel starts it: maps 0 to 3 play a

@@ -1,10 +1,10 @@
 using Engine.Content;
 using Engine.Objects;
-using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Xunit;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.screens;
 
 /// <summary>
 /// The real game scene on the shipped content at one level, with the screens a player meets opened one at a time:
@@ -55,7 +55,7 @@ internal sealed class GameSceneScreens : IDisposable
         _ads.Host.StepSeconds(0.5f);
 
         // The mode popup is the first thing a player answers on the menu.
-        Play.LevelRig.ChooseHideAndSeek(_ads.Host);
+        play.LevelRig.ChooseHideAndSeek(_ads.Host);
     }
 
     public void StartMatch()

@@ -5,7 +5,7 @@ using Vendors.Ads;
 using Vendors.Device;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class AdPresenterTests : IDisposable
 {

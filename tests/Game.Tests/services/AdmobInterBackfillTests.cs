@@ -5,7 +5,7 @@ using Testing;
 using Vendors.Ads;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class AdmobInterBackfillTests : IDisposable
 {

@@ -1,14 +1,14 @@
 using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Testing;
 using Vendors;
 using Vendors.Ads;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 /// <summary>
 /// The advert listeners after a player has gone back and forth between the game's scenes: every scene builds its

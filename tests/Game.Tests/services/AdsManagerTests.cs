@@ -6,7 +6,7 @@ using Vendors.Analytics;
 using Vendors.Attribution;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class AdsManagerTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Reflection;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class AdsRewardIDTests
 {

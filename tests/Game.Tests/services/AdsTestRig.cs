@@ -9,7 +9,7 @@ using Vendors.Attribution;
 using Vendors.Settings;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 /// <summary>
 /// A headless host with the house-advert services installed on quick settings, and one ordered list of what the

@@ -5,7 +5,7 @@ using Vendors.Analytics;
 using Vendors.Attribution;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class AppflyerManagerTests : IDisposable
 {

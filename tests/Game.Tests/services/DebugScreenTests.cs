@@ -8,7 +8,7 @@ using Engine.UI;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class DebugScreenTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Vendors.Device;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 /// <summary>
 /// A scripted native-ad device class: answers loads at once by <see cref="Fills"/> (one entry per load, then

@@ -7,7 +7,7 @@ using Vendors.Device;
 using Vendors.RemoteConfig;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class FirebaseExecuteTests : IDisposable
 {

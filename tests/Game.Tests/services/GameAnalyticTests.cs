@@ -1,7 +1,7 @@
 using Vendors.Analytics;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class GameAnalyticTests : IDisposable
 {

@@ -9,7 +9,7 @@ using Vendors.Consent;
 using Vendors.Device;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 /// <summary>The window's drawings of the consent form and of the partner network's adverts, driven by their buttons.</summary>
 public sealed class PartnerAndConsentPresenterTests : IDisposable

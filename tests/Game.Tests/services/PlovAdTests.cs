@@ -4,7 +4,7 @@ using Vendors.Ads;
 using Vendors.Device;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class PlovAdTests : IDisposable
 {
@@ -39,13 +39,14 @@ public sealed class PlovAdTests : IDisposable
         _events.Add(text);
     }
 
-    // The device answers from a worker thread, which takes real time; the frames go on meanwhile.
+    // The device answers from a worker thread; each frame waits for what it was told so far, so the next frame
+    // hands it to the game, and the frames run on the engine's clock alone.
     private void StepUntilEvent(string text, int times = 1)
     {
         for (int i = 0; i < 5000 && _events.Count(e => e == text) < times; i++)
         {
             _host.Step();
-            Thread.Sleep(1);
+            Assert.True(_ads.WaitForCallbacks(TimeSpan.FromSeconds(10)), "the device's callbacks did not run");
         }
 
         Assert.True(_events.Count(e => e == text) >= times, "never heard " + text + " " + times + " times; heard " + string.Join(", ", _events));

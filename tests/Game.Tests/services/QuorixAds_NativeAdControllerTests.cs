@@ -6,7 +6,7 @@ using Vendors.Attribution;
 using Vendors.Device;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class QuorixAds_NativeAdControllerTests : IDisposable
 {

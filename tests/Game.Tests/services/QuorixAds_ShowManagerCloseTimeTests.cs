@@ -3,7 +3,7 @@ using Tavrik;
 using Vendors.Device;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 /// <summary>The close-time countdowns of the native adverts the show rules put up, on the desktop's own native adverts.</summary>
 public sealed class QuorixAds_ShowManagerCloseTimeTests : IDisposable

@@ -1,14 +1,14 @@
 using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Testing;
 using Vendors.Ads;
 using Vendors.Device;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 /// <summary>The show rules at the moments the game calls them: popups opening and closing, the end of a level, the tap to play.</summary>
 public sealed class QuorixAds_ShowManagerSceneTests : IDisposable

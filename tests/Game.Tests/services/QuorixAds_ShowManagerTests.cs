@@ -5,7 +5,7 @@ using Testing;
 using Vendors.Device;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class QuorixAds_ShowManagerTests : IDisposable
 {

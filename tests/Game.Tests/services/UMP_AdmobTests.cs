@@ -8,7 +8,7 @@ using Vendors.Ads;
 using Vendors.Consent;
 using Xunit;
 
-namespace Game.Tests.Services;
+namespace Game.Tests.services;
 
 public sealed class UMP_AdmobTests : IDisposable
 {

@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Randomness;
 using Engine.Timing;
+using Game.Content.Models;
 
 /// <summary>
 /// One crocodile of a crocodile level. It wanders between random points near itself and rests briefly at each;

@@ -4,9 +4,9 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Sensors;
+using Game.Content.Maps;
 using Game.Content.Models;
-using Game.Content.Templates;
-using Game.Content.World;
+using Game.Scenes.Templates;
 using static Game.Content.Models.ModelKit;
 
 /// <summary>

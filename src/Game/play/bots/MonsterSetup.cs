@@ -4,7 +4,6 @@ using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Models;
 using Game.Content.Maps;
-using Game.Content.World;
 
 /// <summary>
 /// What a level designer sets on the monster models the map places: agents, reach, speeds and triggers. The

@@ -294,8 +294,8 @@ public sealed class P_Controller : SingletonGame<P_Controller>
         CharacterCamera = ThirdPersonCharacter.Follow(Transform, CharacterCamera, Character);
         if (CharacterCamera != null)
         {
-            CharacterCamera.CollisionMask = Game.Content.World.WorldLayers.Solids;
-            CharacterCamera.CeilingMask = Game.Content.World.WorldLayers.Floors;
+            CharacterCamera.CollisionMask = Game.Content.Maps.WorldLayers.Solids;
+            CharacterCamera.CeilingMask = Game.Content.Maps.WorldLayers.Floors;
 
             // The camera looks at this character's own head: a pivot over a small character's head would keep
             // the view clear of a sofa back that still hides the baby below it.

@@ -4,7 +4,8 @@ using Engine.Mathematics;
 using Engine.Motor;
 using Engine.Objects;
 using Engine.Rendering;
-using Game.Content.Templates;
+using Game.Content.Models;
+using Game.Scenes.Templates;
 
 /// <summary>
 /// Makes a character tree of the content (root with animator, "Body", "CardBoard", "CardBoardInBody",

@@ -22,8 +22,8 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
     public PopupBase? PopupBase;
     public GameObject? ButtonNoThanks;
     public Image? Img;
-    public string GpsSprite = Game.Content.Templates.GamePictures.Gps;
-    public string SpeedSprite = Game.Content.Templates.GamePictures.Speed;
+    public string GpsSprite = Game.Content.Models.GamePictures.Gps;
+    public string SpeedSprite = Game.Content.Models.GamePictures.Speed;
     public Text? TxtTitle;
 
     /// <summary>The watch button's words, which name the booster the offer gives.</summary>

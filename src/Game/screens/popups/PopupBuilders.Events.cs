@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {

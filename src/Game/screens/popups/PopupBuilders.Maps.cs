@@ -5,8 +5,8 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Maps;
-using Game.Content.Scenes;
-using Game.Content.Templates;
+using Game.Content.Models;
+using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {

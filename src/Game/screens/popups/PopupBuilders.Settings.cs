@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
-using Game.Content.Scenes;
-using Game.Content.Templates;
+using Game.Content.Models;
+using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {

@@ -4,8 +4,8 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Content.Scenes;
-using Game.Content.Templates;
+using Game.Content.Models;
+using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {

@@ -3,8 +3,8 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
-using Game.Content.Scenes;
-using Game.Content.Templates;
+using Game.Content.Models;
+using Game.Scenes.Builders;
 
 /// <summary>
 /// Lays out the game's popups on a popup canvas: a dimmed backdrop, a rounded card with a coloured title band,

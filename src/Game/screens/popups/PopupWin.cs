@@ -68,7 +68,7 @@ public sealed class PopupWin : WinScreen<PopupWin>
 
         if (ResultIcon != null)
         {
-            ResultIcon.Sprite = won ? Game.Content.Templates.GamePictures.Trophy : Game.Content.Templates.GamePictures.Sad;
+            ResultIcon.Sprite = won ? Game.Content.Models.GamePictures.Trophy : Game.Content.Models.GamePictures.Sad;
         }
 
         if (TxtResult != null)

@@ -4,7 +4,7 @@ using Engine.Objects;
 using Engine.Randomness;
 using Engine.Timing;
 using Engine.UI;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Tavrik;
 
 /// <summary>

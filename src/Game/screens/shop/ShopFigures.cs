@@ -1,7 +1,6 @@
 using Engine.Mathematics;
 using Engine.UI;
 using Game.Content.Models;
-using Game.Content.Templates;
 using Tavrik;
 
 /// <summary>The baby in one skin, rendered from its model, for the shop's slots and preview.</summary>

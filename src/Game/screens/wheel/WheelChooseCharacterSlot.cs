@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Objects;
 using Engine.Physics;
-using Game.Content.World;
+using Game.Content.Maps;
 using Tavrik;
 
 /// <summary>One figure on the role wheel, with the close-up camera that shows it once the wheel stops on it.</summary>

@@ -4,6 +4,7 @@ using Engine.Networking;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.Routines;
+using Engine.Timing;
 
 /// <summary>
 /// Downloads a PNG image into a new texture. The caller runs <see cref="Download"/> on a behaviour of its choice;
@@ -13,10 +14,15 @@ public sealed class DownloadTextureCustom : Behaviour
 {
     private const string LogTag = nameof(DownloadTextureCustom);
 
-    public static IEnumerator Download(string url, Action<Texture?>? callback, float timeoutSeconds = 15f)
+    public static IEnumerator Download(string url, Action<Texture?>? callback, float timeoutSeconds = 15f) =>
+        Download(url, callback, timeoutSeconds, started: null);
+
+    /// <param name="started">Told of the request as it starts, so a headless run can wait for the answer off the frame.</param>
+    internal static IEnumerator Download(string url, Action<Texture?>? callback, float timeoutSeconds, Action<WebRequest>? started)
     {
         var texture = new Texture(4, 4, TextureFormat.CompressedRgb4, mipChain: false);
-        WebRequest request = WebRequest.Get(url, TimeSpan.FromSeconds(timeoutSeconds > 0f ? timeoutSeconds : 15f));
+        using WebRequest request = WebRequest.Get(url, TimeSpan.FromSeconds(timeoutSeconds > 0f ? timeoutSeconds : 15f), Time.Clock);
+        started?.Invoke(request);
         yield return new WaitUntil(() => request.IsDone);
         Texture? result = null;
         if (!request.Succeeded)

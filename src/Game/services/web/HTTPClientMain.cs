@@ -2,6 +2,7 @@ using System.Collections;
 using Engine.Diagnostics;
 using Engine.Networking;
 using Engine.Routines;
+using Engine.Timing;
 using Tavrik;
 
 namespace YulGame;
@@ -9,7 +10,8 @@ namespace YulGame;
 /// <summary>
 /// A small web client: GET and form POST with a completion handler that runs on the main thread. Every URL
 /// comes from the caller. Each request gives up after <see cref="TimeoutSeconds"/>; the handler hears of every
-/// outcome, failures as failures. Only the method, host and path are logged, never a query or a body.
+/// outcome, failures as failures. Only the method, host and path are logged, never a query or a body. The time
+/// limit runs on the engine's wall clock.
 /// </summary>
 public sealed class HTTPClientMain : SingletonGame<HTTPClientMain>
 {
@@ -17,6 +19,9 @@ public sealed class HTTPClientMain : SingletonGame<HTTPClientMain>
     public float TimeoutSeconds = 15f;
 
     private const string LogTag = nameof(HTTPClientMain);
+
+    /// <summary>Told of each request as it starts, so a headless run can wait for the answer off the frame.</summary>
+    internal Action<WebRequest>? RequestStarted;
 
     public void POST(string urlPost, Dictionary<string, string>? data, Action<HTTPResponseCallback>? callback) =>
         StartRoutine(GetDataPost(urlPost, data, callback, false));
@@ -54,7 +59,8 @@ public sealed class HTTPClientMain : SingletonGame<HTTPClientMain>
     {
         _ = isFullUrl;
         Log.Info(LogTag, WebRequest.Describe("POST", urlPost) + " with " + (data?.Count ?? 0) + " field(s)");
-        WebRequest request = WebRequest.PostForm(urlPost, data, Timeout);
+        using WebRequest request = WebRequest.PostForm(urlPost, data, Timeout, Time.Clock);
+        RequestStarted?.Invoke(request);
         yield return new WaitUntil(() => request.IsDone);
         Deliver(request, callback);
     }
@@ -62,7 +68,8 @@ public sealed class HTTPClientMain : SingletonGame<HTTPClientMain>
     public IEnumerator GetDataGet(string urlPost, Dictionary<string, string>? data, Action<HTTPResponseCallback>? callback, bool isFullUrl)
     {
         _ = isFullUrl;
-        WebRequest request = WebRequest.Get(WithQuery(urlPost, data), Timeout);
+        using WebRequest request = WebRequest.Get(WithQuery(urlPost, data), Timeout, Time.Clock);
+        RequestStarted?.Invoke(request);
         yield return new WaitUntil(() => request.IsDone);
         Deliver(request, callback);
     }

@@ -1,7 +1,7 @@
 using Game.Content.Models;
 using Xunit;
 
-namespace Game.Tests.Content.Models;
+namespace Game.Tests.content.models;
 
 public sealed class CharacterLooksTests
 {

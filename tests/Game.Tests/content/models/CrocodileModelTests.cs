@@ -4,7 +4,7 @@ using Game.Content.Models;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Content.Models;
+namespace Game.Tests.content.models;
 
 public sealed class CrocodileModelTests
 {

@@ -3,11 +3,11 @@ using Engine.Animation;
 using Engine.Mathematics;
 using Engine.Objects;
 using Game.Content.Models;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Content.Models;
+namespace Game.Tests.content.models;
 
 public sealed class ProceduralPoserTests
 {

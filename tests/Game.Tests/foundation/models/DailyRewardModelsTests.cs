@@ -15,7 +15,7 @@ public sealed class DailyRewardModelsTests : IDisposable
     [InlineData(1, 500, 0)]
     [InlineData(6, 9000, 0)]
     [InlineData(7, 10000, 5)]
-    public void Table(int day, int gold, int diamond) =>
+    public void Each_day_pays_the_gold_and_diamonds_of_its_row(int day, int gold, int diamond) =>
         Assert.Equal((gold, diamond), (DailyRewardModels.GetConfig(day)!.Gold, DailyRewardModels.GetConfig(day)!.Diamond));
 
     [Theory]

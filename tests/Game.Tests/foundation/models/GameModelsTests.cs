@@ -37,7 +37,7 @@ public sealed class GameModelsTests : IDisposable
     [InlineData(100, 100, true)]
     [InlineData(100, 101, false)]
     [InlineData(0, 0, true)]
-    public void Affordability(int balance, int price, bool enough)
+    public void Gold_and_diamonds_are_enough_exactly_when_the_balance_covers_the_price(int balance, int price, bool enough)
     {
         GameModels.SetGold(balance);
         GameModels.SetDiamond(balance);

@@ -16,7 +16,7 @@ public sealed class SkinModelsTests : IDisposable
     private static string Owner(BoxOwner? o) => o == null ? "-" : o.Id + "/" + o.NumberWatchAds + "/" + o.IsClaim;
 
     [Fact]
-    public void Tables()
+    public void Skin_and_box_tables_hold_their_counts_prices_and_event_skins()
     {
         Assert.Equal(19, SkinModels.DataList.Count);
         Assert.Equal((0, 0, false), (SkinModels.GetConfig(0)!.NumberWatchAds, SkinModels.GetConfig(0)!.Diamond, SkinModels.GetConfig(0)!.IsEvent));

@@ -14,6 +14,19 @@ public sealed class JsonUtilsTests
         public MapOwner? Map;
     }
 
+    public sealed class Chain
+    {
+        public Chain? Next;
+    }
+
+    public sealed class Sample
+    {
+        public int Count;
+        public string? Name;
+        public List<int>? Values;
+        public MapOwner? Map;
+    }
+
     [Theory]
     [InlineData("plain", "\"plain\"")]
     [InlineData("say \"hi\"", "\"say \\\"hi\\\"\"")]
@@ -125,6 +138,93 @@ public sealed class JsonUtilsTests
         Assert.Throws<FormatException>(() => JsonUtils.ParserDataFromJsonString<MapOwner>(json));
     }
 
+    // Text that other writers, hand edits or damage leave behind. Salvage keeps the fields that read, and each skipped
+    // field's line (path and fault) is what the log shows; "refused" is text that is not JSON at all. A bare NaN or
+    // Infinity is a value that fits no field, so it costs only its field, but glued to other text it is no JSON.
+    [Theory]
+    [InlineData("{\"Count\":NaN,\"Name\":\"a\"}", "{\"Count\":0,\"Name\":\"a\",\"Values\":null,\"Map\":null} skipped Count (JSON expected a number at character 9)")]
+    [InlineData("{\"Count\":-Infinity,\"Name\":\"a\"}", "{\"Count\":0,\"Name\":\"a\",\"Values\":null,\"Map\":null} skipped Count (JSON expected a number at character 9)")]
+    [InlineData("{\"X\":NaN,\"Count\":2}", "{\"Count\":2,\"Name\":null,\"Values\":null,\"Map\":null}")]
+    [InlineData("{\"X\":[-NaN,{\"y\":Infinity}],\"Count\":2}", "{\"Count\":2,\"Name\":null,\"Values\":null,\"Map\":null}")]
+    [InlineData("{\"Values\":[1,Infinity,2],\"Count\":3}", "{\"Count\":3,\"Name\":null,\"Values\":null,\"Map\":null} skipped Values (JSON expected a number at character 13)")]
+    [InlineData("{\"Name\":NaN}", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":null} skipped Name (JSON expected \" at character 8)")]
+    [InlineData("{\"Count\":NaNx}", "refused")]
+    [InlineData("{\"Values\":[1-Infinity]}", "refused")]
+    [InlineData("{\"X\":1NaN}", "refused")]
+    [InlineData("{NaN:1}", "refused")]
+    [InlineData("{\"Count\":1}NaN", "refused")]
+    [InlineData("{\"Count\":+Infinity}", "refused")]
+    [InlineData("{\"Count\":1} x", "refused")]
+    [InlineData("\uFEFF{\"Count\":1}", "refused")]
+    [InlineData("\u00A0{\"Count\":1}", "refused")]
+    [InlineData("{\"Count\":1,}", "refused")]
+    [InlineData("{\"Count\":01}", "refused")]
+    [InlineData("{\"Count\":-0}", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":null}")]
+    [InlineData("{\"Count\":2147483648,\"Name\":\"a\"}", "{\"Count\":0,\"Name\":\"a\",\"Values\":null,\"Map\":null} skipped Count (JSON \"2147483648\" is not a whole Int32 at character 9)")]
+    [InlineData("{\"Count\":1e400}", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":null} skipped Count (JSON \"1e400\" is not a whole Int32 at character 9)")]
+    [InlineData("{\"Count\":\u00E9}", "refused")]
+    [InlineData("{\"Name\":\"Zo\u00EB \uD83D\uDE00\"}", "{\"Count\":0,\"Name\":\"Zo\\u00EB \\uD83D\\uDE00\",\"Values\":null,\"Map\":null}")]
+    [InlineData("{\"Name\":\"\\uDC00\\uD800\"}", "{\"Count\":0,\"Name\":\"\\uDC00\\uD800\",\"Values\":null,\"Map\":null}")]
+    [InlineData("{\"Name\":\"\\\u00E9\"}", "refused")]
+    [InlineData("{\"Name\":\"\\u00\u00E9\"}", "refused")]
+    [InlineData("{\"Name\":\"a\u0001\"}", "refused")]
+    [InlineData("{\"\\u0043ount\":5}", "{\"Count\":5,\"Name\":null,\"Values\":null,\"Map\":null}")]
+    [InlineData("{\"Count\":5,\"Count\":\"x\"}", "{\"Count\":5,\"Name\":null,\"Values\":null,\"Map\":null} skipped Count (JSON expected a number at character 19)")]
+    [InlineData("{\"Count\":\"x\",\"Count\":6}", "{\"Count\":6,\"Name\":null,\"Values\":null,\"Map\":null} skipped Count (JSON expected a number at character 9)")]
+    [InlineData("{\"Map\":{\"Id\":\"x\",\"Win\":2},\"Count\":\"y\"}", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":{\"Id\":0,\"Win\":2,\"Lose\":0}} skipped Map.Id (JSON expected a number at character 13) | Count (JSON expected a number at character 34)")]
+    [InlineData("{\"Map\":[{\"Id\":1}],\"Values\":[1,\"x\"],\"Count\":4}", "{\"Count\":4,\"Name\":null,\"Values\":null,\"Map\":null} skipped Map (JSON expected { at character 7) | Values (JSON expected a number at character 30)")]
+    [InlineData("{\"Map\":{\"Id\":\"x\"},\"Values\":[1,{\"Id\":\"y\"}]}", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":{\"Id\":0,\"Win\":0,\"Lose\":0}} skipped Map.Id (JSON expected a number at character 13) | Values (JSON expected a number at character 30)")]
+    [InlineData("", "refused")]
+    [InlineData("null", "null")]
+    [InlineData("[1]", "refused")]
+    public void Hostile_text_reads_to_a_known_record_salvage_or_refusal(string json, string expected)
+    {
+        Assert.Equal(expected, Salvaged(json));
+    }
+
+    // The limit holds in the same place for a member that is read, one that is skipped as unknown, and one whose
+    // value is salvaged away: a container may open at depth 64, but nothing may sit inside it.
+    [Theory]
+    [InlineData("X", 64, "", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":null}")]
+    [InlineData("X", 65, "", "refused")]
+    [InlineData("X", 63, "1", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":null}")]
+    [InlineData("X", 64, "1", "refused")]
+    [InlineData("Values", 64, "", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":null} skipped Values (JSON expected a number at character 11)")]
+    [InlineData("Values", 65, "", "refused")]
+    [InlineData("Count", 64, "", "{\"Count\":0,\"Name\":null,\"Values\":null,\"Map\":null} skipped Count (JSON expected a number at character 9)")]
+    [InlineData("Count", 65, "", "refused")]
+    [InlineData("Count", 100000, "", "refused")]
+    public void Nesting_is_refused_at_the_same_depth_whether_a_value_is_read_skipped_or_salvaged(string member, int depth, string inner, string expected)
+    {
+        string json = "{\"" + member + "\":" + new string('[', depth) + inner + new string(']', depth) + "}";
+        Assert.Equal(expected, Salvaged(json));
+    }
+
+    [Theory]
+    [InlineData(64, "{}", false)]
+    [InlineData(65, "{}", true)]
+    [InlineData(63, "{\"Next\":null}", false)]
+    [InlineData(64, "{\"Next\":null}", true)]
+    public void Records_nested_in_fields_read_down_to_depth_64_and_are_refused_below(int depth, string innermost, bool refused)
+    {
+        string json = string.Concat(Enumerable.Repeat("{\"Next\":", depth)) + innermost + new string('}', depth);
+        bool read = JsonUtils.TryParserDataFromJsonString(json, out Chain? chain, out string error);
+        Assert.Equal(refused, !read);
+        Assert.Equal(refused, error.Contains("deep", StringComparison.Ordinal));
+        Assert.Equal(refused ? null : json.Replace("{}", "{\"Next\":null}", StringComparison.Ordinal), read ? JsonUtils.ExportDataString(chain) : null);
+    }
+
+    [Fact]
+    public void Raw_lone_surrogates_and_long_texts_past_ascii_read_back_unchanged()
+    {
+        string lone = "a" + (char)0xDC00 + (char)0xD800 + "b";
+        Assert.Equal(lone, JsonUtils.ParserDataFromJsonString<Sample>("{\"Name\":\"" + lone + "\"}")!.Name);
+
+        string wide = string.Concat(Enumerable.Repeat("Zoë 名前 😀 \\u00e9 ", 1 << 16));
+        string expected = wide.Replace("\\u00e9", "é", StringComparison.Ordinal);
+        Assert.Equal(expected, JsonUtils.ParserDataFromJsonString<Sample>("{\"Name\":\"" + wide + "\"}")!.Name);
+    }
+
     [Fact]
     public void An_unknown_enum_name_is_refused()
     {
@@ -146,5 +246,21 @@ public sealed class JsonUtilsTests
         Assert.Null(JsonUtils.ParserContentDataToText("no/such/resource"));
         Assert.Null(JsonUtils.ParserContentDataToText("../outside"));
         Assert.Null(JsonUtils.ParserDataFromTxtFile<MapOwner>("/etc/passwd"));
+    }
+
+    private static string Salvaged(string json)
+    {
+        var skipped = new List<string>();
+        try
+        {
+            Sample? value = JsonUtils.ParserDataSalvaged<Sample>(json, skipped);
+            return (value == null ? "null" : JsonUtils.ExportDataString(value))
+                + (skipped.Count > 0 ? " skipped " + string.Join(" | ", skipped) : string.Empty);
+        }
+        catch (FormatException e)
+        {
+            Assert.StartsWith("JSON ", e.Message, StringComparison.Ordinal);
+            return "refused";
+        }
     }
 }

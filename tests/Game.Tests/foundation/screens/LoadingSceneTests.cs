@@ -1,11 +1,11 @@
 using Engine.Objects;
 using Engine.Scenes;
 using Engine.Timing;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Foundation.Screens;
+namespace Game.Tests.foundation.screens;
 
 public sealed class LoadingSceneTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using Engine.Objects;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Foundation.Screens;
+namespace Game.Tests.foundation.screens;
 
 public sealed class MenuSceneTests : IDisposable
 {

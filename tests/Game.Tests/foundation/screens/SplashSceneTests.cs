@@ -3,8 +3,8 @@ using Engine.Objects;
 using Engine.Preferences;
 using Engine.Scenes;
 using Engine.Timing;
-using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Tavrik;
 using Testing;
 using Vendors;
@@ -13,7 +13,7 @@ using Vendors.Device;
 using Vendors.RemoteConfig;
 using Xunit;
 
-namespace Game.Tests.Foundation.Screens;
+namespace Game.Tests.foundation.screens;
 
 public sealed class SplashSceneTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Foundation.Services;
+namespace Game.Tests.foundation.services;
 
 public sealed class GPSManagerTests : IDisposable
 {

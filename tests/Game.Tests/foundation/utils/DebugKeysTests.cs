@@ -2,7 +2,7 @@ using Engine.Controls;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Foundation.Utils;
+namespace Game.Tests.foundation.utils;
 
 public sealed class DebugKeysTests
 {

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Xunit;
 
-namespace Game.Tests.Foundation.Vocabulary;
+namespace Game.Tests.foundation.vocabulary;
 
 public sealed class ConstantsTests
 {

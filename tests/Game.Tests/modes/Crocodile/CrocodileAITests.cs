@@ -5,7 +5,7 @@ using Engine.Physics;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Modes.Crocodile;
+namespace Game.Tests.modes.Crocodile;
 
 public sealed class CrocodileAITests : IDisposable
 {

@@ -7,7 +7,7 @@ using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.Crocodile;
+namespace Game.Tests.modes.Crocodile;
 
 public sealed class CrocodileLevelFlowTests : IDisposable
 {
@@ -83,7 +83,7 @@ public sealed class CrocodileLevelFlowTests : IDisposable
     {
         using var log = new LogCapture();
         Engine.Content.Resources.Clear();
-        Game.Content.Scenes.GameScenes.RegisterAll();
+        Game.Scenes.Builders.GameScenes.RegisterAll();
         GameContext.IsEventLevel = true;
         Assert.True(_rig.Host.Host.LoadScene(Constants.GameSceneCrocodile));
         _rig.Host.Step(3);

@@ -6,7 +6,7 @@ using Engine.Objects;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Modes.Crocodile;
+namespace Game.Tests.modes.Crocodile;
 
 public sealed class CrocodilePopupTests : IDisposable
 {

@@ -2,12 +2,12 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Content.World;
+using Game.Scenes.World;
 using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.Crocodile;
+namespace Game.Tests.modes.Crocodile;
 
 /// <summary>The shipped crocodile levels on the shipped models, as the game plays them.</summary>
 public sealed class CrocodileRealLevelTests : IDisposable
@@ -53,7 +53,7 @@ public sealed class CrocodileRealLevelTests : IDisposable
         LevelModels.SetPassLevel(3);
         Assert.True(_rig.Host.Host.LoadScene(Constants.GameScene));
         _rig.Host.Step(2);
-        Game.Tests.Play.LevelRig.ChooseHideAndSeek(_rig.Host);
+        Game.Tests.play.LevelRig.ChooseHideAndSeek(_rig.Host);
         Assert.True(PopupEvents.Instance.IsShow);
         _rig.WaitForAdverts();
         PopupEvents.Instance.OnClickPlay();
@@ -104,7 +104,7 @@ public sealed class CrocodileRealLevelTests : IDisposable
 
         // The menu's own popups in their turn: the mode choice, then the invitation to the next run.
         Assert.True(_rig.Host.StepUntil(() => PopupMode.Instance.IsShow, 120), "the mode popup did not open");
-        Game.Tests.Play.LevelRig.ChooseHideAndSeek(_rig.Host);
+        Game.Tests.play.LevelRig.ChooseHideAndSeek(_rig.Host);
         Assert.True(_rig.Host.StepUntil(() => PopupEvents.Instance.IsShow, 120), "the event invitation did not open");
         Assert.Empty(_log.Of(LogLevel.Error));
     }

@@ -3,15 +3,15 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Objects;
 using Game.Content.Maps;
-using Game.Content.Scenes;
-using Game.Content.Templates;
-using Game.Content.World;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
+using Game.Scenes.Templates;
+using Game.Scenes.World;
 using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.Crocodile;
+namespace Game.Tests.modes.Crocodile;
 
 /// <summary>
 /// The crocodile scene over a small level of our own for every level number: a 40 m square of floor, the start at

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Modes.Crocodile;
+namespace Game.Tests.modes.Crocodile;
 
 public sealed class Crocodile_PlayerCatchTests : IDisposable
 {

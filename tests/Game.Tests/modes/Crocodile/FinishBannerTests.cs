@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
-using Game.Content.World;
+using Game.Scenes.World;
 using Xunit;
 
-namespace Game.Tests.Modes.Crocodile;
+namespace Game.Tests.modes.Crocodile;
 
 /// <summary>The finish banner never covers the screen: it fades while the follow camera passes through it.</summary>
 public sealed class FinishBannerTests : IDisposable

@@ -3,7 +3,7 @@ using Engine.Objects;
 using Engine.Preferences;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The four buttons of the role panels: a free first use on the device, then rewarded adverts.</summary>
 public sealed class BoosterButtonTests : IDisposable

@@ -3,7 +3,7 @@ using Engine.Objects;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 public sealed class GameManager_PropVsHunterTests : IDisposable
 {

@@ -4,12 +4,12 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Pools;
 using Engine.Preferences;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The shipped missile on a bare fixture: a floor far below, targets that count their hits, walls.</summary>
 public sealed class HomingMissileTests : IDisposable

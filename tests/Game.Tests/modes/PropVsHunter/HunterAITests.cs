@@ -6,7 +6,7 @@ using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The hunter bot of a prop match on the prop house, set in the living room: the player's prop waits far off in a corner.</summary>
 public sealed class HunterAITests : IDisposable

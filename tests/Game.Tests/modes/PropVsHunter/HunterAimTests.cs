@@ -6,10 +6,10 @@ using Engine.Objects;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Content.World;
+using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>
 /// Aiming as the player's hunter on the prop house: the camera frames the hunter over the shoulder so the

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Engine.Sensors;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The player's hunter: its aim follows the cross-hair, and it shoots at what its sensor reports.</summary>
 public sealed class HunterControllerTests : IDisposable

@@ -6,7 +6,7 @@ using Engine.Physics;
 using Game.Tests.foundation.sound;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>Footsteps of a capsule walked at a steady speed over a floor.</summary>
 public sealed class HunterFootStepTests : IDisposable

@@ -4,7 +4,7 @@ using Engine.Scenes;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The three ways a match ends and what the result says, from either side.</summary>
 public sealed class MatchEndTests : IDisposable

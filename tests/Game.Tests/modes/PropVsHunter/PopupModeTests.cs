@@ -1,10 +1,10 @@
 using Tavrik;
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The mode choice over the game scene's menu.</summary>
 public sealed class PopupModeTests : IDisposable
@@ -93,5 +93,5 @@ public sealed class PopupModeTests : IDisposable
         Assert.True(Band.ActiveSelf);
     }
 
-    private static void GameScenesForMode() => Game.Content.Scenes.GameScenes.RegisterContent();
+    private static void GameScenesForMode() => Game.Scenes.Builders.GameScenes.RegisterContent();
 }

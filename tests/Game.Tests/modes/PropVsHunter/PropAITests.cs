@@ -4,7 +4,7 @@ using Engine.Objects;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The prop bots of a hunter match on the prop house; the player's hunter looks at nothing.</summary>
 public sealed class PropAITests : IDisposable

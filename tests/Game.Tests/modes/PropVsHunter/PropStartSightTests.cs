@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Sensors;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>The player's prop starts out of every hunter bot's sight on the shipped prop house.</summary>
 public sealed class PropStartSightTests : IDisposable

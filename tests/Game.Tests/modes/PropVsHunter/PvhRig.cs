@@ -1,12 +1,12 @@
 using Engine.Content;
 using Engine.Objects;
 using Engine.Preferences;
-using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 /// <summary>
 /// "PropVsHunterScene" as the game builds it, on the shipped prop house and templates, with the house adverts on

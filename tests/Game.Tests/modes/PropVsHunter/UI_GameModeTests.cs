@@ -4,7 +4,7 @@ using Engine.Preferences;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 public sealed class UI_GameModeTests : IDisposable
 {

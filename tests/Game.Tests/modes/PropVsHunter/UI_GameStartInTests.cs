@@ -5,7 +5,7 @@ using Engine.Scenes;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Modes.PropVsHunter;
+namespace Game.Tests.modes.PropVsHunter;
 
 public sealed class UI_GameStartInTests : IDisposable
 {

@@ -5,7 +5,7 @@ using Engine.Physics;
 using Game.Content.Models;
 using Xunit;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 public sealed class BotAdultTests : IDisposable
 {

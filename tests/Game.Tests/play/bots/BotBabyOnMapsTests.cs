@@ -1,10 +1,10 @@
 using Engine.Content;
 using Engine.Diagnostics;
-using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Xunit;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 /// <summary>The hiders on the shipped maps, with their real navigation meshes and hiding points.</summary>
 public sealed class BotBabyOnMapsTests : IDisposable

@@ -3,7 +3,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Xunit;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 public sealed class BotBabyTests : IDisposable
 {

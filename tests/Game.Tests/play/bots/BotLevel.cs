@@ -4,11 +4,11 @@ using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Models;
-using Game.Content.Templates;
-using Game.Tests.Play;
+using Game.Tests.play;
+using Game.Scenes.Templates;
 using Testing;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 /// <summary>
 /// The level rig with the content's real bot models (agents, bodies, props, sight) standing on a flat

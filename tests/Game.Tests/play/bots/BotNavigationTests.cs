@@ -3,7 +3,7 @@ using Engine.Navigation;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 public sealed class BotNavigationTests : IDisposable
 {
@@ -28,7 +28,7 @@ public sealed class BotNavigationTests : IDisposable
     [InlineData(3f, 3f, 5f)]
     [InlineData(10f, 7f, 30f)]
     [InlineData(18f, 18f, 15f)]
-    public void SamplesLandOnTheWalkableAreaNearTheCentre(float x, float z, float radius)
+    public void Samples_land_on_the_walkable_area_near_the_centre(float x, float z, float radius)
     {
         var centre = new Vector3(x, 0f, z);
         for (int i = 0; i < 200; i++)
@@ -43,7 +43,7 @@ public sealed class BotNavigationTests : IDisposable
     }
 
     [Fact]
-    public void ABotAtTheEdgeOfTheMapGetsAPointWithoutSearchingTheWholeGrid()
+    public void A_bot_at_the_edge_of_the_map_gets_a_point_without_searching_the_whole_grid()
     {
         // Just outside the room most random points fall off the map; a bot there still gets somewhere to go.
         var centre = new Vector3(-2f, 0f, 10f);
@@ -52,14 +52,14 @@ public sealed class BotNavigationTests : IDisposable
     }
 
     [Fact]
-    public void FarFromAnyWalkableAreaTheSampleIsTheOrigin()
+    public void Far_from_any_walkable_area_the_sample_is_the_origin()
     {
         Assert.Equal(Vector3.Zero, BotNavigation.SampleAround(new Vector3(500f, 0f, 500f), 30f));
         Assert.Equal(Vector3.Zero, BotNavigation.SampleAround(new Vector3(10f, 80f, 10f), 30f));
     }
 
     [Fact]
-    public void WithoutAMeshTheSampleIsTheOrigin()
+    public void Without_a_mesh_the_sample_is_the_origin()
     {
         NavMesh.Active = null;
         Assert.Equal(Vector3.Zero, BotNavigation.SampleAround(new Vector3(3f, 0f, 3f), 10f));

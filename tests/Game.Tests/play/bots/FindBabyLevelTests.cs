@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Objects;
 using Xunit;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 /// <summary>A whole find-the-babies level played by a scripted seeker, twice on the same seed.</summary>
 public sealed class FindBabyLevelTests

@@ -6,10 +6,9 @@ using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
 using Game.Content.Models;
-using Game.Content.Templates;
-using Game.Content.World;
+using Game.Scenes.Templates;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 /// <summary>A running find level on the flat mesh with its bots out of the way, where monsters and collectors
 /// are placed by hand.</summary>

@@ -1,11 +1,11 @@
 using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Objects;
-using Game.Content.Scenes;
-using Game.Tests.Services;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Xunit;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 /// <summary>The monsters a shipped map places, as the level starts them.</summary>
 public sealed class MonsterSetupTests : IDisposable

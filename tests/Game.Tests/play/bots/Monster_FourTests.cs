@@ -2,7 +2,7 @@ using System.Numerics;
 using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 public sealed class Monster_FourTests : IDisposable
 {

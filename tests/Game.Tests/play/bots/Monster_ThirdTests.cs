@@ -4,7 +4,7 @@ using Game.Content.Maps;
 using Game.Content.Models;
 using Xunit;
 
-namespace Game.Tests.Play.Bots;
+namespace Game.Tests.play.bots;
 
 public sealed class Monster_ThirdTests : IDisposable
 {

@@ -3,11 +3,11 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
-using Game.Content.World;
+using Game.Scenes.World;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Closets;
+namespace Game.Tests.play.closets;
 
 public sealed class ClosetTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.Physics;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Closets;
+namespace Game.Tests.play.closets;
 
 public sealed class SafeZoneTests : IDisposable
 {
@@ -61,9 +61,9 @@ public sealed class SafeZoneTests : IDisposable
     public void A_shipped_map_brings_its_own_manager_with_its_zones_so_none_is_made_on_demand()
     {
         EngineObject.DestroyImmediate(_manager.GameObject);
-        Game.Content.Templates.GameContent.RegisterAll();
-        GameObject map = Engine.Content.Resources.Load(Game.Content.Templates.TemplateNames.Mission(0))!.Instantiate()!;
-        Game.Content.World.MissionLayout layout = map.GetComponent<Game.Content.World.MissionLayout>()!;
+        Game.Scenes.Templates.GameContent.RegisterAll();
+        GameObject map = Engine.Content.Resources.Load(Game.Scenes.Templates.TemplateNames.Mission(0))!.Instantiate()!;
+        Game.Scenes.World.MissionLayout layout = map.GetComponent<Game.Scenes.World.MissionLayout>()!;
         Assert.NotEmpty(layout.SafeZones);
 
         SafeZoneManager.Instance.Show();

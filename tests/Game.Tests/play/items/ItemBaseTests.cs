@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Timing;
-using Game.Tests.Play.Player;
+using Game.Tests.play.player;
 using Xunit;
 
-namespace Game.Tests.Play.Items;
+namespace Game.Tests.play.items;
 
 /// <summary>Collecting items by touch, the magnet's flight, delivery counting, traps and doors.</summary>
 public sealed class ItemBaseTests : IDisposable

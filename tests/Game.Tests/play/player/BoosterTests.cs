@@ -3,7 +3,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The four boosters of the player: magnet, speed, GPS and invisibility.</summary>
 public sealed class BoosterTests : IDisposable

@@ -1,9 +1,9 @@
 using Engine.Objects;
-using Game.Content.Templates;
+using Game.Scenes.Templates;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The cardboard box a character wears: the equipped one for the player, a random one for a bot.</summary>
 public sealed class BoxesTests : IDisposable

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Motor;
 using Engine.Physics;
-using Game.Content.World;
+using Game.Content.Maps;
 using Xunit;
 
-namespace Game.Tests.Play;
+namespace Game.Tests.play.player;
 
 public sealed class IndoorCameraTests
 {

@@ -2,10 +2,9 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
-using Game.Content.World;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The player walks past light posts and across flower beds on the shipped maps instead of sticking.</summary>
 public sealed class ObstacleWalkTests

@@ -4,7 +4,7 @@ using Game.Content.Models;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 public sealed class P_AnimationShowTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The seeker player's catch of hider bots in reach.</summary>
 public sealed class P_AttackTests : IDisposable

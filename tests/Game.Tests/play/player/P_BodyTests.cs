@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The disguise switch and the timing of its burst.</summary>
 public sealed class P_BodyTests : IDisposable

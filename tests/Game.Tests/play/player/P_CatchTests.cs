@@ -3,7 +3,7 @@ using Engine.Objects;
 using Engine.Physics;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>Carried items and their delivery at the mission target.</summary>
 public sealed class P_CatchTests : IDisposable

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Controls;
-using Game.Content.Scenes;
+using Game.Scenes.Builders;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>Being caught and revived, the revival shield, the walking speeds and walking from the keys.</summary>
 public sealed class P_ControllerTests : IDisposable

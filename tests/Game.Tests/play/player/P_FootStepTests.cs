@@ -6,7 +6,7 @@ using Game.Tests.foundation.sound;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 public sealed class P_FootStepTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The arrow to the nearest item of a collect level.</summary>
 public sealed class P_NavigateTests : IDisposable

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>The skin overlays of the player character.</summary>
 public sealed class P_SkinTests : IDisposable

@@ -4,13 +4,14 @@ using Engine.Content;
 using Engine.Objects;
 using Engine.Physics;
 using Engine.Pools;
-using Game.Content.Scenes;
-using Game.Content.Templates;
+using Game.Content.Models;
+using Game.Scenes.Builders;
+using Game.Scenes.Templates;
 using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Play.Player;
+namespace Game.Tests.play.player;
 
 /// <summary>
 /// A level of the fixture maps with the real player characters (the content's trees made into the player),

@@ -1,9 +1,9 @@
-using Game.Tests.Play;
-using Game.Tests.Play.Player;
+using Game.Tests.play;
+using Game.Tests.play.player;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Boosters;
+namespace Game.Tests.screens.boosters;
 
 public sealed class PopupFreeBoosterTests : IDisposable
 {

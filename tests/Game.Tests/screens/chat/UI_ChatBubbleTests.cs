@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Chat;
+namespace Game.Tests.screens.chat;
 
 public sealed class UI_ChatBubbleTests : IDisposable
 {

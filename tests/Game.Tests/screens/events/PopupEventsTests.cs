@@ -1,10 +1,10 @@
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Events;
+namespace Game.Tests.screens.events;
 
 public sealed class PopupEventsTests : IDisposable
 {
@@ -70,7 +70,7 @@ public sealed class PopupEventsTests : IDisposable
     [Fact]
     public void With_the_switch_on_and_a_native_advert_cached_play_goes_through_it_into_the_run()
     {
-        Game.Tests.Services.FakeNativeAdDevice.Install();
+        Game.Tests.services.FakeNativeAdDevice.Install();
         FirebaseExecute.RemoteData_B.show_native_popup_event = 1;
         _rig.Load(0);
         var root = new GameObject("QuorixAds");
@@ -80,7 +80,7 @@ public sealed class PopupEventsTests : IDisposable
         QuorixAds_NativeAdController slot = go.AddComponent<QuorixAds_NativeAdController>();
         slot.timeCloseAdSeconds = 15;
         go.SetActive(true);
-        Game.Tests.Services.FakeNativeAdDevice device = Game.Tests.Services.FakeNativeAdDevice.Created[^1];
+        Game.Tests.services.FakeNativeAdDevice device = Game.Tests.services.FakeNativeAdDevice.Created[^1];
         slots.nativePopupEventHandler = slot;
         Assert.True(_rig.Host.StepUntil(slot.IsAdReady, 600), "the event advert was not cached");
         Engine.Content.Resources.Register(Crocodile_GameManager.LevelName(1), () => new GameObject("Run"));

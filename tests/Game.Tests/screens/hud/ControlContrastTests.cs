@@ -2,10 +2,10 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Maps;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Screens.Hud;
+namespace Game.Tests.screens.hud;
 
 /// <summary>
 /// The on-screen controls stay visible on every map: against each colour of a map's ground, walls and sky, some

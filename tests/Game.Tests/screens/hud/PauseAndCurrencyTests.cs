@@ -1,10 +1,10 @@
 using Engine.Controls;
 using Engine.UI;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Hud;
+namespace Game.Tests.screens.hud;
 
 public sealed class PauseAndCurrencyTests : IDisposable
 {

@@ -4,13 +4,13 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Physics;
 using Game.Content.Maps;
-using Game.Content.World;
-using Game.Tests.Play.Player;
+using Game.Tests.play.player;
+using Game.Scenes.World;
 using Tavrik;
 using Xunit;
 using BoosterType = GameEnum.BoosterType;
 
-namespace Game.Tests.Screens.Hud;
+namespace Game.Tests.screens.hud;
 
 /// <summary>The closet, cardboard, camera and booster buttons of the display in a running match with the real player.</summary>
 public sealed class PlayButtonsTests : IDisposable

@@ -1,11 +1,11 @@
 using Engine.Objects;
 using Engine.Preferences;
-using Game.Content.Scenes;
-using Game.Tests.Play;
+using Game.Tests.play;
+using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Hud;
+namespace Game.Tests.screens.hud;
 
 public sealed class UI_HandTutorialTests : IDisposable
 {

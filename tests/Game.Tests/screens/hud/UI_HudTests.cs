@@ -2,7 +2,7 @@ using Engine.Objects;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Hud;
+namespace Game.Tests.screens.hud;
 
 public sealed class UI_HudTests
 {

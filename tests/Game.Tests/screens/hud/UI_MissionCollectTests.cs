@@ -3,7 +3,7 @@ using Engine.UI;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Hud;
+namespace Game.Tests.screens.hud;
 
 public sealed class UI_MissionCollectTests
 {

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Hud;
+namespace Game.Tests.screens.hud;
 
 public sealed class UI_NameTests
 {

@@ -1,7 +1,7 @@
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Screens.Hud;
+namespace Game.Tests.screens.hud;
 
 public sealed class UI_PanelCollectItemTests : IDisposable
 {

@@ -1,10 +1,10 @@
 using Engine.Objects;
 using Engine.Scenes;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Maps;
+namespace Game.Tests.screens.maps;
 
 public sealed class MapSlotTests : IDisposable
 {

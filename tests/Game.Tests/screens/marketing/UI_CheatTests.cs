@@ -5,7 +5,7 @@ using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Marketing;
+namespace Game.Tests.screens.marketing;
 
 public sealed class UI_CheatTests : IDisposable
 {

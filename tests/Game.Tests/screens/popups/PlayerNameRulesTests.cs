@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class PlayerNameRulesTests
 {

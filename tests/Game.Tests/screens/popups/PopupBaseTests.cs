@@ -5,7 +5,7 @@ using Engine.UI;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class PopupBaseTests : IDisposable
 {

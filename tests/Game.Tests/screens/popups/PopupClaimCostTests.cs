@@ -2,7 +2,7 @@ using Engine.UI;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class PopupClaimCostTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine.UI;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class PopupConfirmTests : IDisposable
 {

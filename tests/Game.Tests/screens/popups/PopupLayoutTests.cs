@@ -2,11 +2,11 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Tests.Modes.PropVsHunter;
+using Game.Tests.modes.PropVsHunter;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 /// <summary>
 /// Every popup of the game scene, the prop match and the crocodile run, laid out alone and stacked the way the
@@ -68,7 +68,7 @@ public sealed class PopupLayoutTests : IDisposable
             AssertEachAlone(pvh.Host);
         }
 
-        using var croc = new Modes.Crocodile.CrocodileRig(realLevels: true);
+        using var croc = new modes.Crocodile.CrocodileRig(realLevels: true);
         Screen.SetSize((int)Width, (int)Height);
         croc.Load();
         croc.Host.StepSeconds(0.5f);

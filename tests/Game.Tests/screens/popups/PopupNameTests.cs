@@ -1,7 +1,7 @@
 using Engine.Preferences;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class PopupNameTests : IDisposable
 {

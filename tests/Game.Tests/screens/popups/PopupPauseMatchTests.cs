@@ -3,15 +3,15 @@ using Engine.Content;
 using Engine.Controls;
 using Engine.Objects;
 using Engine.Timing;
-using Game.Content.Scenes;
-using Game.Tests.Modes.Crocodile;
-using Game.Tests.Modes.PropVsHunter;
-using Game.Tests.Play;
-using Game.Tests.Services;
+using Game.Tests.modes.Crocodile;
+using Game.Tests.modes.PropVsHunter;
+using Game.Tests.play;
+using Game.Tests.services;
+using Game.Scenes.Builders;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 /// <summary>While the pause menu is open nothing in a match moves or is caught, in every mode, and all goes on
 /// after it closes.</summary>
@@ -65,7 +65,7 @@ public sealed class PopupPauseMatchTests
         P_Controller player = level.Player;
         BotBaby hider = level.Mission.GetBotBabyList[0];
         Monster_Base monster = ObjectFinder.FindAll<Monster_Base>().First(m => m is not BotAdult);
-        GameObject trap = ObjectFinder.FindFirst<Game.Content.World.MissionLayout>()!.Traps[0];
+        GameObject trap = ObjectFinder.FindFirst<Game.Scenes.World.MissionLayout>()!.Traps[0];
         Pause.Show();
 
         foreach (Vector3 at in new[] { hider.Transform.Position, monster.Transform.Position, trap.Transform.Position + new Vector3(0f, 0.05f, 0f) })

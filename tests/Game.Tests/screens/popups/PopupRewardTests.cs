@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.UI;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class PopupRewardTests : IDisposable
 {

@@ -1,10 +1,10 @@
 using Engine.Objects;
 using Engine.UI;
-using Game.Tests.Services;
+using Game.Tests.services;
 using Tavrik;
 using Vendors.Ads;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 /// <summary>
 /// The game's popups as the game scene builds them, over the house-advert services on quick settings, with a

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Objects;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class PopupWinTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 /// <summary>What the player must read stays clear of the advert banner, and panels sit where they belong.</summary>
 public sealed class ScreenLayoutTests : IDisposable

@@ -4,7 +4,7 @@ using Game.Tests.foundation.sound;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class SettingSlotTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Objects;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Screens.Popups;
+namespace Game.Tests.screens.popups;
 
 public sealed class WinArrowTests : IDisposable
 {

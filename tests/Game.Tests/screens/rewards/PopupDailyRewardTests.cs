@@ -1,11 +1,11 @@
 using Engine.Objects;
 using Engine.Preferences;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Rewards;
+namespace Game.Tests.screens.rewards;
 
 public sealed class PopupDailyRewardTests : IDisposable
 {

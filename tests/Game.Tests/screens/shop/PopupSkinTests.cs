@@ -1,11 +1,11 @@
 using System.Globalization;
 using Engine.Objects;
 using Engine.UI;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Shop;
+namespace Game.Tests.screens.shop;
 
 public sealed class PopupSkinTests : IDisposable
 {
@@ -142,11 +142,11 @@ public sealed class PopupSkinTests : IDisposable
         Assert.Equal(row.Id, BoxModels.GetData().EquipId);
         Assert.Equal(50, Data.Gold);
 
-        GameObject player = ObjectFinder.Build(() => Game.Content.Templates.CharacterTemplates.Player(GameEnum.CharacterType.Baby));
-        Transform holder = player.Transform.Find(Game.Content.Templates.CharacterTemplates.CardBoardName)!;
+        GameObject player = ObjectFinder.Build(() => Game.Scenes.Templates.CharacterTemplates.Player(GameEnum.CharacterType.Baby));
+        Transform holder = player.Transform.Find(Game.Scenes.Templates.CharacterTemplates.CardBoardName)!;
         Assert.Equal(row.Id, holder.GetComponent<Boxes>()!.BoxId);
-        Assert.True(holder.Find(Game.Content.Templates.CharacterTemplates.BoxName(row.Id))!.GameObject.ActiveSelf);
-        Assert.NotNull(holder.Find(Game.Content.Templates.CharacterTemplates.BoxName(row.Id))!.Find("Stripe0"));
+        Assert.True(holder.Find(Game.Scenes.Templates.CharacterTemplates.BoxName(row.Id))!.GameObject.ActiveSelf);
+        Assert.NotNull(holder.Find(Game.Scenes.Templates.CharacterTemplates.BoxName(row.Id))!.Find("Stripe0"));
         Assert.False(holder.GameObject.ActiveSelf);
     }
 }

@@ -1,10 +1,10 @@
 using Engine.Objects;
 using Engine.Randomness;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Spin;
+namespace Game.Tests.screens.spin;
 
 public sealed class PopupSpinTests : IDisposable
 {

@@ -1,12 +1,13 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.UI;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.Screens.Spin;
+namespace Game.Tests.screens.spin;
 
 /// <summary>Each sector of the lucky wheel shows its own prize: picture and amount upright, inside the sector, at any turn.</summary>
 public sealed class WheelLayoutTests : IDisposable
@@ -76,7 +77,7 @@ public sealed class WheelLayoutTests : IDisposable
                     float off = MathF.Abs(Difference(MathF.Atan2(-d.X, -d.Y) * 180f / MathF.PI, angle));
                     if (off > SectorHalfAngle || d.Length() > rim)
                     {
-                        problems.Add(name + ": the " + what + " reaches " + off.ToString("0") + " degrees off the sector's middle, " + d.Length().ToString("0") + " from the hub");
+                        problems.Add(name + ": the " + what + " reaches " + off.ToString("0", CultureInfo.InvariantCulture) + " degrees off the sector's middle, " + d.Length().ToString("0", CultureInfo.InvariantCulture) + " from the hub");
                         break;
                     }
                 }

@@ -1,7 +1,7 @@
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Screens.Timers;
+namespace Game.Tests.screens.timers;
 
 public sealed class UI_TimerGameTests : IDisposable
 {

@@ -1,10 +1,10 @@
 using Engine.Objects;
 using Engine.UI;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Tavrik;
 using Xunit;
 
-namespace Game.Tests.Screens.Wheel;
+namespace Game.Tests.screens.wheel;
 
 public sealed class UI_ButtonTapToPlayTests : IDisposable
 {

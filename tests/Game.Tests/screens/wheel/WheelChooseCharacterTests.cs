@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Objects;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 
-namespace Game.Tests.Screens.Wheel;
+namespace Game.Tests.screens.wheel;
 
 public sealed class WheelChooseCharacterTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Game.Tests.Play;
+using Game.Tests.play;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Game.Tests.Screens.Wheel;
+namespace Game.Tests.screens.wheel;
 
 /// <summary>The wheel's close-up of the figure it stops on sees that figure, wherever the map puts the wheel.</summary>
 public sealed class WheelRevealTests

@@ -1,20 +1,21 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Engine.Diagnostics;
+using WebRequest = Engine.Networking.WebRequest;
 using Engine.Objects;
 using Engine.Rendering;
 using Testing;
 using Xunit;
 using YulGame;
 
-namespace Game.Tests.Services.Web;
+namespace Game.Tests.services.web;
 
 /// <summary>The web client against a server on the loopback address that each test starts and stops.</summary>
 public sealed class HTTPClientMainTests : IDisposable
 {
     private readonly TestHost _host = new();
     private readonly LogCapture _log = new();
+    private readonly List<WebRequest> _started = new();
     private LoopbackServer? _server;
 
     public void Dispose()
@@ -28,23 +29,26 @@ public sealed class HTTPClientMainTests : IDisposable
 
     private static LoopbackServer.Reply Echo(LoopbackServer.Request r) => LoopbackServer.Reply.Text(r.Method + " " + r.Target + " " + r.Body);
 
-    /// <summary>Steps frames in real time until the handler has run, for at most five seconds.</summary>
+    /// <summary>
+    /// Steps frames until the handler has run. Between frames it waits for the requests started so far to finish,
+    /// which the sockets do in their own time; the engine's clock does not move meanwhile.
+    /// </summary>
     private T Await<T>(Func<T?> result)
         where T : class
     {
-        var clock = Stopwatch.StartNew();
-        while (result() == null && clock.Elapsed < TimeSpan.FromSeconds(5))
+        for (int frame = 0; frame < 10 && result() == null; frame++)
         {
             _host.Step();
-            Thread.Sleep(2);
+            Assert.True(Task.WhenAll(_started.Select(r => r.Completion)).Wait(TimeSpan.FromSeconds(10)), "a request did not finish");
         }
 
-        return result() ?? throw new Xunit.Sdk.XunitException("the handler was not called within five seconds");
+        return result() ?? throw new Xunit.Sdk.XunitException("the handler was not called once its request had finished");
     }
 
     private HTTPResponseCallback Call(Action<HTTPClientMain, Action<HTTPResponseCallback>> send)
     {
         HTTPResponseCallback? got = null;
+        HTTPClientMain.Instance.RequestStarted = _started.Add;
         send(HTTPClientMain.Instance, r => got = r);
         return Await(() => got);
     }
@@ -110,18 +114,37 @@ public sealed class HTTPClientMainTests : IDisposable
     }
 
     [Fact]
-    public void A_server_that_never_answers_fails_at_the_time_limit()
+    public void A_server_that_never_answers_fails_at_the_time_limit_of_the_engine_clock()
     {
-        LoopbackServer server = Serve(_ => null);
-        HTTPClientMain.Instance.TimeoutSeconds = 0.3f;
-        var clock = Stopwatch.StartNew();
+        using var heard = new SemaphoreSlim(0);
+        LoopbackServer server = Serve(_ =>
+        {
+            heard.Release();
+            return null;
+        });
+        HTTPClientMain.Instance.TimeoutSeconds = 60f;
+        HTTPClientMain.Instance.RequestStarted = _started.Add;
+        HTTPResponseCallback? got = null;
 
-        HTTPResponseCallback r = Call((c, cb) => c.POST(server.Url("/slow"), new Dictionary<string, string> { ["a"] = "b" }, cb));
+        HTTPClientMain.Instance.POST(server.Url("/slow"), new Dictionary<string, string> { ["a"] = "b" }, r => got = r);
+        _host.Step();
+        Assert.True(heard.Wait(TimeSpan.FromSeconds(10)), "the request never reached the server");
+        WebRequest request = Assert.Single(_started);
+        Assert.Equal(TimeSpan.FromSeconds(60), request.Limit);
+
+        // A minute on the engine's clock, none on the wall's: short of it the request waits, however many frames go by.
+        _host.Clock.Advance(TimeSpan.FromSeconds(59.9));
+        _host.Step(30);
+        Assert.Null(got);
+        Assert.False(request.IsDone);
+
+        _host.Clock.Advance(TimeSpan.FromSeconds(0.1));
+        HTTPResponseCallback r = Await(() => got);
 
         Assert.False(r.isSuccess);
         Assert.Equal(0, r.responseCode);
         Assert.Equal(string.Empty, r.text);
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0.25, 3);
+        Assert.Contains("no answer within 60 s", r.error, StringComparison.Ordinal);
         Assert.Single(server.Requests);
     }
 
@@ -150,6 +173,7 @@ public sealed class HTTPClientMainTests : IDisposable
     {
         LoopbackServer server = Serve(Echo);
         bool threw = false;
+        HTTPClientMain.Instance.RequestStarted = _started.Add;
         HTTPClientMain.Instance.GETFullUrl(server.Url("/a"), _ =>
         {
             threw = true;
@@ -207,7 +231,7 @@ public sealed class HTTPClientMainTests : IDisposable
         {
             called = true;
             picture = t;
-        }));
+        }, 15f, _started.Add));
         Await(() => called ? "done" : null);
         return picture;
     }

@@ -5,7 +5,7 @@ using Testing;
 using Xunit;
 using YulGame;
 
-namespace Game.Tests.Services.Web;
+namespace Game.Tests.services.web;
 
 public sealed class YulExecuteTests : IDisposable
 {

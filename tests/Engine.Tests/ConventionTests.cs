@@ -1,0 +1,11 @@
+using Testing;
+
+namespace Engine.Tests;
+
+public sealed class ConventionTests : ConventionChecks
+{
+    public ConventionTests()
+        : base("Engine.Tests")
+    {
+    }
+}

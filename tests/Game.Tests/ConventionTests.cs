@@ -1,0 +1,11 @@
+using Testing;
+
+namespace Game.Tests;
+
+public sealed class ConventionTests : ConventionChecks
+{
+    public ConventionTests()
+        : base("Game.Tests")
+    {
+    }
+}
