@@ -58,8 +58,10 @@ internal sealed unsafe partial class UiDrawer
             return;
         }
 
-        // While the atlas or the pictures are still being put up, their textures change under the canvases.
-        bool keepable = _levels == null && _pictures.IsComplete && width > 0 && height > 0;
+        // While the atlas or the pictures are still being put up, their textures change under the canvases. The
+        // picture is drawn in pixels of the frame buffer, which the canvases' screen units match only one to one.
+        bool keepable = _levels == null && _pictures.IsComplete && width > 0 && height > 0
+            && width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight();
         if (!keepable || !_keptStates.Match(items, width, height, _atlas.Id, _pictures.TextureId))
         {
             _keptValid = false;
