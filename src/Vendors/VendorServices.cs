@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Platform;
 using Vendors.Ads;
 using Vendors.Analytics;
@@ -55,17 +56,23 @@ public static class VendorServices
         IConsentService? consent = null)
     {
         _settings = settings ?? _settings;
-        _ads = ads ?? _ads;
-        _analytics = analytics ?? _analytics;
-        _attribution = attribution ?? _attribution;
+        _ads = Replace(_ads, ads);
+        _analytics = Replace(_analytics, analytics);
+        _attribution = Replace(_attribution, attribution);
         _eventLog = eventLog ?? _eventLog;
-        _remoteConfig = remoteConfig ?? _remoteConfig;
-        _consent = consent ?? _consent;
+        _remoteConfig = Replace(_remoteConfig, remoteConfig);
+        _consent = Replace(_consent, consent);
     }
 
     /// <summary>Forgets every service; the next use creates them again.</summary>
     public static void Reset()
     {
+        foreach (object? service in (ReadOnlySpan<object?>)[_ads, _analytics, _attribution, _remoteConfig, _consent])
+        {
+            Forget(service);
+        }
+
+        HouseBackfillAds.Install(null);
         _settings = null;
         _eventLog = null;
         _ads = null;
@@ -73,5 +80,30 @@ public static class VendorServices
         _attribution = null;
         _remoteConfig = null;
         _consent = null;
+    }
+
+    private static T? Replace<T>(T? current, T? replacement)
+        where T : class
+    {
+        if (replacement == null)
+        {
+            return current;
+        }
+
+        if (!ReferenceEquals(current, replacement))
+        {
+            Forget(current);
+        }
+
+        return replacement;
+    }
+
+    // A forgotten service would go on being stepped every frame beside its replacement.
+    private static void Forget(object? service)
+    {
+        if (service is IEngineSystem system)
+        {
+            EngineLoop.RemoveSystem(system);
+        }
     }
 }

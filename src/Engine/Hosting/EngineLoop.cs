@@ -1,5 +1,6 @@
 using Engine.Controls;
 using Engine.Diagnostics;
+using Engine.Motor;
 using Engine.Objects;
 using Engine.Platform;
 using Engine.Preferences;
@@ -38,6 +39,9 @@ public static class EngineLoop
             Systems.Add(system);
         }
     }
+
+    /// <summary>Takes a system out of the loop, for one whose owner has forgotten it.</summary>
+    public static void RemoveSystem(IEngineSystem system) => Systems.Remove(system);
 
     /// <summary>Advances the engine by one frame of <paramref name="deltaTime"/> unscaled seconds.</summary>
     public static void Step(float deltaTime)
@@ -121,6 +125,7 @@ public static class EngineLoop
         Log.Reset();
         Rand.Reset(seed);
         Prefs.Reset(store);
+        RoofMap.Active = null;
         if (clock != null)
         {
             Time.Clock = clock;

@@ -19,7 +19,10 @@ public sealed class RaySensor : Behaviour
     private readonly List<RaycastHit> _detected = new(8);
     private readonly List<RaycastHit> _current = new(8);
     private RaycastHit[] _hits = new RaycastHit[32];
-    private float _timer;
+
+    // Runs out at once, so a sensor looks on its first frame and again after every refresh interval.
+    private Countdown _refresh = new(0f);
+
     private float _length = 10f;
     private float _radius;
 
@@ -71,7 +74,7 @@ public sealed class RaySensor : Behaviour
     public override void OnEnable()
     {
         base.OnEnable();
-        _timer = 0f;
+        _refresh.Start(0f);
     }
 
     public override void OnDisable()
@@ -83,13 +86,12 @@ public sealed class RaySensor : Behaviour
     public override void Update()
     {
         base.Update();
-        _timer -= Time.DeltaTime;
-        if (_timer > 0f)
+        if (!_refresh.Tick(Time.DeltaTime))
         {
             return;
         }
 
-        _timer = RefreshInterval;
+        _refresh.Start(RefreshInterval);
         Refresh();
     }
 

@@ -22,7 +22,9 @@ public sealed class SightCone : Behaviour
     private float _fieldOfView = 90f;
     private float _cosHalfAngle = MathF.Cos(45f * MathF.PI / 180f);
     private float _distance = 10f;
-    private float _timer;
+
+    // Runs out at once, so a sensor looks on its first frame and again after every refresh interval.
+    private Countdown _refresh = new(0f);
 
     public event Action<GameObject>? ObjectDetected;
 
@@ -66,7 +68,7 @@ public sealed class SightCone : Behaviour
     public override void OnEnable()
     {
         base.OnEnable();
-        _timer = 0f;
+        _refresh.Start(0f);
     }
 
     public override void OnDisable()
@@ -78,13 +80,12 @@ public sealed class SightCone : Behaviour
     public override void Update()
     {
         base.Update();
-        _timer -= Time.DeltaTime;
-        if (_timer > 0f)
+        if (!_refresh.Tick(Time.DeltaTime))
         {
             return;
         }
 
-        _timer = RefreshInterval;
+        _refresh.Start(RefreshInterval);
         Refresh();
     }
 

@@ -304,7 +304,7 @@ public sealed partial class Mission
         _scratch.Clear();
         if (_levelConfig != null && IsTutorial)
         {
-            foreach (GameObject go in GameObject.FindGameObjectsWithTag(PointHideTag + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture)))
+            foreach (GameObject go in GameObject.FindGameObjectsWithTag(Tags.PointHide + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture)))
             {
                 _scratch.Add(go.Transform);
             }

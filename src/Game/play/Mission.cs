@@ -13,11 +13,6 @@ using Tavrik;
 /// </summary>
 public sealed partial class Mission : SingletonGame<Mission>
 {
-    public const string PointChooseTag = "Point_Choose_";
-    public const string PointBabyTag = "Point_Baby_";
-    public const string PointAdultTag = "Point_Adult_";
-    public const string PointHideTag = "Point_Hide_";
-
     /// <summary>Names of the groups in a level template that hold the lists and the win camera.</summary>
     public const string PointChooseListName = "PointChooseList";
     public const string PointSpawnBabyListName = "PointSpawnBabyList";
@@ -87,7 +82,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     private int PlayIdOfLevel => GameContext.PlayId;
 
     /// <summary>The level that teaches collecting lays its items out on the tutorial points.</summary>
-    private bool IsItemTutorial => PlayIdOfLevel == 3;
+    private bool IsItemTutorial => PlayIdOfLevel == LevelModels.ItemTutorialPlayId;
 
     private bool IsTutorial => _levelConfig!.IsTutorial;
 
@@ -145,10 +140,10 @@ public sealed partial class Mission : SingletonGame<Mission>
         Transform? point = null;
         if (IsTutorial)
         {
-            point = GameObject.FindWithTag(PointChooseTag + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture))?.Transform;
+            point = GameObject.FindWithTag(Tags.PointChoose + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture))?.Transform;
             if (point == null)
             {
-                Log.Warning(LogTag, "no " + PointChooseTag + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture) + " in the map; the wheel stands on a free point");
+                Log.Warning(LogTag, "no " + Tags.PointChoose + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture) + " in the map; the wheel stands on a free point");
             }
         }
 
@@ -342,7 +337,7 @@ public sealed partial class Mission : SingletonGame<Mission>
         }
         else
         {
-            points = IsTutorial ? Tagged(PointBabyTag + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture)) : Shuffled(PointSpawnBabyList);
+            points = IsTutorial ? Tagged(Tags.PointBaby + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture)) : Shuffled(PointSpawnBabyList);
             templates = manager.BabyList;
             arrows = IsTutorial && level.LevelType == GameEnum.LevelType.FindBaby && PlayIdOfLevel == 0;
         }
@@ -379,7 +374,7 @@ public sealed partial class Mission : SingletonGame<Mission>
     {
         LevelConfig level = _levelConfig!;
         GameManager manager = GameManager.Instance;
-        List<Transform> points = IsTutorial ? Tagged(PointAdultTag + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture)) : Shuffled(PointSpawnAdultList);
+        List<Transform> points = IsTutorial ? Tagged(Tags.PointAdult + PlayIdOfLevel.ToString(CultureInfo.InvariantCulture)) : Shuffled(PointSpawnAdultList);
         if (level.NumberAdult > 0 && (manager.AdultList.Count == 0 || points.Count == 0))
         {
             Log.Error(LogTag, "no seeker templates or no seeker points; no seeker is spawned");

@@ -7,7 +7,7 @@ using Engine.UI;
 using Vendors;
 using Vendors.Ads;
 using Vendors.Device;
-using static Tavrik.PresenterUi;
+using static UiKit;
 
 namespace Tavrik;
 
@@ -66,7 +66,7 @@ public sealed class AdPresenter : Behaviour
 
     /// <summary>Puts the presenter in the window (once; later calls return the same one).</summary>
     public static AdPresenter Install() =>
-        PresenterUi.InstallOnce(ref _installed, "AdPresenter", CanvasSortOrder);
+        InstallOnce(ref _installed, "AdPresenter", CanvasSortOrder);
 
     public override void Awake()
     {
@@ -265,37 +265,37 @@ public sealed class AdPresenter : Behaviour
     {
         _card = Node("Card", root);
         Stretch(_card);
-        Img(_card, SpriteLibrary.White, new Color(0.04f, 0.03f, 0.1f, 0.86f));
+        ImageOn(_card, SpriteLibrary.White, new Color(0.04f, 0.03f, 0.1f, 0.86f));
 
         GameObject panel = Node("Panel", _card.Transform);
-        Rect(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 700f));
-        Img(panel, "RoundedRect", Cream);
+        RectOf(panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 700f));
+        ImageOn(panel, "RoundedRect", Cream);
 
         GameObject art = Node("Art", panel.Transform);
-        Rect(art).Stretch(24f, 250f, 24f, 24f);
-        Img(art, "RoundedRect", Sky);
+        RectOf(art).Stretch(24f, 250f, 24f, 24f);
+        ImageOn(art, "RoundedRect", Sky);
         BuildScene(art.Transform, 1f);
 
         GameObject tag = Node("Tag", panel.Transform);
-        Rect(tag).Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(170f, 52f));
-        Img(tag, "Pill", new Color(0f, 0f, 0f, 0.45f));
-        _cardTag = Label(tag.Transform, "AD", 28f, Cream, bold: true);
+        RectOf(tag).Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(170f, 52f));
+        ImageOn(tag, "Pill", new Color(0f, 0f, 0f, 0.45f));
+        _cardTag = FillLabel(tag.Transform, "AD", 28f, Cream, bold: true);
 
         GameObject title = Node("Title", panel.Transform);
-        Rect(title).Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(920f, 80f));
+        RectOf(title).Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(920f, 80f));
         _cardTitle = title.AddComponent<Text>();
         _cardTitle.FontSize = 60f;
         _cardTitle.Bold = true;
         _cardTitle.Color = Ink;
 
         GameObject line = Node("Line", panel.Transform);
-        Rect(line).Place(new Vector2(0.5f, 0f), new Vector2(0f, 86f), new Vector2(900f, 60f));
+        RectOf(line).Place(new Vector2(0.5f, 0f), new Vector2(0f, 86f), new Vector2(900f, 60f));
         _cardLine = line.AddComponent<Text>();
         _cardLine.FontSize = 32f;
         _cardLine.Color = new Color(0.3f, 0.28f, 0.42f);
 
         GameObject note = Node("RewardNote", panel.Transform);
-        Rect(note).Place(new Vector2(0f, 0f), new Vector2(40f, 22f), new Vector2(420f, 56f));
+        RectOf(note).Place(new Vector2(0f, 0f), new Vector2(40f, 22f), new Vector2(420f, 56f));
         _rewardNote = note.AddComponent<Text>();
         _rewardNote.FontSize = 30f;
         _rewardNote.Bold = true;
@@ -303,29 +303,29 @@ public sealed class AdPresenter : Behaviour
         _rewardNote.Alignment = TextAnchor.MiddleLeft;
 
         _countdown = Node("Countdown", panel.Transform);
-        Rect(_countdown).Place(new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(96f, 96f));
-        Img(_countdown, "Circle", new Color(0f, 0f, 0f, 0.45f));
+        RectOf(_countdown).Place(new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(96f, 96f));
+        ImageOn(_countdown, "Circle", new Color(0f, 0f, 0f, 0.45f));
         GameObject fill = Node("Fill", _countdown.Transform);
-        Rect(fill).Stretch(6f, 6f, 6f, 6f);
-        _countdownFill = Img(fill, "Ring", Sun);
+        RectOf(fill).Stretch(6f, 6f, 6f, 6f);
+        _countdownFill = ImageOn(fill, "Ring", Sun);
         _countdownFill.FillMethod = FillMethod.Radial360;
-        _countdownText = Label(_countdown.Transform, "5", 44f, Cream, bold: true);
+        _countdownText = FillLabel(_countdown.Transform, "5", 44f, Cream, bold: true);
 
         _close = Node("Close", panel.Transform);
-        Rect(_close).Place(new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(96f, 96f));
-        Img(_close, "Circle", Ink);
+        RectOf(_close).Place(new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(96f, 96f));
+        ImageOn(_close, "Circle", Ink);
         _close.AddComponent<Button>().OnClick.AddListener(CloseCard);
         GameObject cross = Node("Cross", _close.Transform);
-        Rect(cross).Stretch(26f, 26f, 26f, 26f);
-        Img(cross, "Cross", Cream).RaycastTarget = false;
+        RectOf(cross).Stretch(26f, 26f, 26f, 26f);
+        ImageOn(cross, "Cross", Cream).RaycastTarget = false;
 
         _skip = Node("Skip", panel.Transform);
-        Rect(_skip).Place(new Vector2(1f, 0f), new Vector2(-40f, 20f), new Vector2(220f, 64f));
-        Img(_skip, "Pill", new Color(0.55f, 0.53f, 0.65f));
+        RectOf(_skip).Place(new Vector2(1f, 0f), new Vector2(-40f, 20f), new Vector2(220f, 64f));
+        ImageOn(_skip, "Pill", new Color(0.55f, 0.53f, 0.65f));
         _skip.AddComponent<Button>().OnClick.AddListener(SkipCard);
-        Label(_skip.Transform, "Skip", 32f, Cream, bold: true);
+        FillLabel(_skip.Transform, "Skip", 32f, Cream, bold: true);
         GameObject hint = Node("Hint", _skip.Transform);
-        RectTransform hintRect = Rect(hint);
+        RectTransform hintRect = RectOf(hint);
         hintRect.Place(new Vector2(0f, 0.5f), new Vector2(-18f, 0f), new Vector2(360f, 30f));
         hintRect.Pivot = new Vector2(1f, 0.5f);
         Text hintText = hint.AddComponent<Text>();
@@ -341,23 +341,23 @@ public sealed class AdPresenter : Behaviour
     private static ViewSlot BuildBanner(Transform root)
     {
         GameObject go = Node("Banner", root);
-        RectTransform rect = Rect(go);
+        RectTransform rect = RectOf(go);
         rect.Place(new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(820f, 110f));
-        Image back = Img(go, SpriteLibrary.White, Color.Black);
+        Image back = ImageOn(go, SpriteLibrary.White, Color.Black);
 
         GameObject strip = Node("Strip", go.Transform);
-        Rect(strip).Stretch(4f, 4f, 4f, 4f);
-        Img(strip, "GradientHorizontal", new Color(0.42f, 0.32f, 0.95f));
+        RectOf(strip).Stretch(4f, 4f, 4f, 4f);
+        ImageOn(strip, "GradientHorizontal", new Color(0.42f, 0.32f, 0.95f));
 
         GameObject icon = Node("Icon", strip.Transform);
-        Rect(icon).Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(78f, 78f));
-        Img(icon, "Circle", Sun);
+        RectOf(icon).Place(new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(78f, 78f));
+        ImageOn(icon, "Circle", Sun);
         GameObject eyes = Node("Eyes", icon.Transform);
-        Rect(eyes).Stretch(14f, 24f, 14f, 24f);
+        RectOf(eyes).Stretch(14f, 24f, 14f, 24f);
         Eyes(eyes.Transform, 0.5f);
 
         GameObject title = Node("Title", strip.Transform);
-        Rect(title).Stretch(124f, 50f, 200f, 6f);
+        RectOf(title).Stretch(124f, 50f, 200f, 6f);
         Text titleText = title.AddComponent<Text>();
         titleText.Content = "Hide and Seek";
         titleText.FontSize = 34f;
@@ -366,7 +366,7 @@ public sealed class AdPresenter : Behaviour
         titleText.Color = Cream;
 
         GameObject text = Node("Text", strip.Transform);
-        Rect(text).Stretch(124f, 8f, 200f, 52f);
+        RectOf(text).Stretch(124f, 8f, 200f, 52f);
         Text line = text.AddComponent<Text>();
         line.Content = "New hiding spots every week!";
         line.FontSize = 26f;
@@ -374,14 +374,14 @@ public sealed class AdPresenter : Behaviour
         line.Color = new Color(0.88f, 0.86f, 1f);
 
         GameObject play = Node("Play", strip.Transform);
-        Rect(play).Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(170f, 66f));
-        Img(play, "Pill", Sun);
-        Label(play.Transform, "PLAY", 30f, Ink, bold: true);
+        RectOf(play).Place(new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(170f, 66f));
+        ImageOn(play, "Pill", Sun);
+        FillLabel(play.Transform, "PLAY", 30f, Ink, bold: true);
 
         GameObject tag = Node("Tag", strip.Transform);
-        Rect(tag).Place(new Vector2(0f, 1f), new Vector2(4f, -4f), new Vector2(52f, 28f));
-        Img(tag, "RoundedRectSmall", new Color(0f, 0f, 0f, 0.4f));
-        Label(tag.Transform, "AD", 18f, Cream, bold: true);
+        RectOf(tag).Place(new Vector2(0f, 1f), new Vector2(4f, -4f), new Vector2(52f, 28f));
+        ImageOn(tag, "RoundedRectSmall", new Color(0f, 0f, 0f, 0.4f));
+        FillLabel(tag.Transform, "AD", 18f, Cream, bold: true);
 
         Show(go, false);
         return new ViewSlot(go, rect, back) { Position = AdViewPosition.BottomRight };
@@ -390,21 +390,21 @@ public sealed class AdPresenter : Behaviour
     private static ViewSlot BuildMRec(Transform root)
     {
         GameObject go = Node("MRec", root);
-        RectTransform rect = Rect(go);
+        RectTransform rect = RectOf(go);
         rect.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(480f, 400f));
-        Img(go, "RoundedRect", new Color(0.42f, 0.32f, 0.95f));
+        ImageOn(go, "RoundedRect", new Color(0.42f, 0.32f, 0.95f));
 
         GameObject panel = Node("Panel", go.Transform);
-        Rect(panel).Stretch(5f, 5f, 5f, 5f);
-        Img(panel, "RoundedRect", Cream);
+        RectOf(panel).Stretch(5f, 5f, 5f, 5f);
+        ImageOn(panel, "RoundedRect", Cream);
 
         GameObject art = Node("Art", panel.Transform);
-        Rect(art).Stretch(14f, 130f, 14f, 14f);
-        Img(art, "RoundedRect", Sky);
+        RectOf(art).Stretch(14f, 130f, 14f, 14f);
+        ImageOn(art, "RoundedRect", Sky);
         BuildScene(art.Transform, 0.48f);
 
         GameObject title = Node("Title", panel.Transform);
-        Rect(title).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(440f, 50f));
+        RectOf(title).Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(440f, 50f));
         Text t = title.AddComponent<Text>();
         t.Content = "Play hide and seek with friends";
         t.FontSize = 28f;
@@ -412,14 +412,14 @@ public sealed class AdPresenter : Behaviour
         t.Color = Ink;
 
         GameObject play = Node("Play", panel.Transform);
-        Rect(play).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(200f, 52f));
-        Img(play, "Pill", Coral);
-        Label(play.Transform, "PLAY NOW", 24f, Cream, bold: true);
+        RectOf(play).Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(200f, 52f));
+        ImageOn(play, "Pill", Coral);
+        FillLabel(play.Transform, "PLAY NOW", 24f, Cream, bold: true);
 
         GameObject tag = Node("Tag", panel.Transform);
-        Rect(tag).Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(56f, 30f));
-        Img(tag, "RoundedRectSmall", new Color(0f, 0f, 0f, 0.4f));
-        Label(tag.Transform, "AD", 18f, Cream, bold: true);
+        RectOf(tag).Place(new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(56f, 30f));
+        ImageOn(tag, "RoundedRectSmall", new Color(0f, 0f, 0f, 0.4f));
+        FillLabel(tag.Transform, "AD", 18f, Cream, bold: true);
 
         Show(go, false);
         return new ViewSlot(go, rect, null) { Position = AdViewPosition.CenterLeft };
@@ -431,25 +431,25 @@ public sealed class AdPresenter : Behaviour
         Stretch(go);
         GameObject dim = Node("Dim", go.Transform);
         Stretch(dim);
-        Img(dim, SpriteLibrary.White, new Color(0.04f, 0.03f, 0.1f, 0.8f));
+        ImageOn(dim, SpriteLibrary.White, new Color(0.04f, 0.03f, 0.1f, 0.8f));
 
         GameObject panel = Node("Panel", go.Transform);
-        RectTransform panelRect = Rect(panel);
+        RectTransform panelRect = RectOf(panel);
         panelRect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 620f));
-        Img(panel, "RoundedRect", Cream);
+        ImageOn(panel, "RoundedRect", Cream);
 
         GameObject art = Node("Art", panel.Transform);
-        Rect(art).Stretch(16f, 90f, 16f, 60f);
-        Img(art, "RoundedRect", new Color(0.98f, 0.74f, 0.42f));
+        RectOf(art).Stretch(16f, 90f, 16f, 60f);
+        ImageOn(art, "RoundedRect", new Color(0.98f, 0.74f, 0.42f));
         GameObject crate = Node("Crate", art.Transform);
-        Rect(crate).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 130f));
-        Img(crate, "RoundedRectSmall", Crate);
+        RectOf(crate).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 130f));
+        ImageOn(crate, "RoundedRectSmall", Crate);
         GameObject eyes = Node("Eyes", crate.Transform);
-        Rect(eyes).Place(new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(90f, 44f));
+        RectOf(eyes).Place(new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(90f, 44f));
         Eyes(eyes.Transform, 1f);
 
         GameObject sponsor = Node("Sponsored", panel.Transform);
-        Rect(sponsor).Place(new Vector2(0f, 1f), new Vector2(20f, -10f), new Vector2(260f, 44f));
+        RectOf(sponsor).Place(new Vector2(0f, 1f), new Vector2(20f, -10f), new Vector2(260f, 44f));
         Text s = sponsor.AddComponent<Text>();
         s.Content = "Sponsored";
         s.FontSize = 26f;
@@ -458,11 +458,11 @@ public sealed class AdPresenter : Behaviour
         s.Alignment = TextAnchor.MiddleLeft;
 
         GameObject title = Node("Title", panel.Transform);
-        Rect(title).Stretch(20f, 14f, 20f, 0f);
-        Rect(title).AnchorMax = new Vector2(1f, 0f);
-        Rect(title).SizeDelta = new Vector2(-40f, 70f);
-        Rect(title).Pivot = new Vector2(0.5f, 0f);
-        Rect(title).AnchoredPosition = new Vector2(0f, 12f);
+        RectOf(title).Stretch(20f, 14f, 20f, 0f);
+        RectOf(title).AnchorMax = new Vector2(1f, 0f);
+        RectOf(title).SizeDelta = new Vector2(-40f, 70f);
+        RectOf(title).Pivot = new Vector2(0.5f, 0f);
+        RectOf(title).AnchoredPosition = new Vector2(0f, 12f);
         Text t = title.AddComponent<Text>();
         t.Content = "Who is hiding in the crate?";
         t.FontSize = 32f;
@@ -470,19 +470,19 @@ public sealed class AdPresenter : Behaviour
         t.Color = Ink;
 
         GameObject count = Node("Count", panel.Transform);
-        Rect(count).Place(new Vector2(1f, 1f), new Vector2(-16f, -10f), new Vector2(200f, 44f));
+        RectOf(count).Place(new Vector2(1f, 1f), new Vector2(-16f, -10f), new Vector2(200f, 44f));
         Text countText = count.AddComponent<Text>();
         countText.FontSize = 24f;
         countText.Color = new Color(0.45f, 0.43f, 0.55f);
         countText.Alignment = TextAnchor.MiddleRight;
 
         GameObject close = Node("Close", panel.Transform);
-        Rect(close).Place(new Vector2(1f, 1f), new Vector2(-10f, -8f), new Vector2(48f, 48f));
-        Img(close, "Circle", Ink);
+        RectOf(close).Place(new Vector2(1f, 1f), new Vector2(-10f, -8f), new Vector2(48f, 48f));
+        ImageOn(close, "Circle", Ink);
         close.AddComponent<Button>().OnClick.AddListener(() => CloseNative(index));
         GameObject cross = Node("Cross", close.Transform);
-        Rect(cross).Stretch(12f, 12f, 12f, 12f);
-        Img(cross, "Cross", Cream).RaycastTarget = false;
+        RectOf(cross).Stretch(12f, 12f, 12f, 12f);
+        ImageOn(cross, "Cross", Cream).RaycastTarget = false;
 
         Show(go, false);
         return new NativeSlot(go, dim, panelRect, close, countText);
@@ -492,47 +492,47 @@ public sealed class AdPresenter : Behaviour
     private static void BuildScene(Transform parent, float scale)
     {
         GameObject sun = Node("Sun", parent);
-        Rect(sun).Place(new Vector2(0.85f, 0.78f), Vector2.Zero, new Vector2(130f, 130f) * scale);
-        Img(sun, "Circle", Sun);
+        RectOf(sun).Place(new Vector2(0.85f, 0.78f), Vector2.Zero, new Vector2(130f, 130f) * scale);
+        ImageOn(sun, "Circle", Sun);
 
         GameObject hill = Node("Hill", parent);
-        Rect(hill).Place(new Vector2(0.8f, 0.34f), Vector2.Zero, new Vector2(240f, 100f) * scale);
-        Rect(hill).Pivot = new Vector2(0.5f, 0.5f);
-        Img(hill, "Circle", new Color(0.3f, 0.7f, 0.36f));
+        RectOf(hill).Place(new Vector2(0.8f, 0.34f), Vector2.Zero, new Vector2(240f, 100f) * scale);
+        RectOf(hill).Pivot = new Vector2(0.5f, 0.5f);
+        ImageOn(hill, "Circle", new Color(0.3f, 0.7f, 0.36f));
 
         GameObject grass = Node("Grass", parent);
-        RectTransform grassRect = Rect(grass);
+        RectTransform grassRect = RectOf(grass);
         grassRect.AnchorMin = Vector2.Zero;
         grassRect.AnchorMax = new Vector2(1f, 0.36f);
         grassRect.SizeDelta = Vector2.Zero;
-        Img(grass, "RoundedRect", Grass);
+        ImageOn(grass, "RoundedRect", Grass);
 
         GameObject trunk = Node("Trunk", parent);
-        Rect(trunk).Place(new Vector2(0.22f, 0.18f), Vector2.Zero, new Vector2(36f, 120f) * scale);
-        Img(trunk, "RoundedRectSmall", new Color(0.55f, 0.36f, 0.2f));
+        RectOf(trunk).Place(new Vector2(0.22f, 0.18f), Vector2.Zero, new Vector2(36f, 120f) * scale);
+        ImageOn(trunk, "RoundedRectSmall", new Color(0.55f, 0.36f, 0.2f));
         GameObject crown = Node("Crown", parent);
-        Rect(crown).Place(new Vector2(0.22f, 0.42f), Vector2.Zero, new Vector2(220f, 220f) * scale);
-        Img(crown, "Triangle", Leaf);
+        RectOf(crown).Place(new Vector2(0.22f, 0.42f), Vector2.Zero, new Vector2(220f, 220f) * scale);
+        ImageOn(crown, "Triangle", Leaf);
 
         GameObject crate = Node("Crate", parent);
-        Rect(crate).Place(new Vector2(0.58f, 0.14f), Vector2.Zero, new Vector2(190f, 160f) * scale);
-        Img(crate, "RoundedRectSmall", Crate);
+        RectOf(crate).Place(new Vector2(0.58f, 0.14f), Vector2.Zero, new Vector2(190f, 160f) * scale);
+        ImageOn(crate, "RoundedRectSmall", Crate);
         GameObject plank = Node("Plank", crate.Transform);
-        Rect(plank).Stretch(0f, 66f * scale, 0f, 66f * scale);
-        Img(plank, SpriteLibrary.White, new Color(0.7f, 0.45f, 0.22f));
+        RectOf(plank).Stretch(0f, 66f * scale, 0f, 66f * scale);
+        ImageOn(plank, SpriteLibrary.White, new Color(0.7f, 0.45f, 0.22f));
 
         GameObject peek = Node("Peek", parent);
-        Rect(peek).Place(new Vector2(0.58f, 0.14f), new Vector2(0f, 130f * scale), new Vector2(130f, 70f) * scale);
-        Img(peek, "Pill", Coral);
+        RectOf(peek).Place(new Vector2(0.58f, 0.14f), new Vector2(0f, 130f * scale), new Vector2(130f, 70f) * scale);
+        ImageOn(peek, "Pill", Coral);
         GameObject eyes = Node("Eyes", peek.Transform);
-        Rect(eyes).Stretch(16f * scale, 8f * scale, 16f * scale, 8f * scale);
+        RectOf(eyes).Stretch(16f * scale, 8f * scale, 16f * scale, 8f * scale);
         Eyes(eyes.Transform, scale);
 
         for (int i = 0; i < 3; i++)
         {
             GameObject star = Node("Star", parent);
-            Rect(star).Place(new Vector2(0.36f + (0.14f * i), 0.86f - (0.07f * (i % 2))), Vector2.Zero, new Vector2(46f, 46f) * scale);
-            Img(star, "Star", new Color(1f, 1f, 1f, 0.85f));
+            RectOf(star).Place(new Vector2(0.36f + (0.14f * i), 0.86f - (0.07f * (i % 2))), Vector2.Zero, new Vector2(46f, 46f) * scale);
+            ImageOn(star, "Star", new Color(1f, 1f, 1f, 0.85f));
         }
     }
 

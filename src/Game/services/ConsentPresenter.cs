@@ -5,7 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Vendors;
 using Vendors.Consent;
-using static Tavrik.PresenterUi;
+using static UiKit;
 
 namespace Tavrik;
 
@@ -38,7 +38,7 @@ public sealed class ConsentPresenter : Behaviour
     public static ConsentPresenter? Installed => _installed.Exists() ? _installed : null;
 
     public static ConsentPresenter Install() =>
-        PresenterUi.InstallOnce(ref _installed, "ConsentPresenter", CanvasSortOrder);
+        InstallOnce(ref _installed, "ConsentPresenter", CanvasSortOrder);
 
     public override void Awake()
     {
@@ -85,40 +85,40 @@ public sealed class ConsentPresenter : Behaviour
     private GameObject Build(Transform root)
     {
         GameObject dialog = Node("ConsentDialog", root);
-        Rect(dialog).Stretch();
-        Img(dialog, SpriteLibrary.White, new Color(0.04f, 0.03f, 0.1f, 0.78f));
+        RectOf(dialog).Stretch();
+        ImageOn(dialog, SpriteLibrary.White, new Color(0.04f, 0.03f, 0.1f, 0.78f));
 
         GameObject card = Node("Card", dialog.Transform);
-        Rect(card).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040f, 760f));
-        Img(card, "RoundedRect", Cream);
+        RectOf(card).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040f, 760f));
+        ImageOn(card, "RoundedRect", Cream);
 
         GameObject badge = Node("Badge", card.Transform);
-        Rect(badge).Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(120f, 120f));
-        Img(badge, "Circle", Sky);
+        RectOf(badge).Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(120f, 120f));
+        ImageOn(badge, "Circle", Sky);
         // A padlock: shackle, body and keyhole.
         GameObject shackle = Node("Shackle", badge.Transform);
-        Rect(shackle).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(52f, 56f));
-        Img(shackle, "Ring", Cream);
+        RectOf(shackle).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(52f, 56f));
+        ImageOn(shackle, "Ring", Cream);
         GameObject body = Node("Lock", badge.Transform);
-        Rect(body).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(66f, 50f));
-        Img(body, "RoundedRectSmall", Cream);
+        RectOf(body).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -14f), new Vector2(66f, 50f));
+        ImageOn(body, "RoundedRectSmall", Cream);
         GameObject keyhole = Node("Keyhole", body.Transform);
-        Rect(keyhole).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f));
-        Img(keyhole, "Circle", Sky);
+        RectOf(keyhole).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f));
+        ImageOn(keyhole, "Circle", Sky);
 
-        Text title = Label(card.Transform, "Your privacy matters", 56f, Ink, bold: true);
-        Rect(title.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -185f), new Vector2(940f, 80f));
+        Text title = FillLabel(card.Transform, "Your privacy matters", 56f, Ink, bold: true);
+        RectOf(title.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -185f), new Vector2(940f, 80f));
 
-        Text text = Label(
+        Text text = FillLabel(
             card.Transform,
             "Hide and Seek is free thanks to adverts. With your consent, our advertising partner may use data from this device to pick adverts for you. If you decline, you still see adverts, just not picked for you.",
             32f,
             new Color(0.3f, 0.28f, 0.42f),
             bold: false);
-        Rect(text.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -285f), new Vector2(900f, 190f));
+        RectOf(text.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -285f), new Vector2(900f, 190f));
 
-        Text note = Label(card.Transform, "Your answer is kept on this device.", 26f, Mist, bold: false);
-        Rect(note.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -490f), new Vector2(900f, 44f));
+        Text note = FillLabel(card.Transform, "Your answer is kept on this device.", 26f, Mist, bold: false);
+        RectOf(note.GameObject).Place(new Vector2(0.5f, 1f), new Vector2(0f, -490f), new Vector2(900f, 44f));
 
         Choice(dialog.Transform, "Decline", "Decline", DeclineCentre, Mist, Decline);
         Choice(dialog.Transform, "Accept", "Accept", AcceptCentre, Leaf, Accept);
@@ -128,9 +128,9 @@ public sealed class ConsentPresenter : Behaviour
     private static void Choice(Transform parent, string name, string caption, Vector2 centre, Color color, Action onClick)
     {
         GameObject button = Node(name, parent);
-        Rect(button).Place(new Vector2(0.5f, 0.5f), centre, new Vector2(320f, 96f));
-        Img(button, "Pill", color);
+        RectOf(button).Place(new Vector2(0.5f, 0.5f), centre, new Vector2(320f, 96f));
+        ImageOn(button, "Pill", color);
         button.AddComponent<Button>().OnClick.AddListener(onClick);
-        Label(button.Transform, caption, 40f, Cream, bold: true);
+        FillLabel(button.Transform, caption, 40f, Cream, bold: true);
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Objects;
-using Engine.Platform;
 using Vendors;
 using Vendors.RemoteConfig;
 
@@ -204,7 +203,7 @@ public class FirebaseExecute : SingletonGame<FirebaseExecute>
             Log.Info(LogTag, "Push messaging initialized.");
             Route.Attach(service, this);
             long interval;
-            if (isTestOnMobile || Application.IsDebugBuild)
+            if (isTestOnMobile || DebugKeys.Allowed)
             {
                 Log.Info(LogTag, "Remote config in test mode: cache 0 seconds.");
                 interval = 0;

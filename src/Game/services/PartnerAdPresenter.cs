@@ -5,7 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Vendors.Ads;
 using Vendors.Device;
-using static Tavrik.PresenterUi;
+using static UiKit;
 
 namespace Tavrik;
 
@@ -40,7 +40,7 @@ public sealed class PartnerAdPresenter : Behaviour
     private bool _placedOpen;
 
     public static PartnerAdPresenter Install() =>
-        PresenterUi.InstallOnce(ref _installed, "PartnerAdPresenter", CanvasSortOrder);
+        InstallOnce(ref _installed, "PartnerAdPresenter", CanvasSortOrder);
 
     public override void Awake()
     {
@@ -142,82 +142,82 @@ public sealed class PartnerAdPresenter : Behaviour
     private void BuildBanner(Transform root)
     {
         _strip = Node("PartnerStrip", root);
-        _stripRect = Rect(_strip);
+        _stripRect = RectOf(_strip);
         _stripRect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920f, 100f));
-        Img(_strip, SpriteLibrary.White, Teal);
-        Text stripText = Label(_strip.Transform, "Crates, closets, cardboard: hide anywhere!", 34f, Cream, bold: true);
-        Rect(stripText.GameObject).Stretch(140f, 0f, 140f, 0f);
+        ImageOn(_strip, SpriteLibrary.White, Teal);
+        Text stripText = FillLabel(_strip.Transform, "Crates, closets, cardboard: hide anywhere!", 34f, Cream, bold: true);
+        RectOf(stripText.GameObject).Stretch(140f, 0f, 140f, 0f);
         AdTag(_strip.Transform);
         Show(_strip, false);
 
         _open = Node("PartnerOpen", root);
-        _openRect = Rect(_open);
+        _openRect = RectOf(_open);
         _openRect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1200f, 520f));
-        Img(_open, "RoundedRect", Teal);
+        ImageOn(_open, "RoundedRect", Teal);
         GameObject art = Node("Art", _open.Transform);
-        Rect(art).Stretch(24f, 120f, 24f, 90f);
-        Img(art, "RoundedRect", Cream);
+        RectOf(art).Stretch(24f, 120f, 24f, 90f);
+        ImageOn(art, "RoundedRect", Cream);
         GameObject crate = Node("Crate", art.Transform);
-        Rect(crate).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 170f));
-        Img(crate, "RoundedRectSmall", new Color(0.85f, 0.58f, 0.3f));
+        RectOf(crate).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 170f));
+        ImageOn(crate, "RoundedRectSmall", new Color(0.85f, 0.58f, 0.3f));
         GameObject eyes = Node("Eyes", crate.Transform);
-        Rect(eyes).Place(new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(190f, 60f));
+        RectOf(eyes).Place(new Vector2(0.5f, 1f), new Vector2(0f, 40f), new Vector2(190f, 60f));
         Eyes(eyes.Transform, 1.4f);
 
-        Text title = Label(_open.Transform, "Hide and Seek: new maps every week", 40f, Cream, bold: true);
-        Rect(title.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1100f, 80f));
+        Text title = FillLabel(_open.Transform, "Hide and Seek: new maps every week", 40f, Cream, bold: true);
+        RectOf(title.GameObject).Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(1100f, 80f));
         AdTag(_open.Transform);
 
         // The fold control: a round button with a downward arrow at the card's top edge.
         GameObject fold = Node("Collapse", _open.Transform);
-        Rect(fold).Place(new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(110f, 72f));
-        Img(fold, "Pill", Ink);
+        RectOf(fold).Place(new Vector2(0.5f, 1f), new Vector2(0f, 36f), new Vector2(110f, 72f));
+        ImageOn(fold, "Pill", Ink);
         fold.AddComponent<Button>().OnClick.AddListener(CollapseBanner);
         _foldArrow = Node("Arrow", fold.Transform);
-        Rect(_foldArrow).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f));
-        Img(_foldArrow, "Arrow", Cream).RaycastTarget = false;
+        RectOf(_foldArrow).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f));
+        ImageOn(_foldArrow, "Arrow", Cream).RaycastTarget = false;
         Show(_open, false);
     }
 
     private void BuildVideo(Transform root)
     {
         _video = Node("FloatingVideo", root);
-        Rect(_video).Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(560f, 360f));
-        Img(_video, "RoundedRect", Ink);
+        RectOf(_video).Place(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(560f, 360f));
+        ImageOn(_video, "RoundedRect", Ink);
         GameObject screen = Node("Screen", _video.Transform);
-        Rect(screen).Stretch(14f, 60f, 14f, 14f);
-        Img(screen, "RoundedRectSmall", new Color(0.36f, 0.62f, 0.98f));
+        RectOf(screen).Stretch(14f, 60f, 14f, 14f);
+        ImageOn(screen, "RoundedRectSmall", new Color(0.36f, 0.62f, 0.98f));
         GameObject play = Node("Play", screen.Transform);
-        Rect(play).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
-        Img(play, "Circle", new Color(0f, 0f, 0f, 0.45f));
+        RectOf(play).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
+        ImageOn(play, "Circle", new Color(0f, 0f, 0f, 0.45f));
         GameObject triangle = Node("Triangle", play.Transform);
-        Rect(triangle).Place(new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(56f, 56f));
+        RectOf(triangle).Place(new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(56f, 56f));
         triangle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
-        Img(triangle, "Triangle", Cream).RaycastTarget = false;
-        Text caption = Label(_video.Transform, "Sponsored video", 28f, Sun, bold: true);
-        Rect(caption.GameObject).Place(new Vector2(0f, 0f), new Vector2(20f, 8f), new Vector2(320f, 44f));
+        ImageOn(triangle, "Triangle", Cream).RaycastTarget = false;
+        Text caption = FillLabel(_video.Transform, "Sponsored video", 28f, Sun, bold: true);
+        RectOf(caption.GameObject).Place(new Vector2(0f, 0f), new Vector2(20f, 8f), new Vector2(320f, 44f));
         caption.Alignment = TextAnchor.MiddleLeft;
 
-        _videoCount = Label(_video.Transform, "Close in 3", 24f, Cream, bold: false);
-        Rect(_videoCount.GameObject).Place(new Vector2(1f, 0f), new Vector2(-20f, 8f), new Vector2(200f, 44f));
+        _videoCount = FillLabel(_video.Transform, "Close in 3", 24f, Cream, bold: false);
+        RectOf(_videoCount.GameObject).Place(new Vector2(1f, 0f), new Vector2(-20f, 8f), new Vector2(200f, 44f));
         _videoCount.Alignment = TextAnchor.MiddleRight;
 
         _videoClose = Node("Close", _video.Transform);
-        Rect(_videoClose).Place(new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(52f, 52f));
-        Img(_videoClose, "Circle", Cream);
+        RectOf(_videoClose).Place(new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(52f, 52f));
+        ImageOn(_videoClose, "Circle", Cream);
         _videoClose.AddComponent<Button>().OnClick.AddListener(CloseVideo);
         GameObject cross = Node("Cross", _videoClose.Transform);
-        Rect(cross).Stretch(14f, 14f, 14f, 14f);
-        Img(cross, "Cross", Ink).RaycastTarget = false;
+        RectOf(cross).Stretch(14f, 14f, 14f, 14f);
+        ImageOn(cross, "Cross", Ink).RaycastTarget = false;
         Show(_video, false);
     }
 
     private static void AdTag(Transform parent)
     {
         GameObject tag = Node("Tag", parent);
-        Rect(tag).Place(new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(60f, 32f));
-        Img(tag, "RoundedRectSmall", new Color(0f, 0f, 0f, 0.4f));
-        Text text = Label(tag.Transform, "AD", 20f, Cream, bold: true);
-        Rect(text.GameObject).Stretch();
+        RectOf(tag).Place(new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(60f, 32f));
+        ImageOn(tag, "RoundedRectSmall", new Color(0f, 0f, 0f, 0.4f));
+        Text text = FillLabel(tag.Transform, "AD", 20f, Cream, bold: true);
+        RectOf(text.GameObject).Stretch();
     }
 }

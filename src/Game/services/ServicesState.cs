@@ -1,26 +1,10 @@
-using Engine.Hosting;
-
 /// <summary>
 /// Puts the advert, remote-configuration, rival-name and debug-overlay statics back to their start when the engine
 /// is reset, and reads the debug overlay's key every frame, whether or not a line was ever logged.
 /// </summary>
-internal sealed class ServicesState : IEngineSystem
+internal sealed class ServicesState : StaticsReset<ServicesState>
 {
-    private static readonly ServicesState Instance = new();
-    private static bool _registered;
-
-    public static void EnsureRegistered()
-    {
-        if (_registered)
-        {
-            return;
-        }
-
-        _registered = true;
-        EngineLoop.AddSystem(Instance);
-    }
-
-    public void FrameStep()
+    public override void FrameStep()
     {
         if (!DebugKeys.Down(DebugScreen.ToggleKey))
         {
@@ -36,7 +20,7 @@ internal sealed class ServicesState : IEngineSystem
         }
     }
 
-    public void Reset()
+    public override void Reset()
     {
         QuorixAds_NativeAdController.ClearQueue();
         Tavrik.FirebaseExecute.ResetForNewRun();
@@ -44,5 +28,6 @@ internal sealed class ServicesState : IEngineSystem
         Tavrik.QuorixAds_Execute.IsInit = false;
         YulGame.YulExecute.ResetForNewRun();
         DebugScreen.ResetForNewRun();
+        Tavrik.UMP_Admob.TestDeviceIds = new();
     }
 }

@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Engine.Platform;
 using Engine.Timing;
 using Vendors;
 using Vendors.Ads;
@@ -37,19 +36,14 @@ public sealed class UMP_Admob : SingletonGame<UMP_Admob>
     private float _timeScaleBefore = 1f;
     private bool _paused;
 
-    /// <summary>Tests stand in for the build kind; null means the real one.</summary>
-    internal static bool? DebugBuildOverride { get; set; }
-
     public bool IsPausedByForm => _paused;
-
-    private static bool IsDebugBuild => DebugBuildOverride ?? Application.IsDebugBuild;
 
     private static IConsentService Service => VendorServices.Consent;
 
     public override void OnEnable()
     {
         base.OnEnable();
-        bool debug = IsDebug && IsDebugBuild;
+        bool debug = IsDebug && DebugKeys.Allowed;
         if (IsDebug && !debug)
         {
             Log.Warning(LogTag, "the consent debug mode is set but ignored outside a debug build");

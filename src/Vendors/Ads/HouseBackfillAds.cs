@@ -1,3 +1,5 @@
+using Engine.Hosting;
+
 namespace Vendors.Ads;
 
 /// <summary>
@@ -14,5 +16,14 @@ public static class HouseBackfillAds
     public static HouseAdService? Current => _service;
 
     /// <summary>Replaces the service (tests); null forgets it.</summary>
-    public static void Install(HouseAdService? service) => _service = service;
+    public static void Install(HouseAdService? service)
+    {
+        if (_service != null && !ReferenceEquals(_service, service))
+        {
+            // A forgotten service would go on being stepped every frame beside its replacement.
+            EngineLoop.RemoveSystem(_service);
+        }
+
+        _service = service;
+    }
 }

@@ -172,13 +172,14 @@ public sealed class AudioMixerTests : IDisposable
         AudioMixer.Mix(buffer);
         _host.Step();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long allocated = Allocations.Steady(() =>
         {
-            AudioMixer.Mix(buffer);
-        }
+            for (int i = 0; i < 200; i++)
+            {
+                AudioMixer.Mix(buffer);
+            }
+        });
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.Contains(buffer, x => x != 0f);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Navigation;
+using Testing;
 using Xunit;
 
 namespace Engine.Tests.Navigation;
@@ -274,14 +275,16 @@ public sealed class NavMeshTests
             mesh.CalculatePath(points[i], points[i + 1], NavAreas.AllAreas, path);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i + 1 < points.Length; i++)
+        long allocated = Allocations.Steady(() =>
         {
-            mesh.CalculatePath(points[i], points[i + 1], NavAreas.AllAreas, path);
-            mesh.SamplePosition(points[i], out _, 3f, NavAreas.AllAreas);
-        }
+            for (int i = 0; i + 1 < points.Length; i++)
+            {
+                mesh.CalculatePath(points[i], points[i + 1], NavAreas.AllAreas, path);
+                mesh.SamplePosition(points[i], out _, 3f, NavAreas.AllAreas);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Theory]

@@ -63,6 +63,17 @@ public sealed class ParticleEmitterTests
     public void An_effect_built_hidden_bursts_for_the_first_time_in_play_without_allocating()
     {
         using var host = new TestHost();
+
+        // A first burst anywhere in the process pays one-time runtime set-up (seen as 64 bytes in a release
+        // build run alone); that is not this effect's cost, so another effect takes it first.
+        var warm = new GameObject("Warm");
+        ParticleEmitter w = warm.AddComponent<ParticleEmitter>();
+        w.PlayOnAwake = false;
+        w.MaxParticles = 4;
+        host.Step();
+        w.Emit(4);
+        host.Step(5);
+
         var go = new GameObject("Poof");
         ParticleEmitter e = go.AddComponent<ParticleEmitter>();
         e.PlayOnAwake = false;

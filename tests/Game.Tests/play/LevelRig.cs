@@ -218,16 +218,16 @@ internal sealed class LevelRig : IDisposable
             for (int playId = 0; playId < 3; playId++)
             {
                 string id = playId.ToString(CultureInfo.InvariantCulture);
-                Tagged(tagged.Transform, Mission.PointChooseTag + id, new Vector3(-10f - playId, 0f, 0f));
+                Tagged(tagged.Transform, Tags.PointChoose + id, new Vector3(-10f - playId, 0f, 0f));
                 for (int i = 0; i < 6; i++)
                 {
-                    Tagged(tagged.Transform, Mission.PointBabyTag + id, new Vector3(-10f - playId, 0f, 50f + i));
-                    Tagged(tagged.Transform, Mission.PointHideTag + id, new Vector3(-10f - playId, 0f, 70f + i));
+                    Tagged(tagged.Transform, Tags.PointBaby + id, new Vector3(-10f - playId, 0f, 50f + i));
+                    Tagged(tagged.Transform, Tags.PointHide + id, new Vector3(-10f - playId, 0f, 70f + i));
                 }
 
                 for (int i = 0; i < 3; i++)
                 {
-                    Tagged(tagged.Transform, Mission.PointAdultTag + id, new Vector3(-10f - playId, 0f, 60f + i));
+                    Tagged(tagged.Transform, Tags.PointAdult + id, new Vector3(-10f - playId, 0f, 60f + i));
                 }
             }
 

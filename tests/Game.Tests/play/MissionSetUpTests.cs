@@ -174,7 +174,7 @@ public sealed class MissionSetUpTests : IDisposable
         Assert.Equal(2, mission.GetBotBabyList.Count);
         foreach (BotBaby bot in mission.GetBotBabyList)
         {
-            Assert.Equal(Mission.PointBabyTag + "0", FindTagged(bot.Transform.Position));
+            Assert.Equal(Tags.PointBaby + "0", FindTagged(bot.Transform.Position));
             Assert.True(bot.IsHideGameOn);
             Assert.Same(bot.Transform, bot.ArrowTutorial!.Transform.Parent);
             Assert.Equal(LevelRig.Key(bot.Transform.Position), LevelRig.Key(bot.ArrowTutorial.Transform.Position));
@@ -198,7 +198,7 @@ public sealed class MissionSetUpTests : IDisposable
         Assert.DoesNotContain(_rig.Player.Transform, mission.BotAndPlayerList);
         BotAdult seeker = Assert.Single(mission.BotAdultList);
         Assert.Equal(0f, seeker.Sight!.Distance);
-        Assert.Equal(Mission.PointAdultTag + "1", FindTagged(seeker.Transform.Position));
+        Assert.Equal(Tags.PointAdult + "1", FindTagged(seeker.Transform.Position));
     }
 
     [Fact]

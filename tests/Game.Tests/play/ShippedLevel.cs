@@ -24,8 +24,14 @@ internal sealed class ShippedLevel : IDisposable
     private readonly P_Controller? _player;
 
     /// <summary>Loads the level; with <paramref name="start"/> false it stops before the wheel spins.</summary>
-    public ShippedLevel(int map, GameEnum.CharacterType role, bool start = true)
+    /// <param name="debugBuild">Plays that build kind; the build's own kind when null.</param>
+    public ShippedLevel(int map, GameEnum.CharacterType role, bool start = true, bool? debugBuild = null)
     {
+        if (debugBuild is bool debug)
+        {
+            DebugKeys.Allowed = debug;
+        }
+
         Resources.Clear();
         GameScenes.RegisterAll();
         GameScenes.RegisterContent();

@@ -167,12 +167,15 @@ public sealed class DebugScreenTests : IDisposable
         Assert.True(DrawsAnything());
     }
 
-    [Fact]
-    public void The_overlay_key_switches_it_on_and_off_in_a_debug_build_only()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_overlay_key_switches_it_on_and_off_in_a_debug_build_only(bool debugBuild)
     {
+        DebugKeys.Allowed = debugBuild;
         _host.TapKey(DebugScreen.ToggleKey);
-        Assert.Equal(Application.IsDebugBuild, DebugScreen.IsOn);
-        if (!Application.IsDebugBuild)
+        Assert.Equal(debugBuild, DebugScreen.IsOn);
+        if (!debugBuild)
         {
             Assert.Null(DebugScreen.Helper);
             return;

@@ -25,7 +25,7 @@ public sealed class FirebaseExecuteTests : IDisposable
         _host.Dispose();
     }
 
-    private LocalRemoteConfigService Start(string? adConfig, string? adConfigB, string outcome = "success", int dependencyStatus = 0)
+    private LocalRemoteConfigService Start(string? adConfig, string? adConfigB, string outcome = "success", int dependencyStatus = 0, bool testOnMobile = true)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (adConfig != null)
@@ -50,7 +50,10 @@ public sealed class FirebaseExecuteTests : IDisposable
         _manager.nativeAdOpenHandler = Slot(root, 10, 3);
         _manager.nativeCollapse = Slot(root, 7, 3);
         root.SetActive(true);
-        new GameObject("FirebaseExecute").AddComponent<FirebaseExecute>();
+        var holder = new GameObject("FirebaseExecute");
+        holder.SetActive(false);
+        holder.AddComponent<FirebaseExecute>().isTestOnMobile = testOnMobile;
+        holder.SetActive(true);
         _host.Step(3);
         return service;
     }
@@ -92,6 +95,16 @@ public sealed class FirebaseExecuteTests : IDisposable
         Assert.Equal((0, 6), Of(_manager.nativePopupEventNoThanksHandler));
         Assert.Equal((0, 2), Of(_manager.nativeCollapse));
         Assert.Contains(_log.Of(LogLevel.Info), l => l.EndsWith("Fetch and Activate completed! Last Status: Success", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(true, 0L)]
+    [InlineData(false, FirebaseExecute.ReleaseFetchIntervalMs)]
+    public void Without_the_test_flag_only_a_debug_build_fetches_with_no_cache(bool debugBuild, long interval)
+    {
+        DebugKeys.Allowed = debugBuild;
+        LocalRemoteConfigService service = Start("{}", null, testOnMobile: false);
+        Assert.Equal(interval, service.MinimumFetchIntervalMs);
     }
 
     [Fact]

@@ -25,7 +25,6 @@ public sealed class UMP_AdmobTests : IDisposable
 
     public void Dispose()
     {
-        UMP_Admob.DebugBuildOverride = null;
         UMP_Admob.TestDeviceIds = new List<string>();
         HouseBackfillAds.Install(null);
         VendorServices.Reset();
@@ -183,7 +182,7 @@ public sealed class UMP_AdmobTests : IDisposable
     [InlineData(false, false)]
     public void Debug_mode_names_the_test_devices_of_the_settings_only_in_a_debug_build(bool debugBuild, bool sent)
     {
-        UMP_Admob.DebugBuildOverride = debugBuild;
+        DebugKeys.Allowed = debugBuild;
         UMP_Admob.TestDeviceIds = new List<string> { "0123456789abcdef0123456789abcdef" };
         Start(debug: true);
         ConsentDebugSettings? debug = _consent.LastRequest!.Debug;

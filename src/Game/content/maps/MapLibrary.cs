@@ -18,6 +18,9 @@ public static class MapLibrary
     /// <summary>The prop-versus-hunter house, after the classic maps.</summary>
     public const int PropHuntMapId = 5;
 
+    /// <summary>Crocodile runs are numbered 1 to this.</summary>
+    public const int CrocodileLevels = 5;
+
     private const string LogTag = "MapLibrary";
 
     public static string MapsDirectory => Path.Combine(Application.AssetsDirectory, "maps");
@@ -32,9 +35,9 @@ public static class MapLibrary
     public static MapLoadResult LoadCrocodile(int level)
     {
         string file = Path.GetFileName(CrocodilePathOf(level));
-        if (level < 1 || level > MapValidator.CrocodileLevels)
+        if (level < 1 || level > CrocodileLevels)
         {
-            return Fail("no crocodile level " + level + " (levels are 1 to " + MapValidator.CrocodileLevels + ")");
+            return Fail("no crocodile level " + level + " (levels are 1 to " + CrocodileLevels + ")");
         }
 
         MapLoadResult result = MapFile.Load(CrocodilePathOf(level));

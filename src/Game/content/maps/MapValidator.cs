@@ -13,13 +13,13 @@ namespace Game.Content.Maps;
 public static class MapValidator
 {
     /// <summary>The most hiders any level row puts on a map.</summary>
-    public const int MinBabySpawns = 9;
+    public static readonly int MinBabySpawns = Most(static r => r.NumberBaby);
 
     /// <summary>The most seekers any level row puts on a map.</summary>
-    public const int MinAdultSpawns = 5;
+    public static readonly int MinAdultSpawns = Most(static r => r.NumberAdult);
 
     /// <summary>The most items a collect level asks for.</summary>
-    public const int MinItemPoints = 5;
+    public static readonly int MinItemPoints = Most(static r => r.MaxItem);
 
     public const int MinHidePoints = 15;
     public const int MaxHidePoints = 25;
@@ -36,24 +36,7 @@ public static class MapValidator
     /// <summary>Pieces that overlap by less than this on each side only touch.</summary>
     public const float OverlapSlack = 0.05f;
 
-    public const string TagChoose = "Point_Choose_";
-    public const string TagBaby = "Point_Baby_";
-    public const string TagAdult = "Point_Adult_";
-    public const string TagHide = "Point_Hide_";
-    public const string TagItemTutorial = "PointTutorial";
-
-    /// <summary>The tutorial levels on map 0: play id, hiders and seekers spawned on their tagged points.</summary>
-    private static readonly (int PlayId, int Babies, int Adults)[] TutorialRows = [(0, 2, 0), (1, 2, 1), (2, 6, 2)];
-
-    /// <summary>Level 3 places its five items on the "PointTutorial" objects.</summary>
-    private const int TutorialItemPoints = 5;
-
-    private const int TutorialMapId = 0;
-
     private const int LastMapId = MapLibrary.PropHuntMapId;
-
-    /// <summary>Crocodile runs are numbered 1 to this.</summary>
-    public const int CrocodileLevels = 5;
 
     /// <summary>Room between a crocodile's bite and the start, so the runner does not appear in its jaws.</summary>
     public const float SafeStartDistance = 3f;
@@ -65,6 +48,20 @@ public static class MapValidator
         var context = new Context(map, problems);
         context.Run();
         return problems;
+    }
+
+    private static int Most(Func<LevelConfig, int> column)
+    {
+        int most = 0;
+        foreach (List<LevelConfig> table in (ReadOnlySpan<List<LevelConfig>>)[LevelModels.DataList, LevelModels.DataRoleList, LevelModels.DataEventList])
+        {
+            foreach (LevelConfig row in table)
+            {
+                most = Math.Max(most, column(row));
+            }
+        }
+
+        return most;
     }
 
     private sealed class Context
@@ -120,9 +117,9 @@ public static class MapValidator
         /// <summary>A crocodile run: geometry as on any map, then the start, finish, cans, alert areas and crocodiles.</summary>
         private void RunCrocodile(CrocodileLevelData c)
         {
-            if (c.Level < 1 || c.Level > CrocodileLevels)
+            if (c.Level < 1 || c.Level > MapLibrary.CrocodileLevels)
             {
-                Report("crocodile level must be 1 to " + CrocodileLevels);
+                Report("crocodile level must be 1 to " + MapLibrary.CrocodileLevels);
             }
 
             if (_map.Floors.Count == 0)
@@ -554,7 +551,7 @@ public static class MapValidator
 
                 counts[t.Tag] = counts.GetValueOrDefault(t.Tag) + 1;
                 CheckStandingPoint(label, t.Position, null);
-                if (t.Tag.StartsWith(TagChoose, StringComparison.Ordinal))
+                if (t.Tag.StartsWith(Tags.PointChoose, StringComparison.Ordinal))
                 {
                     _wheels.Add((label, t.Position));
                 }
@@ -563,42 +560,50 @@ public static class MapValidator
             for (int i = 0; i < _map.TutorialObjects.Count; i++)
             {
                 TutorialObject o = _map.TutorialObjects[i];
-                if (o.Kind is not ("arrow" or "ring" or "sign"))
+                if (!TutorialObject.IsKnownKind(o.Kind))
                 {
                     Report(Label("tutorialObjects", i, o.Kind) + " has unknown kind '" + o.Kind + "'");
                 }
             }
 
-            if (_map.Id != TutorialMapId)
+            foreach (LevelConfig row in LevelModels.DataList)
             {
-                return;
-            }
-
-            foreach ((int playId, int babies, int adults) in TutorialRows)
-            {
-                string id = playId.ToString(CultureInfo.InvariantCulture);
-                int choose = counts.GetValueOrDefault(TagChoose + id);
-                if (choose != 1)
+                if (row.IsTutorial && row.Id == _map.Id)
                 {
-                    Report("needs exactly one " + TagChoose + id + " point, has " + choose);
-                }
-
-                TaggedAtLeast(counts, TagBaby + id, babies);
-                TaggedAtLeast(counts, TagAdult + id, adults);
-                TaggedAtLeast(counts, TagHide + id, 1);
-                bool hasObject = false;
-                foreach (TutorialObject o in _map.TutorialObjects)
-                {
-                    hasObject |= o.PlayId == playId;
-                }
-
-                if (!hasObject)
-                {
-                    Report("has no tutorial object for play id " + id);
+                    CheckTutorialLevel(counts, row);
                 }
             }
 
-            TaggedAtLeast(counts, TagItemTutorial, TutorialItemPoints);
+            LevelConfig? items = LevelModels.GetLevelByPlayId(LevelModels.ItemTutorialPlayId);
+            if (items != null && items.Id == _map.Id)
+            {
+                TaggedAtLeast(counts, Tags.PointTutorial, items.MaxItem);
+            }
+        }
+
+        /// <summary>A tutorial level spawns its hiders and seekers on the points tagged with its play id.</summary>
+        private void CheckTutorialLevel(Dictionary<string, int> counts, LevelConfig row)
+        {
+            string id = row.PlayId.ToString(CultureInfo.InvariantCulture);
+            int choose = counts.GetValueOrDefault(Tags.PointChoose + id);
+            if (choose != 1)
+            {
+                Report("needs exactly one " + Tags.PointChoose + id + " point, has " + choose);
+            }
+
+            TaggedAtLeast(counts, Tags.PointBaby + id, row.NumberBaby);
+            TaggedAtLeast(counts, Tags.PointAdult + id, row.NumberAdult);
+            TaggedAtLeast(counts, Tags.PointHide + id, 1);
+            bool hasObject = false;
+            foreach (TutorialObject o in _map.TutorialObjects)
+            {
+                hasObject |= o.PlayId == row.PlayId;
+            }
+
+            if (!hasObject)
+            {
+                Report("has no tutorial object for play id " + id);
+            }
         }
 
         private void TaggedAtLeast(Dictionary<string, int> counts, string tag, int needed)
@@ -612,12 +617,12 @@ public static class MapValidator
 
         private static bool IsKnownTag(string tag)
         {
-            if (tag == TagItemTutorial)
+            if (tag == Tags.PointTutorial)
             {
                 return true;
             }
 
-            foreach (string prefix in (ReadOnlySpan<string>)[TagChoose, TagBaby, TagAdult, TagHide])
+            foreach (string prefix in (ReadOnlySpan<string>)[Tags.PointChoose, Tags.PointBaby, Tags.PointAdult, Tags.PointHide])
             {
                 if (tag.StartsWith(prefix, StringComparison.Ordinal)
                     && int.TryParse(tag.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _))

@@ -6,6 +6,10 @@ namespace Game.Content.Maps;
 /// <summary>A hint object activated on the tutorial level whose play id it carries.</summary>
 public sealed record TutorialObject
 {
+    public const string Arrow = "arrow";
+    public const string Ring = "ring";
+    public const string Sign = "sign";
+
     public required int PlayId { get; set; }
 
     /// <summary>"arrow" (floating, pointing down), "ring" (glowing floor circle) or "sign".</summary>
@@ -19,4 +23,6 @@ public sealed record TutorialObject
 
     /// <summary>Null: the map's accent colour.</summary>
     public Color? Color { get; set; }
+
+    public static bool IsKnownKind(string kind) => kind is Arrow or Ring or Sign;
 }

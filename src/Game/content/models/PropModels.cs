@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.Rendering;
+using Game.Content.Maps;
 using static Game.Content.Models.ModelKit;
 
 namespace Game.Content.Models;
@@ -11,6 +12,9 @@ public static class PropModels
 {
     /// <summary>Box ids of the box table, 0 to 5.</summary>
     public const int CardBoardCount = 6;
+
+    /// <summary>The folded box a character carries on its back, found by this name.</summary>
+    public const string CardBoardInBodyName = "CardBoardInBody";
 
     private static readonly (string Body, string Print, string Tape)[] BoxColors =
     [
@@ -77,7 +81,7 @@ public static class PropModels
     /// <summary>A flat folded box carried on the back while the own body shows.</summary>
     public static GameObject CardBoardInBody(Transform parent)
     {
-        var root = new GameObject("CardBoardInBody", parent);
+        var root = new GameObject(CardBoardInBodyName, parent);
         Box(root.Transform, "Folded", Hex("#C8A165"), new Vector3(0f, 0.95f, -0.25f), new Vector3(0.45f, 0.5f, 0.06f), new Vector3(-10f, 0f, 0f));
         return root;
     }
@@ -124,13 +128,13 @@ public static class PropModels
         ArgumentNullException.ThrowIfNull(parent);
         switch (kind)
         {
-            case "arrow":
+            case TutorialObject.Arrow:
                 MeshRenderer head = Part(parent, "Head", PrimitiveShape.Cone, color, new Vector3(0f, 1.6f * size.Y, 0f), new Vector3(0.5f * size.X, 0.5f * size.Y, 0.5f * size.Z), new Vector3(180f, 0f, 0f));
                 head.Material.Unlit = true;
                 MeshRenderer shaft = Part(parent, "Shaft", PrimitiveShape.Cylinder, color, new Vector3(0f, 2.1f * size.Y, 0f), new Vector3(0.18f * size.X, 0.5f * size.Y, 0.18f * size.Z));
                 shaft.Material.Unlit = true;
                 break;
-            case "ring":
+            case TutorialObject.Ring:
                 MeshRenderer ring = Part(parent, "Ring", PrimitiveShape.Cylinder, color.WithAlpha(0.6f), new Vector3(0f, 0.03f, 0f), new Vector3(1.6f * size.X, 0.03f, 1.6f * size.Z));
                 ring.Material.Unlit = true;
                 ring.Material.Transparent = true;

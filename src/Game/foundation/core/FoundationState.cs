@@ -1,27 +1,11 @@
-using Engine.Hosting;
-
 /// <summary>
 /// Puts the process-wide state of the foundation (play context, chosen mode, current record, the wheel's
-/// changeable slices, the pooled-object scratch list, the cached sound manager) back to its start when the engine
-/// is reset, as a new process would see it.
+/// changeable slices, the pooled-object scratch list, the cached sound manager, the debug-build switch) back to
+/// its start when the engine is reset, as a new process would see it.
 /// </summary>
-internal sealed class FoundationState : IEngineSystem
+internal sealed class FoundationState : StaticsReset<FoundationState>
 {
-    private static readonly FoundationState Instance = new();
-    private static bool _registered;
-
-    public static void EnsureRegistered()
-    {
-        if (_registered)
-        {
-            return;
-        }
-
-        _registered = true;
-        EngineLoop.AddSystem(Instance);
-    }
-
-    public void Reset()
+    public override void Reset()
     {
         GameContext.Reset();
         GameExecute.ResetMode();
@@ -30,6 +14,6 @@ internal sealed class FoundationState : IEngineSystem
         Tavrik.PoolUtils.ResetForNewRun();
         Tavrik.SoundManager.ResetForNewRun();
         SoundUtils.ResetForNewRun();
-        Boxes.ResetForNewRun();
+        DebugKeys.ResetForNewRun();
     }
 }

@@ -10,6 +10,9 @@ public static class LevelModels
 {
     private const string Tag = "LevelModels";
 
+    /// <summary>The level that teaches collecting: its items lie on the map's "PointTutorial" objects.</summary>
+    public const int ItemTutorialPlayId = 3;
+
     /// <summary>Characters in the order their role and event rows are laid out.</summary>
     private static readonly CharacterType[] RowCharacters =
     {
@@ -19,61 +22,61 @@ public static class LevelModels
 
     public static readonly List<LevelConfig> DataList = new()
     {
-        Main(0, 0, LevelType.FindBaby, CharacterType.Dad, 2, 0, 100, 0, CollectItemType.Block, BoosterType.None, true),
-        Main(1, 0, LevelType.BabyHide, CharacterType.Baby, 2, 1, 35, 0, CollectItemType.Block, BoosterType.None, true),
-        Main(2, 0, LevelType.FindBaby, CharacterType.Mom, 6, 2, 100, 0, CollectItemType.Block, BoosterType.None, true),
-        Main(3, 0, LevelType.Collect, CharacterType.Blob, 6, 3, 100, 5, CollectItemType.Milkshake, BoosterType.Magnet, false),
-        Main(4, 0, LevelType.FindBaby, CharacterType.Uncle, 6, 3, 100, 0, CollectItemType.Block, BoosterType.GPS, false),
-        Main(5, 1, LevelType.BabyHide, CharacterType.Baby, 6, 3, 45, 0, CollectItemType.Block, BoosterType.Invisible, false),
-        Main(6, 1, LevelType.Collect, CharacterType.Thief, 6, 3, 100, 5, CollectItemType.Money, BoosterType.None, false),
-        Main(7, 1, LevelType.FindBaby, CharacterType.Mom, 9, 5, 100, 0, CollectItemType.Block, BoosterType.Speed, false),
-        Main(8, 0, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(9, 1, LevelType.FindBaby, CharacterType.Clown, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(10, 2, LevelType.Collect, CharacterType.Uncle, 6, 3, 100, 5, CollectItemType.Cola, BoosterType.None, false),
-        Main(11, 1, LevelType.FindBaby, CharacterType.Thief, 6, 3, 90, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(12, 2, LevelType.FindBaby, CharacterType.Police, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(13, 0, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(14, 1, LevelType.Collect, CharacterType.Mom, 9, 5, 100, 5, CollectItemType.Car, BoosterType.None, false),
-        Main(15, 3, LevelType.FindBaby, CharacterType.Blob, 6, 3, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(16, 3, LevelType.FindBaby, CharacterType.Police, 6, 3, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(17, 2, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(18, 1, LevelType.Collect, CharacterType.Thief, 9, 5, 100, 5, CollectItemType.Money, BoosterType.None, false),
-        Main(19, 3, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(20, 0, LevelType.Collect, CharacterType.Blob, 6, 3, 100, 5, CollectItemType.Milkshake, BoosterType.None, false),
-        Main(21, 1, LevelType.FindBaby, CharacterType.Dad, 6, 3, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(22, 1, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(23, 2, LevelType.Collect, CharacterType.Mom, 9, 5, 100, 5, CollectItemType.Cola, BoosterType.None, false),
-        Main(24, 3, LevelType.FindBaby, CharacterType.Clown, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(25, 2, LevelType.FindBaby, CharacterType.Police, 6, 3, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(26, 1, LevelType.Collect, CharacterType.Thief, 6, 3, 100, 5, CollectItemType.Money, BoosterType.None, false),
-        Main(27, 0, LevelType.Collect, CharacterType.Blob, 9, 5, 100, 5, CollectItemType.Milkshake, BoosterType.None, false),
-        Main(28, 0, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(29, 3, LevelType.FindBaby, CharacterType.Clown, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(30, 0, LevelType.BabyHide, CharacterType.Baby, 6, 3, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(31, 2, LevelType.FindBaby, CharacterType.Uncle, 6, 3, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(32, 2, LevelType.FindBaby, CharacterType.Thief, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(33, 3, LevelType.Collect, CharacterType.Mom, 9, 5, 100, 5, CollectItemType.Cola, BoosterType.None, false),
-        Main(34, 1, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(35, 0, LevelType.Collect, CharacterType.Dad, 6, 3, 100, 5, CollectItemType.Block, BoosterType.None, false),
-        Main(36, 0, LevelType.FindBaby, CharacterType.Blob, 6, 3, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(37, 3, LevelType.FindBaby, CharacterType.Police, 9, 5, 90, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(38, 3, LevelType.Collect, CharacterType.Clown, 9, 5, 100, 5, CollectItemType.Car, BoosterType.None, false),
-        Main(39, 1, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(40, 3, LevelType.FindBaby, CharacterType.Police, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(41, 1, LevelType.Collect, CharacterType.Mom, 6, 3, 100, 5, CollectItemType.Car, BoosterType.None, false),
-        Main(42, 2, LevelType.FindBaby, CharacterType.Uncle, 9, 5, 90, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(43, 3, LevelType.BabyHide, CharacterType.Baby, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(44, 2, LevelType.FindBaby, CharacterType.Clown, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(45, 3, LevelType.FindBaby, CharacterType.Police, 6, 3, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(46, 2, LevelType.Collect, CharacterType.Thief, 6, 3, 100, 5, CollectItemType.Money, BoosterType.None, false),
-        Main(47, 2, LevelType.Collect, CharacterType.Blob, 9, 5, 100, 5, CollectItemType.Milkshake, BoosterType.None, false),
-        Main(48, 1, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(49, 0, LevelType.FindBaby, CharacterType.Clown, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(50, 2, LevelType.Collect, CharacterType.Blob, 6, 3, 100, 5, CollectItemType.Milkshake, BoosterType.None, false),
-        Main(51, 2, LevelType.FindBaby, CharacterType.Dad, 6, 3, 100, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(52, 3, LevelType.BabyHide, CharacterType.Baby, 9, 5, 45, 0, CollectItemType.Block, BoosterType.None, false),
-        Main(53, 1, LevelType.Collect, CharacterType.Mom, 9, 5, 100, 5, CollectItemType.Cola, BoosterType.None, false),
-        Main(54, 0, LevelType.FindBaby, CharacterType.Clown, 9, 5, 100, 0, CollectItemType.Block, BoosterType.None, false),
+        Main(play: 0,  map: 0, LevelType.FindBaby, CharacterType.Dad,    babies: 2, adults: 0, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None, tutorial: true),
+        Main(play: 1,  map: 0, LevelType.BabyHide, CharacterType.Baby,   babies: 2, adults: 1, seconds: 35,  items: 0, CollectItemType.Block,     BoosterType.None, tutorial: true),
+        Main(play: 2,  map: 0, LevelType.FindBaby, CharacterType.Mom,    babies: 6, adults: 2, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None, tutorial: true),
+        Main(play: 3,  map: 0, LevelType.Collect,  CharacterType.Blob,   babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Milkshake, BoosterType.Magnet),
+        Main(play: 4,  map: 0, LevelType.FindBaby, CharacterType.Uncle,  babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.GPS),
+        Main(play: 5,  map: 1, LevelType.BabyHide, CharacterType.Baby,   babies: 6, adults: 3, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.Invisible),
+        Main(play: 6,  map: 1, LevelType.Collect,  CharacterType.Thief,  babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Money,     BoosterType.None),
+        Main(play: 7,  map: 1, LevelType.FindBaby, CharacterType.Mom,    babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.Speed),
+        Main(play: 8,  map: 0, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 9,  map: 1, LevelType.FindBaby, CharacterType.Clown,  babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 10, map: 2, LevelType.Collect,  CharacterType.Uncle,  babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Cola,      BoosterType.None),
+        Main(play: 11, map: 1, LevelType.FindBaby, CharacterType.Thief,  babies: 6, adults: 3, seconds: 90,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 12, map: 2, LevelType.FindBaby, CharacterType.Police, babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 13, map: 0, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 14, map: 1, LevelType.Collect,  CharacterType.Mom,    babies: 9, adults: 5, seconds: 100, items: 5, CollectItemType.Car,       BoosterType.None),
+        Main(play: 15, map: 3, LevelType.FindBaby, CharacterType.Blob,   babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 16, map: 3, LevelType.FindBaby, CharacterType.Police, babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 17, map: 2, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 18, map: 1, LevelType.Collect,  CharacterType.Thief,  babies: 9, adults: 5, seconds: 100, items: 5, CollectItemType.Money,     BoosterType.None),
+        Main(play: 19, map: 3, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 20, map: 0, LevelType.Collect,  CharacterType.Blob,   babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Milkshake, BoosterType.None),
+        Main(play: 21, map: 1, LevelType.FindBaby, CharacterType.Dad,    babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 22, map: 1, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 23, map: 2, LevelType.Collect,  CharacterType.Mom,    babies: 9, adults: 5, seconds: 100, items: 5, CollectItemType.Cola,      BoosterType.None),
+        Main(play: 24, map: 3, LevelType.FindBaby, CharacterType.Clown,  babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 25, map: 2, LevelType.FindBaby, CharacterType.Police, babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 26, map: 1, LevelType.Collect,  CharacterType.Thief,  babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Money,     BoosterType.None),
+        Main(play: 27, map: 0, LevelType.Collect,  CharacterType.Blob,   babies: 9, adults: 5, seconds: 100, items: 5, CollectItemType.Milkshake, BoosterType.None),
+        Main(play: 28, map: 0, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 29, map: 3, LevelType.FindBaby, CharacterType.Clown,  babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 30, map: 0, LevelType.BabyHide, CharacterType.Baby,   babies: 6, adults: 3, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 31, map: 2, LevelType.FindBaby, CharacterType.Uncle,  babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 32, map: 2, LevelType.FindBaby, CharacterType.Thief,  babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 33, map: 3, LevelType.Collect,  CharacterType.Mom,    babies: 9, adults: 5, seconds: 100, items: 5, CollectItemType.Cola,      BoosterType.None),
+        Main(play: 34, map: 1, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 35, map: 0, LevelType.Collect,  CharacterType.Dad,    babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Block,     BoosterType.None),
+        Main(play: 36, map: 0, LevelType.FindBaby, CharacterType.Blob,   babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 37, map: 3, LevelType.FindBaby, CharacterType.Police, babies: 9, adults: 5, seconds: 90,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 38, map: 3, LevelType.Collect,  CharacterType.Clown,  babies: 9, adults: 5, seconds: 100, items: 5, CollectItemType.Car,       BoosterType.None),
+        Main(play: 39, map: 1, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 40, map: 3, LevelType.FindBaby, CharacterType.Police, babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 41, map: 1, LevelType.Collect,  CharacterType.Mom,    babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Car,       BoosterType.None),
+        Main(play: 42, map: 2, LevelType.FindBaby, CharacterType.Uncle,  babies: 9, adults: 5, seconds: 90,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 43, map: 3, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 44, map: 2, LevelType.FindBaby, CharacterType.Clown,  babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 45, map: 3, LevelType.FindBaby, CharacterType.Police, babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 46, map: 2, LevelType.Collect,  CharacterType.Thief,  babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Money,     BoosterType.None),
+        Main(play: 47, map: 2, LevelType.Collect,  CharacterType.Blob,   babies: 9, adults: 5, seconds: 100, items: 5, CollectItemType.Milkshake, BoosterType.None),
+        Main(play: 48, map: 1, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 49, map: 0, LevelType.FindBaby, CharacterType.Clown,  babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 50, map: 2, LevelType.Collect,  CharacterType.Blob,   babies: 6, adults: 3, seconds: 100, items: 5, CollectItemType.Milkshake, BoosterType.None),
+        Main(play: 51, map: 2, LevelType.FindBaby, CharacterType.Dad,    babies: 6, adults: 3, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 52, map: 3, LevelType.BabyHide, CharacterType.Baby,   babies: 9, adults: 5, seconds: 45,  items: 0, CollectItemType.Block,     BoosterType.None),
+        Main(play: 53, map: 1, LevelType.Collect,  CharacterType.Mom,    babies: 9, adults: 5, seconds: 100, items: 5, CollectItemType.Cola,      BoosterType.None),
+        Main(play: 54, map: 0, LevelType.FindBaby, CharacterType.Clown,  babies: 9, adults: 5, seconds: 100, items: 0, CollectItemType.Block,     BoosterType.None),
     };
 
     public static readonly List<LevelConfig> DataRoleList = BuildCharacterRows(mapId: 0);
@@ -144,7 +147,7 @@ public static class LevelModels
     {
         LevelData data = GetData();
         data.PlayId++;
-        if (data.PlayId >= 54)
+        if (data.PlayId >= DataList.Count - 1)
         {
             data.PlayId = 3;
         }
@@ -243,20 +246,21 @@ public static class LevelModels
         return null;
     }
 
-    private static LevelConfig Main(int playId, int mapId, LevelType levelType, CharacterType character, int numberBaby,
-        int numberAdult, int timeLevel, int maxItem, CollectItemType item, BoosterType booster, bool isTutorial) => new()
+    /// <summary>A main row: hiders and seekers spawned, the level's time in seconds, the items to collect.</summary>
+    private static LevelConfig Main(int play, int map, LevelType kind, CharacterType character, int babies, int adults,
+        int seconds, int items, CollectItemType item, BoosterType booster, bool tutorial = false) => new()
     {
-        Id = mapId,
-        PlayId = playId,
-        MaxItem = maxItem,
-        NumberBaby = numberBaby,
-        NumberAdult = numberAdult,
-        TimeLevel = timeLevel,
+        Id = map,
+        PlayId = play,
+        MaxItem = items,
+        NumberBaby = babies,
+        NumberAdult = adults,
+        TimeLevel = seconds,
         CharacterType = character,
         BoosterType = booster,
-        LevelType = levelType,
+        LevelType = kind,
         CollectItemType = item,
-        IsTutorial = isTutorial,
+        IsTutorial = tutorial,
     };
 
     // Per character: one hunt row (hide as the baby, find for everyone else), then its collect rows.

@@ -4,7 +4,6 @@ using System.Numerics;
 using Engine.Diagnostics;
 using Engine.Mathematics;
 using Engine.Objects;
-using Engine.Platform;
 using Engine.Preferences;
 using Engine.Routines;
 using Engine.Scenes;
@@ -44,21 +43,16 @@ public sealed class SplashScene : MonoBase
     private double _adShowTriggeredAt;
     private int _shownPercent = -1;
 
-    /// <summary>Tests stand in for the build kind; null means the real one.</summary>
-    internal static bool? DebugBuildOverride { get; set; }
-
     internal bool IsWaitingResolved => _isWaitingResolved;
 
     internal bool IsWaitingTimedOut => _isWaitingTimedOut;
 
     internal bool IsAdShowTriggered => _isAdShowTriggered;
 
-    private static bool IsDebugBuild => DebugBuildOverride ?? Application.IsDebugBuild;
-
     public override void Awake()
     {
         base.Awake();
-        bool testFlagsAllowed = IsDebugBuild;
+        bool testFlagsAllowed = DebugKeys.Allowed;
         if ((IsTest || IsTestFull) && !testFlagsAllowed)
         {
             // A release build must never wipe or rewrite a player's record because a flag was left on.

@@ -45,9 +45,8 @@ public sealed class CrocodileAI : Behaviour
     private CrocodileState _currentState = CrocodileState.Patrol;
 
     // The rest at a patrol point is a countdown rather than a routine, so the steady wander allocates nothing.
-    private bool _isResting;
-    private float _restLeft;
-    private float _chaseTimer;
+    private Countdown _rest;
+    private Countdown _chase;
 
     public bool IsAttack
     {
@@ -57,9 +56,9 @@ public sealed class CrocodileAI : Behaviour
 
     public CrocodileState State => _currentState;
 
-    public bool IsResting => _isResting;
+    public bool IsResting => _rest.IsRunning;
 
-    public float ChaseTimeLeft => _chaseTimer;
+    public float ChaseTimeLeft => _chase.Left;
 
     private bool AgentUsable => navMeshAgent != null && navMeshAgent.IsActiveAndEnabled && navMeshAgent.IsOnNavMesh;
 
@@ -159,7 +158,7 @@ public sealed class CrocodileAI : Behaviour
     {
         _currentState = CrocodileState.Patrol;
         isAttack = false;
-        _chaseTimer = 0f;
+        _chase.Stop();
         if (AgentUsable)
         {
             navMeshAgent!.IsStopped = false;
@@ -202,15 +201,13 @@ public sealed class CrocodileAI : Behaviour
 
     private void PatrolStep()
     {
-        if (_isResting)
+        if (_rest.IsRunning)
         {
-            _restLeft -= Time.DeltaTime;
-            if (_restLeft > 0f)
+            if (!_rest.Tick(Time.DeltaTime))
             {
                 return;
             }
 
-            _isResting = false;
             if (_currentState == CrocodileState.Patrol && AgentUsable)
             {
                 WalkAnimation();
@@ -223,18 +220,17 @@ public sealed class CrocodileAI : Behaviour
         if (_currentState == CrocodileState.Patrol && HasArrived())
         {
             IdleAnimation();
-            _isResting = true;
-            _restLeft = patrolWaitTime;
+            _rest.Start(patrolWaitTime);
         }
     }
 
-    private void StopRest() => _isResting = false;
+    private void StopRest() => _rest.Stop();
 
     private void EnterChase()
     {
         StopRest();
         _currentState = CrocodileState.Chase;
-        _chaseTimer = chaseDuration;
+        _chase.Start(chaseDuration);
         if (AgentUsable)
         {
             navMeshAgent!.IsStopped = false;
@@ -245,9 +241,9 @@ public sealed class CrocodileAI : Behaviour
 
     private void ChaseStep(Crocodile_PlayerController? player)
     {
-        _chaseTimer -= Time.DeltaTime;
+        _chase.Tick(Time.DeltaTime);
         Transform? target = player?.TargetTransform;
-        if (_chaseTimer > 0f && target != null && AgentUsable)
+        if (_chase.IsRunning && target != null && AgentUsable)
         {
             navMeshAgent!.SetDestination(target.Position);
             return;

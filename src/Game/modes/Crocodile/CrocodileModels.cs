@@ -1,9 +1,10 @@
 using Engine.Preferences;
+using Game.Content.Maps;
 
 /// <summary>The crocodile level to play next, stored on the device; after the fifth level the run starts over.</summary>
 public static class CrocodileModels
 {
-    public const int MaxLevel = 5;
+    public const int MaxLevel = MapLibrary.CrocodileLevels;
     public const string CurrentLevelKey = "CrocodileCurrentLevel";
 
     /// <summary>1 to 5; a missing key reads 1, and anything outside the range is stored as 1.</summary>

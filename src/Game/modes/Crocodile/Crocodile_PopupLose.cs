@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Objects;
-using Engine.Routines;
 using Tavrik;
 
 /// <summary>
@@ -8,14 +6,9 @@ using Tavrik;
 /// after a short wait, giving up for the defeat version of the win popup. A revive that pays after the player gave
 /// up revives nobody.
 /// </summary>
-public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
+public sealed class Crocodile_PopupLose : OfferPopup<Crocodile_PopupLose>
 {
     public const float NoThanksDelay = 2.5f;
-
-    public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public void Show()
     {
@@ -27,8 +20,7 @@ public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
         PopupBase.Show();
         SoundManager.Instance?.StopAllMusic();
         SoundUtils.Lose();
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        NoThanks?.Wait();
         Crocodile_GameManager.Instance.ShowControls(false);
     }
 
@@ -53,7 +45,7 @@ public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
         SoundContext.Instance.PlayMusicGame(MusicType.Crocodile);
         Crocodile_PlayerController.Current?.Reborn();
         UI_Diamond.Instance.UpdateDiamond(Constants.DiamondBonusVideoAds);
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
         Crocodile_GameManager.Instance.ShowControls(true);
     }
@@ -65,16 +57,10 @@ public sealed class Crocodile_PopupLose : SingletonGame<Crocodile_PopupLose>
             return;
         }
 
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
         Crocodile_PopupWin.Instance.Show(GameEnum.EndGameType.Lose);
     }
 
     public void Hide() => PopupBase.Exit();
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
-    }
 }

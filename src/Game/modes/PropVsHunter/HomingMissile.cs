@@ -58,6 +58,10 @@ public class HomingMissile : MonoBase
     /// <summary>Raised after every blast with its centre (tests and effects listen).</summary>
     public static event Action<Vector3>? Exploded;
 
+    static HomingMissile() => PlayState.EnsureRegistered();
+
+    internal static void ResetForNewRun() => Exploded = null;
+
     /// <summary>The template of the 3D one-shot sound objects of launches and blasts, kept in the sound pool.</summary>
     public static Template TempAudioTemplate { get; } = new(TempAudioName, static () =>
     {

@@ -28,13 +28,13 @@ public sealed class PropHitMarker : Behaviour
 
     private readonly List<MeshRenderer> _parts = new(32);
     private readonly List<Color> _colors = new(32);
-    private float _flashLeft;
-    private float _barLeft;
+    private Countdown _flash;
+    private Countdown _barShow;
 
     /// <summary>The share of health the bar shows (1 before any hit).</summary>
     public float Shown { get; private set; } = 1f;
 
-    public bool IsFlashing => _flashLeft > 0f;
+    public bool IsFlashing => _flash.IsRunning;
 
     public bool IsBarShown => bar != null && bar.ActiveSelf;
 
@@ -50,8 +50,8 @@ public sealed class PropHitMarker : Behaviour
     {
         Collect();
         Shown = Math.Clamp(healthShare, 0f, 1f);
-        _flashLeft = FlashTime;
-        _barLeft = BarShowTime;
+        _flash.Start(FlashTime);
+        _barShow.Start(BarShowTime);
         if (barFill != null)
         {
             float width = barWidth * Shown;
@@ -69,19 +69,15 @@ public sealed class PropHitMarker : Behaviour
     {
         base.Update();
         float dt = Time.DeltaTime;
-        if (_flashLeft > 0f)
+        if (_flash.IsRunning)
         {
-            _flashLeft = MathF.Max(0f, _flashLeft - dt);
-            Tint(_flashLeft / FlashTime);
+            _flash.Tick(dt);
+            Tint(_flash.Left / FlashTime);
         }
 
-        if (_barLeft > 0f)
+        if (_barShow.Tick(dt))
         {
-            _barLeft -= dt;
-            if (_barLeft <= 0f)
-            {
-                bar?.SetActive(false);
-            }
+            bar?.SetActive(false);
         }
     }
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Objects;
@@ -17,17 +15,11 @@ using Tavrik;
 /// </summary>
 public sealed class BotAdult : Monster_Base
 {
-    public const float ArriveDistance = 0.5f;
-    public const float AttackTime = 1f;
-    public const float AttackIdleTime = 3f;
-    public const float LockMin = 5f;
-    public const float LockMax = 8f;
     public const float FindWaitMin = 10f;
     public const float FindWaitMax = 15f;
     public const float InvisibleCheckInterval = 0.5f;
 
     private const string LogTag = nameof(BotAdult);
-    private const int HitCapacity = 16;
 
     public GameEnum.CharacterType CharacterType;
     public GameEnum.MonsterAttackType AttackType;
@@ -41,34 +33,14 @@ public sealed class BotAdult : Monster_Base
     public SightCone? Sight;
 
     private readonly Collider[] _hits = new Collider[HitCapacity];
-    private NavMeshAgent? _agent;
-    private Animator? _anim;
-    private Vector3 _nextPosition;
-    private Transform? _target;
-    private bool _isAttack;
-    private bool _isStartFind;
-
-    // The lock-on is a countdown rather than a restarted routine, so locking on allocates nothing.
-    private float _lockLeft = -1f;
 
     public bool IsTargetCloset => true;
-
-    public Transform? Target => _target.Exists() ? _target : null;
-
-    public bool IsAttack => _isAttack;
-
-    public bool IsStartFind => _isStartFind;
-
-    public Vector3 NextPosition => _nextPosition;
-
-    public NavMeshAgent? Agent => _agent;
 
     public override void Start()
     {
         base.Start();
-        _agent = GameObject.GetComponent<NavMeshAgent>();
-        _anim = GameObject.GetComponent<Animator>();
-        if (_agent == null)
+        TakeParts();
+        if (Agent == null)
         {
             Log.Warning(LogTag, GameObject.Name + " has no navigation agent; it stands where it was spawned");
         }
@@ -83,15 +55,14 @@ public sealed class BotAdult : Monster_Base
 
     public void Init()
     {
-        _nextPosition = RandomNavMeshLocationNoPoint(RandomNavMeshValue);
-        _anim?.Play(CharacterAnimation.Walk);
+        NextPosition = RandomNavMeshLocationNoPoint(RandomNavMeshValue);
+        Anim?.Play(CharacterAnimation.Walk);
         StartFind();
     }
 
     public override void StartFind()
     {
         base.StartFind();
-        _isStartFind = true;
         StartRoutine(nameof(FindBabyOrPlayerRoutine), FindBabyOrPlayerRoutine());
         StartRoutine(nameof(CheckTargetInvisibleRoutine), CheckTargetInvisibleRoutine());
     }
@@ -99,8 +70,22 @@ public sealed class BotAdult : Monster_Base
     public override void Update()
     {
         base.Update();
-        LockTargetStep();
-        if (!_isStartFind || IsStop)
+        float dt = Time.DeltaTime;
+        LockStep(dt);
+
+        // The stand is timed after the hunt step, so the frame it ends in is still spent standing and a stand
+        // begun in this step is first timed in the next.
+        bool standing = IsAttack;
+        Hunt();
+        if (standing)
+        {
+            StandStep(dt);
+        }
+    }
+
+    private void Hunt()
+    {
+        if (!IsStartFind || IsStop)
         {
             return;
         }
@@ -109,24 +94,15 @@ public sealed class BotAdult : Monster_Base
         switch (AttackType)
         {
             case GameEnum.MonsterAttackType.Patrol:
-                if (hitCount > 0 && !_target.Exists() && !_isAttack)
-                {
-                    AttackHit(_hits[0]);
-                }
-
-                if (!_isAttack)
-                {
-                    Moving();
-                }
-
+                PatrolStep(hitCount, _hits);
                 break;
             case GameEnum.MonsterAttackType.FollowTarget:
-                if (hitCount > 0 && !_isAttack)
+                if (hitCount > 0 && !IsAttack)
                 {
-                    AttackHit(_hits[0]);
+                    Strike(_hits[0]);
                 }
 
-                if (_isAttack)
+                if (IsAttack)
                 {
                     break;
                 }
@@ -139,37 +115,32 @@ public sealed class BotAdult : Monster_Base
         Array.Clear(_hits, 0, hitCount);
     }
 
-    public void Moving()
+    public override void Moving()
     {
-        if (_agent == null)
+        NavMeshAgent? agent = Agent;
+        if (agent == null)
         {
             return;
         }
 
-        if (_target.Exists())
+        if (Target is { } target)
         {
-            _agent.SetDestination(_target.Position);
-            _anim?.Play(CharacterAnimation.Run);
-            _agent.Speed = SpeedRun;
+            agent.SetDestination(target.Position);
+            Anim?.Play(CharacterAnimation.Run);
+            agent.Speed = SpeedRun;
             return;
         }
 
-        _agent.Speed = SpeedWalk;
-        _anim?.Play(CharacterAnimation.Walk);
-        _nextPosition = BotNavigation.WalkOn(_agent, _nextPosition, ArriveDistance, Transform.Position, RandomNavMeshValue);
+        Wander(agent, SpeedWalk, Transform.Position, RandomNavMeshValue);
     }
-
-    public void ChangeSpeed(float speed) => BotNavigation.SetSpeed(_agent, speed);
 
     public void Stop(bool status)
     {
         IsStop = status;
-        if (_agent == null)
+        if (Agent is { } agent)
         {
-            return;
+            agent.Speed = status ? 0f : HasTarget ? SpeedRun : SpeedWalk;
         }
-
-        _agent.Speed = status ? 0f : _target.Exists() ? SpeedRun : SpeedWalk;
     }
 
     public void SetDistanceSight(float sight)
@@ -188,39 +159,6 @@ public sealed class BotAdult : Monster_Base
     /// it caught the player and the player was revived.</summary>
     private bool IsHunted(P_Controller player) => player.IsHider && !player.IsSparedFrom(GameObject);
 
-    public IEnumerator AttackRoutine()
-    {
-        for (float t = AttackTime; t > 0f; t -= Time.DeltaTime)
-        {
-            yield return null;
-        }
-
-        _anim?.Play(CharacterAnimation.Idle);
-        for (float t = AttackIdleTime; t > 0f; t -= Time.DeltaTime)
-        {
-            yield return null;
-        }
-
-        _target = null;
-        _isAttack = false;
-    }
-
-    /// <summary>A lock-on lasts 5 to 8 seconds, then the target goes, whatever it is by then; it runs on while stopped.</summary>
-    private void LockTargetStep()
-    {
-        if (_lockLeft < 0f)
-        {
-            return;
-        }
-
-        _lockLeft -= Time.DeltaTime;
-        if (_lockLeft <= 0f)
-        {
-            _lockLeft = -1f;
-            _target = null;
-        }
-    }
-
     public IEnumerator FindBabyOrPlayerRoutine()
     {
         while (true)
@@ -233,11 +171,11 @@ public sealed class BotAdult : Monster_Base
             int roll = Rand.Range(0, 100);
             if (roll >= RatioFindBot)
             {
-                _target = Mission.Instance.GetBotPositionRandom();
-                P_Controller? player = _target.Exists() ? _target.GameObject.GetComponent<P_Controller>() : null;
+                Target = Mission.Instance.GetBotPositionRandom();
+                P_Controller? player = Target?.GameObject.GetComponent<P_Controller>();
                 if (player != null && (IsHidden(player) || !IsHunted(player)))
                 {
-                    _target = null;
+                    Target = null;
                 }
             }
         }
@@ -252,13 +190,10 @@ public sealed class BotAdult : Monster_Base
                 yield return null;
             }
 
-            if (_target.Exists())
+            P_Controller? player = Target?.GameObject.GetComponent<P_Controller>();
+            if (player != null && (IsHidden(player) || !IsHunted(player)))
             {
-                P_Controller? player = _target.GameObject.GetComponent<P_Controller>();
-                if (player != null && (IsHidden(player) || !IsHunted(player)))
-                {
-                    _target = null;
-                }
+                Target = null;
             }
         }
     }
@@ -291,9 +226,9 @@ public sealed class BotAdult : Monster_Base
         return kept;
     }
 
-    private void AttackHit(Collider hit)
+    protected override void Strike(Collider hit)
     {
-        _target = hit.Transform;
+        Target = hit.Transform;
         GameObject go = hit.GameObject;
         P_Controller? player = go.GetComponent<P_Controller>();
         if (player != null)
@@ -310,19 +245,12 @@ public sealed class BotAdult : Monster_Base
             go.GetComponent<BotBaby>()?.Death();
         }
 
-        _anim?.Play(CharacterAnimation.Attack);
-        _isAttack = true;
-        if (_agent != null)
-        {
-            _agent.Speed = 0f;
-        }
-
-        StartRoutine(nameof(AttackRoutine), AttackRoutine());
+        BeginStand(StrikeTime, StrikeIdleTime);
     }
 
     private void LockOnSight()
     {
-        if (Sight == null || _target.Exists())
+        if (Sight == null || HasTarget)
         {
             return;
         }
@@ -351,12 +279,7 @@ public sealed class BotAdult : Monster_Base
             return;
         }
 
-        _target = entry.Transform;
-        if (_agent != null)
-        {
-            _agent.Speed = SpeedRun;
-        }
-
-        _lockLeft = Rand.Range(LockMin, LockMax);
+        ChangeSpeed(SpeedRun);
+        LockOn(entry.Transform);
     }
 }

@@ -1,11 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Animation;
 using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Objects;
-using Engine.Physics;
-using Engine.Pools;
 using Engine.Randomness;
 using Engine.Timing;
 using Engine.Tweens;
@@ -16,14 +13,8 @@ using Tavrik;
 /// A hider bot: runs on the navigation mesh to a hiding point, stands there dressed up as a prop, now and then
 /// gives its place up for another point, and dies once when a seeker catches it.
 /// </summary>
-public sealed class BotBaby : MonoBase
+public sealed class BotBaby : BotPrey
 {
-    /// <summary>Seconds from the catch until the bot's object is gone: the catch effect after 0.15 s, then 2.5 s more.</summary>
-    public const float RemoveDelay = DeathEffectDelay + DeathRemoveDelay;
-
-    public const float DeathEffectDelay = 0.15f;
-    public const float DeathRemoveDelay = 2.5f;
-
     /// <summary>A threshold the relocation roll (0 to 99) can never reach.</summary>
     public const float NeverRelocate = 101f;
 
@@ -38,26 +29,15 @@ public sealed class BotBaby : MonoBase
     public const float HeadwayStep = 0.2f;
     public const float BlockedArriveDistance = 1.5f;
 
-    public const string IsRunParameter = "IsRun";
-    public const string DeadTrigger = "Dead";
-
     private const string LogTag = nameof(BotBaby);
     private static readonly Vector3 ClosetFacing = new(0f, 90f, 0f);
 
     public bool IsThief;
-    public float SpeedBody;
-    public float SpeedCardBoard;
     public float RatioFindPointHide;
     public float NavMeshRadius;
-    public new UI_Name? Name;
-    public UI_ChatBubble? ChatBubble;
     public BotHide? BotHide;
 
-    private NavMeshAgent? _agent;
-    private BotBabyBody? _botBody;
     private Vector3 _movingRandomOnNavMesh;
-    private Animator? _anim;
-    private Collider? _box;
     private Transform? _pointHide;
     private GameObject? _arrowTutorial;
     private bool _isInit;
@@ -67,14 +47,7 @@ public sealed class BotBaby : MonoBase
     private Transform? _watchedPoint;
     private float _bestDistance;
     private float _noHeadwayTime;
-    private bool _isRelocateWaiting;
-    private float _relocateLeft;
-
-    public Action? DeathCallback;
-
-    public bool IsDeath { get; private set; }
-
-    public string MyName { get; private set; } = string.Empty;
+    private Countdown _relocate;
 
     public bool IsInCloset { get; private set; }
 
@@ -88,8 +61,6 @@ public sealed class BotBaby : MonoBase
     public GameObject? ArrowTutorial => _arrowTutorial;
 
     public Transform? PointHide => _pointHide;
-
-    public NavMeshAgent? Agent => _agent;
 
     public Vector3 MovingRandomOnNavMesh => _movingRandomOnNavMesh;
 
@@ -107,17 +78,14 @@ public sealed class BotBaby : MonoBase
         }
 
         _isInit = true;
-        _anim = GameObject.GetComponent<Animator>();
-        _agent = GameObject.GetComponent<NavMeshAgent>();
-        _botBody = GameObject.GetComponent<BotBabyBody>();
-        _box = GameObject.GetComponent<Collider>();
+        TakeParts();
         _movingRandomOnNavMesh = RandomNavMeshLocation(NavMeshRadius);
-        _anim?.SetBool(IsRunParameter, true);
-        _anim?.Play(CharacterAnimation.Run);
+        Anim?.SetBool(RunBool, true);
+        Anim?.Play(CharacterAnimation.Run);
         _pointHide = Mission.Instance.GetHidePositionNear(Transform);
-        if (_agent != null)
+        if (Agent != null)
         {
-            _agent.Speed = SpeedBody;
+            Agent.Speed = SpeedBody;
         }
         else
         {
@@ -137,18 +105,19 @@ public sealed class BotBaby : MonoBase
 
         // The wait goes on while the bot is stopped.
         FindPointHideStep();
-        if (IsStop || _agent == null)
+        NavMeshAgent? agent = Agent;
+        if (IsStop || agent == null)
         {
             return;
         }
 
-        if (_botBody != null && _botBody.IsChangeBody)
+        if (Body != null && Body.IsChangeBody)
         {
-            _agent.SetDestination(_botBody.NavMeshRandomPos);
+            agent.SetDestination(Body.NavMeshRandomPos);
             return;
         }
 
-        if (!_pointHide.Exists() || !(_agent.Speed > 0f))
+        if (!_pointHide.Exists() || !(agent.Speed > 0f))
         {
             return;
         }
@@ -157,17 +126,17 @@ public sealed class BotBaby : MonoBase
         float distance = Vector3.Distance(goal, Transform.Position);
         if (distance <= ArriveDistance || IsBlockedNear(_pointHide, distance))
         {
-            _agent.IsStopped = true;
-            _agent.Speed = 0f;
-            _anim?.Play(CharacterAnimation.Idle);
+            agent.IsStopped = true;
+            agent.Speed = 0f;
+            Anim?.Play(CharacterAnimation.Idle);
             BotHide?.Show();
             StartFindPointHide();
             return;
         }
 
-        _agent.SetDestination(goal);
-        _anim?.SetBool(IsRunParameter, true);
-        _anim?.Play(CharacterAnimation.Run);
+        agent.SetDestination(goal);
+        Anim?.SetBool(RunBool, true);
+        Anim?.Play(CharacterAnimation.Run);
     }
 
     /// <summary>
@@ -211,15 +180,6 @@ public sealed class BotBaby : MonoBase
         return false;
     }
 
-    public void SetName(string myName)
-    {
-        MyName = myName ?? string.Empty;
-        Name?.SetName(MyName);
-
-        // Named as the match sets it going: a bot says something a few seconds in.
-        ChatBubble?.StartRoutine(ChatBubble.ShowBotChatRoutine());
-    }
-
     /// <summary>Puts a tutorial hider in place: it stands still, dresses up after a second and never relocates.</summary>
     public void SetHideGameOn()
     {
@@ -251,53 +211,14 @@ public sealed class BotBaby : MonoBase
 
     public void ResetMove()
     {
-        if (IsDeath || _agent == null)
+        if (!IsDeath)
         {
-            return;
-        }
-
-        _agent.IsStopped = false;
-        _agent.Speed = _botBody != null && _botBody.IsChangeBody ? SpeedCardBoard : SpeedBody;
-    }
-
-    public void Stopped()
-    {
-        if (IsDeath || _agent == null)
-        {
-            return;
-        }
-
-        _agent.Speed = 0f;
-        _agent.IsStopped = true;
-    }
-
-    public void SetSpeed(float speed)
-    {
-        if (_agent != null)
-        {
-            _agent.Speed = speed;
+            MoveOn();
         }
     }
 
-    /// <summary>Caught by a seeker: counted once, cries, shows the catch effect and is removed a little later.</summary>
-    public void Death()
+    protected override void OnCaught()
     {
-        if (IsDeath)
-        {
-            return;
-        }
-
-        IsDeath = true;
-        if (_agent != null)
-        {
-            _agent.Enabled = false;
-        }
-
-        if (_box != null)
-        {
-            _box.Enabled = false;
-        }
-
         if (_arrowTutorial.Exists())
         {
             Destroy(_arrowTutorial);
@@ -313,12 +234,7 @@ public sealed class BotBaby : MonoBase
             SoundUtils.BabyCry();
         }
 
-        _botBody?.StopChangeBody();
-        StopAllRoutines();
-        _isRelocateWaiting = false;
-        StartRoutine(nameof(DeathRoutine), DeathRoutine());
-        UI_WasFound.Instance.Show(MyName);
-        DeathCallback?.Invoke();
+        _relocate.Stop();
     }
 
     /// <summary>Turns to face out of a closet and glides to <paramref name="t"/>; <paramref name="cb"/> runs when it arrives.</summary>
@@ -338,24 +254,12 @@ public sealed class BotBaby : MonoBase
     {
     }
 
-    public Vector3 RandomNavMeshLocation(float radius) => BotNavigation.SampleAround(Transform, radius);
-
     /// <summary>Starts the relocation wait anew: 10 to 20 seconds, then a roll against the threshold.</summary>
-    public void StartFindPointHide()
-    {
-        _isRelocateWaiting = true;
-        _relocateLeft = Rand.Range(RelocateWaitMin, RelocateWaitMax);
-    }
+    public void StartFindPointHide() => _relocate.Start(Rand.Range(RelocateWaitMin, RelocateWaitMax));
 
     private void FindPointHideStep()
     {
-        if (!_isRelocateWaiting)
-        {
-            return;
-        }
-
-        _relocateLeft -= Time.DeltaTime;
-        if (_relocateLeft > 0f)
+        if (!_relocate.Tick(Time.DeltaTime))
         {
             return;
         }
@@ -364,15 +268,14 @@ public sealed class BotBaby : MonoBase
         if (RatioFindPointHide <= roll)
         {
             // Off until the bot arrives at the new point, which starts the wait again.
-            _isRelocateWaiting = false;
             _pointHide = Mission.Instance.GetHidePositionRandom();
             BotHide?.ResetBody();
-            _anim?.Play(CharacterAnimation.Run);
+            Anim?.Play(CharacterAnimation.Run);
             ResetMove();
             return;
         }
 
-        _relocateLeft = Rand.Range(RelocateWaitMin, RelocateWaitMax);
+        _relocate.Start(Rand.Range(RelocateWaitMin, RelocateWaitMax));
     }
 
     public IEnumerator HideOnGameRoutine()
@@ -382,26 +285,7 @@ public sealed class BotBaby : MonoBase
             yield return null;
         }
 
-        _anim?.Play(CharacterAnimation.Idle);
+        Anim?.Play(CharacterAnimation.Idle);
         BotHide?.Show();
-    }
-
-    public IEnumerator DeathRoutine()
-    {
-        for (float t = DeathEffectDelay; t > 0f; t -= Time.DeltaTime)
-        {
-            yield return null;
-        }
-
-        BotEffects.SpawnCatch(Transform, LogTag, MyName);
-
-        _anim?.SetTrigger(DeadTrigger);
-        _anim?.Play(CharacterAnimation.Die);
-        for (float t = DeathRemoveDelay; t > 0f; t -= Time.DeltaTime)
-        {
-            yield return null;
-        }
-
-        Destroy(GameObject);
     }
 }

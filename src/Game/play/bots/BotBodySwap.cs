@@ -23,8 +23,8 @@ public abstract class BotBodySwap : MonoBase
     public List<ParticleEmitter> EffectCardboardList = new();
 
     // The box's return and the puff's end are countdowns, not restarted routines, so a body change allocates nothing.
-    private float _returnLeft = -1f;
-    private float _effectLeft = -1f;
+    private Countdown _return;
+    private Countdown _effect;
 
     public bool IsChangeBody { get; private set; }
 
@@ -35,33 +35,23 @@ public abstract class BotBodySwap : MonoBase
     public void StopChangeBody()
     {
         StopAllRoutines();
-        _returnLeft = -1f;
-        _effectLeft = -1f;
+        _return.Stop();
+        _effect.Stop();
     }
 
     public override void Update()
     {
         base.Update();
         float dt = Time.DeltaTime;
-        if (_returnLeft >= 0f)
+        if (_return.Tick(dt))
         {
-            _returnLeft -= dt;
-            if (_returnLeft <= 0f)
-            {
-                _returnLeft = -1f;
-                ChangeBody(GameEnum.BodyType.Body);
-                IsChangeBody = false;
-            }
+            ChangeBody(GameEnum.BodyType.Body);
+            IsChangeBody = false;
         }
 
-        if (_effectLeft >= 0f)
+        if (_effect.Tick(dt))
         {
-            _effectLeft -= dt;
-            if (_effectLeft <= 0f)
-            {
-                _effectLeft = -1f;
-                HideEffects();
-            }
+            HideEffects();
         }
     }
 
@@ -109,7 +99,7 @@ public abstract class BotBodySwap : MonoBase
             }
         }
 
-        _effectLeft = EffectHideDelay;
+        _effect.Start(EffectHideDelay);
     }
 
     public void FootStep()
@@ -133,7 +123,7 @@ public abstract class BotBodySwap : MonoBase
                 ChangeBody(GameEnum.BodyType.CardBoard);
                 IsChangeBody = true;
                 NavMeshRandomPos = RandomNavMeshLocation(WanderRadius);
-                _returnLeft = Rand.Range(3f, 6f);
+                _return.Start(Rand.Range(3f, 6f));
             }
         }
     }

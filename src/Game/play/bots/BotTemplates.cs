@@ -17,7 +17,7 @@ public static class BotTemplates
 {
     public const string NameTagName = "Name";
     public const string HideItemsName = "HideItems";
-    public const string CardBoardInBodyName = "CardBoardInBody";
+    public const string CardBoardInBodyName = PropModels.CardBoardInBodyName;
 
     public const float HiderSpeedBody = 3.2f;
     public const float HiderSpeedCardBoard = 2.2f;

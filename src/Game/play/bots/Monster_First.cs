@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Navigation;
 using Engine.Objects;
 using Engine.Physics;
@@ -14,16 +13,9 @@ using Game.Content.Models;
 /// </summary>
 public sealed class Monster_First : Monster_Base
 {
-    public const float ArriveDistance = 0.5f;
-    public const float AttackTime = 1f;
-    public const float AttackIdleTime = 3f;
-    public const float LockMin = 5f;
-    public const float LockMax = 8f;
     public const int LockRollAbove = 80;
     public const int ScreamMin = 7;
     public const int ScreamMaxExcluded = 15;
-
-    private const int HitCapacity = 16;
 
     public GameEnum.MonsterAttackType AttackType;
     public float Radius;
@@ -36,59 +28,38 @@ public sealed class Monster_First : Monster_Base
 
     private readonly Collider[] _near = new Collider[HitCapacity];
     private readonly Collider[] _reach = new Collider[HitCapacity];
-    private NavMeshAgent? _agent;
-    private Animator? _anim;
-    private Vector3 _nextPosition;
-    private Transform? _target;
-    private bool _isAttack;
-    private bool _isStartFind;
-
-    // Lock-on, attack pause and scream are countdowns rather than restarted routines, so none allocates.
-    private float _lockLeft = -1f;
-    private float _attackLeft = -1f;
-    private bool _attackIdle;
-    private float _screamLeft = -1f;
-
-    public Transform? Target => _target.Exists() ? _target : null;
-
-    public bool IsAttack => _isAttack;
-
-    public bool IsStartFind => _isStartFind;
-
-    public NavMeshAgent? Agent => _agent;
-
-    public Vector3 NextPosition => _nextPosition;
+    private Countdown _scream;
 
     public override void Start()
     {
         base.Start();
-        _agent = GameObject.GetComponent<NavMeshAgent>();
-        _anim = GameObject.GetComponent<Animator>();
+        TakeParts();
         Init();
     }
 
     public void Init()
     {
-        _nextPosition = RandomNavMeshLocationNoPoint(RandomNavMeshValue);
-        _anim?.Play(CharacterAnimation.Walk);
+        NextPosition = RandomNavMeshLocationNoPoint(RandomNavMeshValue);
+        Anim?.Play(CharacterAnimation.Walk);
         if (IsSoundScream)
         {
-            _screamLeft = Rand.Range(ScreamMin, ScreamMaxExcluded);
+            _scream.Start(Rand.Range(ScreamMin, ScreamMaxExcluded));
         }
-    }
-
-    public override void StartFind()
-    {
-        base.StartFind();
-        _isStartFind = true;
     }
 
     public override void Update()
     {
         base.Update();
         float dt = Time.DeltaTime;
-        Countdowns(dt);
-        if (!_isStartFind || IsStop || MatchPause.IsStopped)
+        LockStep(dt);
+        StandStep(dt);
+        if (_scream.Tick(dt))
+        {
+            SoundUtils.BlueScream();
+            _scream.Start(Rand.Range(ScreamMin, ScreamMaxExcluded));
+        }
+
+        if (!IsStartFind || IsStop || MatchPause.IsStopped)
         {
             return;
         }
@@ -99,26 +70,17 @@ public sealed class Monster_First : Monster_Base
         switch (AttackType)
         {
             case GameEnum.MonsterAttackType.Patrol:
-                if (reachCount > 0 && !_target.Exists() && !_isAttack)
-                {
-                    AttackHit(_reach[0]);
-                }
-
-                if (!_isAttack)
-                {
-                    Moving();
-                }
-
+                PatrolStep(reachCount, _reach);
                 break;
             case GameEnum.MonsterAttackType.FollowTarget:
-                if (reachCount > 0 && _target.Exists() && !_isAttack)
+                if (reachCount > 0 && HasTarget && !IsAttack)
                 {
-                    AttackHit(_reach[0]);
+                    Strike(_reach[0]);
                 }
 
-                if (!_isAttack)
+                if (!IsAttack)
                 {
-                    if (nearCount > 0 && !_target.Exists())
+                    if (nearCount > 0 && !HasTarget)
                     {
                         TryLockOn(nearCount);
                     }
@@ -133,69 +95,22 @@ public sealed class Monster_First : Monster_Base
         Array.Clear(_reach, 0, reachCount);
     }
 
-    public void Moving()
+    public override void Moving()
     {
-        if (_agent == null)
+        NavMeshAgent? agent = Agent;
+        if (agent == null)
         {
             return;
         }
 
-        if (_target.Exists())
+        if (Target is { } target)
         {
-            _agent.SetDestination(_target.Position);
-            _anim?.Play(CharacterAnimation.Run);
+            agent.SetDestination(target.Position);
+            Anim?.Play(CharacterAnimation.Run);
             return;
         }
 
-        _agent.Speed = SpeedWalk;
-        _anim?.Play(CharacterAnimation.Walk);
-        _nextPosition = BotNavigation.WalkOn(_agent, _nextPosition, ArriveDistance, Transform.Position, RandomNavMeshValue);
-    }
-
-    public void ChangeSpeed(float speed) => BotNavigation.SetSpeed(_agent, speed);
-
-    private void Countdowns(float dt)
-    {
-        if (_lockLeft >= 0f)
-        {
-            _lockLeft -= dt;
-            if (_lockLeft <= 0f)
-            {
-                _lockLeft = -1f;
-                _target = null;
-            }
-        }
-
-        if (_attackLeft >= 0f)
-        {
-            _attackLeft -= dt;
-            if (_attackLeft <= 0f)
-            {
-                if (!_attackIdle)
-                {
-                    _attackIdle = true;
-                    _anim?.Play(CharacterAnimation.Idle);
-                    _attackLeft = AttackIdleTime;
-                }
-                else
-                {
-                    _attackLeft = -1f;
-                    _attackIdle = false;
-                    _target = null;
-                    _isAttack = false;
-                }
-            }
-        }
-
-        if (_screamLeft >= 0f)
-        {
-            _screamLeft -= dt;
-            if (_screamLeft <= 0f)
-            {
-                SoundUtils.BlueScream();
-                _screamLeft = Rand.Range(ScreamMin, ScreamMaxExcluded);
-            }
-        }
+        Wander(agent, SpeedWalk, Transform.Position, RandomNavMeshValue);
     }
 
     private void TryLockOn(int nearCount)
@@ -211,20 +126,15 @@ public sealed class Monster_First : Monster_Base
             return;
         }
 
-        _target = entry.Transform;
         ChangeSpeed(SpeedRun);
-        _lockLeft = Rand.Range(LockMin, LockMax);
+        LockOn(entry.Transform);
     }
 
-    private void AttackHit(Collider hit)
+    protected override void Strike(Collider hit)
     {
-        _target = hit.Transform;
+        Target = hit.Transform;
         MonsterVictims.Kill(hit.GameObject, GameObject);
-        _anim?.Play(CharacterAnimation.Attack);
-        _isAttack = true;
-        ChangeSpeed(0f);
-        _attackIdle = false;
-        _attackLeft = AttackTime;
+        BeginStand(StrikeTime, StrikeIdleTime);
     }
 
     private int Overlap(Vector3 at, float radius, Collider[] into) =>

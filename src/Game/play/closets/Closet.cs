@@ -19,6 +19,10 @@ public sealed class Closet : MonoBase
     public const float OpenTime = 0.1f;
     public const float CloseTime = 0.2f;
     public const float OpenHoldTime = 2f;
+    public const string DoorLeftName = "DoorLeft";
+    public const string DoorRightName = "DoorRight";
+    public const string InPointName = "InPoint";
+    public const string OutPointName = "OutPoint";
     public const string TriggerName = "Trigger";
 
     public static readonly Vector3 LeftOpen = new(0f, 210f, 0f);
@@ -43,10 +47,10 @@ public sealed class Closet : MonoBase
     public override void Awake()
     {
         base.Awake();
-        DoorLeft ??= Transform.Find("DoorLeft");
-        DoorRight ??= Transform.Find("DoorRight");
-        InPoint ??= Transform.Find("InPoint");
-        OutPoint ??= Transform.Find("OutPoint");
+        DoorLeft ??= Transform.Find(DoorLeftName);
+        DoorRight ??= Transform.Find(DoorRightName);
+        InPoint ??= Transform.Find(InPointName);
+        OutPoint ??= Transform.Find(OutPointName);
         Transform? trigger = Transform.Find(TriggerName);
         if (trigger != null && trigger.GameObject.GetComponent<ClosetTrigger>() == null)
         {

@@ -34,6 +34,8 @@ public sealed class Boxes : MonoBase
         GameObject.SetActive(false);
     }
 
+    static Boxes() => PlayState.EnsureRegistered();
+
     internal static void ResetForNewRun() => _looks = null;
 
     private static Random Looks()

@@ -40,7 +40,7 @@ public static class PlayerRig
         P_Body bodies = root.AddComponent<P_Body>();
         bodies.Body = body;
         bodies.CardBoard = t.Find(CharacterTemplates.CardBoardName)?.GameObject;
-        bodies.CardBoardInBody = t.Find("CardBoardInBody")?.GameObject;
+        bodies.CardBoardInBody = t.Find(PropModels.CardBoardInBodyName)?.GameObject;
         ParticleEmitter? burst = t.Find(CharacterTemplates.EffectCardboardName)?.GameObject.GetComponent<ParticleEmitter>();
         if (burst != null)
         {

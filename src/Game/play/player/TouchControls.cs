@@ -13,6 +13,8 @@ public sealed class TouchControls : MonoBase
     /// <summary>The sticks of the play controls now on screen; none while they are hidden.</summary>
     public static TouchControls? Active { get; private set; }
 
+    static TouchControls() => PlayState.EnsureRegistered();
+
     public Vector2 Move => LeftStick != null && LeftStick.IsActiveAndEnabled ? LeftStick.Value : Vector2.Zero;
 
     public Vector2 Look => RightStick != null && RightStick.IsActiveAndEnabled ? RightStick.Value : Vector2.Zero;
@@ -20,6 +22,9 @@ public sealed class TouchControls : MonoBase
     public bool IsMoved => Move.LengthSquared() >= MovedThreshold;
 
     public bool IsHeld => (LeftStick?.IsHeld ?? false) || (RightStick?.IsHeld ?? false);
+
+    // A reset forgets the objects without their disable hooks.
+    internal static void ResetForNewRun() => Active = null;
 
     public override void OnEnable()
     {

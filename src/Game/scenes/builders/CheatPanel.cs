@@ -37,7 +37,7 @@ internal static class CheatPanel
             return null;
         }
 
-        RectTransform holder = SceneUi.Rect(HolderName, root);
+        RectTransform holder = UiKit.Rect(HolderName, root);
         holder.Stretch();
         UI_Cheat cheat = holder.GameObject.AddComponent<UI_Cheat>();
         AddFound(cheat.settings, controls, "ButtonPause");
@@ -69,13 +69,13 @@ internal static class CheatPanel
     /// <summary>The opener under the pause button, with its key written on it.</summary>
     private static void Toggle(Transform holder, UI_Cheat cheat)
     {
-        Image pill = SceneUi.Image(ToggleName, holder, "Pill", Backing);
+        Image pill = UiKit.Image(ToggleName, holder, "Pill", Backing);
         pill.RaycastTarget = true;
         pill.RectTransform.Place(new Vector2(0f, 1f), new Vector2(35f, -160f), new Vector2(110f, 76f));
         pill.GameObject.AddComponent<Button>().OnClick.AddListener(cheat.Toggle);
-        Text word = SceneUi.Label("Label", pill.Transform, "Tools", 26f, Color.White, bold: true);
+        Text word = UiKit.Label("Label", pill.Transform, "Tools", 26f, Color.White, bold: true);
         word.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(100f, 34f));
-        Text key = SceneUi.Label("TxtKey", pill.Transform, "[" + UI_Cheat.ToggleKey + "]", 20f, new Color(1f, 1f, 1f, 0.75f), bold: true);
+        Text key = UiKit.Label("TxtKey", pill.Transform, "[" + UI_Cheat.ToggleKey + "]", 20f, new Color(1f, 1f, 1f, 0.75f), bold: true);
         key.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(100f, 26f));
     }
 
@@ -94,10 +94,10 @@ internal static class CheatPanel
         float height = (2f * Inset) + TitleHeight + (rows * RowHeight) + ((rows - 1) * RowGap);
 
         // Beside the opener, under the pause button; it ends well above the advert banner.
-        Image panel = SceneUi.Image(PanelName, holder, "RoundedRect", Backing);
+        Image panel = UiKit.Image(PanelName, holder, "RoundedRect", Backing);
         panel.RaycastTarget = true;
         panel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(160f, -150f), new Vector2(RowSize.X + (2f * Inset), height));
-        Text title = SceneUi.Label("Title", panel.Transform, "Testing tools", 30f, Color.White, bold: true);
+        Text title = UiKit.Label("Title", panel.Transform, "Testing tools", 30f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -Inset), new Vector2(RowSize.X, TitleHeight - 8f));
 
         float y = -Inset - TitleHeight;
@@ -121,11 +121,11 @@ internal static class CheatPanel
 
     private static Text Row(Transform panel, string name, string words, Color color, float y, Action press)
     {
-        Image pill = SceneUi.Image(name, panel, "Pill", color);
+        Image pill = UiKit.Image(name, panel, "Pill", color);
         pill.RaycastTarget = true;
         pill.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), RowSize);
         pill.GameObject.AddComponent<Button>().OnClick.AddListener(press);
-        Text label = SceneUi.Label("Label", pill.Transform, words, 28f, Color.White, bold: true);
+        Text label = UiKit.Label("Label", pill.Transform, words, 28f, Color.White, bold: true);
         label.RectTransform.Stretch(16f, 0f, 16f, 0f);
         return label;
     }

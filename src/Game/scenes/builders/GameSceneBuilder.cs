@@ -91,22 +91,22 @@ public static class GameSceneBuilder
     /// <summary>The menu canvas: title, currencies, "Tap to play", and the menu component.</summary>
     private static void BuildMenu(GameSceneParts parts)
     {
-        Canvas canvas = SceneUi.Canvas("MenuCanvas", sortOrder: 10);
+        Canvas canvas = UiKit.Canvas("MenuCanvas", sortOrder: 10);
         parts.MenuCanvas = canvas;
         MenuScene menu = canvas.GameObject.AddComponent<MenuScene>();
         parts.Menu = menu;
 
-        RectTransform widgets = SceneUi.Rect("MenuWidgets", canvas.Transform);
+        RectTransform widgets = UiKit.Rect("MenuWidgets", canvas.Transform);
         widgets.Stretch();
         parts.MenuWidgets = widgets.GameObject;
         menu.PopupShowHideList.Add(widgets.GameObject);
         Transform root = widgets.Transform;
 
         // The map stands behind the menu, so the title sits on a band that keeps it readable over bright walls.
-        Image titleBand = SceneUi.Image("TitleBand", root, "Pill", new Color(0.1f, 0.15f, 0.3f, 0.55f));
+        Image titleBand = UiKit.Image("TitleBand", root, "Pill", new Color(0.1f, 0.15f, 0.3f, 0.55f));
         titleBand.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(900f, 150f));
         titleBand.RaycastTarget = false;
-        Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
+        Text title = UiKit.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 110f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1400f, 150f));
 
         // The currency displays sit on their own canvas over the menu and the match but under the popups and end
@@ -128,21 +128,21 @@ public static class GameSceneBuilder
         PopupBuilders.CrocodileHead(eventIcon.Transform, Vector2.Zero, 0.27f, new Vector2(0.5f, 0.5f));
 
         // The settings, top right of the menu under the player count.
-        Image settings = SceneUi.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));
+        Image settings = UiKit.Image("ButtonSettings", root, "Circle", new Color(0f, 0f, 0f, 0.45f));
         settings.RaycastTarget = true;
         settings.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-40f, -150f), new Vector2(110f, 110f));
         Engine.UI.Button settingsButton = settings.GameObject.AddComponent<Engine.UI.Button>();
         settingsButton.OnClick.AddListener(settings.GameObject.AddComponent<UI_ButtonSettings>().OnClick);
-        Image gear = SceneUi.Image("Gear", settings.Transform, GamePictures.Gear, Color.White);
+        Image gear = UiKit.Image("Gear", settings.Transform, GamePictures.Gear, Color.White);
         gear.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
 
         // Dark enough that the white words read over the palest map.
-        Image band = SceneUi.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.55f));
+        Image band = UiKit.Image("TapToPlayBand", root, "Pill", new Color(0f, 0f, 0f, 0.55f));
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 10f), new Vector2(640f, 110f));
 
         // The band only shows the words; a tap on it reaches the full-screen tap-to-play target beneath.
         band.RaycastTarget = false;
-        Text tap = SceneUi.Label("TapToPlay", band.Transform, "Tap to play", 60f, Color.White, bold: true);
+        Text tap = UiKit.Label("TapToPlay", band.Transform, "Tap to play", 60f, Color.White, bold: true);
         tap.RectTransform.Stretch();
 
         // The words come up once the mode popup's choice is hide-and-seek.
@@ -153,7 +153,7 @@ public static class GameSceneBuilder
     /// <summary>The popup canvas above the menu; each popup issue adds its popup here.</summary>
     private static void BuildPopups(GameSceneParts parts)
     {
-        parts.PopupCanvas = SceneUi.Canvas("PopupCanvas", sortOrder: 20);
+        parts.PopupCanvas = UiKit.Canvas("PopupCanvas", sortOrder: 20);
         PopupSet popups = PopupBuilders.BuildAll(parts.PopupCanvas.Transform);
         parts.Popups = popups;
 
@@ -238,7 +238,7 @@ public static class GameSceneBuilder
     /// </summary>
     private static GameObject HandHint(Transform button, int id, bool fromRight = true)
     {
-        Image hand = SceneUi.Image("HandTutorial", button, GamePictures.Hand, Color.White);
+        Image hand = UiKit.Image("HandTutorial", button, GamePictures.Hand, Color.White);
         hand.RectTransform.Place(new Vector2(fromRight ? 1f : 0f, 0.5f), new Vector2(fromRight ? 60f : -60f, 0f), new Vector2(90f, 90f));
         hand.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         hand.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, fromRight ? 90f : -90f);
@@ -251,13 +251,13 @@ public static class GameSceneBuilder
 
     private static Image MenuButton(Transform root, string name, string label, string icon, Color iconColor, Color color, float y, Func<GameObject, Action> handler)
     {
-        Image pill = SceneUi.Image(name, root, "Pill", color);
+        Image pill = UiKit.Image(name, root, "Pill", color);
         pill.RaycastTarget = true;
         pill.RectTransform.Place(new Vector2(0f, 1f), new Vector2(40f, y), new Vector2(330f, 100f));
         pill.GameObject.AddComponent<Engine.UI.Button>().OnClick.AddListener(handler(pill.GameObject));
-        Image picture = SceneUi.Image("Icon", pill.Transform, icon, iconColor);
+        Image picture = UiKit.Image("Icon", pill.Transform, icon, iconColor);
         picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(62f, 62f));
-        Text text = SceneUi.Label("Label", pill.Transform, label, 48f, Color.White, bold: true);
+        Text text = UiKit.Label("Label", pill.Transform, label, 48f, Color.White, bold: true);
         text.RectTransform.Stretch(100f, 0f, 20f, 0f);
         return picture;
     }
@@ -268,7 +268,7 @@ public static class GameSceneBuilder
     /// <summary>The gold and diamond displays on their own canvas, through which every payment shows.</summary>
     internal static (Text Gold, Text Diamond) CurrencyDisplays()
     {
-        Canvas currency = SceneUi.Canvas("CurrencyCanvas", CurrencySortOrder);
+        Canvas currency = UiKit.Canvas("CurrencyCanvas", CurrencySortOrder);
         GameData data = GameModels.GetData();
         Text gold = Counter(currency.Transform, "Gold", GamePictures.Coin, Color.White, data.Gold, new Vector2(40f, -40f));
         currency.GameObject.AddComponent<UI_Gold>().TxtGold = gold;
@@ -279,11 +279,11 @@ public static class GameSceneBuilder
 
     private static Text Counter(Transform parent, string name, string sprite, Color iconColor, int amount, Vector2 position)
     {
-        Image panel = SceneUi.Image(name + "Panel", parent, "Pill", new Color(0f, 0f, 0f, 0.35f));
+        Image panel = UiKit.Image(name + "Panel", parent, "Pill", new Color(0f, 0f, 0f, 0.35f));
         panel.RectTransform.Place(new Vector2(0f, 1f), position, new Vector2(330f, 90f));
-        Image icon = SceneUi.Image(name + "Icon", panel.Transform, sprite, iconColor);
+        Image icon = UiKit.Image(name + "Icon", panel.Transform, sprite, iconColor);
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(70f, 70f));
-        Text text = SceneUi.Label(name + "Text", panel.Transform, amount.ToString(CultureInfo.InvariantCulture), 48f, Color.White, bold: true);
+        Text text = UiKit.Label(name + "Text", panel.Transform, amount.ToString(CultureInfo.InvariantCulture), 48f, Color.White, bold: true);
         text.RectTransform.Stretch(100f, 0f, 20f, 0f);
         text.Alignment = TextAnchor.MiddleLeft;
         text.RichText = false;

@@ -35,7 +35,7 @@ internal static class HudButtons
         UI_ButtonPause pause = holder.AddComponent<UI_ButtonPause>();
         Image pad = Pad("ButtonPause", controls, new Vector2(0f, 1f), position, 100f, new Color(0f, 0f, 0f, 0.45f));
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(pause.OnClick);
-        Image bars = SceneUi.Image("Bars", pad.Transform, GamePictures.Pause, Color.White);
+        Image bars = UiKit.Image("Bars", pad.Transform, GamePictures.Pause, Color.White);
         bars.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64f, 64f));
         pause.Button = pad.GameObject;
     }
@@ -47,7 +47,7 @@ internal static class HudButtons
         UI_ButtonCardBoard button = pad.GameObject.AddComponent<UI_ButtonCardBoard>();
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(button.OnClickChangeBody);
 
-        Image ring = SceneUi.Image("Cycle", pad.Transform, "Ring", new Color(1f, 0.9f, 0.4f, 0.95f));
+        Image ring = UiKit.Image("Cycle", pad.Transform, "Ring", new Color(1f, 0.9f, 0.4f, 0.95f));
         ring.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176f, 176f));
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0f;
@@ -55,7 +55,7 @@ internal static class HudButtons
         Words(pad.Transform, GamePictures.Package, "Box", "F");
 
         // The hide tutorial's pointer, shown on the second level until the first press.
-        Image pointer = SceneUi.Image("Tutorial", pad.Transform, GamePictures.Hand, Color.White);
+        Image pointer = UiKit.Image("Tutorial", pad.Transform, GamePictures.Hand, Color.White);
         pointer.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(90f, 90f));
         pointer.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         pointer.Transform.LocalRotation = Rotation.Euler(0f, 0f, -90f);
@@ -80,11 +80,11 @@ internal static class HudButtons
         Image pad = Pad("ButtonCameraView", controls, new Vector2(1f, 1f), new Vector2(-40f, -150f), 100f, new Color(0f, 0f, 0f, 0.45f));
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(view.OnClick);
         view.Panel = pad.GameObject;
-        Image eye = SceneUi.Image("Eye", pad.Transform, "Circle", new Color(1f, 1f, 1f, 0.9f));
+        Image eye = UiKit.Image("Eye", pad.Transform, "Circle", new Color(1f, 1f, 1f, 0.9f));
         eye.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(46f, 30f));
-        Image pupil = SceneUi.Image("Pupil", eye.Transform, "Circle", new Color(0.15f, 0.15f, 0.2f));
+        Image pupil = UiKit.Image("Pupil", eye.Transform, "Circle", new Color(0.15f, 0.15f, 0.2f));
         pupil.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18f, 18f));
-        view.TxtDistance = SceneUi.Label("TxtDistance", pad.Transform, string.Empty, 26f, Word, bold: true);
+        view.TxtDistance = UiKit.Label("TxtDistance", pad.Transform, string.Empty, 26f, Word, bold: true);
         view.TxtDistance.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(90f, 32f));
     }
 
@@ -110,13 +110,13 @@ internal static class HudButtons
     /// "ON" under it. Hidden until the booster is switched on.</summary>
     private static GameObject Badge(Transform controls, string name, string symbol, Vector2 at, Color color)
     {
-        Image ring = SceneUi.Image(name, controls, "Circle", new Color(1f, 0.92f, 0.35f, 0.95f));
+        Image ring = UiKit.Image(name, controls, "Circle", new Color(1f, 0.92f, 0.35f, 0.95f));
         ring.RectTransform.Place(Vector2.Zero, at + new Vector2(5f, 5f), new Vector2(120f, 120f));
-        Image pad = SceneUi.Image("Pad", ring.Transform, "Circle", color);
+        Image pad = UiKit.Image("Pad", ring.Transform, "Circle", color);
         pad.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(104f, 104f));
-        Image picture = SceneUi.Image("Symbol", pad.Transform, symbol, Color.White);
+        Image picture = UiKit.Image("Symbol", pad.Transform, symbol, Color.White);
         picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 12f), new Vector2(56f, 56f));
-        Text word = SceneUi.Label("TxtOn", pad.Transform, "ON", 24f, Word, bold: true);
+        Text word = UiKit.Label("TxtOn", pad.Transform, "ON", 24f, Word, bold: true);
         word.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(100f, 30f));
         ring.GameObject.SetActive(false);
         return ring.GameObject;
@@ -127,22 +127,22 @@ internal static class HudButtons
     {
         Image pad = Pad("Button" + kind, controls, Vector2.Zero, at, 130f, color);
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(onClick);
-        Image picture = SceneUi.Image("Symbol", pad.Transform, symbol, Color.White);
+        Image picture = UiKit.Image("Symbol", pad.Transform, symbol, Color.White);
         picture.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(66f, 66f));
-        Text word = SceneUi.Label("TxtName", pad.Transform, kind, kind.Length > 6 ? 20f : 24f, Word, bold: true);
+        Text word = UiKit.Label("TxtName", pad.Transform, kind, kind.Length > 6 ? 20f : 24f, Word, bold: true);
         word.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(120f, 30f));
 
         // The advert mark while no free booster is left, the free count in a badge otherwise.
-        Image video = SceneUi.Image("IconVideo", pad.Transform, GamePictures.Play, Color.White);
+        Image video = UiKit.Image("IconVideo", pad.Transform, GamePictures.Play, Color.White);
         video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(44f, 44f));
 
-        Image badge = SceneUi.Image("Panel", pad.Transform, "Circle", new Color(0.95f, 0.2f, 0.25f));
+        Image badge = UiKit.Image("Panel", pad.Transform, "Circle", new Color(0.95f, 0.2f, 0.25f));
         badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(8f, -8f), new Vector2(46f, 46f));
-        Text number = SceneUi.Label("TxtNumber", badge.Transform, "0", 26f, Word, bold: true);
+        Text number = UiKit.Label("TxtNumber", badge.Transform, "0", 26f, Word, bold: true);
         number.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(46f, 40f));
         badge.GameObject.SetActive(false);
 
-        Image hand = SceneUi.Image("Hand", pad.Transform, GamePictures.Hand, Color.White);
+        Image hand = UiKit.Image("Hand", pad.Transform, GamePictures.Hand, Color.White);
         hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -70f), new Vector2(70f, 70f));
         hand.GameObject.SetActive(false);
         return (pad.GameObject, video.GameObject, hand.GameObject, badge.GameObject, number);
@@ -150,7 +150,7 @@ internal static class HudButtons
 
     private static Image Pad(string name, Transform parent, Vector2 anchor, Vector2 position, float size, Color color)
     {
-        Image pad = SceneUi.Image(name, parent, "Circle", color);
+        Image pad = UiKit.Image(name, parent, "Circle", color);
         pad.RaycastTarget = true;
         pad.RectTransform.Place(anchor, position, new Vector2(size, size));
         return pad;
@@ -159,11 +159,11 @@ internal static class HudButtons
     /// <summary>The button's picture on top, its word under it and its key at the bottom of the pad.</summary>
     private static Text Words(Transform pad, string picture, string word, string key)
     {
-        Image symbol = SceneUi.Image("Symbol", pad, picture, Color.White);
+        Image symbol = UiKit.Image("Symbol", pad, picture, Color.White);
         symbol.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 38f), new Vector2(54f, 54f));
-        Text text = SceneUi.Label("TxtAction", pad, word, 28f, Word, bold: true);
+        Text text = UiKit.Label("TxtAction", pad, word, 28f, Word, bold: true);
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(150f, 40f));
-        Text hint = SceneUi.Label("TxtKey", pad, "[" + key + "]", 20f, KeyHint, bold: true);
+        Text hint = UiKit.Label("TxtKey", pad, "[" + key + "]", 20f, KeyHint, bold: true);
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(70f, 26f));
         return text;
     }

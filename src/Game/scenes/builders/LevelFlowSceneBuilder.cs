@@ -98,14 +98,14 @@ public static class LevelFlowSceneBuilder
 
     private static void BuildHud(GameSceneParts parts)
     {
-        Canvas canvas = SceneUi.Canvas("HudCanvas", sortOrder: 5);
+        Canvas canvas = UiKit.Canvas("HudCanvas", sortOrder: 5);
         parts.HudCanvas = canvas;
         UI_Hud hud = canvas.GameObject.AddComponent<UI_Hud>();
         parts.Hud = hud;
         Transform root = canvas.Transform;
 
         // The play controls (sticks, booster and closet buttons) go under this group as their work lands.
-        RectTransform controls = SceneUi.Rect("Controls", root);
+        RectTransform controls = UiKit.Rect("Controls", root);
         controls.Stretch();
         hud.UiList.Add(controls.GameObject);
         Sticks(controls.Transform);
@@ -114,7 +114,7 @@ public static class LevelFlowSceneBuilder
         QuickChat(controls.Transform);
 
         // The three mission panels share a holder, so the testing panel can fade whichever is up.
-        RectTransform missions = SceneUi.Rect("Missions", root);
+        RectTransform missions = UiKit.Rect("Missions", root);
         missions.Stretch();
         parts.PanelCollectItem = CollectPanel(missions.Transform);
         parts.PanelFindBaby = FindPanel(missions.Transform);
@@ -146,20 +146,20 @@ public static class LevelFlowSceneBuilder
     /// </summary>
     private static GameObject Tutorial(Transform root)
     {
-        RectTransform holder = SceneUi.Rect("UI_Tutorial", root);
+        RectTransform holder = UiKit.Rect("UI_Tutorial", root);
         holder.Stretch();
         UI_Tutorial tutorial = holder.GameObject.AddComponent<UI_Tutorial>();
 
-        Image dim = SceneUi.Image("Tutorial", holder.Transform, "White", new Color(0f, 0f, 0f, 0.6f));
+        Image dim = UiKit.Image("Tutorial", holder.Transform, "White", new Color(0f, 0f, 0f, 0.6f));
         dim.RectTransform.Stretch();
         dim.RaycastTarget = true;
         dim.GameObject.AddComponent<Button>().OnClick.AddListener(tutorial.OnClick);
         tutorial.Tutorial = dim.GameObject;
 
-        Image card = SceneUi.Image("Card", dim.Transform, "Pill", new Color(1f, 0.98f, 0.93f, 1f));
+        Image card = UiKit.Image("Card", dim.Transform, "Pill", new Color(1f, 0.98f, 0.93f, 1f));
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(900f, 430f));
         card.RaycastTarget = false;
-        Text title = SceneUi.Label("Title", card.Transform, "How to play", 56f, new Color(0.35f, 0.27f, 0.5f), bold: true);
+        Text title = UiKit.Label("Title", card.Transform, "How to play", 56f, new Color(0.35f, 0.27f, 0.5f), bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(800f, 80f));
         string[] lines =
         [
@@ -170,11 +170,11 @@ public static class LevelFlowSceneBuilder
         ];
         for (int i = 0; i < lines.Length; i++)
         {
-            Text line = SceneUi.Label("Line" + i.ToString(CultureInfo.InvariantCulture), card.Transform, lines[i], 32f, new Color(0.25f, 0.22f, 0.3f));
+            Text line = UiKit.Label("Line" + i.ToString(CultureInfo.InvariantCulture), card.Transform, lines[i], 32f, new Color(0.25f, 0.22f, 0.3f));
             line.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -160f - (i * 62f)), new Vector2(800f, 56f));
         }
 
-        Text tap = SceneUi.Label("TapToContinue", dim.Transform, "Tap to continue", 40f, Color.White, bold: true);
+        Text tap = UiKit.Label("TapToContinue", dim.Transform, "Tap to continue", 40f, Color.White, bold: true);
         tap.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(700f, 70f));
         dim.GameObject.SetActive(false);
         holder.GameObject.SetActive(false);
@@ -191,23 +191,23 @@ public static class LevelFlowSceneBuilder
     /// <summary>Three quick-chat buttons down the right edge, above the looking stick.</summary>
     private static void QuickChat(Transform controls)
     {
-        RectTransform holder = SceneUi.Rect("UI_Chat", controls);
+        RectTransform holder = UiKit.Rect("UI_Chat", controls);
         holder.Stretch();
         UI_Chat chat = holder.GameObject.AddComponent<UI_Chat>();
         chat.ChatList.AddRange(ChatLines);
-        RectTransform panel = SceneUi.Rect("Panel", holder.Transform);
+        RectTransform panel = UiKit.Rect("Panel", holder.Transform);
         panel.Place(new Vector2(1f, 0.5f), new Vector2(-30f, 60f), new Vector2(420f, 270f));
         chat.Panel = panel.GameObject;
         Action[] clicks = [chat.OnClickChat1, chat.OnClickChat2, chat.OnClickChat3];
         for (int i = 0; i < clicks.Length; i++)
         {
             // A dark rim round the white face keeps the button in sight over the pale maps.
-            Image pill = SceneUi.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", SceneUi.RimColor);
+            Image pill = UiKit.Image("ButtonChat" + (i + 1).ToString(CultureInfo.InvariantCulture), panel.Transform, "Pill", UiKit.RimColor);
             pill.RaycastTarget = true;
             pill.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, -i * 90f), new Vector2(420f, 76f));
-            SceneUi.Image("Face", pill.Transform, "Pill", new Color(1f, 1f, 1f, 0.9f)).RectTransform.Stretch(4f, 4f, 4f, 4f);
+            UiKit.Image("Face", pill.Transform, "Pill", new Color(1f, 1f, 1f, 0.9f)).RectTransform.Stretch(4f, 4f, 4f, 4f);
             pill.GameObject.AddComponent<Button>().OnClick.AddListener(clicks[i]);
-            Text line = SceneUi.Label("Label", pill.Transform, ChatLines[i], 28f, new Color(0.27f, 0.22f, 0.30f), bold: true);
+            Text line = UiKit.Label("Label", pill.Transform, ChatLines[i], 28f, new Color(0.27f, 0.22f, 0.30f), bold: true);
             line.RectTransform.Stretch(12f, 0f, 12f, 0f);
             line.RichText = false;
         }
@@ -223,23 +223,23 @@ public static class LevelFlowSceneBuilder
     /// </summary>
     private static void Timers(Transform root)
     {
-        RectTransform holder = SceneUi.Rect("UI_TimerStart", root);
+        RectTransform holder = UiKit.Rect("UI_TimerStart", root);
         holder.Stretch();
         UI_TimerStart start = holder.GameObject.AddComponent<UI_TimerStart>();
         start.TimeStart = StartCountdownSeconds;
-        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        Image panel = UiKit.Image("Panel", holder.Transform, "Pill", PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(760f, 110f));
         start.Panel = panel.GameObject;
-        start.TxtTimer = SceneUi.Label("TxtTimer", panel.Transform, UI_TimerStart.Prefix + "00:00", 50f, Color.White, bold: true);
+        start.TxtTimer = UiKit.Label("TxtTimer", panel.Transform, UI_TimerStart.Prefix + "00:00", 50f, Color.White, bold: true);
         start.TxtTimer.RectTransform.Stretch(20f, 0f, 20f, 0f);
         panel.GameObject.SetActive(false);
         holder.GameObject.SetActive(false);
 
-        RectTransform timer = SceneUi.Rect("UI_Timer", root);
+        RectTransform timer = UiKit.Rect("UI_Timer", root);
         timer.Stretch();
         timer.GameObject.AddComponent<UI_Timer>();
         timer.GameObject.SetActive(false);
-        RectTransform room = SceneUi.Rect("UI_PlayerInRoom", root);
+        RectTransform room = UiKit.Rect("UI_PlayerInRoom", root);
         room.Stretch();
         room.GameObject.AddComponent<UI_PlayerInRoom>();
         room.GameObject.SetActive(false);
@@ -248,13 +248,13 @@ public static class LevelFlowSceneBuilder
     /// <summary>The caught-bot banner under the mission panel, hidden until a catch.</summary>
     private static void WasFound(Transform root)
     {
-        RectTransform holder = SceneUi.Rect("WasFound", root);
+        RectTransform holder = UiKit.Rect("WasFound", root);
         holder.Stretch();
         UI_WasFound banner = holder.GameObject.AddComponent<UI_WasFound>();
-        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        Image panel = UiKit.Image("Panel", holder.Transform, "Pill", PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -215f), new Vector2(560f, 70f));
         banner.Panel = panel.GameObject;
-        banner.TxtPlayerName = SceneUi.Label("TxtPlayerName", panel.Transform, string.Empty, 36f, Color.White, bold: true);
+        banner.TxtPlayerName = UiKit.Label("TxtPlayerName", panel.Transform, string.Empty, 36f, Color.White, bold: true);
         banner.TxtPlayerName.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 60f));
         panel.GameObject.SetActive(false);
     }
@@ -275,13 +275,13 @@ public static class LevelFlowSceneBuilder
     private static VirtualJoystick Stick(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
         // Light enough to show over the darkest map, and ringed in dark for the palest.
-        Image pad = SceneUi.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.35f));
+        Image pad = UiKit.Image(name, parent, "Circle", new Color(1f, 1f, 1f, 0.35f));
         pad.RaycastTarget = true;
         pad.RectTransform.Place(anchor, position, new Vector2(300f, 300f));
-        SceneUi.Rim(pad.Transform);
-        Image handle = SceneUi.Image("Handle", pad.Transform, "Circle", new Color(1f, 1f, 1f, 0.55f));
+        UiKit.Rim(pad.Transform);
+        Image handle = UiKit.Image("Handle", pad.Transform, "Circle", new Color(1f, 1f, 1f, 0.55f));
         handle.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
-        SceneUi.Rim(handle.Transform);
+        UiKit.Rim(handle.Transform);
         VirtualJoystick stick = pad.GameObject.AddComponent<VirtualJoystick>();
         stick.Handle = handle.RectTransform;
         return stick;
@@ -292,7 +292,7 @@ public static class LevelFlowSceneBuilder
         Image panel = TopPanel("PanelCollectItem", root, out GameObject holder);
         UI_PanelCollectItem c = holder.AddComponent<UI_PanelCollectItem>();
         c.Panel = panel.GameObject;
-        c.Icon = SceneUi.Image("Icon", panel.Transform, "item_block", Color.White);
+        c.Icon = UiKit.Image("Icon", panel.Transform, "item_block", Color.White);
         HudIcons.Apply(c.Icon, "item_block");
         c.Icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
         c.TxtTitle = Line(panel.Transform, "TxtTitle", "Collect all blocks", 34f, 30f);
@@ -308,7 +308,7 @@ public static class LevelFlowSceneBuilder
         Image panel = TopPanel("PanelFindBaby", root, out GameObject holder);
         UI_PanelFindBaby f = holder.AddComponent<UI_PanelFindBaby>();
         f.Panel = panel.GameObject;
-        f.IconAvatar = SceneUi.Image("IconAvatar", panel.Transform, "c_icon_baby", Color.White);
+        f.IconAvatar = UiKit.Image("IconAvatar", panel.Transform, "c_icon_baby", Color.White);
         HudIcons.Apply(f.IconAvatar, "c_icon_baby");
         f.IconAvatar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
         f.TxtTitle = Line(panel.Transform, "TxtTitle", "Find all the naughty kids", 34f, 30f);
@@ -334,36 +334,36 @@ public static class LevelFlowSceneBuilder
     /// <summary>The counter's holder stays active, so the match finds the counter while its pill is hidden.</summary>
     private static UI_PlayerCount PlayerCount(Transform root, out GameObject pill)
     {
-        RectTransform holder = SceneUi.Rect("PlayerCount", root);
+        RectTransform holder = UiKit.Rect("PlayerCount", root);
         holder.Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(300f, 90f));
         UI_PlayerCount p = holder.GameObject.AddComponent<UI_PlayerCount>();
-        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        Image panel = UiKit.Image("Panel", holder.Transform, "Pill", PanelColor);
         panel.RectTransform.Stretch();
         pill = panel.GameObject;
         pill.SetActive(false);
-        p.IconBot = SceneUi.Image("IconBot", panel.Transform, "c_icon_baby", Color.White);
+        p.IconBot = UiKit.Image("IconBot", panel.Transform, "c_icon_baby", Color.White);
         HudIcons.Apply(p.IconBot, "c_icon_baby");
         p.IconBot.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(64f, 64f));
-        p.TxtNumberBaby = SceneUi.Label("TxtNumberBaby", panel.Transform, "0", 44f, Color.White, bold: true);
+        p.TxtNumberBaby = UiKit.Label("TxtNumberBaby", panel.Transform, "0", 44f, Color.White, bold: true);
         p.TxtNumberBaby.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(85f, 0f), new Vector2(60f, 70f));
-        p.IconEnemy = SceneUi.Image("IconEnemy", panel.Transform, "c_icon_dad", Color.White);
+        p.IconEnemy = UiKit.Image("IconEnemy", panel.Transform, "c_icon_dad", Color.White);
         p.IconEnemy.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(155f, 0f), new Vector2(64f, 64f));
-        p.TxtNumberAdult = SceneUi.Label("TxtNumberAdult", panel.Transform, "0", 44f, Color.White, bold: true);
+        p.TxtNumberAdult = UiKit.Label("TxtNumberAdult", panel.Transform, "0", 44f, Color.White, bold: true);
         p.TxtNumberAdult.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(225f, 0f), new Vector2(60f, 70f));
         return p;
     }
 
     private static UI_MissionCollect MissionHeader(Transform root)
     {
-        RectTransform holder = SceneUi.Rect("MissionCollect", root);
+        RectTransform holder = UiKit.Rect("MissionCollect", root);
         holder.Stretch();
         UI_MissionCollect m = holder.GameObject.AddComponent<UI_MissionCollect>();
-        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", PanelColor);
+        Image panel = UiKit.Image("Panel", holder.Transform, "Pill", PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(640f, 80f));
-        m.Icon = SceneUi.Image("Icon", panel.Transform, "item_lightbulbs", Color.White);
+        m.Icon = UiKit.Image("Icon", panel.Transform, "item_lightbulbs", Color.White);
         m.Icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(15f, 0f), new Vector2(60f, 60f));
         m.TxtMission = Line(panel.Transform, "TxtMission", string.Empty, 34f, 0f);
-        m.TxtNumberCollect = SceneUi.Label("TxtNumberCollect", panel.Transform, "0/0", 34f, Color.White, bold: true);
+        m.TxtNumberCollect = UiKit.Label("TxtNumberCollect", panel.Transform, "0/0", 34f, Color.White, bold: true);
         m.TxtNumberCollect.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(120f, 60f));
 
         // The mission counts the items taken here as on the collect panel, but the headers name items no level
@@ -375,7 +375,7 @@ public static class LevelFlowSceneBuilder
     private static void BuildEndScreens(GameSceneParts parts)
     {
         // Under the popup canvas: the notice, the reward list and the short-of-gold offer open over an end screen.
-        Canvas canvas = SceneUi.Canvas("LevelEndCanvas", sortOrder: 18);
+        Canvas canvas = UiKit.Canvas("LevelEndCanvas", sortOrder: 18);
         parts.LevelEndCanvas = canvas;
         Transform root = canvas.Transform;
 
@@ -391,17 +391,17 @@ public static class LevelFlowSceneBuilder
     /// <summary>A panel under an always-active holder: the scene singletons are found on active objects only.</summary>
     private static Image TopPanel(string name, Transform root, out GameObject holder)
     {
-        RectTransform rect = SceneUi.Rect(name, root);
+        RectTransform rect = UiKit.Rect(name, root);
         rect.Stretch();
         holder = rect.GameObject;
-        Image panel = SceneUi.Image("Panel", rect.Transform, "Pill", PanelColor);
+        Image panel = UiKit.Image("Panel", rect.Transform, "Pill", PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(860f, 150f));
         return panel;
     }
 
     private static Text Line(Transform parent, string name, string content, float size, float y)
     {
-        Text text = SceneUi.Label(name, parent, content, size, Color.White, bold: true);
+        Text text = UiKit.Label(name, parent, content, size, Color.White, bold: true);
         // Between the icon on the left and the clock on the right, which keep their own room.
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-10f, y), new Vector2(540f, 60f));
         return text;
@@ -409,7 +409,7 @@ public static class LevelFlowSceneBuilder
 
     private static Text Timer(Transform parent)
     {
-        Text text = SceneUi.Label("TxtTimer", parent, "00:00", 48f, new Color(1f, 0.85f, 0.3f), bold: true);
+        Text text = UiKit.Label("TxtTimer", parent, "00:00", 48f, new Color(1f, 0.85f, 0.3f), bold: true);
         text.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(150f, 70f));
         return text;
     }
@@ -417,7 +417,7 @@ public static class LevelFlowSceneBuilder
     private static GameObject Hand(Transform parent)
     {
         // Points up at the panel for the first seconds of the match, off to the left of the was-found banner.
-        Image hand = SceneUi.Image("Hand", parent, GamePictures.Hand, Color.White);
+        Image hand = UiKit.Image("Hand", parent, GamePictures.Hand, Color.White);
         hand.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-330f, -60f), new Vector2(80f, 80f));
         return hand.GameObject;
     }

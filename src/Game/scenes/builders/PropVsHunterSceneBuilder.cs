@@ -60,13 +60,13 @@ public static class PropVsHunterSceneBuilder
             map.hideOutPoints.AddRange(layout.PointHideList);
         }
 
-        Canvas hud = SceneUi.Canvas("HudCanvas", sortOrder: 5);
+        Canvas hud = UiKit.Canvas("HudCanvas", sortOrder: 5);
         BuildControls(hud.Transform, manager);
         BuildStats(hud.Transform);
-        Canvas match = SceneUi.Canvas("MatchCanvas", sortOrder: 15);
+        Canvas match = UiKit.Canvas("MatchCanvas", sortOrder: 15);
         BuildRoulette(match.Transform);
         BuildStartPanel(match.Transform, layout);
-        Canvas popups = SceneUi.Canvas("PopupCanvas", sortOrder: 30);
+        Canvas popups = UiKit.Canvas("PopupCanvas", sortOrder: 30);
         PopupBuilders.BuildResult(popups.Transform);
         PopupBuilders.BuildFreeBooster(popups.Transform);
         PopupBuilders.BuildConfirm(popups.Transform);
@@ -115,22 +115,22 @@ public static class PropVsHunterSceneBuilder
     /// <summary>The start panel with the spawn lists of the map and the templates of both sides.</summary>
     private static void BuildStartPanel(Transform canvas, MissionLayout? layout)
     {
-        RectTransform holder = SceneUi.Rect("UI_GameStartIn", canvas);
+        RectTransform holder = UiKit.Rect("UI_GameStartIn", canvas);
         holder.Stretch();
         UI_GameStartIn start = holder.GameObject.AddComponent<UI_GameStartIn>();
-        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", new Color(0f, 0f, 0f, 0.6f));
+        Image panel = UiKit.Image("Panel", holder.Transform, "Pill", new Color(0f, 0f, 0f, 0.6f));
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 220f), new Vector2(1100f, 130f));
         start.Panel = panel.GameObject;
-        start.TxtGameStartIn = SceneUi.Label("TxtGameStartIn", panel.Transform, string.Empty, 52f, Color.White, bold: true);
+        start.TxtGameStartIn = UiKit.Label("TxtGameStartIn", panel.Transform, string.Empty, 52f, Color.White, bold: true);
         start.TxtGameStartIn.RectTransform.Stretch(30f, 0f, 30f, 0f);
         panel.GameObject.SetActive(false);
 
-        Image hand = SceneUi.Image("Hand", holder.Transform, "Pill", new Color(1f, 0.98f, 0.93f, 0.95f));
+        Image hand = UiKit.Image("Hand", holder.Transform, "Pill", new Color(1f, 0.98f, 0.93f, 0.95f));
         hand.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(1000f, 110f));
-        Image arrow = SceneUi.Image("Arrow", hand.Transform, "Arrow", HunterColor);
+        Image arrow = UiKit.Image("Arrow", hand.Transform, "Arrow", HunterColor);
         arrow.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(70f, 70f));
         arrow.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
-        Text tip = SceneUi.Label("TxtHint", hand.Transform, "Put a prop in the cross-hair to fire", 36f, PopupBuilders.Ink, bold: true);
+        Text tip = UiKit.Label("TxtHint", hand.Transform, "Put a prop in the cross-hair to fire", 36f, PopupBuilders.Ink, bold: true);
         tip.RectTransform.Stretch(120f, 0f, 30f, 0f);
         hand.GameObject.SetActive(false);
         start.Hand = hand.GameObject;
@@ -164,14 +164,14 @@ public static class PropVsHunterSceneBuilder
     /// <summary>The roulette: the props' box on the left, the hunters' on the right, and the arrow above them.</summary>
     private static void BuildRoulette(Transform canvas)
     {
-        RectTransform holder = SceneUi.Rect("UI_GameMode", canvas);
+        RectTransform holder = UiKit.Rect("UI_GameMode", canvas);
         holder.Stretch();
         UI_GameMode roulette = holder.GameObject.AddComponent<UI_GameMode>();
-        Image dim = SceneUi.Image("Panel", holder.Transform, "White", new Color(0.05f, 0.04f, 0.1f, 0.55f));
+        Image dim = UiKit.Image("Panel", holder.Transform, "White", new Color(0.05f, 0.04f, 0.1f, 0.55f));
         dim.RectTransform.Stretch();
         dim.RaycastTarget = true;
         roulette.panel = dim.GameObject;
-        Text title = SceneUi.Label("TxtTitle", dim.Transform, "Who will you be?", 64f, Color.White, bold: true);
+        Text title = UiKit.Label("TxtTitle", dim.Transform, "Who will you be?", 64f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1200f, 90f));
 
         roulette.propsBox = RoleBox(dim.Transform, "PropsBox", new Vector2(-340f, -20f), PropColor, "PROPS", out GameObject propLit, PropPicture);
@@ -181,12 +181,12 @@ public static class PropVsHunterSceneBuilder
         roulette.propsArrowPosition = Anchor(dim.Transform, "PropsArrowPosition", new Vector2(-340f, 275f));
         roulette.huntersArrowPosition = Anchor(dim.Transform, "HuntersArrowPosition", new Vector2(340f, 275f));
 
-        Image effect = SceneUi.Image("Effect", dim.Transform, "Star", new Color(1f, 0.9f, 0.35f, 0.5f));
+        Image effect = UiKit.Image("Effect", dim.Transform, "Star", new Color(1f, 0.9f, 0.35f, 0.5f));
         effect.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(760f, 760f));
         effect.GameObject.SetActive(false);
         roulette.effect = effect.GameObject;
 
-        Image arrow = SceneUi.Image("ChooseArrow", dim.Transform, "Arrow", new Color(1f, 0.85f, 0.2f));
+        Image arrow = UiKit.Image("ChooseArrow", dim.Transform, "Arrow", new Color(1f, 0.85f, 0.2f));
         arrow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-340f, 275f), new Vector2(110f, 110f));
         arrow.Transform.LocalRotation = Rotation.Euler(0f, 0f, -90f);
         roulette.chooseArrow = arrow.GameObject;
@@ -195,24 +195,24 @@ public static class PropVsHunterSceneBuilder
 
     private static Transform Anchor(Transform parent, string name, Vector2 at)
     {
-        RectTransform rect = SceneUi.Rect(name, parent);
+        RectTransform rect = UiKit.Rect(name, parent);
         rect.Place(new Vector2(0.5f, 0.5f), at, new Vector2(10f, 10f));
         return rect.Transform;
     }
 
     private static GameObject RoleBox(Transform parent, string name, Vector2 at, Color color, string word, out GameObject lit, Action<Transform> picture)
     {
-        RectTransform box = SceneUi.Rect(name, parent);
+        RectTransform box = UiKit.Rect(name, parent);
         box.Place(new Vector2(0.5f, 0.5f), at, new Vector2(440f, 440f));
-        Image glow = SceneUi.Image("Active", box.Transform, "RoundedRect", new Color(1f, 0.9f, 0.3f, 1f));
+        Image glow = UiKit.Image("Active", box.Transform, "RoundedRect", new Color(1f, 0.9f, 0.3f, 1f));
         glow.RectTransform.Stretch(-22f, -22f, -22f, -22f);
         glow.GameObject.SetActive(false);
         lit = glow.GameObject;
-        Image face = SceneUi.Image("Face", box.Transform, "RoundedRect", new Color(1f, 0.98f, 0.94f));
+        Image face = UiKit.Image("Face", box.Transform, "RoundedRect", new Color(1f, 0.98f, 0.94f));
         face.RectTransform.Stretch();
-        Image band = SceneUi.Image("Band", face.Transform, "RoundedRect", color);
+        Image band = UiKit.Image("Band", face.Transform, "RoundedRect", color);
         band.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(390f, 90f));
-        Text text = SceneUi.Label("TxtRole", band.Transform, word, 58f, Color.White, bold: true);
+        Text text = UiKit.Label("TxtRole", band.Transform, word, 58f, Color.White, bold: true);
         text.RectTransform.Stretch();
         var art = new GameObject("Picture", face.Transform);
         art.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(260f, 260f));
@@ -223,17 +223,17 @@ public static class PropVsHunterSceneBuilder
     /// <summary>A lamp with a baby's eyes peeking from its shade: the prop.</summary>
     private static void PropPicture(Transform art)
     {
-        Image post = SceneUi.Image("Post", art, "Pill", new Color(0.4f, 0.4f, 0.45f));
+        Image post = UiKit.Image("Post", art, "Pill", new Color(0.4f, 0.4f, 0.45f));
         post.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(22f, 140f));
-        Image foot = SceneUi.Image("Foot", art, "Pill", new Color(0.4f, 0.4f, 0.45f));
+        Image foot = UiKit.Image("Foot", art, "Pill", new Color(0.4f, 0.4f, 0.45f));
         foot.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(120f, 26f));
-        Image shade = SceneUi.Image("Shade", art, "Triangle", new Color(0.37f, 0.66f, 0.83f));
+        Image shade = UiKit.Image("Shade", art, "Triangle", new Color(0.37f, 0.66f, 0.83f));
         shade.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(180f, 130f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Image eye = SceneUi.Image(side < 0 ? "EyeL" : "EyeR", shade.Transform, "Circle", Color.White);
+            Image eye = UiKit.Image(side < 0 ? "EyeL" : "EyeR", shade.Transform, "Circle", Color.White);
             eye.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(side * 26f, -24f), new Vector2(34f, 34f));
-            Image pupil = SceneUi.Image("Pupil", eye.Transform, "Circle", new Color(0.12f, 0.12f, 0.16f));
+            Image pupil = UiKit.Image("Pupil", eye.Transform, "Circle", new Color(0.12f, 0.12f, 0.16f));
             pupil.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(5f, 0f), new Vector2(16f, 16f));
         }
     }
@@ -242,17 +242,17 @@ public static class PropVsHunterSceneBuilder
     private static void HunterPicture(Transform art)
     {
         PopupBuilders.CrossHairMarks(art, new Color(0.85f, 0.25f, 0.2f), 220f);
-        Image body = SceneUi.Image("Missile", art, "Pill", new Color(0.9f, 0.9f, 0.92f));
+        Image body = UiKit.Image("Missile", art, "Pill", new Color(0.9f, 0.9f, 0.92f));
         body.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 40f));
         body.Transform.LocalRotation = Rotation.Euler(0f, 0f, 35f);
-        Image nose = SceneUi.Image("Nose", body.Transform, "Circle", new Color(0.9f, 0.2f, 0.18f));
+        Image nose = UiKit.Image("Nose", body.Transform, "Circle", new Color(0.9f, 0.2f, 0.18f));
         nose.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(40f, 40f));
     }
 
     /// <summary>The sticks, the cross-hair and the two role panels; all shut until the start panel opens them.</summary>
     private static void BuildControls(Transform canvas, GameManager_PropVsHunter manager)
     {
-        RectTransform controls = SceneUi.Rect("TouchControls", canvas);
+        RectTransform controls = UiKit.Rect("TouchControls", canvas);
         controls.Stretch();
         LevelFlowSceneBuilder.Sticks(controls.Transform);
         // Under the prop's health bar, so the two never overlap; it comes and goes with the sticks.
@@ -260,19 +260,19 @@ public static class PropVsHunterSceneBuilder
         controls.GameObject.SetActive(false);
         manager.touchControls = controls.GameObject;
 
-        RectTransform cross = SceneUi.Rect("CrossHair", canvas);
+        RectTransform cross = UiKit.Rect("CrossHair", canvas);
         cross.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
         UI_CrossHair view = cross.GameObject.AddComponent<UI_CrossHair>();
         PopupBuilders.CrossHairMarks(cross.Transform, view.idleColor, 110f);
         view.marks.AddRange(cross.GameObject.GetComponentsInChildren<Image>());
-        Text hit = SceneUi.Label("TxtHit", cross.Transform, "HIT!", 44f, view.hitColor, bold: true);
+        Text hit = UiKit.Label("TxtHit", cross.Transform, "HIT!", 44f, view.hitColor, bold: true);
         hit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(70f, 10f), new Vector2(140f, 60f));
         hit.GameObject.SetActive(false);
         view.hitMark = hit.GameObject;
         cross.GameObject.SetActive(false);
         manager.crossHair = cross.GameObject;
 
-        RectTransform hunter = SceneUi.Rect("UiHunter", canvas);
+        RectTransform hunter = UiKit.Rect("UiHunter", canvas);
         hunter.Stretch();
         hunter.Transform.LocalScale = Vector3.Zero;
         manager.uiHunter = hunter.GameObject;
@@ -285,7 +285,7 @@ public static class PropVsHunterSceneBuilder
         gps.handIcon = gpsHand;
         WireClick(gpsPad, gps.OnClick);
 
-        RectTransform prop = SceneUi.Rect("UiProp", canvas);
+        RectTransform prop = UiKit.Rect("UiProp", canvas);
         prop.Stretch();
         prop.Transform.LocalScale = Vector3.Zero;
         manager.uiProp = prop.GameObject;
@@ -306,18 +306,18 @@ public static class PropVsHunterSceneBuilder
     /// <summary>A round booster pad with its word, the advert mark at its top right and the hand above it.</summary>
     private static GameObject BoosterPad(Transform parent, string name, string word, Vector2 at, Color color, out GameObject video, out GameObject hand)
     {
-        Image pad = SceneUi.Image(name, parent, "Circle", color);
+        Image pad = UiKit.Image(name, parent, "Circle", color);
         pad.RaycastTarget = true;
         pad.RectTransform.Place(Vector2.Zero, at, new Vector2(130f, 130f));
-        Text text = SceneUi.Label("TxtName", pad.Transform, word, word.Length > 6 ? 24f : 28f, Color.White, bold: true);
+        Text text = UiKit.Label("TxtName", pad.Transform, word, word.Length > 6 ? 24f : 28f, Color.White, bold: true);
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(126f, 40f));
-        Image mark = SceneUi.Image("IconVideo", pad.Transform, "Circle", new Color(1f, 0.8f, 0.2f));
+        Image mark = UiKit.Image("IconVideo", pad.Transform, "Circle", new Color(1f, 0.8f, 0.2f));
         mark.RectTransform.Place(new Vector2(1f, 1f), new Vector2(8f, 8f), new Vector2(46f, 46f));
-        Image play = SceneUi.Image("Play", mark.Transform, "Triangle", new Color(0.2f, 0.2f, 0.25f));
+        Image play = UiKit.Image("Play", mark.Transform, "Triangle", new Color(0.2f, 0.2f, 0.25f));
         play.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(2f, 0f), new Vector2(20f, 20f));
         play.Transform.LocalRotation = Rotation.Euler(0f, 0f, -90f);
         video = mark.GameObject;
-        Image pointer = SceneUi.Image("Hand", pad.Transform, "Arrow", new Color(1f, 0.85f, 0.2f));
+        Image pointer = UiKit.Image("Hand", pad.Transform, "Arrow", new Color(1f, 0.85f, 0.2f));
         pointer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 80f), new Vector2(70f, 70f));
         pointer.Transform.LocalRotation = Rotation.Euler(0f, 0f, -90f);
         pointer.GameObject.SetActive(false);
@@ -328,15 +328,15 @@ public static class PropVsHunterSceneBuilder
     /// <summary>The prop's health, top left under the statistics, inside the prop panel so it shows in that role only.</summary>
     private static void BuildHealthBar(Transform prop)
     {
-        RectTransform holder = SceneUi.Rect("UI_HealthBar", prop);
+        RectTransform holder = UiKit.Rect("UI_HealthBar", prop);
         holder.Stretch();
         UI_HealthBar bar = holder.GameObject.AddComponent<UI_HealthBar>();
-        Image heart = SceneUi.Image("Heart", holder.Transform, "Heart", new Color(0.95f, 0.3f, 0.35f));
+        Image heart = UiKit.Image("Heart", holder.Transform, "Heart", new Color(0.95f, 0.3f, 0.35f));
         heart.RectTransform.Place(new Vector2(0f, 1f), new Vector2(30f, -40f), new Vector2(80f, 80f));
-        Image fill = SceneUi.ProgressBar(holder.Transform, new Vector2(0f, 1f), new Vector2(120f, -50f), new Vector2(420f, 60f), new Color(0f, 0f, 0f, 0.5f), new Color(0.35f, 0.85f, 0.4f));
+        Image fill = UiKit.ProgressBar(holder.Transform, new Vector2(0f, 1f), new Vector2(120f, -50f), new Vector2(420f, 60f), new Color(0f, 0f, 0f, 0.5f), new Color(0.35f, 0.85f, 0.4f));
         fill.Transform.LocalScale = Vector3.One;
         bar.healthBar = fill.RectTransform;
-        bar.healthText = SceneUi.Label("TxtHealth", fill.Transform.Parent!, "100/100", 34f, Color.White, bold: true);
+        bar.healthText = UiKit.Label("TxtHealth", fill.Transform.Parent!, "100/100", 34f, Color.White, bold: true);
         bar.healthText.RectTransform.Stretch();
         bar.healthText.RichText = false;
     }
@@ -344,39 +344,39 @@ public static class PropVsHunterSceneBuilder
     /// <summary>The statistics panel at the top: hunters, time, props left; and the message line under it.</summary>
     private static void BuildStats(Transform canvas)
     {
-        RectTransform holder = SceneUi.Rect("UI_PropVsHunterStats", canvas);
+        RectTransform holder = UiKit.Rect("UI_PropVsHunterStats", canvas);
         holder.Stretch();
         UI_PropVsHunterStats stats = holder.GameObject.AddComponent<UI_PropVsHunterStats>();
-        Image panel = SceneUi.Image("Panel", holder.Transform, "Pill", Panel);
+        Image panel = UiKit.Image("Panel", holder.Transform, "Pill", Panel);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 120f));
         stats.Panel = panel.GameObject;
-        Image hunterIcon = SceneUi.Image("IconHunters", panel.Transform, "Ring", HunterColor);
+        Image hunterIcon = UiKit.Image("IconHunters", panel.Transform, "Ring", HunterColor);
         hunterIcon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(70f, 70f));
-        Image hunterDot = SceneUi.Image("Dot", hunterIcon.Transform, "Circle", HunterColor);
+        Image hunterDot = UiKit.Image("Dot", hunterIcon.Transform, "Circle", HunterColor);
         hunterDot.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18f, 18f));
         stats.TxtHunters = Count(panel.Transform, "TxtHunters", new Vector2(0f, 0.5f), new Vector2(110f, 0f));
-        stats.TxtTime = SceneUi.Label("TxtTime", panel.Transform, "03:00", 64f, Color.White, bold: true);
+        stats.TxtTime = UiKit.Label("TxtTime", panel.Transform, "03:00", 64f, Color.White, bold: true);
         stats.TxtTime.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 90f));
-        Image propIcon = SceneUi.Image("IconProps", panel.Transform, "Triangle", PropColor);
+        Image propIcon = UiKit.Image("IconProps", panel.Transform, "Triangle", PropColor);
         propIcon.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-100f, 6f), new Vector2(60f, 50f));
-        Image propPost = SceneUi.Image("Post", propIcon.Transform, "Pill", new Color(0.85f, 0.85f, 0.85f));
+        Image propPost = UiKit.Image("Post", propIcon.Transform, "Pill", new Color(0.85f, 0.85f, 0.85f));
         propPost.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(10f, 30f));
         stats.TxtProps = Count(panel.Transform, "TxtProps", new Vector2(1f, 0.5f), new Vector2(-30f, 0f));
 
-        RectTransform tipHolder = SceneUi.Rect("UI_PVH_Tooltip", canvas);
+        RectTransform tipHolder = UiKit.Rect("UI_PVH_Tooltip", canvas);
         tipHolder.Stretch();
         UI_PVH_Tooltip tooltip = tipHolder.GameObject.AddComponent<UI_PVH_Tooltip>();
-        Image tip = SceneUi.Image("Panel", tipHolder.Transform, "Pill", new Color(0.85f, 0.2f, 0.2f, 0.85f));
+        Image tip = UiKit.Image("Panel", tipHolder.Transform, "Pill", new Color(0.85f, 0.2f, 0.2f, 0.85f));
         tip.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(640f, 80f));
         tooltip.Panel = tip.GameObject;
-        tooltip.TxtMessage = SceneUi.Label("TxtMessage", tip.Transform, string.Empty, 44f, Color.White, bold: true);
+        tooltip.TxtMessage = UiKit.Label("TxtMessage", tip.Transform, string.Empty, 44f, Color.White, bold: true);
         tooltip.TxtMessage.RectTransform.Stretch();
         tip.GameObject.SetActive(false);
     }
 
     private static Text Count(Transform panel, string name, Vector2 anchor, Vector2 at)
     {
-        Text text = SceneUi.Label(name, panel, "0", 56f, Color.White, bold: true);
+        Text text = UiKit.Label(name, panel, "0", 56f, Color.White, bold: true);
         text.RectTransform.Place(anchor, at, new Vector2(80f, 80f));
         text.RectTransform.Pivot = new Vector2(anchor.X, 0.5f);
         return text;

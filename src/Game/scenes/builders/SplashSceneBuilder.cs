@@ -35,24 +35,24 @@ public static class SplashSceneBuilder
         SceneServices.AddAdsManager();
         BuildConsentAndAttribution();
 
-        Canvas canvas = SceneUi.Canvas("Canvas");
+        Canvas canvas = UiKit.Canvas("Canvas");
         Transform root = canvas.Transform;
-        SceneUi.Backdrop(root, new Color(0.2f, 0.42f, 0.85f));
+        UiKit.Backdrop(root, new Color(0.2f, 0.42f, 0.85f));
 
-        Image badge = SceneUi.Image("Badge", root, "Circle", new Color(1f, 1f, 1f, 0.12f));
+        Image badge = UiKit.Image("Badge", root, "Circle", new Color(1f, 1f, 1f, 0.12f));
         badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(420f, 420f));
-        Image eye = SceneUi.Image("Eye", badge.Transform, "Circle", Color.White);
+        Image eye = UiKit.Image("Eye", badge.Transform, "Circle", Color.White);
         eye.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(160f, 160f));
-        Image pupil = SceneUi.Image("Pupil", eye.Transform, "Circle", Ink);
+        Image pupil = UiKit.Image("Pupil", eye.Transform, "Circle", Ink);
         pupil.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(20f, -10f), new Vector2(70f, 70f));
 
-        Text title = SceneUi.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 120f, Color.White, bold: true);
+        Text title = UiKit.Label("Title", root, "Hide and <color=#FFD84A>Seek</color>", 120f, Color.White, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(1400f, 160f));
-        Text subtitle = SceneUi.Label("Subtitle", root, "Find them all before time runs out", 44f, new Color(1f, 1f, 1f, 0.8f));
+        Text subtitle = UiKit.Label("Subtitle", root, "Find them all before time runs out", 44f, new Color(1f, 1f, 1f, 0.8f));
         subtitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -165f), new Vector2(1400f, 70f));
 
-        Image bar = SceneUi.ProgressBar(root, new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 110f), new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.35f), Gold);
-        Text percent = SceneUi.Label("Percent", root, "0%", 40f, Color.White, bold: true);
+        Image bar = UiKit.ProgressBar(root, new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 110f), new Vector2(900f, 56f), new Color(0f, 0f, 0f, 0.35f), Gold);
+        Text percent = UiKit.Label("Percent", root, "0%", 40f, Color.White, bold: true);
         percent.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, SafeArea.Bottom + 30f), new Vector2(300f, 60f));
 
         SplashScene splash = new GameObject("SplashScene").AddComponent<SplashScene>();

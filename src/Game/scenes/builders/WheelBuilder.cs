@@ -65,7 +65,7 @@ public static class WheelBuilder
     /// <summary>Tap to play, the titles, the role choice, the game timer and the end-screen hooks.</summary>
     public static void BuildStart(GameSceneParts parts)
     {
-        Canvas titles = SceneUi.Canvas("WheelCanvas", sortOrder: 6);
+        Canvas titles = UiKit.Canvas("WheelCanvas", sortOrder: 6);
         Transform root = titles.Transform;
         UI_TitleWhoAreYou who = Holder<UI_TitleWhoAreYou>("UI_TitleWhoAreYou", root);
         who.Panel = Title(who.Transform, "Who are you?", out _);
@@ -81,7 +81,7 @@ public static class WheelBuilder
         parts.Wheel.HideUiList.Add(titles.GameObject);
 
         // Under the menu's own buttons, so they still take their taps first.
-        Image tap = SceneUi.Image("ButtonTapToPlay", parts.MenuWidgets.Transform, "White", new Color(0f, 0f, 0f, 0f));
+        Image tap = UiKit.Image("ButtonTapToPlay", parts.MenuWidgets.Transform, "White", new Color(0f, 0f, 0f, 0f));
         tap.RectTransform.Stretch();
         tap.RaycastTarget = true;
         tap.Transform.SetSiblingIndex(0);
@@ -93,12 +93,12 @@ public static class WheelBuilder
 
         PopupBuilders.BuildChooseYourRole(parts.PopupCanvas.Transform);
 
-        RectTransform timerHolder = SceneUi.Rect("UI_TimerGame", parts.HudCanvas.Transform);
+        RectTransform timerHolder = UiKit.Rect("UI_TimerGame", parts.HudCanvas.Transform);
         timerHolder.Stretch();
         UI_TimerGame timer = timerHolder.GameObject.AddComponent<UI_TimerGame>();
-        Image timerPanel = SceneUi.Image("Panel", timerHolder.Transform, "Pill", new Color(0f, 0f, 0f, 0.45f));
+        Image timerPanel = UiKit.Image("Panel", timerHolder.Transform, "Pill", new Color(0f, 0f, 0f, 0.45f));
         timerPanel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(260f, 100f));
-        timer.TxtTimer = SceneUi.Label("TxtTimer", timerPanel.Transform, "00:00", 52f, new Color(1f, 0.85f, 0.3f), bold: true);
+        timer.TxtTimer = UiKit.Label("TxtTimer", timerPanel.Transform, "00:00", 52f, new Color(1f, 0.85f, 0.3f), bold: true);
         timer.TxtTimer.RectTransform.Stretch();
         timer.Panel = timerPanel.GameObject;
         timerPanel.GameObject.SetActive(false);
@@ -139,16 +139,16 @@ public static class WheelBuilder
     private static T Holder<T>(string name, Transform parent)
         where T : Component, new()
     {
-        RectTransform rect = SceneUi.Rect(name, parent);
+        RectTransform rect = UiKit.Rect(name, parent);
         rect.Stretch();
         return rect.GameObject.AddComponent<T>();
     }
 
     private static GameObject Title(Transform parent, string content, out Text text)
     {
-        Image band = SceneUi.Image("Panel", parent, "Pill", new Color(0f, 0f, 0f, 0.45f));
+        Image band = UiKit.Image("Panel", parent, "Pill", new Color(0f, 0f, 0f, 0.45f));
         band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 130f));
-        text = SceneUi.Label("Txt", band.Transform, content, 70f, Color.White, bold: true);
+        text = UiKit.Label("Txt", band.Transform, content, 70f, Color.White, bold: true);
         text.RectTransform.Stretch();
         text.RichText = false;
         return band.GameObject;

@@ -44,7 +44,7 @@ public static class CrocodileTemplates
         GameObject root = CharacterTemplates.Player(type);
         root.Name = Runner(type);
         Transform t = root.Transform;
-        Transform? folded = t.Find("CardBoardInBody");
+        Transform? folded = t.Find(PropModels.CardBoardInBodyName);
         if (folded != null)
         {
             EngineObject.DestroyImmediate(folded.GameObject);

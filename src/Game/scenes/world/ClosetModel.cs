@@ -14,11 +14,11 @@ namespace Game.Scenes.World;
 public static class ClosetModel
 {
     public const string BodyName = "Body";
-    public const string DoorLeftName = "DoorLeft";
-    public const string DoorRightName = "DoorRight";
-    public const string InPointName = "InPoint";
-    public const string OutPointName = "OutPoint";
-    public const string TriggerName = "Trigger";
+    public const string DoorLeftName = Closet.DoorLeftName;
+    public const string DoorRightName = Closet.DoorRightName;
+    public const string InPointName = Closet.InPointName;
+    public const string OutPointName = Closet.OutPointName;
+    public const string TriggerName = Closet.TriggerName;
 
     /// <summary>Yaw of both door pivots when shut.</summary>
     public const float ClosedYaw = 90f;

@@ -20,20 +20,20 @@ namespace Game.Scenes.World;
 public static class MapBuilder
 {
     public const string PointsName = "Points";
-    public const string PointChooseList = "PointChooseList";
-    public const string PointSpawnBabyList = "PointSpawnBabyList";
-    public const string PointSpawnAdultList = "PointSpawnAdultList";
-    public const string PointSpawnItemList = "PointSpawnItemList";
-    public const string PointHideList = "PointHideList";
+    public const string PointChooseList = Mission.PointChooseListName;
+    public const string PointSpawnBabyList = Mission.PointSpawnBabyListName;
+    public const string PointSpawnAdultList = Mission.PointSpawnAdultListName;
+    public const string PointSpawnItemList = Mission.PointSpawnItemListName;
+    public const string PointHideList = Mission.PointHideListName;
     public const string TaggedPointsName = "TaggedPoints";
-    public const string TutObjectListName = "TutObjectList";
-    public const string WinCameraName = "WinCamera";
-    public const string ClosetsName = "Closets";
+    public const string TutObjectListName = Mission.TutObjectListName;
+    public const string WinCameraName = Mission.WinCameraName;
+    public const string ClosetsName = Mission.ClosetsName;
     public const string SafeZonesName = "SafeZones";
     public const string DoorsName = "Doors";
     public const string TrapsName = "Traps";
-    public const string MonstersName = "Monsters";
-    public const string CollectorsName = "Collectors";
+    public const string MonstersName = Mission.MonstersName;
+    public const string CollectorsName = Mission.CollectorsName;
 
     /// <summary>Builds the tree; <paramref name="mesh"/> is the map's navigation mesh (built here when null).</summary>
     public static GameObject Build(MapData map, NavMesh? mesh = null)

@@ -7,8 +7,9 @@ using Tavrik;
 /// <summary>
 /// Offers a free booster mid-match for a rewarded advert: the first offer a while after the match starts, each
 /// further one a while after the previous one was closed, one per entry of <see cref="ShowDelays"/>. Play goes on
-/// under the offer. The end screens stop the offers for the rest of the match. Its waits are timed here, in scaled
-/// seconds, rather than by routines, so an offer coming up in the middle of play makes nothing new.
+/// under the offer. The end screens stop the offers for the rest of the match. Its waits (the next offer here, the
+/// late "No thanks" in its <see cref="LateReveal"/>) are timed in scaled seconds rather than by routines, so an offer
+/// coming up in the middle of play makes nothing new.
 /// </summary>
 public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 {
@@ -20,7 +21,10 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
     private const string LogTag = nameof(PopupFreeBooster);
 
     public PopupBase? PopupBase;
-    public GameObject? ButtonNoThanks;
+    /// <summary>Shows the close button a while after the offer comes up.</summary>
+    public LateReveal? NoThanks;
+
+    public GameObject? ButtonNoThanks => NoThanks?.Target;
     public Image? Img;
     public string GpsSprite = Game.Content.Models.GamePictures.Gps;
     public string SpeedSprite = Game.Content.Models.GamePictures.Speed;
@@ -37,9 +41,8 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 
     // Stopped until a match arms it, so a scene that never calls Check never offers.
     private bool _isStopped = true;
-    // When the next offer comes up and when its "No thanks" does, in scaled seconds; below zero while not waiting.
+    // When the next offer comes up, in scaled seconds; below zero while not waiting.
     private float _showAt = -1f;
-    private float _noThanksAt = -1f;
 
     public bool IsPopupActive => _isPopupActive;
 
@@ -82,10 +85,6 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 
     public void StopShowRoutine() => _showAt = -1f;
 
-    public void RestartNoThanksRoutine() => _noThanksAt = Time.TimeSinceStart + NoThanksDelay;
-
-    public void StopNoThanksRoutine() => _noThanksAt = -1f;
-
     public override void Update()
     {
         base.Update();
@@ -95,20 +94,13 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
             _showAt = -1f;
             Show();
         }
-
-        if (_noThanksAt >= 0f && now >= _noThanksAt)
-        {
-            _noThanksAt = -1f;
-            ButtonNoThanks?.SetActive(true);
-        }
     }
 
-    /// <summary>Switched off, the offer's waits end, as its routines would.</summary>
+    /// <summary>Switched off, the offer's wait ends, as a routine would.</summary>
     public override void OnDisable()
     {
         base.OnDisable();
         _showAt = -1f;
-        _noThanksAt = -1f;
     }
 
     public void Show()
@@ -128,8 +120,7 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 
         PopupBase?.Show();
         _isPopupActive = true;
-        ButtonNoThanks?.SetActive(false);
-        RestartNoThanksRoutine();
+        NoThanks?.Restart();
         if (GameExecute.Instance.Type == GameModeType.PropVsHunter)
         {
             bool hunter = MatchRole == ModeType.Hunter;
@@ -152,7 +143,7 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
 
     public void Hide()
     {
-        StopNoThanksRoutine();
+        NoThanks?.Stop();
         PopupBase?.Exit();
         if (_isPopupActive)
         {
@@ -226,7 +217,7 @@ public sealed class PopupFreeBooster : SingletonGame<PopupFreeBooster>
     {
         _isStopped = true;
         StopShowRoutine();
-        StopNoThanksRoutine();
+        NoThanks?.Stop();
         if (_isPopupActive)
         {
             _isPopupActive = false;

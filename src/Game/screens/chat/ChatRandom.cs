@@ -14,6 +14,11 @@ public static class ChatRandom
 
     public static int Range(int min, int max) => max <= min ? min : Source().Next(min, max);
 
+    static ChatRandom() => PlayState.EnsureRegistered();
+
+    /// <summary>A new run with the same seed says the same lines again.</summary>
+    internal static void ResetForNewRun() => _random = null;
+
     private static Random Source()
     {
         if (_random == null || _seed != Rand.Seed)

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using Engine.Objects;
 using Engine.Randomness;
-using Engine.Routines;
 using Engine.Scenes;
 using Engine.UI;
 using Tavrik;
@@ -13,23 +11,19 @@ using Tavrik;
 /// game level as an event level. It opens by itself at each start of the game scene once the first level is
 /// passed, except on the way back from an event level, in its turn after the mode choice.
 /// </summary>
-public sealed class PopupEvents : SingletonGame<PopupEvents>
+public sealed class PopupEvents : OfferPopup<PopupEvents>
 {
     public const float NoThanksDelay = 2f;
 
     /// <summary>Its place among the popups the menu opens by itself.</summary>
     public const int ShowTurn = 1;
 
-    public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
     public UI_EventRewards? EventReward;
     public Text? TxtLevel;
     public GameObject? ButtonPlay;
     public GameObject? ButtonPlayNativeAds;
 
     private bool _starting;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public static string LevelText(int level) =>
         "LEVEL: " + level.ToString(CultureInfo.InvariantCulture) + "/" + CrocodileModels.MaxLevel.ToString(CultureInfo.InvariantCulture);
@@ -47,9 +41,7 @@ public sealed class PopupEvents : SingletonGame<PopupEvents>
     {
         PopupBase.Show();
         EventReward?.Show();
-        ButtonNoThanks?.SetActive(false);
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        NoThanks?.Restart();
         InitNativeAds();
         if (TxtLevel != null)
         {
@@ -122,11 +114,5 @@ public sealed class PopupEvents : SingletonGame<PopupEvents>
     {
         Hide();
         EventNativeAds.ShowNoThanks();
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Engine.Controls;
 using Engine.Objects;
 using Engine.Timing;
 using Engine.UI;
@@ -108,25 +109,23 @@ public sealed class UI_ButtonBooster : SingletonGame<UI_ButtonBooster>
     public override void Update()
     {
         base.Update();
-#if DEBUG
         // Testing keys, in debug builds only: they switch a booster on without spending anything.
-        if (Engine.Controls.Input.GetKeyDown(Engine.Controls.Key.V))
+        if (DebugKeys.Down(Key.V))
         {
             SwitchOn(BoosterType.Magnet);
         }
-        else if (Engine.Controls.Input.GetKeyDown(Engine.Controls.Key.B))
+        else if (DebugKeys.Down(Key.B))
         {
             SwitchOn(BoosterType.Speed);
         }
-        else if (Engine.Controls.Input.GetKeyDown(Engine.Controls.Key.N))
+        else if (DebugKeys.Down(Key.N))
         {
             SwitchOn(BoosterType.GPS);
         }
-        else if (Engine.Controls.Input.GetKeyDown(Engine.Controls.Key.M))
+        else if (DebugKeys.Down(Key.M))
         {
             SwitchOn(BoosterType.Invisible);
         }
-#endif
     }
 
     /// <summary>The reward key of a booster kind, or null for a kind without one.</summary>

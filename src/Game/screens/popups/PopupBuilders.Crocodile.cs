@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -20,7 +19,7 @@ public static partial class PopupBuilders
         Crocodile_PopupLose popup = frame.GameObject.AddComponent<Crocodile_PopupLose>();
         popup.PopupBase = frame;
         CrocodileHead(card.Transform, new Vector2(0f, -120f), 0.75f);
-        popup.ButtonNoThanks = ReviveButtons(card, "Watch a video to run again from the start", popup.OnClick, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, ReviveButtons(card, "Watch a video to run again from the start", popup.OnClick, popup.OnClickNoThanks), Crocodile_PopupLose.NoThanksDelay);
         return popup;
     }
 
@@ -36,7 +35,7 @@ public static partial class PopupBuilders
         popup.Defeat.SetActive(false);
 
         WinParts parts = WinBody(frame, card, popup.OnClickReward, popup.OnClickNoThanks);
-        Text cheer = SceneUi.Label("TxtCheer", card.Transform, "Rewards", 52f, Ink, bold: true);
+        Text cheer = UiKit.Label("TxtCheer", card.Transform, "Rewards", 52f, Ink, bold: true);
         cheer.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -135f), new Vector2(800f, 70f));
         Wire(popup, parts);
         return popup;
@@ -94,7 +93,7 @@ public static partial class PopupBuilders
 
     private static GameObject TitleWord(Transform ribbon, string name, string words)
     {
-        Text text = SceneUi.Label(name, ribbon, words, 56f, Color.White, bold: true);
+        Text text = UiKit.Label(name, ribbon, words, 56f, Color.White, bold: true);
         text.RectTransform.Stretch(20f, 0f, 20f, 0f);
         return text.GameObject;
     }

@@ -4,7 +4,6 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Models;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -50,7 +49,7 @@ public static partial class PopupBuilders
         glow.Transform.SetSiblingIndex(0);
         slot.Active = glow.GameObject;
 
-        slot.TxtDay = SceneUi.Label("TxtDay", main.Transform, "Day", 40f, Ink, bold: true);
+        slot.TxtDay = UiKit.Label("TxtDay", main.Transform, "Day", 40f, Ink, bold: true);
         slot.TxtDay.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(240f, 50f));
         slot.GoldPanel = Amount(main.Transform, "GoldPanel", GamePictures.Coin, Color.White, new Vector2(0f, 35f), out slot.TxtGold);
         slot.DiamondPanel = Amount(main.Transform, "DiamondPanel", GamePictures.Gem, Color.White, new Vector2(0f, -30f), out slot.TxtDiamond);
@@ -67,7 +66,7 @@ public static partial class PopupBuilders
         watch.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(200f, 64f));
         Image play = Picture("Play", watch.Transform, GamePictures.Play, Color.White);
         play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(40f, 40f));
-        Text watchText = SceneUi.Label("Label", watch.Transform, "Get now", 28f, Color.White, bold: true);
+        Text watchText = UiKit.Label("Label", watch.Transform, "Get now", 28f, Color.White, bold: true);
         watchText.RectTransform.Stretch(54f, 0f, 8f, 0f);
         watch.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClickWatch);
         slot.ButtonWatchAds = watch.GameObject;
@@ -81,11 +80,11 @@ public static partial class PopupBuilders
 
     private static GameObject Amount(Transform card, string name, string icon, Color color, Vector2 at, out Text amount)
     {
-        RectTransform row = SceneUi.Rect(name, card);
+        RectTransform row = UiKit.Rect(name, card);
         row.Place(new Vector2(0.5f, 0.5f), at, new Vector2(230f, 60f));
         Image picture = Picture("Icon", row.Transform, icon, color);
         picture.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(52f, 52f));
-        amount = SceneUi.Label("TxtAmount", row.Transform, "0", 40f, Ink, bold: true);
+        amount = UiKit.Label("TxtAmount", row.Transform, "0", 40f, Ink, bold: true);
         amount.RectTransform.Stretch(70f, 0f, 0f, 0f);
         amount.Alignment = TextAnchor.MiddleLeft;
         return row.GameObject;

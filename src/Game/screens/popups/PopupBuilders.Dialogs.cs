@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Models;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -24,7 +23,7 @@ public static partial class PopupBuilders
         PopupConfirm popup = frame.GameObject.AddComponent<PopupConfirm>();
         popup.PopupBase = frame;
         popup.TxtTitle = title;
-        popup.TxtMessage = SceneUi.Label("TxtMessage", card.Transform, string.Empty, 56f, Ink, bold: true);
+        popup.TxtMessage = UiKit.Label("TxtMessage", card.Transform, string.Empty, 56f, Ink, bold: true);
         popup.TxtMessage.RectTransform.Stretch(70f, 190f, 70f, 120f);
         popup.ButtonYes = BigButton(card.Transform, "ButtonYes", "Yes", "Check", Green, new Vector2(-200f, 50f), new Vector2(340f, 120f), popup.OnClickYes, out popup.TxtYes).GameObject;
         popup.ButtonNo = BigButton(card.Transform, "ButtonNo", "No", "Cross", Red, new Vector2(200f, 50f), new Vector2(340f, 120f), popup.OnClickNo, out popup.TxtNo).GameObject;
@@ -40,7 +39,7 @@ public static partial class PopupBuilders
         popup.PopupBase = frame;
         popup.TxtTitle = title;
         popup.UiAtlas = UiAtlas();
-        popup.TxtDescription = SceneUi.Label("TxtDescription", card.Transform, string.Empty, 56f, Ink, bold: true);
+        popup.TxtDescription = UiKit.Label("TxtDescription", card.Transform, string.Empty, 56f, Ink, bold: true);
         popup.TxtDescription.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(780f, 80f));
 
         Image well = Picture("IconWell", card.Transform, "Circle", Well);
@@ -72,7 +71,7 @@ public static partial class PopupBuilders
             tile.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2((i * 300f) - 150f, 0f), new Vector2(260f, 270f));
             Image icon = Picture("Icon", tile.Transform, GamePictures.Coin, Color.White);
             icon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -35f), new Vector2(100f, 100f));
-            Text amount = SceneUi.Label("TxtAmount", tile.Transform, "0", 60f, Ink, bold: true);
+            Text amount = UiKit.Label("TxtAmount", tile.Transform, "0", 60f, Ink, bold: true);
             amount.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(240f, 80f));
             amount.RichText = false;
 
@@ -95,7 +94,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupLoadingAds", new Vector2(760f, 380f), "Please wait", Blue, out RectTransform card, out _);
         PopupLoadingAds popup = frame.GameObject.AddComponent<PopupLoadingAds>();
         popup.PopupBase = frame;
-        Text text = SceneUi.Label("TxtMessage", card.Transform, "Loading ads...", 56f, Ink, bold: true);
+        Text text = UiKit.Label("TxtMessage", card.Transform, "Loading ads...", 56f, Ink, bold: true);
         text.RectTransform.Stretch(40f, 40f, 40f, 110f);
         return popup;
     }
@@ -108,7 +107,7 @@ public static partial class PopupBuilders
         Image panel = Picture("Panel", root.Transform, "GradientVertical", new Color(0.32f, 0.52f, 0.92f));
         panel.RectTransform.Stretch();
         panel.RaycastTarget = true;
-        Text text = SceneUi.Label("TxtLoading", panel.Transform, "Loading...", 80f, Color.White, bold: true);
+        Text text = UiKit.Label("TxtLoading", panel.Transform, "Loading...", 80f, Color.White, bold: true);
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(1000f, 120f));
 
         Image frame = Picture("BarFrame", panel.Transform, "Pill", new Color(0f, 0f, 0f, 0.3f));

@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Models;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -38,13 +37,13 @@ public static partial class PopupBuilders
         // A badge on the clock's lower right, wide enough for its words.
         Image badge = Picture("MoreTime", clock.Transform, "Pill", Green);
         badge.RectTransform.Place(new Vector2(1f, 0f), new Vector2(90f, 0f), new Vector2(150f, 70f));
-        Text plus = SceneUi.Label("TxtMoreTime", badge.Transform, "+30s", 44f, Color.White, bold: true);
+        Text plus = UiKit.Label("TxtMoreTime", badge.Transform, "+30s", 44f, Color.White, bold: true);
         plus.RectTransform.Stretch(8f, 0f, 8f, 0f);
         plus.Wrap = false;
-        Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video for 30 more seconds", 44f, Ink);
+        Text hint = UiKit.Label("TxtHint", card.Transform, "Watch a video for 30 more seconds", 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
         BigButton(card.Transform, "ButtonMoreTime", "+30 seconds", "Triangle", Green, new Vector2(0f, 180f), new Vector2(520f, 130f), popup.OnClick, out _, iconAngle: -90f);
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, NoThanks(card.Transform, popup.OnClickNoThanks), PopupTimeUp.NoThanksDelay);
         return popup;
     }
 
@@ -59,11 +58,11 @@ public static partial class PopupBuilders
         frame.Fade!.GetComponent<Image>()!.RaycastTarget = false;
         popup.Img = Picture("Img", card.Transform, GamePictures.Gps, Color.White);
         popup.Img.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(170f, 170f));
-        popup.TxtTitle = SceneUi.Label("TxtHint", card.Transform, "See everyone you are after for a video", 40f, Ink);
+        popup.TxtTitle = UiKit.Label("TxtHint", card.Transform, "See everyone you are after for a video", 40f, Ink);
         popup.TxtTitle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(740f, 110f));
         BigButton(card.Transform, "ButtonWatch", PopupFreeBooster.GpsButtonText, GamePictures.Play, Green, new Vector2(0f, 160f), new Vector2(480f, 120f), popup.OnClick, out Text watch);
         popup.TxtButton = watch;
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, NoThanks(card.Transform, popup.OnClickNoThanks), PopupFreeBooster.NoThanksDelay);
         return popup;
     }
 
@@ -91,14 +90,14 @@ public static partial class PopupBuilders
         popup.PopupBase = frame;
         Image heart = Picture("Heart", card.Transform, GamePictures.Heart, Color.White);
         heart.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(140f, 140f));
-        popup.ButtonNoThanks = ReviveButtons(card, "Watch a video to get back in the game", popup.OnClick, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, ReviveButtons(card, "Watch a video to get back in the game", popup.OnClick, popup.OnClickNoThanks), PopupLose.NoThanksDelay);
         return popup;
     }
 
     /// <summary>The hint, the revive button and the (hidden) give-up button of a lose popup; returns the last.</summary>
     private static GameObject ReviveButtons(RectTransform card, string hintText, Action onRevive, Action onNoThanks)
     {
-        Text hint = SceneUi.Label("TxtHint", card.Transform, hintText, 44f, Ink);
+        Text hint = UiKit.Label("TxtHint", card.Transform, hintText, 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(820f, 60f));
         BigButton(card.Transform, "ButtonRevive", "Revive", "Triangle", Green, new Vector2(0f, 180f), new Vector2(480f, 130f), onRevive, out _, iconAngle: -90f);
         return NoThanks(card.Transform, onNoThanks);
@@ -117,7 +116,7 @@ public static partial class PopupBuilders
         result.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(800f, 110f));
         popup.ResultIcon = Picture("ResultIcon", result.Transform, GamePictures.Trophy, Color.White);
         popup.ResultIcon.RectTransform.SizeDelta = new Vector2(100f, 100f);
-        popup.TxtResult = SceneUi.Label("TxtResult", result.Transform, "Level complete!", 60f, Ink, bold: true);
+        popup.TxtResult = UiKit.Label("TxtResult", result.Transform, "Level complete!", 60f, Ink, bold: true);
         popup.TxtResult.RectTransform.SizeDelta = new Vector2(560f, 90f);
         popup.TxtResult.Wrap = false;
         UiLayout.Row([popup.ResultIcon.RectTransform, popup.TxtResult.RectTransform], 20f);
@@ -156,7 +155,7 @@ public static partial class PopupBuilders
         popup.GoldPanel = parts.GoldPanel;
         popup.WinArrow = parts.WinArrow;
         popup.TxtGoldButton = parts.TxtGoldButton;
-        popup.ButtonNoThanks = parts.ButtonNoThanks;
+        popup.NoThanks = LateReveal.Add(popup.GameObject, parts.ButtonNoThanks, WinScreen<T>.NoThanksDelay);
         popup.BlockUi = parts.BlockUi;
     }
 
@@ -183,7 +182,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupChooseYourRole", new Vector2(1300f, 820f), "Choose your role", Purple, out RectTransform card, out _);
         PopupChooseYourRole popup = frame.GameObject.AddComponent<PopupChooseYourRole>();
         popup.PopupBase = frame;
-        Text hint = SceneUi.Label("TxtHint", card.Transform, "Watch a video to play as the role you like", 42f, Ink);
+        Text hint = UiKit.Label("TxtHint", card.Transform, "Watch a video to play as the role you like", 42f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(1100f, 60f));
         var tiles = new List<RectTransform>();
         for (int t = 0; t < 8; t++)
@@ -209,7 +208,7 @@ public static partial class PopupBuilders
         face.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(126f, 126f));
         Image video = Picture("Video", tile.Transform, GamePictures.Play, Color.White);
         video.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(48f, 48f));
-        Text name = SceneUi.Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 36f, Ink, bold: true);
+        Text name = UiKit.Label("TxtName", tile.Transform, WheelChooseCharacter.RoleName(type), 36f, Ink, bold: true);
         name.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(240f, 50f));
         Button button = tile.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(slot.OnClickChoose);
@@ -224,7 +223,7 @@ public static partial class PopupBuilders
         panel.Place(new Vector2(0.5f, 0.5f), at, new Vector2(300f, 110f));
         Image glyph = Picture("Icon", well.Transform, icon, iconColor);
         glyph.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(25f, 0f), new Vector2(76f, 76f));
-        Text amount = SceneUi.Label("TxtAmount", well.Transform, "0", 56f, Ink, bold: true);
+        Text amount = UiKit.Label("TxtAmount", well.Transform, "0", 56f, Ink, bold: true);
         amount.RectTransform.Stretch(120f, 0f, 20f, 0f);
         amount.Alignment = TextAnchor.MiddleLeft;
         amount.RichText = false;
@@ -244,10 +243,10 @@ public static partial class PopupBuilders
             Color color = value >= 5 ? Red : value >= 3 ? Orange : Gold;
             Image square = Picture("Square_" + i, row.Transform, "RoundedRectSmall", color);
             square.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(left + (i * WinSquareWidth), -20f), new Vector2(WinSquareWidth - 8f, 110f));
-            square.GameObject.Tag = WinSquare.TagName;
+            square.GameObject.Tag = Tags.WinSquare;
             WinSquare ws = square.GameObject.AddComponent<WinSquare>();
             ws.Value = value;
-            Text label = SceneUi.Label("TxtValue", square.Transform, "x" + value, 52f, Color.White, bold: true);
+            Text label = UiKit.Label("TxtValue", square.Transform, "x" + value, 52f, Color.White, bold: true);
             label.RectTransform.Stretch();
             squares.Add(ws);
         }
@@ -267,7 +266,7 @@ public static partial class PopupBuilders
 
     private static GameObject NoThanks(Transform parent, Action onClick)
     {
-        Text text = SceneUi.Label("ButtonNoThanks", parent, "No thanks", 44f, Shade(Ink, 1f, 0.6f), bold: true);
+        Text text = UiKit.Label("ButtonNoThanks", parent, "No thanks", 44f, Shade(Ink, 1f, 0.6f), bold: true);
         text.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(360f, 70f));
         text.RaycastTarget = true;
         Button button = text.GameObject.AddComponent<Button>();

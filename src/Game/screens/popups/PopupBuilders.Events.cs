@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -24,9 +23,9 @@ public static partial class PopupBuilders
         Image pond = Picture("Pond", left.Transform, "RoundedRect", new Color(0.36f, 0.66f, 0.72f));
         pond.RectTransform.Stretch();
         CrocodileHead(left.Transform, new Vector2(0f, -10f), 0.95f);
-        Text run = SceneUi.Label("TxtRun", left.Transform, "Grab the cans, dodge the crocodiles!", 30f, Color.White, bold: true);
+        Text run = UiKit.Label("TxtRun", left.Transform, "Grab the cans, dodge the crocodiles!", 30f, Color.White, bold: true);
         run.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(400f, 76f));
-        popup.TxtLevel = SceneUi.Label("TxtLevel", left.Transform, PopupEvents.LevelText(1), 48f, Color.White, bold: true);
+        popup.TxtLevel = UiKit.Label("TxtLevel", left.Transform, PopupEvents.LevelText(1), 48f, Color.White, bold: true);
         popup.TxtLevel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(400f, 66f));
         popup.TxtLevel.RichText = false;
 
@@ -36,7 +35,7 @@ public static partial class PopupBuilders
         Button native = BigButton(card.Transform, "ButtonPlayNativeAds", "Play", "Triangle", Green, new Vector2(0f, 130f), new Vector2(480f, 125f), popup.OnClickPlayNativeAds, out _, iconAngle: -90f);
         popup.ButtonPlayNativeAds = native.GameObject;
         native.GameObject.SetActive(false);
-        popup.ButtonNoThanks = NoThanks(card.Transform, popup.OnClickNoThanks);
+        popup.NoThanks = LateReveal.Add(frame.GameObject, NoThanks(card.Transform, popup.OnClickNoThanks), PopupEvents.NoThanksDelay);
         return popup;
     }
 
@@ -51,7 +50,7 @@ public static partial class PopupBuilders
         UI_EventRewards rewards = track.GameObject.AddComponent<UI_EventRewards>();
         Image well = Picture("Well", track.Transform, "RoundedRect", Well);
         well.RectTransform.Stretch();
-        Text head = SceneUi.Label("TxtTitle", track.Transform, "Event skins", 40f, Ink, bold: true);
+        Text head = UiKit.Label("TxtTitle", track.Transform, "Event skins", 40f, Ink, bold: true);
         head.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -15f), new Vector2(700f, 60f));
 
         Image barBack = Picture("BarBack", track.Transform, "Pill", new Color(0.82f, 0.76f, 0.68f));
@@ -73,7 +72,7 @@ public static partial class PopupBuilders
         play.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(34f, 34f));
         play.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         play.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
-        Text label = SceneUi.Label("Label", video.Transform, "+1 play", 34f, Color.White, bold: true);
+        Text label = UiKit.Label("Label", video.Transform, "+1 play", 34f, Color.White, bold: true);
         label.RectTransform.Stretch(80f, 0f, 30f, 0f);
         video.GameObject.AddComponent<Button>().OnClick.AddListener(rewards.OnClick);
         rewards.ButtonReward = video.GameObject;
@@ -90,14 +89,14 @@ public static partial class PopupBuilders
         slot.NumberWatchAds = row.NumberWatchAds;
         SkinFigure figure = SkinFigureOf(tile.Transform, 120f, new Vector2(0f, -6f));
         figure.Show(row.DataId);
-        Text need = SceneUi.Label("TxtNeed", tile.Transform, PlayCount(row.NumberWatchAds), 28f, Ink, bold: true);
+        Text need = UiKit.Label("TxtNeed", tile.Transform, PlayCount(row.NumberWatchAds), 28f, Ink, bold: true);
         need.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(180f, 36f));
 
         Image claim = Picture("ButtonClaim", tile.Transform, "Pill", Green);
         claim.RaycastTarget = true;
         // Over the count it has reached, inside the card, clear of the track's video button under it.
         claim.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(170f, 44f));
-        Text claimText = SceneUi.Label("Label", claim.Transform, "Claim", 30f, Color.White, bold: true);
+        Text claimText = UiKit.Label("Label", claim.Transform, "Claim", 30f, Color.White, bold: true);
         claimText.RectTransform.Stretch();
         claim.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClickClaim);
         claim.GameObject.SetActive(false);

@@ -6,7 +6,6 @@ using Engine.Objects;
 using Engine.UI;
 using Game.Content.Maps;
 using Game.Content.Models;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -51,13 +50,13 @@ public static partial class PopupBuilders
         PopupUnLockMap popup = frame.GameObject.AddComponent<PopupUnLockMap>();
         popup.PopupBase = frame;
         CloseButton(card, popup.Hide);
-        Text ask = SceneUi.Label("TxtAsk", card.Transform, "Unlock this map for", 46f, Ink, bold: true);
+        Text ask = UiKit.Label("TxtAsk", card.Transform, "Unlock this map for", 46f, Ink, bold: true);
         ask.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(680f, 70f));
-        RectTransform price = SceneUi.Rect("Price", card.Transform);
+        RectTransform price = UiKit.Rect("Price", card.Transform);
         price.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(260f, 90f));
         Image gem = Picture("Gem", price.Transform, GamePictures.Gem, Color.White);
         gem.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(80f, 80f));
-        popup.TxtValue = SceneUi.Label("TxtValue", price.Transform, "0", 64f, Ink, bold: true);
+        popup.TxtValue = UiKit.Label("TxtValue", price.Transform, "0", 64f, Ink, bold: true);
         popup.TxtValue.RectTransform.Stretch(95f, 0f, 0f, 0f);
         popup.TxtValue.Alignment = TextAnchor.MiddleLeft;
         BigButton(card.Transform, "ButtonYes", "Unlock", GamePictures.Lock, Green, new Vector2(-170f, 40f), new Vector2(320f, 110f), popup.OnClickYes, out _);
@@ -77,22 +76,22 @@ public static partial class PopupBuilders
         slot.DiamondRequire = price;
         back.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClick);
 
-        RectTransform picture = SceneUi.Rect("Picture", back.Transform);
+        RectTransform picture = UiKit.Rect("Picture", back.Transform);
         picture.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), MapPictureSize);
         MapPicture(picture, id);
 
-        slot.TxtTitle = SceneUi.Label("TxtTitle", back.Transform, title, 38f, Ink, bold: true);
+        slot.TxtTitle = UiKit.Label("TxtTitle", back.Transform, title, 38f, Ink, bold: true);
         slot.TxtTitle.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(270f, 50f));
         slot.TxtTitle.RichText = false;
         Image levelBand = Picture("PanelLevel", back.Transform, "Pill", Blue);
         levelBand.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -295f), new Vector2(200f, 46f));
         UI_PanelLevel level = levelBand.GameObject.AddComponent<UI_PanelLevel>();
         level.Id = id;
-        level.TxtLevel = SceneUi.Label("TxtLevel", levelBand.Transform, "LV 1", 30f, Color.White, bold: true);
+        level.TxtLevel = UiKit.Label("TxtLevel", levelBand.Transform, "LV 1", 30f, Color.White, bold: true);
         level.TxtLevel.RectTransform.Stretch();
-        slot.TxtWin = SceneUi.Label("TxtWin", back.Transform, "WIN: 0", 30f, Green, bold: true);
+        slot.TxtWin = UiKit.Label("TxtWin", back.Transform, "WIN: 0", 30f, Green, bold: true);
         slot.TxtWin.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(250f, 40f));
-        slot.TxtLose = SceneUi.Label("TxtLose", back.Transform, "LOSE: 0", 30f, Red, bold: true);
+        slot.TxtLose = UiKit.Label("TxtLose", back.Transform, "LOSE: 0", 30f, Red, bold: true);
         slot.TxtLose.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(250f, 40f));
 
         // The lock covers the whole card: the picture shows dimmed through it, and the padlock and price stand over
@@ -105,7 +104,7 @@ public static partial class PopupBuilders
         cost.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(230f, 70f));
         Image gem = Picture("Gem", cost.Transform, GamePictures.Gem, Color.White);
         gem.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(50f, 50f));
-        slot.TxtDiamond = SceneUi.Label("TxtDiamond", cost.Transform, "0/0", 38f, Color.White, bold: true);
+        slot.TxtDiamond = UiKit.Label("TxtDiamond", cost.Transform, "0/0", 38f, Color.White, bold: true);
         slot.TxtDiamond.RectTransform.Stretch(70f, 0f, 10f, 0f);
         slot.TxtDiamond.Alignment = TextAnchor.MiddleLeft;
         slot.PanelLock = lockPanel.GameObject;
@@ -117,7 +116,7 @@ public static partial class PopupBuilders
     {
         Image frame = Picture("Frame", icon, "RoundedRectSmall", Color.White);
         frame.RectTransform.Stretch(-4f, -4f, -4f, -4f);
-        RectTransform area = SceneUi.Rect("Picture", frame.Transform);
+        RectTransform area = UiKit.Rect("Picture", frame.Transform);
         area.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(62f, 62f));
         MapPicture(area, 0);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -50,7 +49,7 @@ public static partial class PopupBuilders
         popup.WinSprite = "Star";
         popup.LoseSprite = "Cross";
 
-        popup.TxtResult = SceneUi.Label("TxtResult", card.Transform, PopupResult.HuntersWinText, 64f, Ink, bold: true);
+        popup.TxtResult = UiKit.Label("TxtResult", card.Transform, PopupResult.HuntersWinText, 64f, Ink, bold: true);
         popup.TxtResult.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(800f, 90f));
         BigButton(card.Transform, "ButtonContinue", "Continue", "Triangle", Green, new Vector2(0f, 70f), new Vector2(460f, 130f), popup.OnClick, out _, iconAngle: -90f);
         return popup;
@@ -62,9 +61,9 @@ public static partial class PopupBuilders
         face.RectTransform.Place(new Vector2(0.5f, 0.5f), at, new Vector2(540f, 540f));
         Image band = Picture("Band", face.Transform, "RoundedRect", color);
         band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(500f, 80f));
-        Text name2 = SceneUi.Label("TxtName", band.Transform, title, 44f, Color.White, bold: true);
+        Text name2 = UiKit.Label("TxtName", band.Transform, title, 44f, Color.White, bold: true);
         name2.RectTransform.Stretch();
-        Text hint = SceneUi.Label("TxtHint", face.Transform, line, 28f, Ink);
+        Text hint = UiKit.Label("TxtHint", face.Transform, line, 28f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(500f, 44f));
         return face.RectTransform;
     }

@@ -3,7 +3,6 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Models;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -40,7 +39,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupInputName", new Vector2(900f, 560f), "Your name", Orange, out RectTransform card, out _);
         PopupInputName popup = frame.GameObject.AddComponent<PopupInputName>();
         popup.PopupBase = frame;
-        Text hint = SceneUi.Label("TxtHint", card.Transform, "What should the others call you?", 44f, Ink);
+        Text hint = UiKit.Label("TxtHint", card.Transform, "What should the others call you?", 44f, Ink);
         hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(800f, 60f));
         popup.InputName = NameField(card.Transform, new Vector2(0f, 20f), new Vector2(640f, 120f));
         BigButton(card.Transform, "ButtonConfirm", "OK", "Check", Green, new Vector2(0f, 50f), new Vector2(380f, 130f), popup.OnClickConfirm, out _);
@@ -65,7 +64,7 @@ public static partial class PopupBuilders
         PopupBase frame = Frame(parent, "PopupRate", new Vector2(EndScreenWidth, 500f), "Rate us", Orange, out RectTransform card, out _);
         PopupRate popup = frame.GameObject.AddComponent<PopupRate>();
         popup.PopupBase = frame;
-        Text ask = SceneUi.Label("TxtMessage", card.Transform, "Having fun? Tap a star!", 54f, Ink, bold: true);
+        Text ask = UiKit.Label("TxtMessage", card.Transform, "Having fun? Tap a star!", 54f, Ink, bold: true);
         ask.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(860f, 80f));
         for (int i = 1; i <= 5; i++)
         {
@@ -118,7 +117,7 @@ public static partial class PopupBuilders
         row = band.GameObject;
         row.AddComponent<Button>().PressedScale = 0.97f;
 
-        Text text = SceneUi.Label("Label", band.Transform, label, 54f, Ink, bold: true);
+        Text text = UiKit.Label("Label", band.Transform, label, 54f, Ink, bold: true);
         text.RectTransform.Stretch(50f, 0f, 200f, 0f);
         text.Alignment = TextAnchor.MiddleLeft;
 

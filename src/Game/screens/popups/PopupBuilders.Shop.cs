@@ -4,7 +4,6 @@ using Engine.Mathematics;
 using Engine.Objects;
 using Engine.UI;
 using Game.Content.Models;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -42,7 +41,7 @@ public static partial class PopupBuilders
         Image image = Picture(name, card, "Pill", Purple);
         image.RaycastTarget = true;
         image.RectTransform.Place(new Vector2(0.5f, 1f), at, new Vector2(300f, 80f));
-        Text text = SceneUi.Label("Label", image.Transform, label, 40f, Color.White, bold: true);
+        Text text = UiKit.Label("Label", image.Transform, label, 40f, Color.White, bold: true);
         text.RectTransform.Stretch();
         TabButton tab = image.GameObject.AddComponent<TabButton>();
         tab.TabImage = image;
@@ -55,7 +54,7 @@ public static partial class PopupBuilders
 
     private static RectTransform Page(Transform card, string name)
     {
-        RectTransform page = SceneUi.Rect(name, card);
+        RectTransform page = UiKit.Rect(name, card);
         page.Stretch(40f, 30f, 40f, 190f);
         return page;
     }
@@ -77,7 +76,7 @@ public static partial class PopupBuilders
         Buttons(side.Transform, content, "diamond_icon");
         Image eventPanel = Picture("EventPanel", side.Transform, "Pill", Shade(Orange, 1f, 0.9f));
         eventPanel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(400f, 110f));
-        Text eventText = SceneUi.Label("TxtEvent", eventPanel.Transform, "Event reward", 40f, Color.White, bold: true);
+        Text eventText = UiKit.Label("TxtEvent", eventPanel.Transform, "Event reward", 40f, Color.White, bold: true);
         eventText.RectTransform.Stretch();
         content.EventPanel = eventPanel.GameObject;
         HideAll(content.BuyPanel, content.ButtonEquip, content.ButtonEquipped, content.EventPanel);
@@ -154,7 +153,7 @@ public static partial class PopupBuilders
 
     private static GameObject BuyPanel(Transform side, string currencyIcon, Action onBuy, Action onWatch, out Text cost, out Text watched)
     {
-        RectTransform panel = SceneUi.Rect("BuyPanel", side);
+        RectTransform panel = UiKit.Rect("BuyPanel", side);
         panel.Stretch();
         // Stacked, so a four-digit price has room beside its icon.
         BigButton(panel.Transform, "ButtonBuy", "0", currencyIcon == "gold_icon" ? GamePictures.Coin : GamePictures.Gem, Green, new Vector2(0f, 150f), new Vector2(400f, 100f), onBuy, out cost);
@@ -179,7 +178,7 @@ public static partial class PopupBuilders
     /// <summary>A square picture, centred or hung from the top of its parent.</summary>
     private static GameObject FigureHolder(Transform parent, float size, Vector2? at, out Image picture)
     {
-        RectTransform holder = SceneUi.Rect("Figure", parent);
+        RectTransform holder = UiKit.Rect("Figure", parent);
         holder.Place(new Vector2(0.5f, at.HasValue ? 1f : 0.5f), at ?? Vector2.Zero, new Vector2(size, size));
         // Clear until the slot says which skin or box it shows.
         picture = Picture("Picture", holder.Transform, SpriteLibrary.White, Color.Clear);

@@ -5,7 +5,6 @@ using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Content.Models;
-using Game.Scenes.Builders;
 
 public static partial class PopupBuilders
 {
@@ -32,7 +31,7 @@ public static partial class PopupBuilders
         // Fast at first and slowing into its stop, like the role wheel.
         popup.Curve = WheelBuilder.SpinCurve();
 
-        RectTransform wheelHolder = SceneUi.Rect("WheelHolder", card.Transform);
+        RectTransform wheelHolder = UiKit.Rect("WheelHolder", card.Transform);
         wheelHolder.Place(new Vector2(0f, 0.5f), new Vector2(80f + (WheelSize * 0.5f), 35f), new Vector2(WheelSize, WheelSize));
         wheelHolder.Pivot = new Vector2(0.5f, 0.5f);
         popup.Wheel = WheelPicture(wheelHolder.Transform, WheelSize, popup.Slots);
@@ -49,14 +48,14 @@ public static partial class PopupBuilders
         // The right-hand column: the free spin, whose label is its countdown, over the advert spin.
         float column = 80f + WheelSize + 60f;
         float columnWidth = ShopWidth - column - 80f;
-        RectTransform buttons = SceneUi.Rect("Buttons", card.Transform);
+        RectTransform buttons = UiKit.Rect("Buttons", card.Transform);
         buttons.Place(new Vector2(0f, 0.5f), new Vector2(column, 35f), new Vector2(columnWidth, WheelSize));
         BigButton(buttons.Transform, "ButtonFree", PopupSpin.FreeSpinText, GamePictures.Clock, Green, new Vector2(0f, 300f), new Vector2(columnWidth, 120f), popup.OnClickSpinFree, out Text freeText);
         popup.TxtFreeSpin = freeText;
         BigButton(buttons.Transform, "ButtonVideo", "Spin", GamePictures.Play, Orange, new Vector2(0f, 110f), new Vector2(columnWidth, 120f), popup.OnClickVideo, out _);
-        RectTransform bonus = SceneUi.Rect("Bonus", buttons.Transform);
+        RectTransform bonus = UiKit.Rect("Bonus", buttons.Transform);
         bonus.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(columnWidth, 56f));
-        Text hint = SceneUi.Label("TxtVideo", bonus.Transform, "Video spin +1", 34f, Shade(Ink, 1f, 0.75f), bold: true);
+        Text hint = UiKit.Label("TxtVideo", bonus.Transform, "Video spin +1", 34f, Shade(Ink, 1f, 0.75f), bold: true);
         hint.RectTransform.Stretch(0f, 0f, 60f, 0f);
         Image gem = Picture("Gem", bonus.Transform, GamePictures.Gem, Color.White);
         gem.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(50f, 50f));
@@ -79,7 +78,7 @@ public static partial class PopupBuilders
         float inner = size - 36f;
         for (int i = 0; i < Sectors; i++)
         {
-            RectTransform sector = SceneUi.Rect("Slot_" + i.ToString(CultureInfo.InvariantCulture), rim.Transform);
+            RectTransform sector = UiKit.Rect("Slot_" + i.ToString(CultureInfo.InvariantCulture), rim.Transform);
             sector.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(inner, inner));
             sector.Pivot = new Vector2(0.5f, 0.5f);
             WheelSlot slot = sector.GameObject.AddComponent<WheelSlot>();
@@ -97,14 +96,14 @@ public static partial class PopupBuilders
             badge.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, PrizeRadius), new Vector2(PrizeRoom * 2f, PrizeRoom * 2f));
 
             // The picture over its amount, in a holder the slot keeps upright, in the middle of the sector.
-            RectTransform prize = SceneUi.Rect("Prize", sector.Transform);
+            RectTransform prize = UiKit.Rect("Prize", sector.Transform);
             prize.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, PrizeRadius), new Vector2(PrizeRoom * 2f, PrizeRoom * 2f));
             prize.Pivot = new Vector2(0.5f, 0.5f);
             slot.Prize = prize;
             slot.Icon = Picture("Icon", prize.Transform, GamePictures.Coin, Color.White);
             slot.Icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(56f, 56f));
             slot.Icon.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-            slot.TxtAmount = SceneUi.Label("TxtAmount", prize.Transform, "0", 26f, Ink, bold: true);
+            slot.TxtAmount = UiKit.Label("TxtAmount", prize.Transform, "0", 26f, Ink, bold: true);
             slot.TxtAmount.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(90f, 32f));
             slot.TxtAmount.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             slot.TxtAmount.RichText = false;
@@ -118,7 +117,7 @@ public static partial class PopupBuilders
     /// <summary>The spin-count bar along the card's foot with the three milestone prizes standing on it.</summary>
     private static UI_SpinPrize SpinPrizeBar(Transform card)
     {
-        RectTransform row = SceneUi.Rect("SpinPrize", card);
+        RectTransform row = UiKit.Rect("SpinPrize", card);
         row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(ShopWidth - 160f, 130f));
         UI_SpinPrize prizes = row.GameObject.AddComponent<UI_SpinPrize>();
         float width = ShopWidth - 260f;
@@ -145,11 +144,11 @@ public static partial class PopupBuilders
             back.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClick);
             slot.Icon = Picture("Icon", back.Transform, GamePictures.Coin, Color.White);
             slot.Icon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 8f), new Vector2(70f, 70f));
-            slot.TxtValue = SceneUi.Label("TxtValue", back.Transform, "0", 28f, Ink, bold: true);
+            slot.TxtValue = UiKit.Label("TxtValue", back.Transform, "0", 28f, Ink, bold: true);
             slot.TxtValue.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(120f, 34f));
             Image count = Picture("Count", back.Transform, "Pill", Purple);
             count.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(70f, 40f));
-            slot.TxtNumberSpin = SceneUi.Label("TxtNumberSpin", count.Transform, "0", 28f, Color.White, bold: true);
+            slot.TxtNumberSpin = UiKit.Label("TxtNumberSpin", count.Transform, "0", 28f, Color.White, bold: true);
             slot.TxtNumberSpin.RectTransform.Stretch();
             Image tick = Picture("TickIcon", back.Transform, "Circle", Green);
             tick.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, 0f), new Vector2(50f, 50f));

@@ -4,7 +4,6 @@ using Engine.Objects;
 using Engine.Tweens;
 using Engine.UI;
 using Game.Content.Models;
-using Game.Scenes.Builders;
 
 /// <summary>
 /// Lays out the game's popups on a popup canvas: a dimmed backdrop, a rounded card with a coloured title band,
@@ -91,7 +90,7 @@ public static partial class PopupBuilders
 
         Image ribbon = Picture("Title", edge.Transform, "Pill", band);
         ribbon.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, RibbonOverhang), new Vector2(MathF.Min(size.X - 120f, 620f), 110f));
-        titleText = SceneUi.Label("TxtTitle", ribbon.Transform, title, 60f, Color.White, bold: true);
+        titleText = UiKit.Label("TxtTitle", ribbon.Transform, title, 60f, Color.White, bold: true);
         titleText.RectTransform.Stretch(20f, 0f, 20f, 0f);
 
         PopupBase popup = root.AddComponent<PopupBase>();
@@ -131,7 +130,7 @@ public static partial class PopupBuilders
         glyphRect.Pivot = new Vector2(0.5f, 0.5f);
         glyph.Transform.LocalEulerAngles = new Vector3(0f, 0f, iconAngle);
 
-        labelText = SceneUi.Label("Label", face.Transform, label, size.Y * 0.42f, Color.White, bold: true);
+        labelText = UiKit.Label("Label", face.Transform, label, size.Y * 0.42f, Color.White, bold: true);
         labelText.RectTransform.Stretch(size.Y * 0.45f + iconSize, 0f, size.Y * 0.4f, 0f);
         labelText.RichText = false;
         labelText.Wrap = false;
@@ -164,11 +163,11 @@ public static partial class PopupBuilders
         Image inner = Picture("Inner", box.Transform, "RoundedRectSmall", Color.White);
         inner.RectTransform.Stretch();
 
-        Text text = SceneUi.Label("Text", box.Transform, string.Empty, 54f, Ink, bold: true);
+        Text text = UiKit.Label("Text", box.Transform, string.Empty, 54f, Ink, bold: true);
         text.RectTransform.Stretch(30f, 0f, 30f, 0f);
         text.RichText = false;
         text.Wrap = false;
-        Text placeholder = SceneUi.Label("Placeholder", box.Transform, "Your name", 54f, Shade(Ink, 1f, 0.35f));
+        Text placeholder = UiKit.Label("Placeholder", box.Transform, "Your name", 54f, Shade(Ink, 1f, 0.35f));
         placeholder.RectTransform.Stretch(30f, 0f, 30f, 0f);
 
         InputField field = box.GameObject.AddComponent<InputField>();
@@ -180,7 +179,7 @@ public static partial class PopupBuilders
 
     private static Image Picture(string name, Transform parent, string sprite, Color color)
     {
-        Image image = SceneUi.Image(name, parent, sprite, color);
+        Image image = UiKit.Image(name, parent, sprite, color);
 
         // Only panels keep fixed corners when stretched; icons scale as whole pictures.
         image.Sliced = sprite is "RoundedRect" or "RoundedRectSmall" or "Pill" or "White";

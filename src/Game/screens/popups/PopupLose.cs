@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Objects;
-using Engine.Routines;
 using Tavrik;
 
 /// <summary>
@@ -8,17 +6,9 @@ using Tavrik;
 /// nothing happens), or give up for the end screen as a loss. It can open again after a revive; the give-up
 /// button then stays as the first opening left it.
 /// </summary>
-public sealed class PopupLose : SingletonGame<PopupLose>
+public sealed class PopupLose : OfferPopup<PopupLose>
 {
     public const float NoThanksDelay = 2.5f;
-
-    public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
-
-    /// <summary>The popup's card.</summary>
-    public GameObject? Panel => PopupBase?.PanelMain.GameObject;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public void Show()
     {
@@ -32,8 +22,8 @@ public sealed class PopupLose : SingletonGame<PopupLose>
         SoundUtils.Lose();
         UI_Hud.Instance.ShowUi(false);
         UI_Hud.Instance.ShowCost(true);
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        // Not hidden again: after a revive, a give-up button already up stays up.
+        NoThanks?.Wait();
         QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
 
@@ -70,7 +60,7 @@ public sealed class PopupLose : SingletonGame<PopupLose>
             return;
         }
 
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
         Mission.Instance.EndAsLoss();
         PopupWin.Instance.Show(GameEnum.EndGameType.Lose);
@@ -78,15 +68,9 @@ public sealed class PopupLose : SingletonGame<PopupLose>
 
     public void Hide()
     {
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
         UI_Hud.Instance.ShowUi(true);
         UI_Hud.Instance.ShowCost(false);
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
     }
 }

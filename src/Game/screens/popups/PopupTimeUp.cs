@@ -1,6 +1,4 @@
-using System.Collections;
 using Engine.Objects;
-using Engine.Routines;
 using Tavrik;
 
 /// <summary>
@@ -8,17 +6,9 @@ using Tavrik;
 /// diamond for a rewarded advert, or give up, which ends the level as a loss on the end screen. The advert button
 /// asks without checking first: with no advert ready the popup just stays as it is.
 /// </summary>
-public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
+public sealed class PopupTimeUp : OfferPopup<PopupTimeUp>
 {
     public const float NoThanksDelay = 2.5f;
-
-    public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
-
-    /// <summary>The popup's card.</summary>
-    public GameObject? Panel => PopupBase?.PanelMain.GameObject;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public void Show()
     {
@@ -35,9 +25,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
         UI_Hud.Instance.ShowCost(true);
 
         // Hidden again on every opening, so a second time-up in the same level also waits before giving up.
-        ButtonNoThanks?.SetActive(false);
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        NoThanks?.Restart();
         Mission.Instance.StopAllBot(true);
         QuorixAds_ShowManager.Instance.ShowNativeCollapse();
     }
@@ -93,13 +81,7 @@ public sealed class PopupTimeUp : SingletonGame<PopupTimeUp>
 
     private void Exit()
     {
-        StopRoutine(nameof(NoThankRoutine));
+        NoThanks?.Stop();
         PopupBase.Exit();
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
     }
 }

@@ -98,7 +98,7 @@ public sealed class WinArrow : MonoBase
     public override void OnTriggerEnter2D(Collider2D other)
     {
         base.OnTriggerEnter2D(other);
-        if (other.GameObject.CompareTag(WinSquare.TagName) && other.GameObject.GetComponent<WinSquare>() is { } square)
+        if (other.GameObject.CompareTag(Tags.WinSquare) && other.GameObject.GetComponent<WinSquare>() is { } square)
         {
             Enter(square);
         }

@@ -4,7 +4,6 @@ using Engine.Objects;
 using Engine.Randomness;
 using Engine.Timing;
 using Engine.UI;
-using Game.Scenes.Builders;
 using Tavrik;
 
 /// <summary>
@@ -34,12 +33,12 @@ public sealed class WinConfetti : MonoBase
 
     public static WinConfetti Build(Transform parent)
     {
-        RectTransform holder = SceneUi.Rect("Confetti", parent);
+        RectTransform holder = UiKit.Rect("Confetti", parent);
         holder.Stretch();
         WinConfetti confetti = holder.GameObject.AddComponent<WinConfetti>();
         for (int i = 0; i < PieceCount; i++)
         {
-            Image piece = SceneUi.Image("Piece", holder.Transform, i % 3 == 0 ? "Star" : "RoundedRectSmall", Colors[i % Colors.Length]);
+            Image piece = UiKit.Image("Piece", holder.Transform, i % 3 == 0 ? "Star" : "RoundedRectSmall", Colors[i % Colors.Length]);
             piece.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, i % 3 == 0 ? new Vector2(34f, 34f) : new Vector2(18f, 30f));
             confetti._pieces.Add(piece);
         }

@@ -13,7 +13,7 @@ using Tavrik;
 /// the multiplier arrow and a diamond; either way out fades to the game scene. The ways out are taken once: a
 /// second tap, or a reward that lands while the screen is leaving, pays nothing.
 /// </summary>
-public abstract class WinScreen<T> : SingletonGame<T>
+public abstract class WinScreen<T> : OfferPopup<T>
     where T : WinScreen<T>
 {
     public const float NoThanksDelay = 2.5f;
@@ -22,8 +22,6 @@ public abstract class WinScreen<T> : SingletonGame<T>
     /// <summary>Where the gold line moves on a loss, with the win's diamond line gone.</summary>
     public static readonly Vector2 LoseGoldPosition = new(-60f, 116.65f);
 
-    public PopupBase PopupBase = null!;
-    public GameObject? ButtonNoThanks;
     public GameObject? WinPanel;
     public RectTransform? GoldPanel;
     public Text? TxtGold;
@@ -34,11 +32,6 @@ public abstract class WinScreen<T> : SingletonGame<T>
 
     private readonly EndScreenGold _gold = new();
     private bool _leaving;
-
-    /// <summary>The popup's card.</summary>
-    public GameObject? Panel => PopupBase?.PanelMain.GameObject;
-
-    public bool IsShow => PopupBase != null && PopupBase.IsShow;
 
     public GameEnum.EndGameType EndType { get; private set; }
 
@@ -62,9 +55,7 @@ public abstract class WinScreen<T> : SingletonGame<T>
         PopupBase.Show();
         SoundManager.Instance?.StopAllMusic();
         SoundUtils.Win();
-        ButtonNoThanks?.SetActive(false);
-        StopRoutine(nameof(NoThankRoutine));
-        StartRoutine(nameof(NoThankRoutine), NoThankRoutine());
+        NoThanks?.Restart();
         switch (type)
         {
             case GameEnum.EndGameType.Lose:
@@ -169,12 +160,6 @@ public abstract class WinScreen<T> : SingletonGame<T>
         OnInterOver();
         BlockUi?.SetActive(true);
         StartRoutine(nameof(NextRoutine), NextRoutine());
-    }
-
-    private IEnumerator NoThankRoutine()
-    {
-        yield return new WaitForSeconds(NoThanksDelay);
-        ButtonNoThanks?.SetActive(true);
     }
 
     private IEnumerator NextRoutine()

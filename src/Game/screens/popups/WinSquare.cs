@@ -7,7 +7,6 @@ using Tavrik;
 /// <summary>One multiplier square under the win popup's arrow; pulses when the arrow comes onto it.</summary>
 public sealed class WinSquare : MonoBase
 {
-    public const string TagName = "WinSquare";
     public const float PulseScale = 1.1f;
     public const float PulseTime = 0.2f;
 

@@ -31,7 +31,6 @@ public sealed class SplashSceneTests : IDisposable
 
     public void Dispose()
     {
-        SplashScene.DebugBuildOverride = null;
         _log.Dispose();
         DeviceBridge.Reset();
         VendorServices.Reset();
@@ -299,7 +298,7 @@ public sealed class SplashSceneTests : IDisposable
     [InlineData(false, false)]
     public void The_delete_everything_flag_works_only_in_a_debug_build(bool debugBuild, bool deleted)
     {
-        SplashScene.DebugBuildOverride = debugBuild;
+        DebugKeys.Allowed = debugBuild;
         Prefs.SetString("keep_me", "yes");
         Launch(2, adjust: s => s.IsTest = true);
         _host.Step();
@@ -313,7 +312,7 @@ public sealed class SplashSceneTests : IDisposable
     [InlineData(false, false)]
     public void The_full_test_set_up_runs_only_in_a_debug_build(bool debugBuild, bool fullSetUp)
     {
-        SplashScene.DebugBuildOverride = debugBuild;
+        DebugKeys.Allowed = debugBuild;
         Launch(1, adjust: s => s.IsTestFull = true);
         _host.Step();
 

@@ -1,4 +1,5 @@
 using Engine.Controls;
+using Engine.Platform;
 using Testing;
 using Xunit;
 
@@ -25,5 +26,33 @@ public sealed class DebugKeysTests
         using var host = new TestHost();
         host.Step();
         Assert.False(DebugKeys.Down(Key.B, debugBuild: true));
+    }
+
+    [Fact]
+    public void A_reset_of_the_engine_puts_the_switch_back_to_the_build_kind()
+    {
+        using (new TestHost())
+        {
+            DebugKeys.Allowed = !Application.IsDebugBuild;
+            Assert.Equal(!Application.IsDebugBuild, DebugKeys.Allowed);
+        }
+
+        Assert.Equal(Application.IsDebugBuild, DebugKeys.Allowed);
+        DebugKeys.Allowed = !Application.IsDebugBuild;
+        using var next = new TestHost();
+        Assert.Equal(Application.IsDebugBuild, DebugKeys.Allowed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_keys_follow_the_switch(bool debugBuild)
+    {
+        using var host = new TestHost();
+        DebugKeys.Allowed = debugBuild;
+        Input.InjectKeyDown(Key.V);
+        host.Step();
+
+        Assert.Equal(debugBuild, DebugKeys.Down(Key.V));
     }
 }

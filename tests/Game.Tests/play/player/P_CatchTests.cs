@@ -48,6 +48,18 @@ public sealed class P_CatchTests : IDisposable
     }
 
     [Fact]
+    public void Catching_nothing_is_refused_before_it_is_counted()
+    {
+        // A null carried along would be counted as a delivered item at the mission target.
+        P_Controller p = _level.Play(PlayerLevel.CollectLevel);
+        P_Catch c = Carry(p);
+        Assert.Throws<ArgumentNullException>(() => c.Catch(null!));
+        Assert.Equal(0, c.Count);
+        Assert.Empty(c.Items);
+        Assert.Empty(_heard);
+    }
+
+    [Fact]
     public void Walking_into_the_target_delivers_every_carried_item_once()
     {
         P_Controller p = _level.Play(PlayerLevel.CollectLevel);

@@ -6,16 +6,13 @@ using Xunit;
 namespace Game.Tests.scenes.builders;
 using Game.Scenes.Builders;
 
-public sealed class CheatPanelTests : IDisposable
+public sealed class CheatPanelTests
 {
     private const string Panel = "HudCanvas/" + CheatPanel.HolderName + "/" + CheatPanel.PanelName + "/";
 
-    public void Dispose() => DebugKeys.DebugBuildOverride = null;
-
     private static ShippedLevel Match(bool debugBuild)
     {
-        DebugKeys.DebugBuildOverride = debugBuild;
-        return new ShippedLevel(0, GameEnum.CharacterType.Dad);
+        return new ShippedLevel(0, GameEnum.CharacterType.Dad, debugBuild: debugBuild);
     }
 
     private static string Label(ShippedLevel level, string button) =>

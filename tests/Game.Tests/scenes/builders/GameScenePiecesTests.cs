@@ -5,10 +5,8 @@ using Xunit;
 
 namespace Game.Tests.scenes.builders;
 
-public sealed class GameScenePiecesTests : IDisposable
+public sealed class GameScenePiecesTests
 {
-    public void Dispose() => DebugKeys.DebugBuildOverride = null;
-
     [Fact]
     public void The_rating_prompt_stands_in_front_of_the_end_screen_it_leads_to()
     {
@@ -24,8 +22,7 @@ public sealed class GameScenePiecesTests : IDisposable
     [InlineData(false)]
     public void Only_a_debug_build_stages_the_footage_characters_and_they_wait_off_stage(bool debugBuild)
     {
-        DebugKeys.DebugBuildOverride = debugBuild;
-        using var level = new ShippedLevel(0, GameEnum.CharacterType.Dad, start: false);
+        using var level = new ShippedLevel(0, GameEnum.CharacterType.Dad, start: false, debugBuild: debugBuild);
         M_BabyAnimation? baby = ObjectFinder.FindFirst<M_BabyAnimation>(includeInactive: true);
         M_Blob? blob = ObjectFinder.FindFirst<M_Blob>(includeInactive: true);
         Assert.Equal(debugBuild, baby != null);

@@ -27,39 +27,31 @@ internal static class SceneCoverage
     public static HashSet<Type> TypesHeld()
     {
         var held = new HashSet<Type>();
-        DebugKeys.DebugBuildOverride = true;
-        try
+        for (int map = 0; map <= 4; map++)
         {
-            for (int map = 0; map <= 4; map++)
+            foreach (GameEnum.CharacterType role in new[] { GameEnum.CharacterType.Baby, GameEnum.CharacterType.Dad })
             {
-                foreach (GameEnum.CharacterType role in new[] { GameEnum.CharacterType.Baby, GameEnum.CharacterType.Dad })
-                {
-                    using var level = new ShippedLevel(map, role);
-                    GameScenes.InstallWindowPresenters();
-                    level.Host.TapKey(DebugScreen.ToggleKey);
-                    level.Host.StepSeconds(2f);
-                    AddAll(held, ObjectFinder.FindAll<Component>(includeInactive: true));
-                }
-            }
-
-            using var scenes = new ShippedLevel(0, GameEnum.CharacterType.Dad, start: false);
-            foreach (string scene in SceneNames)
-            {
-                Assert.True(scenes.Host.Host.LoadScene(scene));
-                scenes.Host.StepSeconds(1f);
+                using var level = new ShippedLevel(map, role, debugBuild: true);
+                GameScenes.InstallWindowPresenters();
+                level.Host.TapKey(DebugScreen.ToggleKey);
+                level.Host.StepSeconds(2f);
                 AddAll(held, ObjectFinder.FindAll<Component>(includeInactive: true));
             }
-
-            foreach (string path in Resources.TemplatePaths())
-            {
-                GameObject? instance = Resources.Load(path)!.Instantiate(active: false);
-                Assert.NotNull(instance);
-                AddAll(held, instance!.GetComponentsInChildren<Component>(includeInactive: true));
-            }
         }
-        finally
+
+        using var scenes = new ShippedLevel(0, GameEnum.CharacterType.Dad, start: false, debugBuild: true);
+        foreach (string scene in SceneNames)
         {
-            DebugKeys.DebugBuildOverride = null;
+            Assert.True(scenes.Host.Host.LoadScene(scene));
+            scenes.Host.StepSeconds(1f);
+            AddAll(held, ObjectFinder.FindAll<Component>(includeInactive: true));
+        }
+
+        foreach (string path in Resources.TemplatePaths())
+        {
+            GameObject? instance = Resources.Load(path)!.Instantiate(active: false);
+            Assert.NotNull(instance);
+            AddAll(held, instance!.GetComponentsInChildren<Component>(includeInactive: true));
         }
 
         return held;

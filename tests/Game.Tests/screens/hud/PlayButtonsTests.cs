@@ -211,9 +211,12 @@ public sealed class PlayButtonsTests : IDisposable
         Assert.False(bar.HandInvisible!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_testing_keys_switch_one_booster_on_without_spending_it_in_a_debug_build_only()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_testing_keys_switch_one_booster_on_without_spending_it_in_a_debug_build_only(bool debugBuild)
     {
+        DebugKeys.Allowed = debugBuild;
         P_Controller player = _level.Play(PlayerLevel.HideLevel);
         Input.InjectKeyDown(Key.V);
         Input.InjectKeyDown(Key.B);
@@ -223,7 +226,7 @@ public sealed class PlayButtonsTests : IDisposable
         _level.Host.Step();
 
         // A release build ignores the keys: a player's stray press spends and grants nothing.
-        Assert.Equal(Engine.Platform.Application.IsDebugBuild, player.CharacterBoosterMagnet!.IsMagnet);
+        Assert.Equal(debugBuild, player.CharacterBoosterMagnet!.IsMagnet);
         Assert.False(player.CharacterBoosterSpeed!.IsSpeed);
         Assert.True(UI_ButtonBooster.Instance.ButtonMagnet!.ActiveSelf);
     }

@@ -16,18 +16,14 @@ public sealed class UI_CheatTests : IDisposable
     public UI_CheatTests()
     {
         YulSave.Init();
-        DebugKeys.DebugBuildOverride = true;
+        DebugKeys.Allowed = true;
         _cheat = new GameObject("Cheat").AddComponent<UI_Cheat>();
         _cheat.Panel = new GameObject("Panel", _cheat.Transform);
         _cheat.Panel.SetActive(false);
         _cheat.playerCount = _count;
     }
 
-    public void Dispose()
-    {
-        DebugKeys.DebugBuildOverride = null;
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void A_hide_button_fades_its_part_out_and_a_second_press_brings_it_back_still_taking_touches()
@@ -57,7 +53,7 @@ public sealed class UI_CheatTests : IDisposable
     [Fact]
     public void A_release_build_refuses_every_tool()
     {
-        DebugKeys.DebugBuildOverride = false;
+        DebugKeys.Allowed = false;
         LevelModels.SetPassLevel(10);
         _cheat.Show();
         _cheat.OnClickHidePlayerCount();

@@ -105,4 +105,25 @@ public sealed class PopupLoseTests : IDisposable
         Lose.OnReward(AdsRewardID.Revive);
         Assert.False(_rig.Player!.IsDeath);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_second_opening_leaves_the_give_up_button_as_the_first_left_it(bool shownBeforeTheRevive)
+    {
+        _rig.Host.StepSeconds(shownBeforeTheRevive ? PopupLose.NoThanksDelay + 0.1f : 1f);
+        Assert.Equal(shownBeforeTheRevive, Lose.ButtonNoThanks!.ActiveSelf);
+        Lose.OnReward(AdsRewardID.Revive);
+
+        Assert.True(_rig.Host.StepUntil(() => !_rig.Player!.IsRebornTime, 600));
+        _rig.Player!.Death();
+        Assert.True(_rig.Host.StepUntil(() => Lose.IsShow, 240));
+        Assert.Equal(shownBeforeTheRevive, Lose.ButtonNoThanks.ActiveSelf);
+
+        // One that never came up waits its whole delay again from this opening.
+        _rig.Host.StepSeconds(PopupLose.NoThanksDelay - 0.2f);
+        Assert.Equal(shownBeforeTheRevive, Lose.ButtonNoThanks.ActiveSelf);
+        _rig.Host.StepSeconds(0.3f);
+        Assert.True(Lose.ButtonNoThanks.ActiveSelf);
+    }
 }
