@@ -65,9 +65,8 @@ public sealed class CanvasStatesTests : IDisposable
         Assert.True(StillMatches(states));
 
         UiDrawList.Build();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        bool match = states.Match(UiDrawList.Current, Width, Height, 1, 2);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool match = false;
+        long allocated = Allocations.Steady(() => match = states.Match(UiDrawList.Current, Width, Height, 1, 2));
 
         Assert.True(match);
         Assert.Equal(0, allocated);
