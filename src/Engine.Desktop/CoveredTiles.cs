@@ -1,94 +1,84 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// The squares of the screen that something was drawn into, marked quad by quad with a pixel to spare all round,
-/// then joined into runs along each row: the parts of a picture of the screen worth laying over it.
+/// The squares of a picture of the screen that hold anything (a pixel that is not wholly clear), joined into runs
+/// along each row: the parts of the picture worth laying over the screen. A clear pixel laid over one with colour
+/// weighed by cover changes nothing, so leaving out the squares without any is exact.
 /// </summary>
 internal sealed class CoveredTiles
 {
     /// <summary>Pixels along a square's side.</summary>
-    public const int Tile = 32;
+    public const int Tile = 16;
 
     private bool[] _covered = [];
     private Rectangle[] _runs = [];
-    private int _across;
-    private int _down;
-    private int _width;
-    private int _height;
 
-    /// <summary>The runs <see cref="Join"/> made: screen rectangles in pixels, top left first.</summary>
+    /// <summary>The runs: screen rectangles in pixels, top row first, each row from the left.</summary>
     public ReadOnlySpan<Rectangle> Runs => _runs.AsSpan(0, RunCount);
 
     public int RunCount { get; private set; }
 
-    /// <summary>Starts over for a screen of that size, with nothing covered.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Finds the squares of a picture of <paramref name="width"/> by <paramref name="height"/> pixels (one 32-bit
+    /// colour each, rows one after another, from the bottom of the screen up when <paramref name="bottomUp"/>)
+    /// that hold a pixel other than 0, and joins them into runs.
+    /// </summary>
+    public void Find(ReadOnlySpan<uint> pixels, int width, int height, bool bottomUp)
     {
-        if (width != _width || height != _height)
+        int across = (width + Tile - 1) / Tile;
+        int down = (height + Tile - 1) / Tile;
+        if (_covered.Length != across * down)
         {
-            _width = width;
-            _height = height;
-            _across = (width + Tile - 1) / Tile;
-            _down = (height + Tile - 1) / Tile;
-            _covered = new bool[_across * _down];
+            _covered = new bool[across * down];
             _runs = new Rectangle[_covered.Length];
         }
 
         Array.Clear(_covered);
-        RunCount = 0;
-    }
-
-    /// <summary>Marks the squares that the box around four screen points (a quad's corners) reaches into.</summary>
-    public void Cover(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
-    {
-        Vector2 min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        Vector2 max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        if (!(max.X >= -1f && max.Y >= -1f && min.X <= _width + 1f && min.Y <= _height + 1f))
+        for (int row = 0; row < height; row++)
         {
-            // Wholly off the screen, or not a number.
-            return;
-        }
+            int y = bottomUp ? height - 1 - row : row;
+            int tileRow = (y / Tile) * across;
+            ReadOnlySpan<uint> line = pixels.Slice(row * width, width);
 
-        int x0 = Math.Clamp((int)MathF.Floor((min.X - 1f) / Tile), 0, _across - 1);
-        int y0 = Math.Clamp((int)MathF.Floor((min.Y - 1f) / Tile), 0, _down - 1);
-        int x1 = Math.Clamp((int)MathF.Floor((max.X + 1f) / Tile), 0, _across - 1);
-        int y1 = Math.Clamp((int)MathF.Floor((max.Y + 1f) / Tile), 0, _down - 1);
-        for (int y = y0; y <= y1; y++)
-        {
-            for (int x = x0; x <= x1; x++)
+            // From one pixel that holds anything straight on to the next square: a row is read once.
+            int x = 0;
+            while (x < width)
             {
-                _covered[(y * _across) + x] = true;
+                int found = line[x..].IndexOfAnyExcept(0u);
+                if (found < 0)
+                {
+                    break;
+                }
+
+                int tx = (x + found) / Tile;
+                _covered[tileRow + tx] = true;
+                x = (tx + 1) * Tile;
             }
         }
-    }
 
-    /// <summary>Joins the covered squares of each row into runs, cut to the screen's edges.</summary>
-    public void Join()
-    {
         RunCount = 0;
-        for (int y = 0; y < _down; y++)
+        for (int ty = 0; ty < down; ty++)
         {
             int x = 0;
-            while (x < _across)
+            while (x < across)
             {
-                if (!_covered[(y * _across) + x])
+                if (!_covered[(ty * across) + x])
                 {
                     x++;
                     continue;
                 }
 
-                int start = x;
-                while (x < _across && _covered[(y * _across) + x])
+                int first = x;
+                while (x < across && _covered[(ty * across) + x])
                 {
                     x++;
                 }
 
-                float left = start * Tile;
-                float top = y * Tile;
-                _runs[RunCount++] = new Rectangle(left, top, Math.Min(x * Tile, _width) - left, Math.Min((y + 1) * Tile, _height) - top);
+                float left = first * Tile;
+                float top = ty * Tile;
+                _runs[RunCount++] = new Rectangle(left, top, Math.Min(x * Tile, width) - left, Math.Min((ty + 1) * Tile, height) - top);
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.UI;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
@@ -8,8 +7,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// The canvases are drawn into a picture of the screen kept between frames, and only that picture is laid over the
 /// world while nothing on the canvases changed. A software renderer pays for every blended pixel of every layer of
-/// the interface; the kept picture costs one layer, read texel for texel, and only over the parts of the screen
-/// the canvases cover. The picture holds each pixel's colour already weighed by its cover, so laying it over the
+/// the interface; the kept picture costs one layer, read texel for texel, and only over the squares of the screen
+/// where it holds anything. The picture holds each pixel's colour already weighed by its cover, so laying it over the
 /// world gives what drawing the layers one by one over it gives, but for rounding (a level or two of 255) where
 /// see-through layers lie on one another.
 /// </summary>
@@ -25,9 +24,8 @@ internal sealed unsafe partial class UiDrawer
     private bool _keptValid;
     private readonly CanvasStates _keptStates = new();
 
-    // Which screen squares the canvases drew into the kept picture; marked only while it is drawn.
+    // Which screen squares of the kept picture hold anything.
     private readonly CoveredTiles _covered = new();
-    private bool _tracking;
 
     /// <summary>
     /// Whether the canvases are drawn through the kept picture; off draws every layer straight onto the screen (to
@@ -115,7 +113,7 @@ internal sealed unsafe partial class UiDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Draws the canvases into the kept picture and notes which screen squares they cover.</summary>
+    /// <summary>Draws the canvases into the kept picture and notes which screen squares hold anything.</summary>
     private void RedrawKept(IReadOnlyList<UiDrawItem> items, int width, int height)
     {
         CanvasRedraws++;
@@ -129,32 +127,27 @@ internal sealed unsafe partial class UiDrawer
             Raylib.SetTextureFilter(_keptPlain, TextureFilter.Point);
         }
 
-        _covered.Begin(width, height);
         Raylib.BeginTextureMode(_kept);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
 
         // Colour is blended as on the screen; cover adds up, so the picture holds colour already weighed by its cover.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
-        _tracking = true;
         DrawCanvasItems(items);
-        _tracking = false;
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Raylib.EndTextureMode();
 
         // Sampling a texture that a frame buffer draws into makes the software renderer finish all drawing queued
         // so far before it goes on, every frame; a plain copy of it does not.
+        // The copy's rows run from the bottom of the screen up, as the picture's do.
         Image copy = Raylib.LoadImageFromTexture(_kept.Texture);
         Raylib.UpdateTexture(_keptPlain, copy.Data);
+        _covered.Find(new ReadOnlySpan<uint>(copy.Data, width * height), width, height, bottomUp: true);
         Raylib.UnloadImage(copy);
         _keptValid = true;
-        _covered.Join();
     }
 
-    /// <summary>While the kept picture is drawn: marks the screen squares a quad (its four corners) reaches into.</summary>
-    private void Cover(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => _covered.Cover(a, b, c, d);
-
-    /// <summary>Lays the kept picture over the screen where the canvases drew, texel on pixel.</summary>
+    /// <summary>Lays the kept picture over the screen where it holds anything, texel on pixel.</summary>
     private void LayKept(int width, int height)
     {
         ReadOnlySpan<Rectangle> runs = _covered.Runs;

@@ -195,11 +195,6 @@ internal sealed unsafe partial class UiDrawer : IDisposable
         float y0 = topLeft.Y + dst.Y;
         float x1 = x0 + dst.Width;
         float y1 = y0 + dst.Height;
-        if (_tracking)
-        {
-            Cover(new Vector2(x0, y0), new Vector2(x1, y1), new Vector2(x0, y1), new Vector2(x1, y0));
-        }
-
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0);
@@ -295,7 +290,7 @@ internal sealed unsafe partial class UiDrawer : IDisposable
     }
 
     /// <summary>The image's quads over one atlas cell: straight, sliced (a border in cell pixels) or radial.</summary>
-    private void DrawQuads(Image image, UiDrawItem item, Vector2 uvMin, Vector2 uvMax, float border, float cell)
+    private static void DrawQuads(Image image, UiDrawItem item, Vector2 uvMin, Vector2 uvMax, float border, float cell)
     {
         float fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f)
@@ -353,7 +348,7 @@ internal sealed unsafe partial class UiDrawer : IDisposable
     /// Nine quads over one cell: corners of <paramref name="border"/> local units (held to half the rectangle) that
     /// show the outer <paramref name="uvBorder"/> of the cell, edges and middle stretched between them.
     /// </summary>
-    private void Sliced(Matrix3x2 m, UiRect rect, Vector2 uvMin, Vector2 uvMax, float border, float uvBorder, Vector2 clipMin, Vector2 clipMax)
+    private static void Sliced(Matrix3x2 m, UiRect rect, Vector2 uvMin, Vector2 uvMax, float border, float uvBorder, Vector2 clipMin, Vector2 clipMax)
     {
         float b = MathF.Min(border, MathF.Min(rect.Width, rect.Height) * 0.5f);
         float bu = (uvMax.X - uvMin.X) * uvBorder;
@@ -374,7 +369,7 @@ internal sealed unsafe partial class UiDrawer : IDisposable
     }
 
     /// <summary>One textured quad from local min to max, cut to the clip box with its texture coordinates cut to match.</summary>
-    private void Quad(Matrix3x2 m, Vector2 min, Vector2 max, Vector2 uvAtMin, Vector2 uvAtMax, Vector2 clipMin, Vector2 clipMax)
+    private static void Quad(Matrix3x2 m, Vector2 min, Vector2 max, Vector2 uvAtMin, Vector2 uvAtMax, Vector2 clipMin, Vector2 clipMax)
     {
         Vector2 a = Vector2.Max(min, clipMin);
         Vector2 b = Vector2.Min(max, clipMax);
@@ -388,11 +383,6 @@ internal sealed unsafe partial class UiDrawer : IDisposable
         Vector2 tb = (b - min) / size;
         Vector2 uvA = uvAtMin + ((uvAtMax - uvAtMin) * ta);
         Vector2 uvB = uvAtMin + ((uvAtMax - uvAtMin) * tb);
-        if (_tracking)
-        {
-            Cover(Vector2.Transform(a, m), Vector2.Transform(b, m), Vector2.Transform(new Vector2(a.X, b.Y), m), Vector2.Transform(new Vector2(b.X, a.Y), m));
-        }
-
         Rlgl.CheckRenderBatchLimit(4);
         Vertex(m, new Vector2(a.X, b.Y), new Vector2(uvA.X, uvB.Y));
         Vertex(m, a, uvA);
@@ -407,7 +397,7 @@ internal sealed unsafe partial class UiDrawer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void DrawRadial(UiRect rect, Matrix3x2 m, Vector2 uvMin, Vector2 uvMax, float fill, bool clockwise, RColor color)
+    private static void DrawRadial(UiRect rect, Matrix3x2 m, Vector2 uvMin, Vector2 uvMax, float fill, bool clockwise, RColor color)
     {
         Vector2 centre = rect.Center;
         Vector2 half = rect.Size * 0.5f;
@@ -420,11 +410,6 @@ internal sealed unsafe partial class UiDrawer : IDisposable
         {
             Rlgl.CheckRenderBatchLimit(4);
             Vector2 next = EdgePoint((MathF.PI / 2f) + (sweep * s / segments), half);
-            if (_tracking)
-            {
-                Cover(Vector2.Transform(centre, m), Vector2.Transform(centre + previous, m), Vector2.Transform(centre + next, m), Vector2.Transform(centre, m));
-            }
-
             RadialVertex(m, centre, Vector2.Zero, half, uvMin, uvMax);
             RadialVertex(m, centre, previous, half, uvMin, uvMax);
             RadialVertex(m, centre, next, half, uvMin, uvMax);
@@ -442,7 +427,7 @@ internal sealed unsafe partial class UiDrawer : IDisposable
         return d * MathF.Min(tx, ty);
     }
 
-    private void RadialVertex(Matrix3x2 m, Vector2 centre, Vector2 offset, Vector2 half, Vector2 uvMin, Vector2 uvMax)
+    private static void RadialVertex(Matrix3x2 m, Vector2 centre, Vector2 offset, Vector2 half, Vector2 uvMin, Vector2 uvMax)
     {
         Vector2 t = new Vector2(0.5f, 0.5f) + new Vector2(offset.X / (2f * half.X), offset.Y / (2f * half.Y));
         var uv = new Vector2(uvMin.X + ((uvMax.X - uvMin.X) * t.X), uvMax.Y - ((uvMax.Y - uvMin.Y) * t.Y));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Desktop;
 using Raylib_cs;
 using Xunit;
@@ -9,20 +8,7 @@ public sealed class CoveredTilesTests
 {
     private const int T = CoveredTiles.Tile;
 
-    private static CoveredTiles Covered(int width, int height, params (float X0, float Y0, float X1, float Y1)[] quads)
-    {
-        var tiles = new CoveredTiles();
-        tiles.Begin(width, height);
-        foreach ((float x0, float y0, float x1, float y1) in quads)
-        {
-            tiles.Cover(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1));
-        }
-
-        tiles.Join();
-        return tiles;
-    }
-
-    private static bool Inside(ReadOnlySpan<Rectangle> runs, float x, float y)
+    private static bool Inside(ReadOnlySpan<Rectangle> runs, int x, int y)
     {
         foreach (Rectangle r in runs)
         {
@@ -35,64 +21,88 @@ public sealed class CoveredTilesTests
         return false;
     }
 
-    [Fact]
-    public void Every_pixel_a_quad_touches_lies_in_a_run_and_a_far_corner_does_not()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_pixel_that_holds_anything_lies_in_a_run_and_no_run_is_wholly_clear(bool bottomUp)
     {
-        var random = new Random(7);
-        for (int n = 0; n < 200; n++)
+        const int width = 200;
+        const int height = 90;
+        var random = new Random(bottomUp ? 11 : 12);
+        for (int round = 0; round < 50; round++)
         {
-            float x0 = (float)(random.NextDouble() * 1300) - 10f;
-            float y0 = (float)(random.NextDouble() * 740) - 10f;
-            float x1 = x0 + (float)(random.NextDouble() * 90);
-            float y1 = y0 + (float)(random.NextDouble() * 90);
-            CoveredTiles tiles = Covered(1280, 720, (x0, y0, x1, y1));
-
-            // Pixels whose centres lie in the quad or within a pixel of it.
-            for (float x = MathF.Floor(x0) - 2; x <= MathF.Ceiling(x1) + 2; x++)
+            // A few scattered pixels, of any colour or only a little cover, on a clear picture.
+            var pixels = new uint[width * height];
+            for (int n = random.Next(0, 12); n > 0; n--)
             {
-                for (float y = MathF.Floor(y0) - 2; y <= MathF.Ceiling(y1) + 2; y++)
+                pixels[random.Next(pixels.Length)] = random.Next(3) == 0 ? 0x01000000u : (uint)random.Next(1, int.MaxValue);
+            }
+
+            var tiles = new CoveredTiles();
+            tiles.Find(pixels, width, height, bottomUp);
+
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                int x = i % width;
+                int y = bottomUp ? height - 1 - (i / width) : i / width;
+                if (pixels[i] != 0)
                 {
-                    bool near = x + 0.5f >= x0 - 1f && x + 0.5f <= x1 + 1f && y + 0.5f >= y0 - 1f && y + 0.5f <= y1 + 1f;
-                    if (near && x >= 0 && y >= 0 && x < 1280 && y < 720)
-                    {
-                        Assert.True(Inside(tiles.Runs, x + 0.5f, y + 0.5f), $"pixel {x},{y} of quad {x0},{y0}-{x1},{y1}");
-                    }
+                    Assert.True(Inside(tiles.Runs, x, y), $"pixel {x},{y}");
                 }
             }
 
-            Assert.False(Inside(tiles.Runs, x1 + T + 2, y1 + T + 2));
+            // Each square of a run holds something.
+            foreach (Rectangle r in tiles.Runs)
+            {
+                for (int sx = (int)r.X; sx < r.X + r.Width; sx += T)
+                {
+                    bool any = false;
+                    for (int y = (int)r.Y; y < r.Y + r.Height; y++)
+                    {
+                        for (int x = sx; x < Math.Min(sx + T, width); x++)
+                        {
+                            int row = bottomUp ? height - 1 - y : y;
+                            any |= pixels[(row * width) + x] != 0;
+                        }
+                    }
+
+                    Assert.True(any, $"square at {sx},{r.Y} is clear");
+                }
+            }
         }
     }
 
     [Fact]
     public void Squares_side_by_side_join_into_one_run_per_row_cut_to_the_screen()
     {
-        // Two quads in the top row that together span the first three squares, and one in the last, ragged, row.
-        CoveredTiles tiles = Covered(100, 70, (2, 2, 20, 20), (40, 5, 80, 10), (90, 66, 95, 68));
+        // Pixels in the first three squares of the top row, and one in the last, ragged, square of the bottom row.
+        const int width = 100;
+        const int height = 40;
+        var pixels = new uint[width * height];
+        pixels[(2 * width) + 3] = 1;
+        pixels[(5 * width) + T + 7] = 1;
+        pixels[(9 * width) + (2 * T) + 1] = 1;
+        pixels[(39 * width) + 99] = 0xFF000000;
+
+        var tiles = new CoveredTiles();
+        tiles.Find(pixels, width, height, bottomUp: false);
 
         Assert.Equal(
-            [new Rectangle(0, 0, 3 * T, T), new Rectangle(2 * T, 2 * T, 100 - (2 * T), 70 - (2 * T))],
+            [new Rectangle(0, 0, 3 * T, T), new Rectangle(6 * T, 2 * T, width - (6 * T), height - (2 * T))],
             tiles.Runs.ToArray());
     }
 
     [Fact]
-    public void Quads_off_the_screen_or_not_a_number_cover_nothing()
+    public void A_clear_picture_has_no_runs_and_finding_again_forgets_the_last()
     {
-        CoveredTiles tiles = Covered(640, 360, (-50, -50, -5, -5), (700, 10, 800, 20), (float.NaN, 0, 10, 10));
-        Assert.Equal(0, tiles.RunCount);
-    }
-
-    [Fact]
-    public void Starting_over_forgets_what_was_covered()
-    {
+        var pixels = new uint[64 * 32];
+        pixels[100] = 5;
         var tiles = new CoveredTiles();
-        tiles.Begin(640, 360);
-        tiles.Cover(new Vector2(10, 10), new Vector2(20, 10), new Vector2(20, 20), new Vector2(10, 20));
-        tiles.Join();
+        tiles.Find(pixels, 64, 32, bottomUp: true);
         Assert.Equal(1, tiles.RunCount);
 
-        tiles.Begin(640, 360);
-        tiles.Join();
+        pixels[100] = 0;
+        tiles.Find(pixels, 64, 32, bottomUp: true);
         Assert.Equal(0, tiles.RunCount);
     }
 }
