@@ -5,8 +5,9 @@ public static class Allocations
 {
     /// <summary>
     /// The fewest bytes that any of <paramref name="runs"/> runs of <paramref name="pass"/> allocated on this
-    /// thread. Work that allocates each time shows in every run. Tests run in parallel, and a collection that
-    /// another thread sets off mid-run can charge this thread a few kilobytes once; one clean run rules that out.
+    /// thread. Work that allocates each time shows in every run. On a loaded machine a run has been seen charged
+    /// a few kilobytes once (the runtime's own one-off work, which no second run repeated); one clean run rules
+    /// that out.
     /// </summary>
     public static long Steady(Action pass, int runs = 3)
     {

@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Platform;
 using Engine.Preferences;
 using Engine.Randomness;
+using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Threading;
@@ -126,6 +127,11 @@ public static class EngineLoop
         Rand.Reset(seed);
         Prefs.Reset(store);
         RoofMap.Active = null;
+
+        // Not left to the drawing system's reset: that runs only once something has been drawn in this
+        // process, and a test that sets the screen size before that would hand its size to the next one.
+        Screen.Reset();
+        RenderSettings.Reset();
         if (clock != null)
         {
             Time.Clock = clock;

@@ -47,7 +47,5 @@ internal sealed class RenderRegistry : IEngineSystem
         Emitters.Clear();
         Outlines.Clear();
         Labels.Clear();
-        RenderSettings.Reset();
-        Screen.Reset();
     }
 }
