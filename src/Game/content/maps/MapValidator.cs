@@ -25,7 +25,7 @@ public static class MapValidator
     public const int MaxHidePoints = 25;
 
     /// <summary>Floor around a wheel point that must be open: the turntable and its eight figures.</summary>
-    public const float WheelClearRadius = WheelBuilder.TableRadius + 0.1f;
+    public const float WheelClearRadius = WheelFootprint.TableRadius + 0.1f;
 
     /// <summary>How far above or below a floor top a point may sit and still count as standing on it.</summary>
     public const float FloorTolerance = 0.1f;

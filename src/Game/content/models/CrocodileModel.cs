@@ -23,6 +23,9 @@ public static class CrocodileModel
     public const string Torso = "Torso";
     public const string CanPrefix = "Can_Soda_";
 
+    /// <summary>The can's glow, which the run hides once the can is picked up.</summary>
+    public const string CanGlow = "Effect";
+
     public const string IsWalk = "IsWalk";
     public const string IsRun = "IsRun";
     public const string Attack = "Attack";
@@ -177,14 +180,13 @@ public static class CrocodileModel
         Part(model, "Stripe", PrimitiveShape.Cylinder, Color.White, new Vector3(0f, 0.17f, 0f), new Vector3(0.185f, 0.05f, 0.185f));
         Part(model, "Tab", PrimitiveShape.Cube, Hex("#DDE1E6"), new Vector3(0f, 0.315f, 0.03f), new Vector3(0.05f, 0.008f, 0.07f));
 
-        var effect = new GameObject("Effect", t);
+        var effect = new GameObject(CanGlow, t);
         MeshRenderer ring = Part(effect.Transform, "Glow", PrimitiveShape.Cylinder, new Color(1f, 0.95f, 0.4f, 0.45f), new Vector3(0f, 0.02f, 0f), new Vector3(0.7f, 0.02f, 0.7f));
         ring.Material.Transparent = true;
         ring.Material.Unlit = true;
         MeshRenderer beam = Part(effect.Transform, "Beam", PrimitiveShape.Cylinder, new Color(1f, 0.95f, 0.5f, 0.18f), new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 1.8f, 0.3f));
         beam.Material.Transparent = true;
         beam.Material.Unlit = true;
-        root.AddComponent<CatchItem>().Effect = effect;
         SphereCollider trigger = root.AddComponent<SphereCollider>();
         trigger.Center = new Vector3(0f, 0.4f, 0f);
         trigger.Radius = 0.6f;

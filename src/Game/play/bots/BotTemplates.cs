@@ -6,7 +6,6 @@ using Engine.Rendering;
 using Engine.Sensors;
 using Game.Content.Maps;
 using Game.Content.Models;
-using Game.Scenes.Templates;
 using static Game.Content.Models.ModelKit;
 
 /// <summary>
@@ -49,17 +48,17 @@ public static class BotTemplates
         bot.Name = NameTag(go);
         bot.ChatBubble = UI_ChatBubble.Create(go.Transform, bot.Name.Transform.LocalPosition.Y, GameEnum.ChatBubbleType.Bot);
 
-        GameObject? body = go.Transform.Find(CharacterTemplates.BodyName)?.GameObject;
+        GameObject? body = go.Transform.Find(CharacterParts.Body)?.GameObject;
         GameObject? inBody = go.Transform.Find(CardBoardInBodyName)?.GameObject;
         BotBabyBody change = go.AddComponent<BotBabyBody>();
-        change.CardBoard = go.Transform.Find(CharacterTemplates.CardBoardName)?.GameObject;
+        change.CardBoard = go.Transform.Find(CharacterParts.CardBoard)?.GameObject;
         change.CardBoardInBody = inBody;
         if (body != null)
         {
             change.HideBodyList.Add(body);
         }
 
-        ParticleEmitter? effect = go.Transform.Find(CharacterTemplates.EffectCardboardName)?.GameObject.GetComponent<ParticleEmitter>();
+        ParticleEmitter? effect = go.Transform.Find(CharacterParts.EffectCardboard)?.GameObject.GetComponent<ParticleEmitter>();
         if (effect != null)
         {
             change.EffectCardboardList.Add(effect);
@@ -146,9 +145,9 @@ public static class BotTemplates
         bot.ChatBubble = UI_ChatBubble.Create(go.Transform, bot.Name.Transform.LocalPosition.Y, GameEnum.ChatBubbleType.Bot);
         bot.BotCatch = go.AddComponent<BotCatch>();
 
-        GameObject? body = go.Transform.Find(CharacterTemplates.BodyName)?.GameObject;
+        GameObject? body = go.Transform.Find(CharacterParts.Body)?.GameObject;
         BotBody change = go.AddComponent<BotBody>();
-        change.CardBoard = go.Transform.Find(CharacterTemplates.CardBoardName)?.GameObject;
+        change.CardBoard = go.Transform.Find(CharacterParts.CardBoard)?.GameObject;
         change.CardBoardInBody = go.Transform.Find(CardBoardInBodyName)?.GameObject;
         if (body != null)
         {
@@ -157,7 +156,7 @@ public static class BotTemplates
 
         change.HideBodyList.Add(bot.Name.GameObject);
 
-        ParticleEmitter? effect = go.Transform.Find(CharacterTemplates.EffectCardboardName)?.GameObject.GetComponent<ParticleEmitter>();
+        ParticleEmitter? effect = go.Transform.Find(CharacterParts.EffectCardboard)?.GameObject.GetComponent<ParticleEmitter>();
         if (effect != null)
         {
             change.EffectCardboardList.Add(effect);

@@ -5,7 +5,6 @@ using Engine.Motor;
 using Engine.Objects;
 using Engine.Rendering;
 using Game.Content.Models;
-using Game.Scenes.Templates;
 
 /// <summary>
 /// Makes a character tree of the content (root with animator, "Body", "CardBoard", "CardBoardInBody",
@@ -36,12 +35,12 @@ public static class PlayerRig
         p.CardboardSpeed = DisguisedSpeed;
         p.TimeReborn = ShieldTime;
 
-        GameObject? body = t.Find(CharacterTemplates.BodyName)?.GameObject;
+        GameObject? body = t.Find(CharacterParts.Body)?.GameObject;
         P_Body bodies = root.AddComponent<P_Body>();
         bodies.Body = body;
-        bodies.CardBoard = t.Find(CharacterTemplates.CardBoardName)?.GameObject;
+        bodies.CardBoard = t.Find(CharacterParts.CardBoard)?.GameObject;
         bodies.CardBoardInBody = t.Find(PropModels.CardBoardInBodyName)?.GameObject;
-        ParticleEmitter? burst = t.Find(CharacterTemplates.EffectCardboardName)?.GameObject.GetComponent<ParticleEmitter>();
+        ParticleEmitter? burst = t.Find(CharacterParts.EffectCardboard)?.GameObject.GetComponent<ParticleEmitter>();
         if (burst != null)
         {
             bodies.EffectCardboardList.Add(burst);

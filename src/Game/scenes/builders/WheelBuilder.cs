@@ -5,6 +5,7 @@ using Engine.Objects;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
+using Game.Content.Maps;
 using Game.Content.Models;
 using Game.Scenes.Builders;
 
@@ -18,27 +19,16 @@ public static class WheelBuilder
     /// <summary>Distance of the figures from the wheel's centre.</summary>
     public const float Radius = 1.55f;
 
-    /// <summary>Radius of the turntable the figures stand on; maps keep this much open floor around wheel points.</summary>
-    public const float TableRadius = 2f;
-
-    /// <summary>The spin starts fast and slows into its stop.</summary>
-    public static AnimationCurve SpinCurve() => new(
-        CurveInterpolation.Smooth,
-        new Keyframe(0f, 0f),
-        new Keyframe(0.35f, 0.62f),
-        new Keyframe(0.7f, 0.93f),
-        new Keyframe(1f, 1f));
-
     /// <summary>The wheel under the world root; the tap-to-play view is the scene's main camera.</summary>
     public static WheelChooseCharacter BuildWheel(Transform world, GameObject tapToPlayCamera)
     {
         var root = new GameObject("RoleWheel", world);
         WheelChooseCharacter wheel = root.AddComponent<WheelChooseCharacter>();
         wheel.CameraTapToPlay = tapToPlayCamera;
-        wheel.Curve = SpinCurve();
+        wheel.Curve = WheelSpin.Curve();
 
         MeshRenderer table = Shapes.Create("Turntable", PrimitiveShape.Cylinder, ModelKit.Hex("#F4E3C8"), root.Transform);
-        table.Transform.LocalScale = new Vector3(TableRadius * 2f, 0.12f, TableRadius * 2f);
+        table.Transform.LocalScale = new Vector3(WheelFootprint.TableRadius * 2f, 0.12f, WheelFootprint.TableRadius * 2f);
         table.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
 
         // The figures ride on a child of the disc that is not squashed by its scale.

@@ -16,10 +16,6 @@ namespace Game.Scenes.Templates;
 /// </summary>
 public static class CharacterTemplates
 {
-    public const string BodyName = "Body";
-    public const string CardBoardName = "CardBoard";
-    public const string EffectCardboardName = "EffectCardboard";
-
     public static GameObject Build(string name, CharacterLook look, string tag, int layer, bool withCollider = true)
     {
         ArgumentNullException.ThrowIfNull(look);
@@ -35,7 +31,7 @@ public static class CharacterTemplates
             capsule.Radius = MathF.Max(0.2f, 0.3f * look.Height * look.Girth);
         }
 
-        CharacterModel.Build(root.Transform, look, BodyName);
+        CharacterModel.Build(root.Transform, look, CharacterParts.Body);
         Disguise(root.Transform, look, tag == Tags.Player);
         if (look.Height < 0.8f)
         {
@@ -46,7 +42,7 @@ public static class CharacterTemplates
             PropModels.CardBoardInBody(root.Transform);
         }
 
-        GameObject effect = EffectTemplates.Burst(EffectCardboardName, ModelKit.Hex("#C8A165"), ModelKit.Hex("#FFFFFF"), 24);
+        GameObject effect = EffectTemplates.Burst(CharacterParts.EffectCardboard, ModelKit.Hex("#C8A165"), ModelKit.Hex("#FFFFFF"), 24);
         effect.Transform.SetParent(root.Transform, worldPositionStays: false);
         effect.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         effect.SetActive(false);
@@ -59,7 +55,7 @@ public static class CharacterTemplates
     /// </summary>
     private static void Disguise(Transform root, CharacterLook look, bool isMine)
     {
-        var holder = new GameObject(CardBoardName, root);
+        var holder = new GameObject(CharacterParts.CardBoard, root);
         holder.Transform.LocalScale = new Vector3(MathF.Max(0.8f, look.Height * 1.1f));
         Boxes boxes = holder.AddComponent<Boxes>();
         boxes.IsMine = isMine;
@@ -80,7 +76,7 @@ public static class CharacterTemplates
     {
         CharacterLook look = CharacterLooks.For(type);
         GameObject root = Build(TemplateNames.CharacterList[(int)type], look, Tags.Player, Layers.Player, withCollider: false);
-        GameObject body = root.Transform.Find(BodyName)!.GameObject;
+        GameObject body = root.Transform.Find(CharacterParts.Body)!.GameObject;
         SkinSlots slots = root.AddComponent<SkinSlots>();
         slots.Skins.Add(null);
         for (int id = 1; id < CharacterLooks.SkinCount; id++)
@@ -132,7 +128,7 @@ public static class CharacterTemplates
                 Hair = ModelKit.Hex("#F0C46A"), Accessory = Accessory.Bow, AccessoryColor = ModelKit.Hex("#FF8FB1"), Extra = Accessory.Backpack,
             };
         GameObject root = Build(name, look, Tags.AI, Layers.Bot);
-        GameObject body = root.Transform.Find(BodyName)!.GameObject;
+        GameObject body = root.Transform.Find(CharacterParts.Body)!.GameObject;
         SkinSlots slots = root.AddComponent<SkinSlots>();
         slots.Skins.Add(null);
         for (int id = 1; id <= CollectorSkinCount; id++)

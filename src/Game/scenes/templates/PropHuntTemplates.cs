@@ -292,7 +292,7 @@ public static class PropHuntTemplates
         AnimatorController controller = CharacterAnimation.CreateController();
         controller.DefaultState = CharacterAnimation.Cry;
         cry.Controller = controller;
-        CharacterModel.Build(baby.Transform, CharacterLooks.For(GameEnum.CharacterType.Baby), CharacterTemplates.BodyName);
+        CharacterModel.Build(baby.Transform, CharacterLooks.For(GameEnum.CharacterType.Baby), CharacterParts.Body);
         baby.SetActive(false);
     }
 
@@ -304,7 +304,7 @@ public static class PropHuntTemplates
         animator.Controller = HunterAnimation.CreateController();
         relay = root.AddComponent<HunterAttackMage>();
         CharacterLook look = CharacterLooks.For(type);
-        GameObject body = CharacterModel.Build(root.Transform, look, CharacterTemplates.BodyName);
+        GameObject body = CharacterModel.Build(root.Transform, look, CharacterParts.Body);
 
         // The launcher rides the shoulders, so it follows the body's lean; sizes are in the model's own units.
         Transform spine = body.Transform.FindDeep(CharacterModel.Spine) ?? body.Transform;

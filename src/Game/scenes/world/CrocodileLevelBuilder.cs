@@ -47,6 +47,7 @@ public static class CrocodileLevelBuilder
         for (int i = 0; i < level.Cans.Count; i++)
         {
             GameObject can = CrocodileModel.Can(i);
+            can.AddComponent<CatchItem>().Effect = can.Transform.Find(CrocodileModel.CanGlow)!.GameObject;
             can.Transform.SetParent(cans, worldPositionStays: false);
             can.Transform.LocalPosition = level.Cans[i];
         }

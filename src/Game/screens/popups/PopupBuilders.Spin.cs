@@ -29,7 +29,7 @@ public static partial class PopupBuilders
         CloseButton(card, popup.Hide);
 
         // Fast at first and slowing into its stop, like the role wheel.
-        popup.Curve = WheelBuilder.SpinCurve();
+        popup.Curve = WheelSpin.Curve();
 
         RectTransform wheelHolder = UiKit.Rect("WheelHolder", card.Transform);
         wheelHolder.Place(new Vector2(0f, 0.5f), new Vector2(80f + (WheelSize * 0.5f), 35f), new Vector2(WheelSize, WheelSize));

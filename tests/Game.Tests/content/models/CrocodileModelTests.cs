@@ -63,13 +63,13 @@ public sealed class CrocodileModelTests
     }
 
     [Fact]
-    public void A_can_is_named_as_a_can_and_carries_its_glow_as_the_catch_effect()
+    public void A_can_is_named_as_a_can_and_carries_its_glow_and_a_pick_up_trigger()
     {
         using var host = new TestHost();
         GameObject can = CrocodileModel.Can(3);
 
         Assert.Contains("Can", can.Name, StringComparison.Ordinal);
-        Assert.NotNull(can.GetComponent<CatchItem>()!.Effect);
+        Assert.NotNull(can.Transform.Find(CrocodileModel.CanGlow));
         Assert.True(can.GetComponent<Engine.Physics.SphereCollider>()!.IsTrigger);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Objects;
+using Game.Content.Models;
 using Game.Scenes.Templates;
 using Testing;
 using Xunit;
@@ -13,7 +14,7 @@ public sealed class BoxesTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     private static Boxes Holder(GameObject character) =>
-        character.Transform.Find(CharacterTemplates.CardBoardName)!.GetComponent<Boxes>()!;
+        character.Transform.Find(CharacterParts.CardBoard)!.GetComponent<Boxes>()!;
 
     [Theory]
     [InlineData(0)]

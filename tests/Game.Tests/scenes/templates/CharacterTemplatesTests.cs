@@ -44,7 +44,7 @@ public sealed class CharacterTemplatesTests
         GameObject bot = CharacterTemplates.BabyBot(2);
 
         Assert.NotNull(bot.GetComponent<CapsuleCollider>());
-        Assert.False(bot.Transform.Find(CharacterTemplates.CardBoardName)!.GameObject.ActiveSelf);
+        Assert.False(bot.Transform.Find(CharacterParts.CardBoard)!.GameObject.ActiveSelf);
         Assert.True(bot.Transform.Find("CardBoardInBody")!.GameObject.ActiveSelf);
         Animator animator = bot.GetComponent<Animator>()!;
         foreach (string state in (string[])["Idle", "Walk", "Run", "Attack", "Die", "Grounded", "Dance", "Cry", "Happy"])

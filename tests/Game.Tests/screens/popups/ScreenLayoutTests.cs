@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Objects;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Content.Maps;
 using Xunit;
 
 namespace Game.Tests.screens.popups;
@@ -165,7 +166,7 @@ public sealed class ScreenLayoutTests : IDisposable
         for (int a = 0; a < 8; a++)
         {
             float angle = a * MathF.PI / 4f;
-            Vector3 rim = centre + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * WheelBuilder.TableRadius);
+            Vector3 rim = centre + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * WheelFootprint.TableRadius);
             Vector3 screen = camera.WorldToScreenPoint(rim);
             Assert.True(screen.Z > 0f, "the turntable is behind the menu camera");
             Assert.InRange(screen.Y, title.Max.Y, tap.Min.Y);

@@ -143,7 +143,7 @@ public sealed class PopupSkinTests : IDisposable
         Assert.Equal(50, Data.Gold);
 
         GameObject player = ObjectFinder.Build(() => Game.Scenes.Templates.CharacterTemplates.Player(GameEnum.CharacterType.Baby));
-        Transform holder = player.Transform.Find(Game.Scenes.Templates.CharacterTemplates.CardBoardName)!;
+        Transform holder = player.Transform.Find(Game.Content.Models.CharacterParts.CardBoard)!;
         Assert.Equal(row.Id, holder.GetComponent<Boxes>()!.BoxId);
         Assert.True(holder.Find(Game.Scenes.Templates.CharacterTemplates.BoxName(row.Id))!.GameObject.ActiveSelf);
         Assert.NotNull(holder.Find(Game.Scenes.Templates.CharacterTemplates.BoxName(row.Id))!.Find("Stripe0"));

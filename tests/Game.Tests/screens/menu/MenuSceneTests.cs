@@ -3,7 +3,7 @@ using Game.Scenes.Builders;
 using Testing;
 using Xunit;
 
-namespace Game.Tests.foundation.screens;
+namespace Game.Tests.screens.menu;
 
 public sealed class MenuSceneTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Game.Tests.screens.popups;
+namespace Game.Tests.foundation.save;
 
 public sealed class PlayerNameRulesTests
 {

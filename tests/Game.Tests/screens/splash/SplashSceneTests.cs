@@ -13,7 +13,7 @@ using Vendors.Device;
 using Vendors.RemoteConfig;
 using Xunit;
 
-namespace Game.Tests.foundation.screens;
+namespace Game.Tests.screens.splash;
 
 public sealed class SplashSceneTests : IDisposable
 {
