@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Engine.Desktop;
 using Engine.Navigation;
@@ -68,6 +69,7 @@ internal sealed class RenderBench : IBenchmark
         stages.Add(new Stage("double_bots", LevelWatcher.Densest, 2, 0, measured, Plain: false));
         stages.Add(new Stage("bots_x1", LevelWatcher.Densest, 1, 0, measured, Plain: false, CompareIndex: true));
         stages.Add(new Stage("bots_x8", LevelWatcher.Densest, 8, 0, measured, Plain: false, CompareIndex: true));
+        stages.Add(new Stage("bots_x8_out_of_view", LevelWatcher.Densest, 8, 0, measured, Plain: false, OutOfView: true));
         stages.Add(new Stage("capped", LevelWatcher.Densest, 1, 60, context.Quick ? 600 : 1800, Plain: false));
 
         string dataDir = Path.Combine(Path.GetTempPath(), "hideandseek-bench-" + Guid.NewGuid().ToString("N"));
@@ -98,6 +100,7 @@ internal sealed class RenderBench : IBenchmark
         double worstBareRatio = 0;
         double worstEngineRatio = 0;
         double worstInterface = 0;
+        double worstStraight = 0;
         foreach (Result r in watcher.Results)
         {
             string name = "render_level_" + r.Stage.Name;
@@ -108,7 +111,12 @@ internal sealed class RenderBench : IBenchmark
                 continue;
             }
 
-            worstAlloc = Math.Max(worstAlloc, r.AllocPerFrame);
+            // Bots held behind the camera stand off the walkable ground, and the game's step allocates as they look
+            // for a way back; that is the bench's doing, so it is shown for the stage but left out of the headline.
+            if (!r.Stage.OutOfView)
+            {
+                worstAlloc = Math.Max(worstAlloc, r.AllocPerFrame);
+            }
             context.Report(name + "_play_id", r.PlayId, r.Event ? "event level" : "level");
             context.Report(name + "_fps", 1000.0 / r.MeanMs, "fps");
             context.Report(name + "_p99_ms", r.P99Ms, "ms");
@@ -137,6 +145,13 @@ internal sealed class RenderBench : IBenchmark
                 double share = Math.Max(0, (r.MeanMs - r.WithoutInterfaceMs) / r.MeanMs);
                 context.Report(name + "_interface_share", share, "of a frame");
                 worstInterface = Math.Max(worstInterface, share);
+                context.Report(name + "_canvas_redraw_share", r.RedrawShare, "of frames");
+                if (r.StraightMs > 0)
+                {
+                    double straight = Math.Max(0, (r.StraightMs - r.WithoutInterfaceMs) / r.StraightMs);
+                    context.Report(name + "_interface_share_straight", straight, "of a frame");
+                    worstStraight = Math.Max(worstStraight, straight);
+                }
             }
 
             if (r.ReplayMeanMs > 0)
@@ -150,6 +165,7 @@ internal sealed class RenderBench : IBenchmark
         Result StageResult(string stage) => watcher.Results.First(r => r.Stage.Name == stage);
         Result one = StageResult("bots_x1");
         Result eight = StageResult("bots_x8");
+        Result unseen = StageResult("bots_x8_out_of_view");
         context.Report("render_level_fps", worstFps, "fps");
         context.Report("render_level_p99_ms", worstP99, "ms");
         context.Report("render_level_max_ms", StageResult("capped").MaxMs, "ms");
@@ -157,16 +173,20 @@ internal sealed class RenderBench : IBenchmark
         context.Report("render_overhead_ratio_without_interface", worstBareRatio, "x");
         context.Report("render_engine_overhead_ratio", worstEngineRatio, "x");
         context.Report("render_interface_share", worstInterface, "of a frame");
+        context.Report("render_interface_share_straight", worstStraight, "of a frame");
         context.Report("render_level_double_bots_fps", 1000.0 / StageResult("double_bots").MeanMs, "fps");
         context.Report("render_scene_ms_bots_x1", one.SceneMs, "ms (" + one.Renderers + " renderers, " + one.Drawn + " drawn)");
         context.Report("render_scene_ms_bots_x8", eight.SceneMs, "ms (" + eight.Renderers + " renderers, " + eight.Drawn + " drawn)");
         context.Report("render_scene_growth_bots_x8", eight.SceneMs / one.SceneMs, "x");
+        context.Report("render_scene_ms_bots_x8_out_of_view", unseen.SceneMs, "ms (" + unseen.Renderers + " renderers, " + unseen.Drawn + " drawn)");
+        context.Report("render_scene_growth_bots_x8_out_of_view", unseen.SceneMs / one.SceneMs, "x");
         context.Report("render_scene_cull_ms_bots_x1", one.CullMs, "ms");
         context.Report("render_scene_cull_ms_bots_x8", eight.CullMs, "ms");
         context.Report("render_scene_cull_growth_bots_x8", eight.CullMs / one.CullMs, "x");
         context.Report("render_scene_ms_bots_x8_unindexed", eight.UnindexedSceneMs, "ms");
         context.Report("render_scene_cull_ms_bots_x8_unindexed", eight.UnindexedCullMs, "ms");
         context.Report("render_scenery_index_draws_differ", watcher.DrawsDiffer, "stages");
+        context.Report("render_kept_canvases_pixels_differ", watcher.KeptPixelsDiffer, "pixels (at most " + watcher.KeptMaxDelta + " levels)");
         context.Report("render_level_alloc_bytes", worstAlloc, "bytes");
         context.Report("scene_load_window_max_frame_ms", worstLoad, "ms");
     }
@@ -179,9 +199,10 @@ internal sealed class RenderBench : IBenchmark
     /// <summary>
     /// One level to play: bots multiplied by <paramref name="BotFactor"/>, a frame cap (0 for none); an event level
     /// on the crystal mansion, the player walked about under a turning camera; scenery looked up by where it stands
-    /// and tested piece by piece in turns.
+    /// and tested piece by piece in turns; the bots beyond the level's own number held behind the camera, where they
+    /// keep moving but none is seen.
     /// </summary>
-    private sealed record Stage(string Name, int PlayId, int BotFactor, int Cap, int Frames, bool Plain, bool Reload = false, bool Event = false, bool Walk = false, bool CompareIndex = false);
+    private sealed record Stage(string Name, int PlayId, int BotFactor, int Cap, int Frames, bool Plain, bool Reload = false, bool Event = false, bool Walk = false, bool CompareIndex = false, bool OutOfView = false);
 
     private static string MapName(int playId) => "map" + LevelModels.GetLevelByPlayId(playId)!.Id.ToString(CultureInfo.InvariantCulture);
 
@@ -192,6 +213,12 @@ internal sealed class RenderBench : IBenchmark
         public double WithoutInterfaceMs { get; init; }
 
         public double ReplayMeanMs { get; init; }
+
+        /// <summary>The mean of the frames between the game's own whose canvases were drawn layer by layer straight onto the screen.</summary>
+        public double StraightMs { get; init; }
+
+        /// <summary>The share of the game's own frames that drew their canvases layer by layer (changed, or kept anew).</summary>
+        public double RedrawShare { get; init; }
 
         /// <summary>The scene and culling times in the turns with scenery tested piece by piece.</summary>
         public double UnindexedSceneMs { get; init; }
@@ -239,6 +266,10 @@ internal sealed class RenderBench : IBenchmark
         private readonly List<double> _withoutInterface = new();
         private readonly List<double> _plain = new();
         private readonly List<double> _replay = new();
+        private readonly List<double> _straight = new();
+        private bool _straightShown;
+        private int _redrawn;
+        private int _redrawsSeen;
         private int _index;
         private int _settle = -1;
         private int _playId;
@@ -253,6 +284,7 @@ internal sealed class RenderBench : IBenchmark
         private int _waited;
         private bool _timingWithoutInterface;
         private PathWalker? _walker;
+        private int _heldFrames;
 
         public LevelWatcher(List<Stage> stages) => _stages = stages;
 
@@ -261,9 +293,19 @@ internal sealed class RenderBench : IBenchmark
         /// <summary>Stages whose first measured frame drew differently with scenery looked up and tested piece by piece.</summary>
         public int DrawsDiffer { get; private set; }
 
+        /// <summary>The most pixels any stage's first measured frame showed differently through the kept canvases, and the largest difference.</summary>
+        public int KeptPixelsDiffer { get; private set; }
+
+        public int KeptMaxDelta { get; private set; }
+
         public bool FrameShown(double frameMs)
         {
             bool more = Next(frameMs);
+            if (more && _index < _stages.Count && _stages[_index].OutOfView && _settle >= 0)
+            {
+                HoldExtraBotsOutOfView(_stages[_index].BotFactor);
+            }
+
             if (more && _walker != null)
             {
                 if (!_walker.HasGoal)
@@ -315,6 +357,8 @@ internal sealed class RenderBench : IBenchmark
                 _times.EnsureCapacity(stage.Frames);
                 _withoutInterface.Clear();
                 _withoutInterface.EnsureCapacity(stage.Frames);
+                _straight.Clear();
+                _straight.EnsureCapacity(stage.Frames);
                 return true;
             }
 
@@ -334,11 +378,25 @@ internal sealed class RenderBench : IBenchmark
                     DrawsDiffer++;
                 }
 
+                if (!stage.Reload)
+                {
+                    (int pixels, int delta) = DesktopHost.CompareKeptCanvases();
+                    KeptPixelsDiffer = Math.Max(KeptPixelsDiffer, pixels);
+                    KeptMaxDelta = Math.Max(KeptMaxDelta, delta);
+                    if (pixels > 0)
+                    {
+                        Console.Error.WriteLine("render bench: " + stage.Name + " shows " + pixels + " pixels differently through the kept canvases (at most " + delta + " levels)");
+                    }
+                }
+
                 _allocated = 0;
                 _indexed = default;
                 _unindexed = default;
                 _plain.Clear();
                 _replay.Clear();
+                _straight.Clear();
+                _redrawn = 0;
+                _redrawsSeen = DesktopHost.CanvasRedraws;
             }
 
             int chunk = stage.Plain || stage.CompareIndex ? stage.Frames / Chunks : stage.Frames;
@@ -369,8 +427,19 @@ internal sealed class RenderBench : IBenchmark
                     PlainMeanMs = _plain.Count == 0 ? 0 : _plain.Average(),
                     ReplayMeanMs = _replay.Count == 0 ? 0 : _replay.Average(),
                     WithoutInterfaceMs = _withoutInterface.Average(),
+                    StraightMs = _straight.Count == 0 ? 0 : _straight.Average(),
                 };
                 return NextStage();
+            }
+
+            if (_straightShown)
+            {
+                // Between the game's own frames, one with every canvas layer drawn straight onto the screen.
+                _straight.Add(frameMs);
+                _straightShown = false;
+                DesktopHost.KeepCanvases = true;
+                _redrawsSeen = DesktopHost.CanvasRedraws;
+                return true;
             }
 
             if (_times.Count % chunk == 0)
@@ -379,6 +448,8 @@ internal sealed class RenderBench : IBenchmark
             }
 
             _times.Add(frameMs);
+            _redrawn += DesktopHost.CanvasRedraws - _redrawsSeen;
+            _redrawsSeen = DesktopHost.CanvasRedraws;
             if (DesktopHost.IndexScenery)
             {
                 _indexed.Add(DesktopHost.LastSceneMs, DesktopHost.LastCullMs);
@@ -390,6 +461,12 @@ internal sealed class RenderBench : IBenchmark
 
             if (_times.Count % chunk != 0)
             {
+                if (stage.Plain)
+                {
+                    _straightShown = true;
+                    DesktopHost.KeepCanvases = false;
+                }
+
                 return true;
             }
 
@@ -426,6 +503,7 @@ internal sealed class RenderBench : IBenchmark
             double[] sorted = _times.Order().ToArray();
             Results.Add(new Result(stage, _playId, _event, _times.Average(), sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))], sorted[^1], _indexed.MeanSceneMs, _indexed.MeanCullMs, drawn, culled, hidden, alloc)
             {
+                RedrawShare = _redrawn / (double)_times.Count,
                 UnindexedSceneMs = _unindexed.MeanSceneMs,
                 UnindexedCullMs = _unindexed.MeanCullMs,
             });
@@ -440,6 +518,44 @@ internal sealed class RenderBench : IBenchmark
             _settle = -1;
             _withoutInterface.Clear();
             return _index < _stages.Count;
+        }
+
+        /// <summary>
+        /// Puts every bot beyond the first share of each list (what the level alone would have) a few metres behind
+        /// the camera, in rows, nudged a little each frame so that they keep moving as bots do; the next step moves
+        /// them on from there.
+        /// </summary>
+        private void HoldExtraBotsOutOfView(int factor)
+        {
+            Engine.Rendering.Camera? camera = Engine.Rendering.Camera.Main;
+            if (camera == null || Mission.Instance == null)
+            {
+                return;
+            }
+
+            Engine.Objects.Transform view = camera.Transform;
+            var back = Vector3.Normalize(new Vector3(-view.Forward.X, 0f, -view.Forward.Z) + new Vector3(0f, 0f, 1e-4f));
+            var side = new Vector3(-back.Z, 0f, back.X);
+            Vector3 start = view.Position + (back * 25f);
+            float nudge = 0.05f * MathF.Sin(_heldFrames++ * 0.1f);
+            int placed = 0;
+            List<BotBaby> babies = Mission.Instance.GetBotBabyList;
+            for (int i = babies.Count / factor; i < babies.Count; i++)
+            {
+                Place(babies[i].Transform, placed++);
+            }
+
+            IReadOnlyList<BotAdult> adults = Mission.Instance.BotAdultList;
+            for (int i = adults.Count / factor; i < adults.Count; i++)
+            {
+                Place(adults[i].Transform, placed++);
+            }
+
+            void Place(Engine.Objects.Transform bot, int n)
+            {
+                Vector3 at = start + (back * (1.5f * (n / 12))) + (side * (1.5f * ((n % 12) - 6) + nudge));
+                bot.Position = new Vector3(at.X, bot.Position.Y, at.Z);
+            }
         }
 
         /// <summary>Walks the player from one random spot of the map to another while the camera keeps turning.</summary>

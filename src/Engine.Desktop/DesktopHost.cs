@@ -298,6 +298,19 @@ public static class DesktopHost
     /// </summary>
     public static (int Drawn, int Culled, int Hidden) LastSceneCounts => _scene == null ? (0, 0, 0) : (_scene.LastDrawn, _scene.LastCulled, _scene.LastHidden);
 
+    /// <summary>
+    /// Whether the canvases are drawn into a picture kept while nothing on them changes and laid over the world from
+    /// it; off draws every layer straight onto the screen each frame. Switched off only to measure what it saves.
+    /// </summary>
+    public static bool KeepCanvases
+    {
+        get => UiDrawer.KeepCanvases;
+        set => UiDrawer.KeepCanvases = value;
+    }
+
+    /// <summary>Frames so far whose canvases were drawn layer by layer rather than laid over the world from the kept picture.</summary>
+    public static int CanvasRedraws => _ui?.CanvasRedraws ?? 0;
+
     /// <summary>Milliseconds the last frame spent handing the world to the drawing library (culling included, interface not).</summary>
     public static double LastSceneMs { get; private set; }
 
@@ -328,6 +341,81 @@ public static class DesktopHost
     {
         Camera? camera = Camera.Main;
         return _scene == null || camera == null || _scene.DrawsAlikeWithAndWithoutIndex(camera);
+    }
+
+    /// <summary>
+    /// A check for benchmarks: draws the frame as it stands with every canvas layer drawn straight onto the screen,
+    /// then through the kept picture of the canvases, drawn anew and then reused, and counts the pixels of either
+    /// that differ from the first, with the largest difference in any colour channel. (0, 0) without a window or
+    /// camera.
+    /// </summary>
+    public static (int Pixels, int MaxDelta) CompareKeptCanvases()
+    {
+        Camera? camera = Camera.Main;
+        if (_scene == null || _ui == null || camera == null)
+        {
+            return (0, 0);
+        }
+
+        bool was = UiDrawer.KeepCanvases;
+        var shots = new Image[4];
+        for (int pass = 0; pass < 4; pass++)
+        {
+            // The second frame finds the canvases changed and draws them straight; the third keeps them.
+            UiDrawer.KeepCanvases = pass > 0;
+            if (pass == 1)
+            {
+                _ui.ForgetKept();
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Colors.ToRaylib(camera.ClearColor));
+            _scene.Draw(camera);
+            _ui.DrawLabels(camera, _scene.Frustum);
+            _ui.DrawCanvases();
+            if (pass != 1)
+            {
+                shots[pass] = Raylib.LoadImageFromScreen();
+            }
+
+            Raylib.EndDrawing();
+        }
+
+        UiDrawer.KeepCanvases = was;
+        (int anewPixels, int anewDelta) = CountDifferences(shots[0], shots[2]);
+        (int reusedPixels, int reusedDelta) = CountDifferences(shots[0], shots[3]);
+        foreach (int pass in (int[])[0, 2, 3])
+        {
+            Raylib.UnloadImage(shots[pass]);
+        }
+
+        return (Math.Max(anewPixels, reusedPixels), Math.Max(anewDelta, reusedDelta));
+    }
+
+    private static unsafe (int Pixels, int MaxDelta) CountDifferences(Image a, Image b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height)
+        {
+            return (Math.Max(a.Width * a.Height, b.Width * b.Height), 255);
+        }
+
+        RColor* ca = Raylib.LoadImageColors(a);
+        RColor* cb = Raylib.LoadImageColors(b);
+        int pixels = 0;
+        int max = 0;
+        for (int i = 0; i < a.Width * a.Height; i++)
+        {
+            int d = Math.Max(Math.Abs(ca[i].R - cb[i].R), Math.Max(Math.Abs(ca[i].G - cb[i].G), Math.Abs(ca[i].B - cb[i].B)));
+            if (d > 0)
+            {
+                pixels++;
+                max = Math.Max(max, d);
+            }
+        }
+
+        Raylib.UnloadImageColors(ca);
+        Raylib.UnloadImageColors(cb);
+        return (pixels, max);
     }
 
     /// <summary>

@@ -49,6 +49,19 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly OcclusionBuffer _occlusion = new();
     private readonly SceneryIndex _scenery = new();
     private int[] _candidates = new int[64];
+
+    // The scenery's boxes drawn into the occlusion buffer last, and the camera and buffer they made.
+    private int[] _sceneryOccluders = new int[64];
+    private int _occludedCount = -1;
+    private float[]? _occludedCells;
+    private int _occludedBoxes;
+    private Vector3 _occludedEye;
+    private Quaternion _occludedRotation;
+    private float _occludedFov;
+    private float _occludedAspect;
+    private float _occludedNear;
+    private float _occludedFar;
+    private int _occludedBuilds = -1;
     private Frustum _frustum;
     private Vector3 _eye;
 
@@ -260,18 +273,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             // The big solid boxes of the scenery in view go into the occlusion buffer first, so that whole columns
             // of the map behind them need not be looked at piece by piece.
             _scenery.Refresh(renderers, IsOccluderMethod);
-            foreach (int slot in _scenery.Occluders)
-            {
-                MeshRenderer? r = renderers[slot];
-                if (r != null && r.Enabled && r.Shape == PrimitiveShape.Cube && !r.Material.IsTransparent)
-                {
-                    Matrix4x4 world = r.Transform.LocalToWorld;
-                    if (_frustum.Intersects(world, Frustum.HalfExtents(PrimitiveShape.Cube)))
-                    {
-                        _occlusion.AddBox(world, Frustum.HalfExtents(PrimitiveShape.Cube));
-                    }
-                }
-            }
+            AddSceneryOccluders(renderers, eye, view.Rotation, camera.FieldOfView, aspect, near, far);
 
             ReadOnlySpan<int> moving = _scenery.Moving;
             moving.CopyTo(_candidates);
@@ -392,6 +394,55 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Draws the scenery's big solid boxes in view into the occlusion buffer. Scenery stands still, so while the
+    /// camera does too and the same boxes are in view, the buffer is filled from what the last frame drew into it.
+    /// </summary>
+    private void AddSceneryOccluders(ComponentRegistry<MeshRenderer> renderers, Vector3 eye, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
+    {
+        ReadOnlySpan<int> listed = _scenery.Occluders;
+        if (_sceneryOccluders.Length < listed.Length)
+        {
+            _sceneryOccluders = new int[Math.Max(listed.Length, _sceneryOccluders.Length * 2)];
+        }
+
+        int count = 0;
+        bool same = eye == _occludedEye && rotation == _occludedRotation && fieldOfView == _occludedFov && aspect == _occludedAspect
+            && near == _occludedNear && far == _occludedFar && _scenery.Builds == _occludedBuilds && _occludedCells != null;
+        foreach (int slot in listed)
+        {
+            MeshRenderer? r = renderers[slot];
+            if (r != null && r.Enabled && r.Shape == PrimitiveShape.Cube && !r.Material.IsTransparent
+                && _frustum.Intersects(r.Transform.LocalToWorld, Frustum.HalfExtents(PrimitiveShape.Cube)))
+            {
+                same &= count < _occludedCount && _sceneryOccluders[count] == slot;
+                _sceneryOccluders[count++] = slot;
+            }
+        }
+
+        if (same && count == _occludedCount)
+        {
+            _occlusion.Restore(_occludedCells!, _occludedBoxes);
+            return;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            _occlusion.AddBox(renderers[_sceneryOccluders[i]]!.Transform.LocalToWorld, Frustum.HalfExtents(PrimitiveShape.Cube));
+        }
+
+        _occludedCells ??= new float[_occlusion.Width * _occlusion.Height];
+        _occludedBoxes = _occlusion.CopyTo(_occludedCells);
+        _occludedCount = count;
+        _occludedEye = eye;
+        _occludedRotation = rotation;
+        _occludedFov = fieldOfView;
+        _occludedAspect = aspect;
+        _occludedNear = near;
+        _occludedFar = far;
+        _occludedBuilds = _scenery.Builds;
     }
 
     /// <summary>Draws every live renderer as it stands now, frame after frame, with nothing skipped (see <see cref="DesktopHost.DrawEverything"/>).</summary>

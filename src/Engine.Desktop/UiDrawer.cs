@@ -12,7 +12,7 @@ namespace Engine.Desktop;
 /// Draws canvases and world labels. Every sprite sits in one generated atlas, so images batch into few draw
 /// calls; texts are drawn glyph by glyph from their cached layouts.
 /// </summary>
-internal sealed unsafe class UiDrawer : IDisposable
+internal sealed unsafe partial class UiDrawer : IDisposable
 {
     private const int RadialSegments = 64;
 
@@ -84,35 +84,6 @@ internal sealed unsafe class UiDrawer : IDisposable
         }
 
         return false;
-    }
-
-    /// <summary>Draws the canvases as <see cref="Prepare"/> listed them.</summary>
-    public void DrawCanvases()
-    {
-        IReadOnlyList<UiDrawItem> items = UiDrawList.Current;
-        Rlgl.DisableBackfaceCulling();
-        Begin();
-        for (int i = 0; i < items.Count; i++)
-        {
-            UiDrawItem item = items[i];
-            if (item.Alpha <= 0.003f)
-            {
-                continue;
-            }
-
-            switch (item.Graphic)
-            {
-                case Image image:
-                    DrawImage(image, item);
-                    break;
-                case Text text:
-                    DrawText(text, item);
-                    break;
-            }
-        }
-
-        End();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Name tags and bubbles; one whose point lies outside the view is skipped before its sight line is cast.</summary>
@@ -239,6 +210,7 @@ internal sealed unsafe class UiDrawer : IDisposable
     public void Dispose()
     {
         _levels?.Dispose();
+        DisposeKept();
         Raylib.UnloadTexture(_atlas);
         _pictures.Dispose();
     }

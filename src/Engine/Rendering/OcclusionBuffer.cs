@@ -58,6 +58,23 @@ public sealed class OcclusionBuffer
         Occluders = 0;
     }
 
+    /// <summary>Copies what the buffer holds (its cells and the count of boxes) into <paramref name="cells"/>, which must be as large.</summary>
+    public int CopyTo(float[] cells)
+    {
+        Array.Copy(_cells, cells, _cells.Length);
+        return Occluders;
+    }
+
+    /// <summary>
+    /// Puts back what <see cref="CopyTo"/> kept, in place of adding the same boxes again: only right after
+    /// <see cref="Begin"/> for the camera the copy was made under.
+    /// </summary>
+    public void Restore(float[] cells, int occluders)
+    {
+        Array.Copy(cells, _cells, _cells.Length);
+        Occluders = occluders;
+    }
+
     /// <summary>
     /// Adds a solid box: the box of <paramref name="halfExtents"/> about the local origin, carried into the world by
     /// a local-to-world matrix (row vectors). Only faces turned towards the eye are drawn, so an eye inside the box

@@ -83,10 +83,14 @@ public sealed class Text : Graphic
             _laidHeight = height;
             _laidMeasurer = TextMeasurer.Version;
             _laidOut = true;
+            LayoutVersion++;
         }
 
         return _layout;
     }
+
+    /// <summary>Goes up each time <see cref="GetLayout"/> lays the glyphs out anew: the same number, the same glyphs.</summary>
+    internal int LayoutVersion { get; private set; }
 
     /// <summary>The styled runs over <see cref="PlainText"/>.</summary>
     public IReadOnlyList<TextRun> Runs

@@ -59,6 +59,29 @@ public sealed class OcclusionBufferTests
     }
 
     [Fact]
+    public void A_kept_copy_put_back_after_a_new_begin_hides_what_adding_the_boxes_again_would()
+    {
+        OcclusionBuffer buffer = AheadWithWall();
+        var kept = new float[buffer.Width * buffer.Height];
+        int boxes = buffer.CopyTo(kept);
+
+        buffer.Begin(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.1f);
+        buffer.Restore(kept, boxes);
+
+        OcclusionBuffer fresh = AheadWithWall();
+        var random = new Random(3);
+        for (int i = 0; i < 300; i++)
+        {
+            var at = new Vector3((float)(random.NextDouble() * 16) - 8f, (float)(random.NextDouble() * 8) - 4f, (float)(random.NextDouble() * 30));
+            Matrix4x4 box = Box(at, Vector3.One * (float)(0.2 + random.NextDouble()));
+            Assert.Equal(fresh.IsHidden(box, Half), buffer.IsHidden(box, Half));
+        }
+
+        Assert.Equal(1, buffer.Occluders);
+        Assert.True(buffer.IsHidden(Box(new Vector3(0f, 0f, 14f), Vector3.One), Half));
+    }
+
+    [Fact]
     public void An_eye_inside_a_box_sees_out_of_it()
     {
         // A room-sized solid box around the camera draws no faces towards it, so it hides nothing.
