@@ -275,9 +275,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             _scenery.Refresh(renderers, IsOccluderMethod);
             AddSceneryOccluders(renderers, eye, view.Rotation, camera.FieldOfView, aspect, near, far);
 
-            ReadOnlySpan<int> moving = _scenery.Moving;
-            moving.CopyTo(_candidates);
-            candidates = moving.Length;
+            culled += _scenery.CollectMovingInView(_frustum, renderers, _candidates, ref candidates);
             (int outOfView, int behind) = _scenery.CollectInView(_frustum, _occlusion, _candidates, ref candidates);
             culled += outOfView;
             hidden += behind;

@@ -71,6 +71,9 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of any transform, so caches of world placement can tell that nothing moved.</summary>
     public static long ChangeCount { get; private set; }
 
+    /// <summary>Bumped whenever any transform gets a new parent or loses one, so groupings by root can tell they still hold.</summary>
+    internal static long ParentChanges { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -172,6 +175,29 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>
+    /// How far from <paramref name="top"/>'s position, in its parent's space, any point within
+    /// <paramref name="radius"/> of this transform's origin (in its own space) can lie; infinite when
+    /// <paramref name="top"/> is not above it. Rotations turn without stretching, so only the positions and scales
+    /// on the way up count: the answer holds however the joints between are turned.
+    /// </summary>
+    internal float ReachFrom(Transform top, float radius)
+    {
+        for (Transform? t = this; t != top; t = t._parent)
+        {
+            if (t == null)
+            {
+                return float.PositiveInfinity;
+            }
+
+            radius = (radius * MaxScale(t._localScale)) + t._localPosition.Length();
+        }
+
+        return radius * MaxScale(top._localScale);
+    }
+
+    private static float MaxScale(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+
     public Vector3 TransformPoint(Vector3 point)
     {
         Vector3 p = _localPosition + Vector3.Transform(point * _localScale, _localRotation);
@@ -253,6 +279,7 @@ public sealed class Transform : Component
         }
 
         Version++;
+        ParentChanges++;
         World.OnParentChanged(this);
         GameObject.UpdateHierarchyActive(parent == null || parent.GameObject.ActiveInHierarchy);
     }
@@ -351,6 +378,7 @@ public sealed class Transform : Component
     internal void ClearParentOnDestroy()
     {
         _parent = null;
+        ParentChanges++;
         MarkWorldStale();
     }
 

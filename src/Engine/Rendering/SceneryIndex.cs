@@ -35,6 +35,18 @@ internal sealed class SceneryIndex
     private long _registryChanges = -1;
     private long _moves = -1;
 
+    // The moving renderers grouped by the root of their hierarchy (a character and its parts), each group's slots
+    // in slot order; filed again when a renderer comes or goes or anything changes parent.
+    private readonly Dictionary<Transform, int> _groupOf = new(ReferenceEqualityComparer.Instance);
+    private Transform[] _groupRoot = new Transform[16];
+    private int[] _groupStart = new int[16];
+    private int[] _groupCount = new int[16];
+    private float[] _groupReach = new float[16];
+    private int _groupTotal;
+    private int[] _grouped = new int[64];
+    private int[] _groupOfMoving = new int[64];
+    private long _parentChanges = -1;
+
     /// <summary>Times the index was filed anew; a steady scene files it once.</summary>
     public int Builds { get; private set; }
 
@@ -60,10 +72,132 @@ internal sealed class SceneryIndex
     {
         if (renderers.Changes == _registryChanges && Transform.WatchedMoves == _moves)
         {
+            if (Transform.ParentChanges != _parentChanges)
+            {
+                GroupMoving(renderers);
+            }
+
             return;
         }
 
         Build(renderers, occluder);
+        GroupMoving(renderers);
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="slots"/> (from <paramref name="count"/> on) the slots of the moving renderers that may
+    /// lie in the view, and gives how many were left out for lying out of it. A group whose root stands out of view
+    /// with all its parts within reach goes out whole: its parts' world matrices are never worked out. The rest are
+    /// added to be tested one by one, as before.
+    /// </summary>
+    public int CollectMovingInView(in Frustum view, ComponentRegistry<MeshRenderer> renderers, int[] slots, ref int count)
+    {
+        int culled = 0;
+        for (int g = 0; g < _groupTotal; g++)
+        {
+            int start = _groupStart[g];
+            int n = _groupCount[g];
+            Transform root = _groupRoot[g];
+            if (n >= MinGroup && root.Parent == null && !view.Intersects(root.LocalPosition, _groupReach[g]))
+            {
+                // The reach kept from last time is only a guess; a group goes out on the one worked out now.
+                float reach = Reach(renderers, root, start, n);
+                _groupReach[g] = reach;
+                if (!view.Intersects(root.LocalPosition, reach))
+                {
+                    culled += CountDrawable(renderers, start, n);
+                    continue;
+                }
+            }
+
+            Array.Copy(_grouped, start, slots, count, n);
+            count += n;
+        }
+
+        return culled;
+    }
+
+    /// <summary>Groups smaller than this are tested part by part only.</summary>
+    private const int MinGroup = 3;
+
+    private float Reach(ComponentRegistry<MeshRenderer> renderers, Transform root, int start, int n)
+    {
+        float reach = 0f;
+        for (int k = start; k < start + n; k++)
+        {
+            MeshRenderer? r = renderers[_grouped[k]];
+            if (r != null)
+            {
+                reach = MathF.Max(reach, r.Transform.ReachFrom(root, Frustum.HalfExtents(r.Shape).Length()));
+            }
+        }
+
+        // A hair more than the parts' reach, so rounding never puts out what a part's own test would keep.
+        return (reach * 1.001f) + 0.001f;
+    }
+
+    /// <summary>The parts a test one by one would have counted as out of view: enabled and not wholly clear.</summary>
+    private int CountDrawable(ComponentRegistry<MeshRenderer> renderers, int start, int n)
+    {
+        int drawable = 0;
+        for (int k = start; k < start + n; k++)
+        {
+            MeshRenderer? r = renderers[_grouped[k]];
+            if (r != null && r.Enabled && !(r.Material.IsTransparent && r.Material.Alpha <= 0.003f))
+            {
+                drawable++;
+            }
+        }
+
+        return drawable;
+    }
+
+    private void GroupMoving(ComponentRegistry<MeshRenderer> renderers)
+    {
+        _parentChanges = Transform.ParentChanges;
+        _groupOf.Clear();
+        _groupTotal = 0;
+        Grow(ref _grouped, _movingCount);
+        Grow(ref _groupOfMoving, _movingCount);
+        for (int i = 0; i < _movingCount; i++)
+        {
+            Transform root = renderers[_moving[i]]!.Transform.Root;
+            if (!_groupOf.TryGetValue(root, out int g))
+            {
+                g = _groupTotal++;
+                _groupOf.Add(root, g);
+                Grow(ref _groupRoot, _groupTotal);
+                Grow(ref _groupStart, _groupTotal);
+                Grow(ref _groupCount, _groupTotal);
+                Grow(ref _groupReach, _groupTotal);
+                _groupRoot[g] = root;
+                _groupCount[g] = 0;
+                _groupReach[g] = 0f;
+            }
+
+            _groupCount[g]++;
+            _groupOfMoving[i] = g;
+        }
+
+        int at = 0;
+        for (int g = 0; g < _groupTotal; g++)
+        {
+            _groupStart[g] = at;
+            at += _groupCount[g];
+            _groupCount[g] = 0;
+        }
+
+        // Slot order is kept inside each group, as the moving list holds it.
+        for (int i = 0; i < _movingCount; i++)
+        {
+            int g = _groupOfMoving[i];
+            _grouped[_groupStart[g] + _groupCount[g]++] = _moving[i];
+        }
+
+        for (int g = _groupTotal; g < _groupRoot.Length && _groupRoot[g] != null; g++)
+        {
+            _groupRoot[g] = null!;
+        }
     }
 
     /// <summary>
