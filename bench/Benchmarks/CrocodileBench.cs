@@ -1,6 +1,5 @@
 using Engine.Hosting;
 using Engine.Objects;
-using Engine.Platform;
 using Game.Scenes.Builders;
 
 namespace Benchmarks;
@@ -17,16 +16,7 @@ internal sealed class CrocodileBench : IBenchmark
     {
         int frames = context.Quick ? 600 : 3000;
         const float dt = 1f / 60f;
-        string? assets = BenchAssets.Find();
-        if (assets == null)
-        {
-            Console.Error.WriteLine("crocodile bench: the assets folder with the map files was not found");
-            return;
-        }
-
-        string before = Application.AssetsDirectory;
-        Application.AssetsDirectory = assets;
-        try
+        BenchAssets.Use("crocodile bench", () =>
         {
             using var host = new HeadlessHost(new HostOptions { Seed = 5 });
             GameScenes.RegisterAll();
@@ -62,10 +52,6 @@ internal sealed class CrocodileBench : IBenchmark
             {
                 Console.Error.WriteLine("crocodile bench: the runner died during the measurement");
             }
-        }
-        finally
-        {
-            Application.AssetsDirectory = before;
-        }
+        });
     }
 }

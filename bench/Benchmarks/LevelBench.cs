@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using Engine.Platform;
 
 namespace Benchmarks;
 
@@ -21,24 +20,11 @@ internal sealed class LevelBench : IBenchmark
     {
         int frames = context.Quick ? 600 : 3000;
         const float dt = 1f / 60f;
-        string? assets = BenchAssets.Find();
-        if (assets == null)
-        {
-            Console.Error.WriteLine("level bench: the assets folder with the map files was not found");
-            return;
-        }
-
-        string before = Application.AssetsDirectory;
-        Application.AssetsDirectory = assets;
-        try
+        BenchAssets.Use("level bench", () =>
         {
             RunLevel(context, frames, dt, PlayId, "level", collectors: false);
             RunLevel(context, frames, dt, MonsterPlayId, "level_monsters", collectors: true);
-        }
-        finally
-        {
-            Application.AssetsDirectory = before;
-        }
+        });
     }
 
     private static void RunLevel(BenchContext context, int frames, float dt, int playId, string prefix, bool collectors)

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Engine.Hosting;
 using Engine.Objects;
-using Engine.Platform;
 using Game.Content.Maps;
 using Game.Scenes.World;
 
@@ -15,16 +14,7 @@ internal sealed class MapBench : IBenchmark
 {
     public void Run(BenchContext context)
     {
-        string assets = Application.AssetsDirectory;
-        string? found = BenchAssets.Find();
-        if (found == null)
-        {
-            Console.Error.WriteLine("map_build_ms: the assets folder with the map files was not found");
-            return;
-        }
-
-        Application.AssetsDirectory = found;
-        try
+        BenchAssets.Use("map_build_ms", () =>
         {
             using var host = new HeadlessHost(new HostOptions { Seed = 1 });
             int rounds = context.Quick ? 5 : 20;
@@ -51,10 +41,6 @@ internal sealed class MapBench : IBenchmark
             }
 
             context.Report("map_build_ms", worst, "ms (" + worstName + ")");
-        }
-        finally
-        {
-            Application.AssetsDirectory = assets;
-        }
+        });
     }
 }

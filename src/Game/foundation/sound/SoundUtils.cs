@@ -14,59 +14,59 @@ public static class SoundUtils
 
     static SoundUtils() => FoundationState.EnsureRegistered();
 
-    public static void MusicMenu() => Music("mfx_home");
+    public static void MusicMenu() => Music(SoundNames.MusicHome);
 
     /// <summary>Leaves the music as it is: callers use it where play resumes after a popup.</summary>
     public static void MusicGame()
     {
     }
 
-    public static void MusicMap(int mapId) => Music("mfx_map_" + mapId.ToString(CultureInfo.InvariantCulture));
+    public static void MusicMap(int mapId) => Music(SoundNames.MusicMap(mapId));
 
-    public static void Event() => Music("mfx_xmas");
+    public static void Event() => Music(SoundNames.MusicXmas);
 
-    public static void FootStep() => Sound("sfx_foot_step");
+    public static void FootStep() => Sound(SoundNames.FootStep);
 
-    public static void RewardShow() => Sound("sfx_reward_show");
+    public static void RewardShow() => Sound(SoundNames.RewardShow);
 
-    public static void Win() => Sound("sfx_win");
+    public static void Win() => Sound(SoundNames.Win);
 
-    public static void Lose() => Sound("sfx_lose");
+    public static void Lose() => Sound(SoundNames.Lose);
 
-    public static void TimeUp() => Sound("sfx_timeup");
+    public static void TimeUp() => Sound(SoundNames.Timeup);
 
-    public static void Tick() => Sound("sfx_tick");
+    public static void Tick() => Sound(SoundNames.Tick);
 
-    public static void ClaimItem() => Sound("sfx_claim_item");
+    public static void ClaimItem() => Sound(SoundNames.ClaimItem);
 
-    public static void PutItem() => Sound("sfx_put_item");
+    public static void PutItem() => Sound(SoundNames.PutItem);
 
-    public static void Death() => Sound("sfx_death");
+    public static void Death() => Sound(SoundNames.Death);
 
-    public static void BabyCry() => Sound("sfx_baby_cry");
+    public static void BabyCry() => Sound(SoundNames.BabyCry);
 
-    public static void ThiefDeath() => Sound("sfx_death_thief");
+    public static void ThiefDeath() => Sound(SoundNames.DeathThief);
 
-    public static void DoorOpen() => Sound("sfx_door_open");
+    public static void DoorOpen() => Sound(SoundNames.DoorOpen);
 
-    public static void BlueScream() => Sound(Rand.Range(0, 2) == 0 ? "sfx_blue_scream_0" : "sfx_blue_scream_1");
+    public static void BlueScream() => Sound(Rand.Range(0, 2) == 0 ? SoundNames.BlueScream0 : SoundNames.BlueScream1);
 
-    public static void GreenScream() => Sound("sfx_green_footstep");
+    public static void GreenScream() => Sound(SoundNames.GreenFootstep);
 
-    public static void BottleSpin() => Sound("sfx_bottle_spin");
+    public static void BottleSpin() => Sound(SoundNames.BottleSpin);
 
     public static void ChooseCharacter(GameEnum.CharacterType type)
     {
         string? name = type switch
         {
-            GameEnum.CharacterType.Baby => "sfx_choose_baby",
-            GameEnum.CharacterType.Clown => "sfx_choose_clown",
-            GameEnum.CharacterType.Dad => "sfx_choose_dad",
-            GameEnum.CharacterType.Mom => "sfx_choose_mom",
-            GameEnum.CharacterType.Uncle => "sfx_choose_uncle",
-            GameEnum.CharacterType.Police => "sfx_choose_police",
-            GameEnum.CharacterType.Thief => "sfx_choose_thief",
-            GameEnum.CharacterType.Blob => "sfx_choose_blob",
+            GameEnum.CharacterType.Baby => SoundNames.ChooseBaby,
+            GameEnum.CharacterType.Clown => SoundNames.ChooseClown,
+            GameEnum.CharacterType.Dad => SoundNames.ChooseDad,
+            GameEnum.CharacterType.Mom => SoundNames.ChooseMom,
+            GameEnum.CharacterType.Uncle => SoundNames.ChooseUncle,
+            GameEnum.CharacterType.Police => SoundNames.ChoosePolice,
+            GameEnum.CharacterType.Thief => SoundNames.ChooseThief,
+            GameEnum.CharacterType.Blob => SoundNames.ChooseBlob,
             _ => null,
         };
 
@@ -76,9 +76,9 @@ public static class SoundUtils
         }
     }
 
-    public static void Punch() => Sound("sfx_punch");
+    public static void Punch() => Sound(SoundNames.Punch);
 
-    public static void Hohoho() => Sound("sfx_hohoho");
+    public static void Hohoho() => Sound(SoundNames.Hohoho);
 
     internal static void Sound(string name) => Manager()?.PlaySound(name);
 

@@ -27,8 +27,8 @@ public static class PropHuntTemplates
     public const string PlayerProp = "PVH_PlayerProp";
     public const string Missile = "PVH_Missile";
     public const string Blast = "PVH_Blast";
-    public const string LaunchClip = "sfx_missile_launch";
-    public const string ExplosionClip = "sfx_explosion";
+    public const string LaunchClip = SoundNames.MissileLaunch;
+    public const string ExplosionClip = SoundNames.Explosion;
 
     public const float PropBotSpeed = 3.8f;
     public const float HunterBotSpeed = 3.4f;

@@ -139,6 +139,20 @@ public sealed class GameAudioTests : IDisposable
     }
 
     [Fact]
+    public void Every_named_clip_and_map_track_is_in_the_synthesised_table()
+    {
+        var table = GameAudio.Table.Select(spec => spec.Name).ToHashSet();
+        var named = typeof(SoundNames).GetFields()
+            .Where(f => f.IsLiteral)
+            .Select(f => (string)f.GetRawConstantValue()!)
+            .Concat(Enumerable.Range(0, Constants.MapCount).Select(SoundNames.MusicMap))
+            .ToList();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, name => Assert.Contains(name, table));
+    }
+
+    [Fact]
     public void The_clips_are_distinct_audible_and_unclipped()
     {
         IReadOnlyList<SynthSpec> table = GameAudio.Table;
