@@ -295,17 +295,12 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         {
             int slot = _candidates[c];
             MeshRenderer? r = renderers[slot];
-            if (r == null || !r.Enabled)
+            if (r == null || !r.IsDrawable)
             {
                 continue;
             }
 
             bool transparent = r.Material.IsTransparent;
-            if (transparent && r.Material.Alpha <= 0.003f)
-            {
-                continue;
-            }
-
             Matrix4x4 world = r.Transform.LocalToWorld;
             if (!_frustum.Intersects(world, Frustum.HalfExtents(r.Shape)))
             {

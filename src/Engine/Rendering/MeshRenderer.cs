@@ -20,6 +20,12 @@ public sealed class MeshRenderer : RegisteredComponent
     /// <summary>Diameter of the blob shadow in metres.</summary>
     public float BlobShadowSize { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether the scene draws it at all: switched on, and not a see-through material faded to nothing. What is not
+    /// drawable counts neither as drawn nor as culled.
+    /// </summary>
+    internal bool IsDrawable => Enabled && !(_material.IsTransparent && _material.Alpha <= 0.003f);
+
     private protected override void Register()
     {
         RenderRegistry.EnsureSystem();

@@ -143,7 +143,7 @@ internal sealed class SceneryIndex
         for (int k = start; k < start + n; k++)
         {
             MeshRenderer? r = renderers[_grouped[k]];
-            if (r != null && r.Enabled && !(r.Material.IsTransparent && r.Material.Alpha <= 0.003f))
+            if (r != null && r.IsDrawable)
             {
                 drawable++;
             }
