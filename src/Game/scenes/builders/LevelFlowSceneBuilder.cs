@@ -292,9 +292,7 @@ public static class LevelFlowSceneBuilder
         Image panel = TopPanel("PanelCollectItem", root, out GameObject holder);
         UI_PanelCollectItem c = holder.AddComponent<UI_PanelCollectItem>();
         c.Panel = panel.GameObject;
-        c.Icon = UiKit.Image("Icon", panel.Transform, "item_block", Color.White);
-        HudIcons.Apply(c.Icon, "item_block");
-        c.Icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
+        c.Icon = PanelIcon(panel.Transform, "Icon", "item_block");
         c.TxtTitle = Line(panel.Transform, "TxtTitle", "Collect all blocks", 34f, 30f);
         c.TxtCount = Line(panel.Transform, "TxtCount", "0/0", 44f, -30f);
         c.TxtTimer = Timer(panel.Transform);
@@ -308,9 +306,7 @@ public static class LevelFlowSceneBuilder
         Image panel = TopPanel("PanelFindBaby", root, out GameObject holder);
         UI_PanelFindBaby f = holder.AddComponent<UI_PanelFindBaby>();
         f.Panel = panel.GameObject;
-        f.IconAvatar = UiKit.Image("IconAvatar", panel.Transform, "c_icon_baby", Color.White);
-        HudIcons.Apply(f.IconAvatar, "c_icon_baby");
-        f.IconAvatar.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
+        f.IconAvatar = PanelIcon(panel.Transform, "IconAvatar", "c_icon_baby");
         f.TxtTitle = Line(panel.Transform, "TxtTitle", "Find all the naughty kids", 34f, 30f);
         f.TxtBabyCount = Line(panel.Transform, "TxtBabyCount", "0/0", 44f, -30f);
         f.TxtTimer = Timer(panel.Transform);
@@ -397,6 +393,15 @@ public static class LevelFlowSceneBuilder
         Image panel = UiKit.Image("Panel", rect.Transform, "Pill", PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(860f, 150f));
         return panel;
+    }
+
+    /// <summary>The picture at the left end of a top panel, in its own colours.</summary>
+    private static Image PanelIcon(Transform panel, string name, string sprite)
+    {
+        Image icon = UiKit.Image(name, panel, sprite, Color.White);
+        HudIcons.Apply(icon, sprite);
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(90f, 90f));
+        return icon;
     }
 
     private static Text Line(Transform parent, string name, string content, float size, float y)
