@@ -11,9 +11,6 @@ namespace Game.Scenes.Builders;
 /// </summary>
 internal static class ButtonFeel
 {
-    /// <summary>The canvas of the play controls, which are held rather than tapped.</summary>
-    public const string PlayControlsCanvas = CanvasNames.Hud;
-
     public enum Click
     {
         Low,
@@ -102,5 +99,5 @@ internal static class ButtonFeel
         button.PressedScale = 1f;
     }
 
-    private static bool UnderPlayControls(Transform t) => t.Root.GameObject.Name == PlayControlsCanvas;
+    private static bool UnderPlayControls(Transform t) => t.Root.GameObject.Name == CanvasNames.Hud;
 }
