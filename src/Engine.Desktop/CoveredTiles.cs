@@ -4,8 +4,9 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The squares of a picture of the screen that hold anything (a pixel that is not wholly clear), joined into runs
-/// along each row: the parts of the picture worth laying over the screen. A clear pixel laid over one with colour
-/// weighed by cover changes nothing, so leaving out the squares without any is exact.
+/// along each row, and runs that span the same squares joined down the rows: the parts of the picture worth laying
+/// over the screen. A clear pixel laid over one with colour weighed by cover changes nothing, so leaving out the
+/// squares without any is exact.
 /// </summary>
 internal sealed class CoveredTiles
 {
@@ -14,8 +15,10 @@ internal sealed class CoveredTiles
 
     private bool[] _covered = [];
     private Rectangle[] _runs = [];
+    private int[] _above = [];
+    private int[] _here = [];
 
-    /// <summary>The runs: screen rectangles in pixels, top row first, each row from the left.</summary>
+    /// <summary>The runs: screen rectangles in pixels that never overlap, by their top row, each row from the left.</summary>
     public ReadOnlySpan<Rectangle> Runs => _runs.AsSpan(0, RunCount);
 
     public int RunCount { get; private set; }
@@ -33,6 +36,12 @@ internal sealed class CoveredTiles
         {
             _covered = new bool[across * down];
             _runs = new Rectangle[_covered.Length];
+        }
+
+        if (_above.Length < across)
+        {
+            _above = new int[across];
+            _here = new int[across];
         }
 
         Array.Clear(_covered);
@@ -58,9 +67,16 @@ internal sealed class CoveredTiles
             }
         }
 
+        // Each row's runs, joined on to the rectangle above when it spans the same squares: fewer, taller quads
+        // cover the same pixels. The rectangles that reach the row above are listed from the left, as a row's runs are.
         RunCount = 0;
+        int aboveCount = 0;
         for (int ty = 0; ty < down; ty++)
         {
+            int hereCount = 0;
+            int above = 0;
+            float top = ty * Tile;
+            float bottom = Math.Min((ty + 1) * Tile, height);
             int x = 0;
             while (x < across)
             {
@@ -77,9 +93,29 @@ internal sealed class CoveredTiles
                 }
 
                 float left = first * Tile;
-                float top = ty * Tile;
-                _runs[RunCount++] = new Rectangle(left, top, Math.Min(x * Tile, width) - left, Math.Min((ty + 1) * Tile, height) - top);
+                float right = Math.Min(x * Tile, width);
+                while (above < aboveCount && _runs[_above[above]].X < left)
+                {
+                    above++;
+                }
+
+                int run;
+                if (above < aboveCount && _runs[_above[above]].X == left && _runs[_above[above]].X + _runs[_above[above]].Width == right)
+                {
+                    run = _above[above];
+                    _runs[run].Height = bottom - _runs[run].Y;
+                }
+                else
+                {
+                    run = RunCount++;
+                    _runs[run] = new Rectangle(left, top, right - left, bottom - top);
+                }
+
+                _here[hereCount++] = run;
             }
+
+            (_above, _here) = (_here, _above);
+            aboveCount = hereCount;
         }
     }
 }

@@ -1,6 +1,9 @@
 namespace Engine.Desktop;
 
-/// <summary>The one lit shader: sun (Lambert with a soft wrap) and ambient per vertex, linear depth fog per pixel.</summary>
+/// <summary>
+/// The lit shader (sun, Lambert with a soft wrap, and ambient per vertex, linear depth fog per pixel) and the one that
+/// lays the kept picture of the canvases over the screen.
+/// </summary>
 internal static class Shaders
 {
     /// <summary>
@@ -58,6 +61,31 @@ internal static class Shaders
         {
             float fog = clamp((1.0 / gl_FragCoord.w - fogStartScale.x) * fogStartScale.y, 0.0, 1.0);
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+        }
+        """;
+
+    /// <summary>Only the place: the overlay reads its texel from where the pixel lies, so nothing rides along.</summary>
+    public const string OverlayVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The texel under the pixel, as it stands: the picture is as large as the screen and its rows run from the bottom
+    /// up as the window's do, so a software renderer interpolates nothing and multiplies nothing per pixel.
+    /// </summary>
+    public const string OverlayFragment = """
+        #version 330
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texelFetch(texture0, ivec2(gl_FragCoord.xy), 0);
         }
         """;
 }

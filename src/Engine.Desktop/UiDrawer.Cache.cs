@@ -21,6 +21,7 @@ internal sealed unsafe partial class UiDrawer
 
     private RenderTexture2D _kept;
     private Texture2D _keptPlain;
+    private Shader _overlay;
     private bool _keptValid;
     private readonly CanvasStates _keptStates = new();
 
@@ -127,6 +128,11 @@ internal sealed unsafe partial class UiDrawer
             Raylib.SetTextureFilter(_keptPlain, TextureFilter.Point);
         }
 
+        if (_overlay.Id == 0)
+        {
+            _overlay = Raylib.LoadShaderFromMemory(Shaders.OverlayVertex, Shaders.OverlayFragment);
+        }
+
         Raylib.BeginTextureMode(_kept);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
 
@@ -158,6 +164,7 @@ internal sealed unsafe partial class UiDrawer
 
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(_overlay);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(_keptPlain.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -170,7 +177,8 @@ internal sealed unsafe partial class UiDrawer
             float x1 = r.X + r.Width;
             float y1 = r.Y + r.Height;
 
-            // The picture's rows run from the bottom of the screen up.
+            // The overlay shader finds its texel by the pixel alone; the texture coordinates, with the picture's rows
+            // running from the bottom of the screen up, are what the default shader reads if that one failed to build.
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.TexCoord2f(x0 / w, 1f - (y0 / h));
             Rlgl.Vertex2f(x0, y0);
@@ -185,6 +193,7 @@ internal sealed unsafe partial class UiDrawer
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
     }
@@ -207,5 +216,14 @@ internal sealed unsafe partial class UiDrawer
         }
 
         _keptValid = false;
+    }
+
+    private void DisposeOverlay()
+    {
+        if (_overlay.Id != 0)
+        {
+            Raylib.UnloadShader(_overlay);
+            _overlay = default;
+        }
     }
 }

@@ -211,6 +211,7 @@ internal sealed unsafe partial class UiDrawer : IDisposable
     {
         _levels?.Dispose();
         DisposeKept();
+        DisposeOverlay();
         Raylib.UnloadTexture(_atlas);
         _pictures.Dispose();
     }
