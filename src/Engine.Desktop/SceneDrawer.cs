@@ -40,6 +40,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly int[] _batchCounts = new int[3 * Coarse];
     private readonly List<MeshRenderer> _outlineParts = new();
     private readonly long[][] _batchKeys = new long[3 * Coarse][];
+
+    // A queue put in drawing order: keys are sorted alone and the matrices gathered after them, as a matrix is
+    // eight times the size of its key.
+    private Matrix4x4[] _sortedBatch = new Matrix4x4[64];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
     private Matrix4x4[] _transparentWorld = new Matrix4x4[64];
@@ -617,6 +621,22 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     internal static long SortKey(float distanceSquared, int order) =>
         ((long)BitConverter.SingleToInt32Bits(distanceSquared) << 32) | (uint)order;
 
+    /// <summary>
+    /// Puts a queue's matrices into <paramref name="sorted"/> nearest first, as <see cref="Add"/> keyed them: the
+    /// distance in each key's high half and the place in the queue in its low half. The keys end up sorted.
+    /// </summary>
+    internal static void InDrawingOrder(long[] keys, Matrix4x4[] queued, int count, Matrix4x4[] sorted)
+    {
+        Array.Sort(keys, 0, count);
+        for (int k = 0; k < count; k++)
+        {
+            sorted[k] = queued[(int)(uint)keys[k]];
+        }
+    }
+
+    /// <summary>A key as <see cref="Add"/> files it: the caller's distance and the place in the queue.</summary>
+    internal static long QueuedKey(long key, int place) => (key & unchecked((long)0xFFFF_FFFF_0000_0000)) | (uint)place;
+
     private void Add(int mesh, in Matrix4x4 world, EColor color, bool unlit, long key)
     {
         Matrix4x4 m = Space.ToDraw(world);
@@ -632,7 +652,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             Array.Resize(ref _batchKeys[mesh], count * 2);
         }
 
-        _batchKeys[mesh][count] = key;
+        // The key's low half becomes the place in the queue: still the order of queuing, and what the drawing
+        // order finds the matrix by.
+        _batchKeys[mesh][count] = QueuedKey(key, count);
         _batches[mesh][count++] = m;
     }
 
@@ -651,20 +673,27 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 continue;
             }
 
+            Matrix4x4[] batch = _batches[i];
             if (sortFrontToBack)
             {
-                Array.Sort(_batchKeys[i], _batches[i], 0, count);
+                if (_sortedBatch.Length < count)
+                {
+                    _sortedBatch = new Matrix4x4[batch.Length];
+                }
+
+                InDrawingOrder(_batchKeys[i], batch, count, _sortedBatch);
+                batch = _sortedBatch;
             }
 
             Mesh mesh = _meshes[i];
-            fixed (Matrix4x4* p = _batches[i])
+            fixed (Matrix4x4* p = batch)
             {
                 Raylib.DrawMeshInstanced(mesh, _material, p, count);
             }
 
             if (record && _recording is { On: true })
             {
-                RecordBatch(i, pass, _batches[i], count);
+                RecordBatch(i, pass, batch, count);
             }
 
             _batchCounts[i] = 0;
