@@ -56,6 +56,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 
     // The scenery's boxes drawn into the occlusion buffer last, and the camera and buffer they made.
     private int[] _sceneryOccluders = new int[64];
+    private int[] _occluderOrder = new int[64];
+    private float[] _occluderDistances = new float[64];
     private int _occludedCount = -1;
     private float[]? _occludedCells;
     private int _occludedBoxes;
@@ -425,9 +427,24 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             return;
         }
 
+        // Nearest first, so that walls behind walls are found hidden and left out rather than drawn in for nothing.
+        if (_occluderOrder.Length < count)
+        {
+            _occluderOrder = new int[_sceneryOccluders.Length];
+            _occluderDistances = new float[_sceneryOccluders.Length];
+        }
+
         for (int i = 0; i < count; i++)
         {
-            _occlusion.AddBox(renderers[_sceneryOccluders[i]]!.Transform.LocalToWorld, Frustum.HalfExtents(PrimitiveShape.Cube));
+            Matrix4x4 world = renderers[_sceneryOccluders[i]]!.Transform.LocalToWorld;
+            _occluderOrder[i] = _sceneryOccluders[i];
+            _occluderDistances[i] = Vector3.DistanceSquared(eye, new Vector3(world.M41, world.M42, world.M43));
+        }
+
+        Array.Sort(_occluderDistances, _occluderOrder, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            _occlusion.AddBoxUnlessHidden(renderers[_occluderOrder[i]]!.Transform.LocalToWorld, Frustum.HalfExtents(PrimitiveShape.Cube));
         }
 
         _occludedCells ??= new float[_occlusion.Width * _occlusion.Height];

@@ -89,6 +89,26 @@ public sealed class OcclusionBuffer
         AddFaces(c, az, ax, ay);
     }
 
+    /// <summary>
+    /// Adds a solid box as <see cref="AddBox"/> does, unless it lies wholly behind what has been added already: then
+    /// every cell it could mark holds something nearer, so adding it would change nothing. Boxes given nearest
+    /// first are mostly skipped this way when walls stand behind walls. Tells whether the box was added.
+    /// </summary>
+    public bool AddBoxUnlessHidden(in Matrix4x4 localToWorld, Vector3 halfExtents)
+    {
+        ToViewBox(localToWorld, halfExtents, out Vector3 c, out Vector3 ax, out Vector3 ay, out Vector3 az);
+        if (Occluders > 0 && IsHidden(c, ax, ay, az))
+        {
+            return false;
+        }
+
+        Occluders++;
+        AddFaces(c, ax, ay, az);
+        AddFaces(c, ay, az, ax);
+        AddFaces(c, az, ax, ay);
+        return true;
+    }
+
     /// <summary>Whether a box (as <see cref="AddBox"/> takes it) lies wholly behind what has been added.</summary>
     public bool IsHidden(in Matrix4x4 localToWorld, Vector3 halfExtents)
     {

@@ -161,6 +161,42 @@ public sealed class OcclusionBufferTests
         Assert.True(hiddenSeen > 200, $"only {hiddenSeen} boxes hidden");
     }
 
+    [Fact]
+    public void Leaving_out_boxes_already_hidden_leaves_every_cell_as_adding_them_all_does()
+    {
+        // Walls behind walls, nearest first as the drawer gives them: those found hidden are left out, and the
+        // buffer must come out cell for cell as it does with every box drawn in.
+        var random = new Random(11);
+        int skipped = 0;
+        for (int scene = 0; scene < 60; scene++)
+        {
+            Vector3 eye = new(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f));
+            Quaternion look = Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f);
+            var boxes = new List<Matrix4x4>();
+            for (int i = 0; i < 14; i++)
+            {
+                boxes.Add(RandomBox(random, eye, look, 1f, 8f));
+            }
+
+            boxes.Sort((a, b) => Vector3.DistanceSquared(eye, a.Translation).CompareTo(Vector3.DistanceSquared(eye, b.Translation)));
+            OcclusionBuffer all = Looking(eye, look);
+            OcclusionBuffer some = Looking(eye, look);
+            foreach (Matrix4x4 box in boxes)
+            {
+                all.AddBox(box, Half);
+                skipped += some.AddBoxUnlessHidden(box, Half) ? 0 : 1;
+            }
+
+            var allCells = new float[all.Width * all.Height];
+            var someCells = new float[some.Width * some.Height];
+            all.CopyTo(allCells);
+            some.CopyTo(someCells);
+            Assert.Equal(allCells, someCells);
+        }
+
+        Assert.True(skipped > 60, $"only {skipped} boxes left out");
+    }
+
     private static float Next(Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
 
     private static Matrix4x4 RandomBox(Random random, Vector3 eye, Quaternion look, float minSize, float maxSize)
