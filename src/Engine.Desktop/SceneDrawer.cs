@@ -51,6 +51,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private MeshRenderer[] _seen = new MeshRenderer[64];
     private Matrix4x4[] _seenWorld = new Matrix4x4[64];
     private readonly OcclusionBuffer _occlusion = new();
+    private readonly BlobShadows _blobShadows = new();
     private readonly SceneryIndex _scenery = new();
     private int[] _candidates = new int[64];
 
@@ -727,45 +728,22 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.SetTexture(_blob.Id);
         bool record = _recording is { On: true };
         int firstSpot = record ? _recording!.Spots.Count : 0;
-        ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
-        for (int i = 0; i < renderers.SlotCount; i++)
+        ReadOnlySpan<MeshRenderer> casters = _blobShadows.Casters(RenderRegistry.Renderers);
+        for (int i = 0; i < casters.Length; i++)
         {
-            MeshRenderer? r = renderers[i];
-            if (r == null || !r.Enabled || !r.CastBlobShadow)
+            if (!BlobShadows.TrySpot(casters[i], ground, strength, _frustum, _occlusion, out BlobSpot spot))
             {
                 continue;
             }
 
-            Vector3 p = r.Transform.Position;
-            float height = p.Y - ground;
-            if (height < -0.5f)
-            {
-                continue;
-            }
-
-            float fade = Math.Clamp(1f - (height / 8f), 0f, 1f) * strength * Math.Clamp(r.Material.Alpha, 0f, 1f);
-            if (fade <= 0.01f)
-            {
-                continue;
-            }
-
-            float half = r.BlobShadowSize * 0.5f * (1f + (Math.Max(0f, height) * 0.08f));
-            var spot = new Vector3(p.X, ground, p.Z);
-            float reach = half * 1.42f;
-            if (!_frustum.Intersects(spot, reach) || _occlusion.IsHidden(spot, reach))
-            {
-                continue;
-            }
-
-            byte alpha = (byte)(fade * 255f);
-            Rlgl.Color4ub(0, 0, 0, alpha);
-            Vector3 c = Space.ToDraw(spot);
+            Rlgl.Color4ub(0, 0, 0, spot.Alpha);
+            Vector3 c = Space.ToDraw(spot.Centre);
             if (record)
             {
-                RecordSpot(c, half, new RColor((byte)0, (byte)0, (byte)0, alpha));
+                RecordSpot(c, spot.Half, new RColor((byte)0, (byte)0, (byte)0, spot.Alpha));
             }
 
-            BlobQuad(c, half);
+            BlobQuad(c, spot.Half);
         }
 
         Rlgl.End();
