@@ -21,7 +21,12 @@ namespace Benchmarks;
 /// draws, so it shows what the engine adds to the library doing the same visible work; <c>render_interface_share</c>
 /// is the part of the game's frame that its interface takes. Taking turns keeps a slower or faster spell of the
 /// machine from falling on one of them alone. <c>render_scene_ms_*</c> is the time spent handing the world to the
-/// library (culling included) at one and at eight times the bots. Nothing is timed before the window's start-up
+/// library (culling included) at one and at eight times the bots. With eight times the bots and all but the level's
+/// own held a few metres behind the camera, the scene is timed in turns with those extra bots there and with their
+/// drawing taken out of the world (off the render lists, the bots still stepping), so that
+/// <c>render_scene_growth_bots_x8_out_of_view</c> compares the same view with and without what it does not see;
+/// the same stage over the separate one-times stage, which sees other things, is kept as <c>..._across_stages</c>.
+/// Nothing is timed before the window's start-up
 /// work (compiling ahead, drawing pictures) is done. Between them each main map's level is reloaded as the end
 /// screen does, with the cap on, and the frames of the change are timed (<c>scene_load_window_*</c>). Headline
 /// figures are the worst stage's; <c>render_level_alloc_bytes</c> is the most any measured level allocated per frame.
@@ -178,8 +183,13 @@ internal sealed class RenderBench : IBenchmark
         context.Report("render_scene_ms_bots_x1", one.SceneMs, "ms (" + one.Renderers + " renderers, " + one.Drawn + " drawn)");
         context.Report("render_scene_ms_bots_x8", eight.SceneMs, "ms (" + eight.Renderers + " renderers, " + eight.Drawn + " drawn)");
         context.Report("render_scene_growth_bots_x8", eight.SceneMs / one.SceneMs, "x");
+        (int aloneDrawn, int aloneCulled, int aloneHidden) = unseen.WithoutExtrasCounts;
         context.Report("render_scene_ms_bots_x8_out_of_view", unseen.SceneMs, "ms (" + unseen.Renderers + " renderers, " + unseen.Drawn + " drawn)");
-        context.Report("render_scene_growth_bots_x8_out_of_view", unseen.SceneMs / one.SceneMs, "x");
+        context.Report("render_scene_ms_bots_x8_out_of_view_without_extras", unseen.WithoutExtrasSceneMs, "ms (" + (aloneDrawn + aloneCulled + aloneHidden) + " renderers, " + aloneDrawn + " drawn)");
+        context.Report("render_scene_growth_bots_x8_out_of_view", unseen.SceneMs / unseen.WithoutExtrasSceneMs, "x");
+        context.Report("render_scene_growth_bots_x8_out_of_view_across_stages", unseen.SceneMs / one.SceneMs, "x");
+        context.Report("render_scene_cull_ms_bots_x8_out_of_view", unseen.CullMs, "ms");
+        context.Report("render_scene_cull_ms_bots_x8_out_of_view_without_extras", unseen.WithoutExtrasCullMs, "ms");
         context.Report("render_scene_cull_ms_bots_x1", one.CullMs, "ms");
         context.Report("render_scene_cull_ms_bots_x8", eight.CullMs, "ms");
         context.Report("render_scene_cull_growth_bots_x8", eight.CullMs / one.CullMs, "x");
@@ -200,7 +210,7 @@ internal sealed class RenderBench : IBenchmark
     /// One level to play: bots multiplied by <paramref name="BotFactor"/>, a frame cap (0 for none); an event level
     /// on the crystal mansion, the player walked about under a turning camera; scenery looked up by where it stands
     /// and tested piece by piece in turns; the bots beyond the level's own number held behind the camera, where they
-    /// keep moving but none is seen.
+    /// keep moving but none is seen, and timed in turns with their drawing taken out of the world.
     /// </summary>
     private sealed record Stage(string Name, int PlayId, int BotFactor, int Cap, int Frames, bool Plain, bool Reload = false, bool Event = false, bool Walk = false, bool CompareIndex = false, bool OutOfView = false);
 
@@ -224,6 +234,13 @@ internal sealed class RenderBench : IBenchmark
         public double UnindexedSceneMs { get; init; }
 
         public double UnindexedCullMs { get; init; }
+
+        /// <summary>The scene and culling times, and the counts, in the turns with the extra bots taken out of the world.</summary>
+        public double WithoutExtrasSceneMs { get; init; }
+
+        public double WithoutExtrasCullMs { get; init; }
+
+        public (int Drawn, int Culled, int Hidden) WithoutExtrasCounts { get; init; }
 
         public int Renderers => Drawn + Culled + Hidden;
     }
@@ -261,6 +278,9 @@ internal sealed class RenderBench : IBenchmark
 
         // A level with the interface, without it, the bare loop and the replay take turns, in this many chunks each.
         private const int Chunks = 4;
+
+        // Frames left untimed after the extra bots leave or come back, while the scene is filed anew.
+        private const int SwitchFrames = 2;
         private readonly List<Stage> _stages;
         private readonly List<double> _times = new();
         private readonly List<double> _withoutInterface = new();
@@ -285,6 +305,12 @@ internal sealed class RenderBench : IBenchmark
         private bool _timingWithoutInterface;
         private PathWalker? _walker;
         private int _heldFrames;
+        private readonly WithheldDrawing _withheld = new();
+        private readonly List<Engine.Objects.Transform> _extraBots = new();
+        private SceneTimes _withoutExtras;
+        private int _withoutExtrasFrames;
+        private (int Drawn, int Culled, int Hidden) _withoutExtrasCounts;
+        private int _unsettled;
 
         public LevelWatcher(List<Stage> stages) => _stages = stages;
 
@@ -304,6 +330,12 @@ internal sealed class RenderBench : IBenchmark
             if (more && _index < _stages.Count && _stages[_index].OutOfView && _settle >= 0)
             {
                 HoldExtraBotsOutOfView(_stages[_index].BotFactor);
+            }
+
+            // A part of an extra bot the game switched on is taken off again; the frame after files the scene anew.
+            if (_withheld.Active && _withheld.Withhold() > 0)
+            {
+                _unsettled = Math.Max(_unsettled, 1);
             }
 
             if (more && _walker != null)
@@ -392,6 +424,8 @@ internal sealed class RenderBench : IBenchmark
                 _allocated = 0;
                 _indexed = default;
                 _unindexed = default;
+                _withoutExtras = default;
+                _withoutExtrasFrames = 0;
                 _plain.Clear();
                 _replay.Clear();
                 _straight.Clear();
@@ -399,7 +433,42 @@ internal sealed class RenderBench : IBenchmark
                 _redrawsSeen = DesktopHost.CanvasRedraws;
             }
 
-            int chunk = stage.Plain || stage.CompareIndex ? stage.Frames / Chunks : stage.Frames;
+            int chunk = stage.Plain || stage.CompareIndex || stage.OutOfView ? stage.Frames / Chunks : stage.Frames;
+            if (_unsettled > 0)
+            {
+                // The frames just after the extra bots left or came back file the scene anew; neither turn's.
+                _unsettled--;
+                return true;
+            }
+
+            if (_withheld.Active)
+            {
+                // The same view with the extra bots' drawing taken out of the world, for a chunk in turn with them
+                // held behind the camera, so that both halves of the growth are timed on what the camera sees.
+                _withoutExtras.Add(DesktopHost.LastSceneMs, DesktopHost.LastCullMs);
+                _withoutExtrasFrames++;
+                if (_withoutExtrasFrames % chunk != 0)
+                {
+                    return true;
+                }
+
+                _withoutExtrasCounts = DesktopHost.LastSceneCounts;
+                _withheld.End();
+                _unsettled = SwitchFrames;
+                if (_times.Count < stage.Frames)
+                {
+                    return true;
+                }
+
+                Results[^1] = Results[^1] with
+                {
+                    WithoutExtrasSceneMs = _withoutExtras.MeanSceneMs,
+                    WithoutExtrasCullMs = _withoutExtras.MeanCullMs,
+                    WithoutExtrasCounts = _withoutExtrasCounts,
+                };
+                return NextStage();
+            }
+
             if (_timingWithoutInterface)
             {
                 // The same level without its interface, then the bare loop and the replay of those frames, each
@@ -481,6 +550,17 @@ internal sealed class RenderBench : IBenchmark
             }
 
             _allocated += GC.GetAllocatedBytesForCurrentThread() - _chunkStart;
+            if (stage.OutOfView)
+            {
+                _withheld.Begin(ExtraBots(stage.BotFactor));
+                _unsettled = SwitchFrames;
+            }
+
+            if (stage.OutOfView && _times.Count < stage.Frames)
+            {
+                return true;
+            }
+
             if (stage.Plain)
             {
                 _timingWithoutInterface = true;
@@ -507,11 +587,12 @@ internal sealed class RenderBench : IBenchmark
                 UnindexedSceneMs = _unindexed.MeanSceneMs,
                 UnindexedCullMs = _unindexed.MeanCullMs,
             });
-            return stage.Plain || NextStage();
+            return stage.Plain || stage.OutOfView || NextStage();
         }
 
         private bool NextStage()
         {
+            _withheld.End();
             _walker?.Release();
             _walker = null;
             _index++;
@@ -539,16 +620,10 @@ internal sealed class RenderBench : IBenchmark
             Vector3 start = view.Position + (back * 25f);
             float nudge = 0.05f * MathF.Sin(_heldFrames++ * 0.1f);
             int placed = 0;
-            List<BotBaby> babies = Mission.Instance.GetBotBabyList;
-            for (int i = babies.Count / factor; i < babies.Count; i++)
+            List<Engine.Objects.Transform> extras = ExtraBots(factor);
+            for (int i = 0; i < extras.Count; i++)
             {
-                Place(babies[i].Transform, placed++);
-            }
-
-            IReadOnlyList<BotAdult> adults = Mission.Instance.BotAdultList;
-            for (int i = adults.Count / factor; i < adults.Count; i++)
-            {
-                Place(adults[i].Transform, placed++);
+                Place(extras[i], placed++);
             }
 
             void Place(Engine.Objects.Transform bot, int n)
@@ -556,6 +631,30 @@ internal sealed class RenderBench : IBenchmark
                 Vector3 at = start + (back * (1.5f * (n / 12))) + (side * (1.5f * ((n % 12) - 6) + nudge));
                 bot.Position = new Vector3(at.X, bot.Position.Y, at.Z);
             }
+        }
+
+        /// <summary>The bots beyond the first share of each list (what the level alone would have), in a list kept for it.</summary>
+        private List<Engine.Objects.Transform> ExtraBots(int factor)
+        {
+            _extraBots.Clear();
+            if (Mission.Instance == null)
+            {
+                return _extraBots;
+            }
+
+            List<BotBaby> babies = Mission.Instance.GetBotBabyList;
+            for (int i = babies.Count / factor; i < babies.Count; i++)
+            {
+                _extraBots.Add(babies[i].Transform);
+            }
+
+            IReadOnlyList<BotAdult> adults = Mission.Instance.BotAdultList;
+            for (int i = adults.Count / factor; i < adults.Count; i++)
+            {
+                _extraBots.Add(adults[i].Transform);
+            }
+
+            return _extraBots;
         }
 
         /// <summary>Walks the player from one random spot of the map to another while the camera keeps turning.</summary>

@@ -40,6 +40,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private readonly int[] _batchCounts = new int[3 * Coarse];
     private readonly List<MeshRenderer> _outlineParts = new();
     private readonly long[][] _batchKeys = new long[3 * Coarse][];
+
+    // A queue put in drawing order: keys are sorted alone and the matrices gathered after them, as a matrix is
+    // eight times the size of its key.
+    private Matrix4x4[] _sortedBatch = new Matrix4x4[64];
     private MeshRenderer[] _transparent = new MeshRenderer[64];
     private float[] _transparentKeys = new float[64];
     private Matrix4x4[] _transparentWorld = new Matrix4x4[64];
@@ -47,11 +51,14 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private MeshRenderer[] _seen = new MeshRenderer[64];
     private Matrix4x4[] _seenWorld = new Matrix4x4[64];
     private readonly OcclusionBuffer _occlusion = new();
+    private readonly BlobShadows _blobShadows = new();
     private readonly SceneryIndex _scenery = new();
     private int[] _candidates = new int[64];
 
     // The scenery's boxes drawn into the occlusion buffer last, and the camera and buffer they made.
     private int[] _sceneryOccluders = new int[64];
+    private int[] _occluderOrder = new int[64];
+    private float[] _occluderDistances = new float[64];
     private int _occludedCount = -1;
     private float[]? _occludedCells;
     private int _occludedBoxes;
@@ -421,9 +428,24 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             return;
         }
 
+        // Nearest first, so that walls behind walls are found hidden and left out rather than drawn in for nothing.
+        if (_occluderOrder.Length < count)
+        {
+            _occluderOrder = new int[_sceneryOccluders.Length];
+            _occluderDistances = new float[_sceneryOccluders.Length];
+        }
+
         for (int i = 0; i < count; i++)
         {
-            _occlusion.AddBox(renderers[_sceneryOccluders[i]]!.Transform.LocalToWorld, Frustum.HalfExtents(PrimitiveShape.Cube));
+            Matrix4x4 world = renderers[_sceneryOccluders[i]]!.Transform.LocalToWorld;
+            _occluderOrder[i] = _sceneryOccluders[i];
+            _occluderDistances[i] = Vector3.DistanceSquared(eye, new Vector3(world.M41, world.M42, world.M43));
+        }
+
+        Array.Sort(_occluderDistances, _occluderOrder, 0, count);
+        for (int i = 0; i < count; i++)
+        {
+            _occlusion.AddBoxUnlessHidden(renderers[_occluderOrder[i]]!.Transform.LocalToWorld, Frustum.HalfExtents(PrimitiveShape.Cube));
         }
 
         _occludedCells ??= new float[_occlusion.Width * _occlusion.Height];
@@ -617,6 +639,22 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     internal static long SortKey(float distanceSquared, int order) =>
         ((long)BitConverter.SingleToInt32Bits(distanceSquared) << 32) | (uint)order;
 
+    /// <summary>
+    /// Puts a queue's matrices into <paramref name="sorted"/> nearest first, as <see cref="Add"/> keyed them: the
+    /// distance in each key's high half and the place in the queue in its low half. The keys end up sorted.
+    /// </summary>
+    internal static void InDrawingOrder(long[] keys, Matrix4x4[] queued, int count, Matrix4x4[] sorted)
+    {
+        Array.Sort(keys, 0, count);
+        for (int k = 0; k < count; k++)
+        {
+            sorted[k] = queued[(int)(uint)keys[k]];
+        }
+    }
+
+    /// <summary>A key as <see cref="Add"/> files it: the caller's distance and the place in the queue.</summary>
+    internal static long QueuedKey(long key, int place) => (key & unchecked((long)0xFFFF_FFFF_0000_0000)) | (uint)place;
+
     private void Add(int mesh, in Matrix4x4 world, EColor color, bool unlit, long key)
     {
         Matrix4x4 m = Space.ToDraw(world);
@@ -632,7 +670,9 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             Array.Resize(ref _batchKeys[mesh], count * 2);
         }
 
-        _batchKeys[mesh][count] = key;
+        // The key's low half becomes the place in the queue: still the order of queuing, and what the drawing
+        // order finds the matrix by.
+        _batchKeys[mesh][count] = QueuedKey(key, count);
         _batches[mesh][count++] = m;
     }
 
@@ -651,20 +691,27 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
                 continue;
             }
 
+            Matrix4x4[] batch = _batches[i];
             if (sortFrontToBack)
             {
-                Array.Sort(_batchKeys[i], _batches[i], 0, count);
+                if (_sortedBatch.Length < count)
+                {
+                    _sortedBatch = new Matrix4x4[batch.Length];
+                }
+
+                InDrawingOrder(_batchKeys[i], batch, count, _sortedBatch);
+                batch = _sortedBatch;
             }
 
             Mesh mesh = _meshes[i];
-            fixed (Matrix4x4* p = _batches[i])
+            fixed (Matrix4x4* p = batch)
             {
                 Raylib.DrawMeshInstanced(mesh, _material, p, count);
             }
 
             if (record && _recording is { On: true })
             {
-                RecordBatch(i, pass, _batches[i], count);
+                RecordBatch(i, pass, batch, count);
             }
 
             _batchCounts[i] = 0;
@@ -681,45 +728,22 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Rlgl.SetTexture(_blob.Id);
         bool record = _recording is { On: true };
         int firstSpot = record ? _recording!.Spots.Count : 0;
-        ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
-        for (int i = 0; i < renderers.SlotCount; i++)
+        ReadOnlySpan<MeshRenderer> casters = _blobShadows.Casters(RenderRegistry.Renderers);
+        for (int i = 0; i < casters.Length; i++)
         {
-            MeshRenderer? r = renderers[i];
-            if (r == null || !r.Enabled || !r.CastBlobShadow)
+            if (!BlobShadows.TrySpot(casters[i], ground, strength, _frustum, _occlusion, out BlobSpot spot))
             {
                 continue;
             }
 
-            Vector3 p = r.Transform.Position;
-            float height = p.Y - ground;
-            if (height < -0.5f)
-            {
-                continue;
-            }
-
-            float fade = Math.Clamp(1f - (height / 8f), 0f, 1f) * strength * Math.Clamp(r.Material.Alpha, 0f, 1f);
-            if (fade <= 0.01f)
-            {
-                continue;
-            }
-
-            float half = r.BlobShadowSize * 0.5f * (1f + (Math.Max(0f, height) * 0.08f));
-            var spot = new Vector3(p.X, ground, p.Z);
-            float reach = half * 1.42f;
-            if (!_frustum.Intersects(spot, reach) || _occlusion.IsHidden(spot, reach))
-            {
-                continue;
-            }
-
-            byte alpha = (byte)(fade * 255f);
-            Rlgl.Color4ub(0, 0, 0, alpha);
-            Vector3 c = Space.ToDraw(spot);
+            Rlgl.Color4ub(0, 0, 0, spot.Alpha);
+            Vector3 c = Space.ToDraw(spot.Centre);
             if (record)
             {
-                RecordSpot(c, half, new RColor((byte)0, (byte)0, (byte)0, alpha));
+                RecordSpot(c, spot.Half, new RColor((byte)0, (byte)0, (byte)0, spot.Alpha));
             }
 
-            BlobQuad(c, half);
+            BlobQuad(c, spot.Half);
         }
 
         Rlgl.End();

@@ -55,6 +55,7 @@ public sealed class StaticResetTests : IDisposable
         ["Engine.Objects.Transform.WatchedMoves"] = Stamp,
         ["Engine.Objects.Transform.ChangeCount"] = Stamp,
         ["Engine.Objects.Transform.ParentChanges"] = Stamp,
+        ["Engine.Rendering.BlobShadows.CastingChanges"] = Stamp,
 
         // Engine systems themselves, which live for the process and clear their own state in their reset.
         ["Vendors.Device.HouseNativeAds._shared"] = OwnSystem,

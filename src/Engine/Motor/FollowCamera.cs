@@ -54,6 +54,9 @@ public sealed class FollowCamera : Behaviour
     private float _swingVelocity;
     private int _pose;
     private float _poseRoom;
+
+    // Whether _poseRoom was measured for the chosen pose this frame (not just taken as the wanted distance).
+    private bool _poseRoomMeasured;
     private readonly RaycastHit[] _hits = new RaycastHit[8];
     private readonly Collider[] _overlaps = new Collider[8];
 
@@ -223,7 +226,9 @@ public sealed class FollowCamera : Behaviour
         Quaternion rotation = Rotation.Euler(pitch, yaw, 0f);
         Vector3 focus = Focus(pivot, yaw);
         Vector3 back = -Vector3.Transform(Vector3.UnitZ, rotation);
-        float room = Room(pivot, focus, back, wanted, top, LensMargin);
+
+        // Settled on the chosen pose, the view is the one its room was just measured for.
+        float room = _poseRoomMeasured && _lift == tilt && _swing == swing ? _poseRoom : Room(pivot, focus, back, wanted, top, LensMargin);
         if (room < enough && _poseRoom >= enough && (_lift != tilt || _swing != swing))
         {
             // The way between two good poses passes through a wall: cut to the new one rather than show the wall.
@@ -306,8 +311,11 @@ public sealed class FollowCamera : Behaviour
         {
             _pose = 0;
             _poseRoom = wanted;
+            _poseRoomMeasured = false;
             return;
         }
+
+        _poseRoomMeasured = true;
 
         float enough = MathF.Min(MinClearDistance, wanted);
         float comfort = MathF.Min(MathF.Max(ComfortDistance, enough), wanted) - 1e-3f;

@@ -40,6 +40,9 @@ public static partial class PhysicsWorld
 
     private static bool IsMovingBody(Collider c) => c.Body != null || c.OwnerMotor != null;
 
+    /// <summary>Marked as standing still and moved by nothing: scenery.</summary>
+    private static bool IsScenery(Collider c) => c.StaticCached && !IsMovingBody(c);
+
     private static bool SameOwner(Collider a, Collider b)
     {
         if (a.GameObject == b.GameObject)
@@ -58,10 +61,15 @@ public static partial class PhysicsWorld
     private static void StepPairs()
     {
         CurrentPairs.Clear();
+
+        // Scenery against scenery: neither can move, so nothing the game reacts to happens there. Every pair the
+        // game hears of therefore has a side that can move, and is looked for from that side alone: a floor or a
+        // long wall would otherwise gather every cell it spans each step to find the few things on it. A pair of
+        // two that can move is taken from the one with the lower id.
         for (int i = 0; i < Active.Count; i++)
         {
             Collider a = Active[i];
-            if (!Participates(a))
+            if (!Participates(a) || IsScenery(a))
             {
                 continue;
             }
@@ -70,26 +78,22 @@ public static partial class PhysicsWorld
             Grid.Gather(a.Shape.Min - new Vector3(ContactOffset), a.Shape.Max + new Vector3(ContactOffset), PairCandidates);
             for (int j = 0; j < PairCandidates.Count; j++)
             {
-                Collider b = PairCandidates[j];
-                if (b.Id <= a.Id || !Participates(b) || SameOwner(a, b))
+                Collider other = PairCandidates[j];
+                if (!Participates(other) || SameOwner(a, other) || (other.Id <= a.Id && !IsScenery(other)))
                 {
                     continue;
                 }
 
-                // Scenery against scenery: neither can move, so nothing the game reacts to happens there.
-                if (a.StaticCached && b.StaticCached && !IsMovingBody(a) && !IsMovingBody(b))
-                {
-                    continue;
-                }
-
+                // Pairs are kept lower id first, whichever side found them.
+                (Collider lower, Collider higher) = a.Id < other.Id ? (a, other) : (other, a);
                 PairKind kind;
                 float margin;
-                if (a.IsTrigger || b.IsTrigger)
+                if (lower.IsTrigger || higher.IsTrigger)
                 {
                     kind = PairKind.Trigger;
                     margin = 0f;
                 }
-                else if (IsMovingBody(a) || IsMovingBody(b))
+                else if (IsMovingBody(lower) || IsMovingBody(higher))
                 {
                     kind = PairKind.Contact;
                     margin = ContactOffset;
@@ -100,13 +104,13 @@ public static partial class PhysicsWorld
                 }
 
                 Vector3 pad = new(margin);
-                if (!a.Shape.BoundsOverlap(b.Shape.Min - pad, b.Shape.Max + pad) ||
-                    !Geometry.Penetration(a.Shape, b.Shape, margin, out _, out _))
+                if (!lower.Shape.BoundsOverlap(higher.Shape.Min - pad, higher.Shape.Max + pad) ||
+                    !Geometry.Penetration(lower.Shape, higher.Shape, margin, out _, out _))
                 {
                     continue;
                 }
 
-                CurrentPairs.Add(new ContactPair(a, b, kind));
+                CurrentPairs.Add(new ContactPair(lower, higher, kind));
             }
         }
 

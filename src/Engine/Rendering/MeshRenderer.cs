@@ -4,6 +4,7 @@ namespace Engine.Rendering;
 public sealed class MeshRenderer : RegisteredComponent
 {
     private Material _material = new();
+    private bool _castBlobShadow;
 
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
 
@@ -15,7 +16,18 @@ public sealed class MeshRenderer : RegisteredComponent
     }
 
     /// <summary>Draws a soft dark disc on the ground below the object.</summary>
-    public bool CastBlobShadow { get; set; }
+    public bool CastBlobShadow
+    {
+        get => _castBlobShadow;
+        set
+        {
+            if (_castBlobShadow != value)
+            {
+                _castBlobShadow = value;
+                BlobShadows.CastingChanges++;
+            }
+        }
+    }
 
     /// <summary>Diameter of the blob shadow in metres.</summary>
     public float BlobShadowSize { get; set; } = 1f;

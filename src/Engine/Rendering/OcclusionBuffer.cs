@@ -89,6 +89,26 @@ public sealed class OcclusionBuffer
         AddFaces(c, az, ax, ay);
     }
 
+    /// <summary>
+    /// Adds a solid box as <see cref="AddBox"/> does, unless it lies wholly behind what has been added already: then
+    /// every cell it could mark holds something nearer, so adding it would change nothing. Boxes given nearest
+    /// first are mostly skipped this way when walls stand behind walls. Tells whether the box was added.
+    /// </summary>
+    public bool AddBoxUnlessHidden(in Matrix4x4 localToWorld, Vector3 halfExtents)
+    {
+        ToViewBox(localToWorld, halfExtents, out Vector3 c, out Vector3 ax, out Vector3 ay, out Vector3 az);
+        if (Occluders > 0 && IsHidden(c, ax, ay, az))
+        {
+            return false;
+        }
+
+        Occluders++;
+        AddFaces(c, ax, ay, az);
+        AddFaces(c, ay, az, ax);
+        AddFaces(c, az, ax, ay);
+        return true;
+    }
+
     /// <summary>Whether a box (as <see cref="AddBox"/> takes it) lies wholly behind what has been added.</summary>
     public bool IsHidden(in Matrix4x4 localToWorld, Vector3 halfExtents)
     {
@@ -114,6 +134,19 @@ public sealed class OcclusionBuffer
 
     private bool IsHidden(Vector3 c, Vector3 ax, Vector3 ay, Vector3 az)
     {
+        // Most shapes in view stand in front of whatever covers their middle. The cell under the centre, held
+        // against the centre's depth (never nearer than the shape's nearest point), settles that without the
+        // corners; a centre near a cell's edge, where rounding could move it across, takes the full test.
+        if (Shortcuts && c.Z >= _near)
+        {
+            Vector2 m = ToCells(c);
+            if (m.X >= 0f && m.Y >= 0f && m.X < Width && m.Y < Height && ClearOfEdge(m.X) && ClearOfEdge(m.Y)
+                && _cells[((int)m.Y * Width) + (int)m.X] <= (1f / c.Z) * (1f + DepthSlack) * (1f - 1e-5f))
+            {
+                return false;
+            }
+        }
+
         float nearest = float.MaxValue;
         float minX = float.MaxValue;
         float minY = float.MaxValue;
@@ -158,6 +191,12 @@ public sealed class OcclusionBuffer
         }
 
         return true;
+    }
+
+    private static bool ClearOfEdge(float v)
+    {
+        float inCell = v - MathF.Floor(v);
+        return inCell > 0.01f && inCell < 0.99f;
     }
 
     /// <summary>The two faces across <paramref name="axis"/>; <paramref name="u"/> and <paramref name="w"/> span them.</summary>
@@ -302,15 +341,54 @@ public sealed class OcclusionBuffer
                 }
             }
 
-            int row = y * Width;
             double rowDepth = (b * cy) + c - depthSlack;
-            for (int x = lo; x <= hi; x++)
+            FillRow(_cells.AsSpan(y * Width), lo, hi, a, rowDepth);
+        }
+    }
+
+    /// <summary>
+    /// Whether rows are filled several cells at a time and shapes are first tried at their centre; off only to
+    /// check that both ways give the same cells and answers.
+    /// </summary>
+    internal static bool Shortcuts { get; set; } = true;
+
+    /// <summary>
+    /// Raises cells <paramref name="lo"/> to <paramref name="hi"/> of a row to the plane's depth at their middles
+    /// where it is nearer: worked out in doubles and rounded to floats the same way cell by cell or eight at a time.
+    /// </summary>
+    private static void FillRow(Span<float> row, int lo, int hi, double a, double rowDepth)
+    {
+        int x = lo;
+        int floats = Vector<float>.Count;
+        int doubles = Vector<double>.Count;
+        if (Shortcuts && Vector.IsHardwareAccelerated && floats == 2 * doubles && hi - lo + 1 >= floats)
+        {
+            Span<double> first = stackalloc double[doubles];
+            for (int i = 0; i < doubles; i++)
             {
-                float q = (float)((a * (x + 0.5)) + rowDepth);
-                if (q > _cells[row + x])
-                {
-                    _cells[row + x] = q;
-                }
+                first[i] = i;
+            }
+
+            var lanes = new Vector<double>(first);
+            var slope = new Vector<double>(a);
+            var start = new Vector<double>(rowDepth);
+            var half = new Vector<double>(doubles);
+            for (; x + floats - 1 <= hi; x += floats)
+            {
+                Vector<double> middles = new Vector<double>(x + 0.5) + lanes;
+                Vector<float> q = Vector.Narrow((slope * middles) + start, (slope * (middles + half)) + start);
+                Span<float> cells = row.Slice(x, floats);
+                var held = new Vector<float>(cells);
+                Vector.ConditionalSelect(Vector.GreaterThan(q, held), q, held).CopyTo(cells);
+            }
+        }
+
+        for (; x <= hi; x++)
+        {
+            float q = (float)((a * (x + 0.5)) + rowDepth);
+            if (q > row[x])
+            {
+                row[x] = q;
             }
         }
     }

@@ -67,25 +67,27 @@ public static class UiDrawList
         UiRect rect = parentRect;
         Matrix3x2 toCanvas = parentToCanvas;
         IReadOnlyList<Component> components = go.Components;
-        if (!isCanvas)
-        {
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is RectTransform rt)
-                {
-                    rect = rt.LocalRectIn(parentRect, out Vector2 pivot);
-                    toCanvas = rt.LocalMatrix(pivot) * parentToCanvas;
-                    break;
-                }
-            }
-        }
 
+        // One look at each component finds the object's rectangle, its groups and whether it draws at all; this
+        // runs for every shown object of the interface each frame.
+        bool placed = isCanvas;
+        int graphics = 0;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is CanvasGroup g)
+            switch (components[i])
             {
-                alpha *= g.Alpha;
-                blocks &= g.BlocksRaycasts;
+                case RectTransform rt when !placed:
+                    rect = rt.LocalRectIn(parentRect, out Vector2 pivot);
+                    toCanvas = rt.LocalMatrix(pivot) * parentToCanvas;
+                    placed = true;
+                    break;
+                case CanvasGroup g:
+                    alpha *= g.Alpha;
+                    blocks &= g.BlocksRaycasts;
+                    break;
+                case Graphic:
+                    graphics++;
+                    break;
             }
         }
 
@@ -95,24 +97,29 @@ public static class UiDrawList
         }
 
         Matrix3x2 toScreen = toCanvas * canvasToScreen;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < components.Count && graphics > 0; i++)
         {
-            if (components[i] is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            if (components[i] is Graphic graphic)
             {
-                Items.Add(new UiDrawItem(graphic, rect, toScreen, alpha, blocks, scale));
+                graphics--;
+                if (graphic.Enabled && !graphic.IsDestroyed)
+                {
+                    Items.Add(new UiDrawItem(graphic, rect, toScreen, alpha, blocks, scale));
+                }
             }
         }
 
         IReadOnlyList<Transform> children = t.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            Transform child = children[i];
-            if (child.GameObject.GetComponent<Canvas>() != null)
+            // A hidden child draws nothing, and a canvas inside this one draws in its own turn.
+            GameObject child = children[i].GameObject;
+            if (!child.ActiveInHierarchy || child.GetComponent<Canvas>() != null)
             {
                 continue;
             }
 
-            Visit(child, rect, toCanvas, canvasToScreen, alpha, blocks, scale, isCanvas: false);
+            Visit(child.Transform, rect, toCanvas, canvasToScreen, alpha, blocks, scale, isCanvas: false);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Desktop;
 using Xunit;
 
@@ -43,6 +44,34 @@ public sealed class SceneDrawerTests
             Array.Sort(keys, items);
 
             Assert.Equal(queued.OrderBy(q => q.Distance).ThenBy(q => q.Order), items);
+        }
+    }
+
+    [Fact]
+    public void A_queue_is_drawn_nearest_first_and_at_one_distance_in_the_order_it_was_queued()
+    {
+        // The drawer sorts the keys alone and gathers the matrices after them; it must give the order sorting the
+        // matrices with their keys gave, whatever the callers put in the keys' low half.
+        var random = new Random(5);
+        float[] distances = { 0f, 1e-6f, 0.25f, 0.25f, 1f, 1f, 7.5f, 400f, 9e6f };
+        for (int round = 0; round < 50; round++)
+        {
+            int count = random.Next(1, 60);
+            var keys = new long[count + 4];
+            var queued = new Matrix4x4[count + 4];
+            var expected = new List<(float Distance, int Place)>();
+            for (int i = 0; i < count; i++)
+            {
+                float distance = distances[random.Next(distances.Length)];
+                keys[i] = SceneDrawer.QueuedKey(SceneDrawer.SortKey(distance, random.Next(1000)), i);
+                queued[i] = Matrix4x4.CreateTranslation(i, distance, 0f);
+                expected.Add((distance, i));
+            }
+
+            var sorted = new Matrix4x4[count];
+            SceneDrawer.InDrawingOrder(keys, queued, count, sorted);
+
+            Assert.Equal(expected.OrderBy(q => q.Distance).ThenBy(q => q.Place).Select(q => (float)q.Place), sorted.Select(m => m.M41));
         }
     }
 }

@@ -115,6 +115,87 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.Equal(new[] { "Exit:Item" }, log.Calls);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_touching_pair_with_a_side_that_can_move_is_heard_however_much_scenery_lies_about(int seed)
+    {
+        // Long slabs of scenery, still and moving triggers, loose solids and kinematic bodies, made in a mixed order
+        // so that scenery holds the lower id of some pairs and the higher of others. After a step, each object must
+        // have heard of exactly the pairs a check of every two objects finds.
+        var random = new Random(seed);
+        var all = new List<Collider>();
+        for (int i = 0; i < 70; i++)
+        {
+            var at = new Vector3((random.NextSingle() * 24f) - 12f, (random.NextSingle() * 3f) - 1f, (random.NextSingle() * 24f) - 12f);
+            string name = "C" + i;
+            Collider c;
+            switch (random.Next(5))
+            {
+                case 0:
+                    c = Scenery.Box(name, at, new Vector3(4f + (random.NextSingle() * 26f), 0.5f + random.NextSingle(), 1f + (random.NextSingle() * 3f)));
+                    c.GameObject.IsStatic = true;
+                    break;
+                case 1:
+                    c = Scenery.Box(name, at, new Vector3(1f + (random.NextSingle() * 3f), 2f, 1f + (random.NextSingle() * 3f)), trigger: true);
+                    c.GameObject.IsStatic = random.Next(2) == 0;
+                    break;
+                case 2:
+                    c = Scenery.Sphere(name, at, 0.3f + random.NextSingle(), trigger: true);
+                    break;
+                case 3:
+                    c = Scenery.Sphere(name, at, 0.3f + random.NextSingle());
+                    break;
+                default:
+                    c = Scenery.Box(name, at, new Vector3(1f, 1f, 1f));
+                    c.GameObject.IsStatic = random.Next(2) == 0;
+                    c.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+                    break;
+            }
+
+            c.GameObject.AddComponent<HookLog>();
+            all.Add(c);
+        }
+
+        _host.Step();
+
+        var expected = all.ToDictionary(c => c.Name, _ => new List<string>());
+        for (int i = 0; i < all.Count; i++)
+        {
+            for (int j = i + 1; j < all.Count; j++)
+            {
+                Collider a = all[i];
+                Collider b = all[j];
+                bool aMoves = a.GetComponent<Rigidbody>() != null;
+                bool bMoves = b.GetComponent<Rigidbody>() != null;
+                if (a.GameObject.IsStatic && b.GameObject.IsStatic && !aMoves && !bMoves)
+                {
+                    continue;
+                }
+
+                bool trigger = a.IsTrigger || b.IsTrigger;
+                if (!trigger && !aMoves && !bMoves)
+                {
+                    continue;
+                }
+
+                float margin = trigger ? 0f : PhysicsWorld.ContactOffset;
+                if (Geometry.Penetration(a.Shape, b.Shape, margin, out _, out _))
+                {
+                    expected[a.Name].Add((trigger ? "Enter:" : "Hit:") + b.Name);
+                    expected[b.Name].Add((trigger ? "Enter:" : "Hit:") + a.Name);
+                }
+            }
+        }
+
+        Assert.Contains(expected.Values, heard => heard.Count > 2);
+        foreach (Collider c in all)
+        {
+            Assert.Equal(expected[c.Name].Order(), c.GetComponent<HookLog>()!.Calls.Order());
+        }
+    }
+
     [Fact]
     public void Steady_overlaps_cost_no_allocation_per_step()
     {

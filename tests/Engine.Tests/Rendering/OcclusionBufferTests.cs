@@ -161,6 +161,100 @@ public sealed class OcclusionBufferTests
         Assert.True(hiddenSeen > 200, $"only {hiddenSeen} boxes hidden");
     }
 
+    [Fact]
+    public void Leaving_out_boxes_already_hidden_leaves_every_cell_as_adding_them_all_does()
+    {
+        // Walls behind walls, nearest first as the drawer gives them: those found hidden are left out, and the
+        // buffer must come out cell for cell as it does with every box drawn in.
+        var random = new Random(11);
+        int skipped = 0;
+        for (int scene = 0; scene < 60; scene++)
+        {
+            Vector3 eye = new(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f));
+            Quaternion look = Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f);
+            var boxes = new List<Matrix4x4>();
+            for (int i = 0; i < 14; i++)
+            {
+                boxes.Add(RandomBox(random, eye, look, 1f, 8f));
+            }
+
+            boxes.Sort((a, b) => Vector3.DistanceSquared(eye, a.Translation).CompareTo(Vector3.DistanceSquared(eye, b.Translation)));
+            OcclusionBuffer all = Looking(eye, look);
+            OcclusionBuffer some = Looking(eye, look);
+            foreach (Matrix4x4 box in boxes)
+            {
+                all.AddBox(box, Half);
+                skipped += some.AddBoxUnlessHidden(box, Half) ? 0 : 1;
+            }
+
+            var allCells = new float[all.Width * all.Height];
+            var someCells = new float[some.Width * some.Height];
+            all.CopyTo(allCells);
+            some.CopyTo(someCells);
+            Assert.Equal(allCells, someCells);
+        }
+
+        Assert.True(skipped > 60, $"only {skipped} boxes left out");
+    }
+
+    [Fact]
+    public void The_quick_ways_give_the_cells_and_answers_of_the_plain_ones()
+    {
+        // Rows filled several cells at a time and shapes tried first at their centre must change nothing: the same
+        // cells to the bit and the same answer for every shape, hidden or not, near cell edges or not.
+        var random = new Random(13);
+        int hidden = 0;
+        int shown = 0;
+        try
+        {
+            for (int scene = 0; scene < 80; scene++)
+            {
+                Vector3 eye = new(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f));
+                Quaternion look = Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f);
+                var boxes = new List<Matrix4x4>();
+                for (int i = 0; i < 10; i++)
+                {
+                    boxes.Add(RandomBox(random, eye, look, 0.5f, 9f));
+                }
+
+                var shapes = new List<Matrix4x4>();
+                for (int i = 0; i < 60; i++)
+                {
+                    shapes.Add(RandomBox(random, eye, look, 0.05f, 2f));
+                }
+
+                OcclusionBuffer.Shortcuts = false;
+                (float[] plainCells, bool[] plainAnswers) = Fill(eye, look, boxes, shapes);
+                OcclusionBuffer.Shortcuts = true;
+                (float[] quickCells, bool[] quickAnswers) = Fill(eye, look, boxes, shapes);
+
+                Assert.Equal(plainCells, quickCells);
+                Assert.Equal(plainAnswers, quickAnswers);
+                hidden += plainAnswers.Count(h => h);
+                shown += plainAnswers.Count(h => !h);
+            }
+        }
+        finally
+        {
+            OcclusionBuffer.Shortcuts = true;
+        }
+
+        Assert.True(hidden > 300 && shown > 300, $"{hidden} hidden, {shown} shown");
+
+        static (float[] Cells, bool[] Hidden) Fill(Vector3 eye, Quaternion look, List<Matrix4x4> boxes, List<Matrix4x4> shapes)
+        {
+            OcclusionBuffer buffer = Looking(eye, look);
+            foreach (Matrix4x4 box in boxes)
+            {
+                buffer.AddBox(box, Half);
+            }
+
+            var cells = new float[buffer.Width * buffer.Height];
+            buffer.CopyTo(cells);
+            return (cells, shapes.Select(s => buffer.IsHidden(s, Half)).ToArray());
+        }
+    }
+
     private static float Next(Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
 
     private static Matrix4x4 RandomBox(Random random, Vector3 eye, Quaternion look, float minSize, float maxSize)

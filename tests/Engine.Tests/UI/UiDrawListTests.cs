@@ -87,6 +87,25 @@ public sealed class UiDrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_inside_another_draws_once_in_its_own_turn()
+    {
+        Canvas outer = new GameObject("Outer").AddComponent<Canvas>();
+        AddImage(outer.Transform, "Back");
+        var nested = new GameObject("Nested", outer.Transform);
+        Canvas inner = nested.AddComponent<Canvas>();
+        inner.SortOrder = 3;
+        AddImage(nested.Transform, "Badge");
+        AddImage(outer.Transform, "Front");
+        Canvas last = new GameObject("Last").AddComponent<Canvas>();
+        last.SortOrder = 1;
+        AddImage(last.Transform, "Tip");
+
+        UiDrawList.Build();
+
+        Assert.Equal(["Back", "Front", "Tip", "Badge"], UiDrawList.Current.Select(i => i.Graphic.GameObject.Name));
+    }
+
+    [Fact]
     public void Disabled_canvas_draws_nothing()
     {
         Canvas canvas = new GameObject("Canvas").AddComponent<Canvas>();

@@ -76,28 +76,33 @@ public sealed class UI_ChatBubble : MonoBase
     public override void LateUpdate()
     {
         base.LateUpdate();
+
+        // A hidden balloon shows nothing, so only a shown one is turned and sized: every bot carries one, and
+        // turning them all each frame would work out every bot's head position for nothing.
+        if (Panel == null || _shownAt < 0f)
+        {
+            return;
+        }
+
         _cam ??= P_Controller.Current?.CameraPlayer;
         if (_cam.Exists())
         {
             Transform.LookAt(Transform.Position + _cam.Forward);
         }
 
-        if (Panel != null && _shownAt >= 0f)
+        float shown = Time.TimeSinceStart - _shownAt;
+        if (shown >= ShowTime)
         {
-            float shown = Time.TimeSinceStart - _shownAt;
-            if (shown >= ShowTime)
-            {
-                _shownAt = -1f;
-                Panel.SetActive(false);
-            }
-            else
-            {
-                float pop = Easing.Evaluate(Tween.DefaultEase, MathF.Min(1f, shown / PopTime));
-                Panel.Transform.LocalScale = new Vector3(pop);
-            }
+            _shownAt = -1f;
+            Panel.SetActive(false);
+        }
+        else
+        {
+            float pop = Easing.Evaluate(Tween.DefaultEase, MathF.Min(1f, shown / PopTime));
+            Panel.Transform.LocalScale = new Vector3(pop);
         }
 
-        if (TxtChat != null && Panel != null)
+        if (TxtChat != null)
         {
             TxtChat.FontSize = FontSize * Panel.Transform.LocalScale.X;
         }

@@ -50,6 +50,34 @@ public sealed class UI_ChatBubbleTests : IDisposable
     }
 
     [Fact]
+    public void A_shown_balloon_turns_with_the_players_camera_and_a_hidden_one_is_left_as_it_was()
+    {
+        var player = new GameObject("Player");
+        P_Controller controller = player.AddComponent<P_Controller>();
+        var camera = new GameObject("Camera");
+        controller.CameraPlayer = camera.Transform;
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.9f, 0.2f, 0f);
+        _host.Step();
+        Quaternion before = _bubble.Transform.Rotation;
+        Assert.NotEqual(camera.Transform.Forward.X, _bubble.Transform.Forward.X, 3);
+
+        _bubble.Show("Hi!");
+        _host.Step();
+        Vector3 facing = _bubble.Transform.Forward;
+        Assert.Equal(camera.Transform.Forward.X, facing.X, 3);
+        Assert.Equal(camera.Transform.Forward.Z, facing.Z, 3);
+
+        // Once it has gone, turning the camera no longer turns it.
+        _host.StepSeconds(UI_ChatBubble.ShowTime + 0.1f);
+        Assert.False(Panel.ActiveSelf);
+        Quaternion hidden = _bubble.Transform.Rotation;
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(-1.3f, 0f, 0f);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(hidden, _bubble.Transform.Rotation);
+        Assert.NotEqual(before, hidden);
+    }
+
+    [Fact]
     public void The_balloon_grows_in_with_the_line_and_its_tail_ends_just_over_the_name_tag()
     {
         var point = new Vector2(400f, 300f);
