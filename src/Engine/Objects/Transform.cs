@@ -74,11 +74,18 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever any transform gets a new parent or loses one, so groupings by root can tell they still hold.</summary>
     internal static long ParentChanges { get; private set; }
 
+    // Setting a value a transform already holds changes nothing, so it marks nothing stale: bots standing still and
+    // views held in place set theirs every frame, and every part below them would be worked out again for it.
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (SameBits(value, _localPosition))
+            {
+                return;
+            }
+
             _localPosition = value;
             Version++;
         }
@@ -89,7 +96,13 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (SameBits(normalized, _localRotation))
+            {
+                return;
+            }
+
+            _localRotation = normalized;
             Version++;
         }
     }
@@ -99,6 +112,11 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (SameBits(value, _localScale))
+            {
+                return;
+            }
+
             _localScale = value;
             Version++;
         }
@@ -401,6 +419,14 @@ public sealed class Transform : Component
             _children[i].MarkWorldStale();
         }
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         MathF.Abs(b.X) < 1e-12f ? 0f : a.X / b.X,

@@ -342,7 +342,7 @@ public sealed class OcclusionBuffer
             }
 
             double rowDepth = (b * cy) + c - depthSlack;
-            FillRow(_cells.AsSpan(y * Width), lo, hi, a, rowDepth);
+            FillRow(_cells.AsSpan(y * Width), lo, hi, a, rowDepth, Shortcuts);
         }
     }
 
@@ -350,18 +350,18 @@ public sealed class OcclusionBuffer
     /// Whether rows are filled several cells at a time and shapes are first tried at their centre; off only to
     /// check that both ways give the same cells and answers.
     /// </summary>
-    internal static bool Shortcuts { get; set; } = true;
+    internal bool Shortcuts { get; set; } = true;
 
     /// <summary>
     /// Raises cells <paramref name="lo"/> to <paramref name="hi"/> of a row to the plane's depth at their middles
     /// where it is nearer: worked out in doubles and rounded to floats the same way cell by cell or eight at a time.
     /// </summary>
-    private static void FillRow(Span<float> row, int lo, int hi, double a, double rowDepth)
+    private static void FillRow(Span<float> row, int lo, int hi, double a, double rowDepth, bool wide)
     {
         int x = lo;
         int floats = Vector<float>.Count;
         int doubles = Vector<double>.Count;
-        if (Shortcuts && Vector.IsHardwareAccelerated && floats == 2 * doubles && hi - lo + 1 >= floats)
+        if (wide && Vector.IsHardwareAccelerated && floats == 2 * doubles && hi - lo + 1 >= floats)
         {
             Span<double> first = stackalloc double[doubles];
             for (int i = 0; i < doubles; i++)

@@ -52,6 +52,33 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void Setting_what_a_transform_already_holds_changes_nothing_but_any_other_bit_does()
+    {
+        var parent = new GameObject("Parent");
+        var child = new GameObject("Child", parent.Transform);
+        parent.Transform.LocalPosition = new Vector3(1f, 0f, 2f);
+        parent.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0f, 0f);
+        parent.Transform.LocalScale = new Vector3(2f);
+        _ = child.Transform.LocalToWorld;
+        int version = parent.Transform.Version;
+        long changes = Transform.ChangeCount;
+
+        parent.Transform.LocalPosition = new Vector3(1f, 0f, 2f);
+        parent.Transform.LocalRotation = parent.Transform.LocalRotation;
+        parent.Transform.LocalScale = new Vector3(2f);
+        parent.Transform.Position = parent.Transform.Position;
+        Assert.Equal(version, parent.Transform.Version);
+        Assert.Equal(changes, Transform.ChangeCount);
+
+        // Minus zero is another value, and the child's world placement follows a real change.
+        parent.Transform.LocalPosition = new Vector3(1f, -0f, 2f);
+        Assert.Equal(version + 1, parent.Transform.Version);
+        parent.Transform.LocalScale = new Vector3(3f);
+        Matrix4x4 world = child.Transform.LocalToWorld;
+        Assert.Equal(3f, new Vector3(world.M11, world.M12, world.M13).Length(), 4);
+    }
+
+    [Fact]
     public void The_world_matrix_follows_every_change_up_the_chain_after_it_was_read()
     {
         Transform top = new GameObject("top").Transform;

@@ -205,45 +205,37 @@ public sealed class OcclusionBufferTests
         var random = new Random(13);
         int hidden = 0;
         int shown = 0;
-        try
+        for (int scene = 0; scene < 80; scene++)
         {
-            for (int scene = 0; scene < 80; scene++)
+            Vector3 eye = new(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f));
+            Quaternion look = Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f);
+            var boxes = new List<Matrix4x4>();
+            for (int i = 0; i < 10; i++)
             {
-                Vector3 eye = new(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f));
-                Quaternion look = Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f);
-                var boxes = new List<Matrix4x4>();
-                for (int i = 0; i < 10; i++)
-                {
-                    boxes.Add(RandomBox(random, eye, look, 0.5f, 9f));
-                }
-
-                var shapes = new List<Matrix4x4>();
-                for (int i = 0; i < 60; i++)
-                {
-                    shapes.Add(RandomBox(random, eye, look, 0.05f, 2f));
-                }
-
-                OcclusionBuffer.Shortcuts = false;
-                (float[] plainCells, bool[] plainAnswers) = Fill(eye, look, boxes, shapes);
-                OcclusionBuffer.Shortcuts = true;
-                (float[] quickCells, bool[] quickAnswers) = Fill(eye, look, boxes, shapes);
-
-                Assert.Equal(plainCells, quickCells);
-                Assert.Equal(plainAnswers, quickAnswers);
-                hidden += plainAnswers.Count(h => h);
-                shown += plainAnswers.Count(h => !h);
+                boxes.Add(RandomBox(random, eye, look, 0.5f, 9f));
             }
-        }
-        finally
-        {
-            OcclusionBuffer.Shortcuts = true;
+
+            var shapes = new List<Matrix4x4>();
+            for (int i = 0; i < 60; i++)
+            {
+                shapes.Add(RandomBox(random, eye, look, 0.05f, 2f));
+            }
+
+            (float[] plainCells, bool[] plainAnswers) = Fill(eye, look, boxes, shapes, quick: false);
+            (float[] quickCells, bool[] quickAnswers) = Fill(eye, look, boxes, shapes, quick: true);
+
+            Assert.Equal(plainCells, quickCells);
+            Assert.Equal(plainAnswers, quickAnswers);
+            hidden += plainAnswers.Count(h => h);
+            shown += plainAnswers.Count(h => !h);
         }
 
         Assert.True(hidden > 300 && shown > 300, $"{hidden} hidden, {shown} shown");
 
-        static (float[] Cells, bool[] Hidden) Fill(Vector3 eye, Quaternion look, List<Matrix4x4> boxes, List<Matrix4x4> shapes)
+        static (float[] Cells, bool[] Hidden) Fill(Vector3 eye, Quaternion look, List<Matrix4x4> boxes, List<Matrix4x4> shapes, bool quick)
         {
             OcclusionBuffer buffer = Looking(eye, look);
+            buffer.Shortcuts = quick;
             foreach (Matrix4x4 box in boxes)
             {
                 buffer.AddBox(box, Half);
