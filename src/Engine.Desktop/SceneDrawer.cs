@@ -406,6 +406,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         if (_sceneryOccluders.Length < listed.Length)
         {
             _sceneryOccluders = new int[Math.Max(listed.Length, _sceneryOccluders.Length * 2)];
+            _occluderOrder = new int[_sceneryOccluders.Length];
+            _occluderDistances = new float[_sceneryOccluders.Length];
         }
 
         int count = 0;
@@ -429,12 +431,6 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         }
 
         // Nearest first, so that walls behind walls are found hidden and left out rather than drawn in for nothing.
-        if (_occluderOrder.Length < count)
-        {
-            _occluderOrder = new int[_sceneryOccluders.Length];
-            _occluderDistances = new float[_sceneryOccluders.Length];
-        }
-
         for (int i = 0; i < count; i++)
         {
             Matrix4x4 world = renderers[_sceneryOccluders[i]]!.Transform.LocalToWorld;
@@ -558,6 +554,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Array.Resize(ref _transparentOrder, size);
         Array.Resize(ref _seen, size);
         Array.Resize(ref _seenWorld, size);
+        Array.Resize(ref _sortedBatch, size);
         Array.Resize(ref _candidates, size);
     }
 

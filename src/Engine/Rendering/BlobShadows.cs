@@ -29,17 +29,19 @@ internal sealed class BlobShadows
             _castingChanges = CastingChanges;
             Array.Clear(_casters, 0, _count);
             _count = 0;
+
+            // Room for every slot, so the list grows with the registry, not when more casters come into play.
+            if (_casters.Length < renderers.SlotCount)
+            {
+                _casters = new MeshRenderer[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)renderers.SlotCount)];
+            }
+
             for (int i = 0; i < renderers.SlotCount; i++)
             {
                 MeshRenderer? r = renderers[i];
                 if (r == null || !r.CastBlobShadow)
                 {
                     continue;
-                }
-
-                if (_count == _casters.Length)
-                {
-                    Array.Resize(ref _casters, _count * 2);
                 }
 
                 _casters[_count++] = r;
