@@ -131,8 +131,7 @@ public sealed class OcclusionBufferTests
         int hiddenSeen = 0;
         for (int scene = 0; scene < 60; scene++)
         {
-            Vector3 eye = new(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f));
-            Quaternion look = Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f);
+            (Vector3 eye, Quaternion look) = RandomView(random);
             OcclusionBuffer buffer = Looking(eye, look);
             Frustum view = Frustum.FromView(eye, look, 60f, 16f / 9f, 0.1f, 200f);
             var occluders = new List<Matrix4x4>();
@@ -170,8 +169,7 @@ public sealed class OcclusionBufferTests
         int skipped = 0;
         for (int scene = 0; scene < 60; scene++)
         {
-            Vector3 eye = new(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f));
-            Quaternion look = Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f);
+            (Vector3 eye, Quaternion look) = RandomView(random);
             var boxes = new List<Matrix4x4>();
             for (int i = 0; i < 14; i++)
             {
@@ -207,8 +205,7 @@ public sealed class OcclusionBufferTests
         int shown = 0;
         for (int scene = 0; scene < 80; scene++)
         {
-            Vector3 eye = new(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f));
-            Quaternion look = Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f);
+            (Vector3 eye, Quaternion look) = RandomView(random);
             var boxes = new List<Matrix4x4>();
             for (int i = 0; i < 10; i++)
             {
@@ -246,6 +243,11 @@ public sealed class OcclusionBufferTests
             return (cells, shapes.Select(s => buffer.IsHidden(s, Half)).ToArray());
         }
     }
+
+    /// <summary>An eye a little above the floor near the origin, looking a random way and a little up or down.</summary>
+    private static (Vector3 Eye, Quaternion Look) RandomView(Random random) => (
+        new Vector3(Next(random, -2f, 2f), Next(random, 0.5f, 3f), Next(random, -2f, 2f)),
+        Rotation.Euler(Next(random, -20f, 30f), Next(random, -180f, 180f), 0f));
 
     private static float Next(Random random, float min, float max) => min + ((float)random.NextDouble() * (max - min));
 
