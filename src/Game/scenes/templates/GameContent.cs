@@ -40,28 +40,11 @@ public static class GameContent
             Resources.Register(TemplateNames.CharacterList[t], () => PlayerTemplate(type));
         }
 
-        for (int v = 0; v < TemplateNames.BabyList.Count; v++)
-        {
-            int variant = v;
-            Resources.Register(TemplateNames.BabyList[v], () => CharacterTemplates.BabyBot(variant));
-        }
-
-        for (int v = 0; v < TemplateNames.ThiefList.Count; v++)
-        {
-            int variant = v;
-            Resources.Register(TemplateNames.ThiefList[v], () => CharacterTemplates.ThiefBot(variant));
-        }
-
+        RegisterHidersAndSeekers();
         for (int v = 0; v < TemplateNames.CollectorList.Count; v++)
         {
             int variant = v;
             Resources.Register(TemplateNames.CollectorList[v], () => CharacterTemplates.CollectorBot(variant));
-        }
-
-        foreach (string name in TemplateNames.AdultList)
-        {
-            var type = Enum.Parse<GameEnum.CharacterType>(name["Bot_Adult_".Length..]);
-            Resources.Register(name, () => CharacterTemplates.AdultBot(type));
         }
 
         for (int s = 0; s < CharacterLooks.SkinCount; s++)
@@ -101,6 +84,28 @@ public static class GameContent
         Resources.Register(PoolConstants.PlayerDeath, EffectTemplates.PlayerDeath);
         Resources.Register(PoolConstants.Catch, EffectTemplates.Catch);
         Resources.Register(PoolConstants.ClaimItem, EffectTemplates.ClaimItem);
+    }
+
+    /// <summary>The bots that hide (babies, thieves) and the adults that seek them, each under its template name.</summary>
+    internal static void RegisterHidersAndSeekers()
+    {
+        for (int v = 0; v < TemplateNames.BabyList.Count; v++)
+        {
+            int variant = v;
+            Resources.Register(TemplateNames.BabyList[v], () => CharacterTemplates.BabyBot(variant));
+        }
+
+        for (int v = 0; v < TemplateNames.ThiefList.Count; v++)
+        {
+            int variant = v;
+            Resources.Register(TemplateNames.ThiefList[v], () => CharacterTemplates.ThiefBot(variant));
+        }
+
+        foreach (string name in TemplateNames.AdultList)
+        {
+            var type = Enum.Parse<GameEnum.CharacterType>(name["Bot_Adult_".Length..]);
+            Resources.Register(name, () => CharacterTemplates.AdultBot(type));
+        }
     }
 
     /// <summary>A player character: the content's tree made into the player by the play code.</summary>

@@ -19,23 +19,7 @@ internal sealed class BotLevel : IDisposable
     public BotLevel()
     {
         Rig = new LevelRig();
-        for (int v = 0; v < TemplateNames.BabyList.Count; v++)
-        {
-            int variant = v;
-            Resources.Register(TemplateNames.BabyList[v], () => CharacterTemplates.BabyBot(variant));
-        }
-
-        for (int v = 0; v < TemplateNames.ThiefList.Count; v++)
-        {
-            int variant = v;
-            Resources.Register(TemplateNames.ThiefList[v], () => CharacterTemplates.ThiefBot(variant));
-        }
-
-        foreach (string name in TemplateNames.AdultList)
-        {
-            var type = Enum.Parse<GameEnum.CharacterType>(name["Bot_Adult_".Length..]);
-            Resources.Register(name, () => CharacterTemplates.AdultBot(type));
-        }
+        GameContent.RegisterHidersAndSeekers();
     }
 
     public LevelRig Rig { get; }
