@@ -82,11 +82,8 @@ public sealed class OcclusionBuffer
     /// </summary>
     public void AddBox(in Matrix4x4 localToWorld, Vector3 halfExtents)
     {
-        Occluders++;
         ToViewBox(localToWorld, halfExtents, out Vector3 c, out Vector3 ax, out Vector3 ay, out Vector3 az);
-        AddFaces(c, ax, ay, az);
-        AddFaces(c, ay, az, ax);
-        AddFaces(c, az, ax, ay);
+        AddViewBox(c, ax, ay, az);
     }
 
     /// <summary>
@@ -102,11 +99,17 @@ public sealed class OcclusionBuffer
             return false;
         }
 
+        AddViewBox(c, ax, ay, az);
+        return true;
+    }
+
+    /// <summary>A box given by its centre and half axes in view space.</summary>
+    private void AddViewBox(Vector3 c, Vector3 ax, Vector3 ay, Vector3 az)
+    {
         Occluders++;
         AddFaces(c, ax, ay, az);
         AddFaces(c, ay, az, ax);
         AddFaces(c, az, ax, ay);
-        return true;
     }
 
     /// <summary>Whether a box (as <see cref="AddBox"/> takes it) lies wholly behind what has been added.</summary>
@@ -352,6 +355,20 @@ public sealed class OcclusionBuffer
     /// </summary>
     internal bool Shortcuts { get; set; } = true;
 
+    // 0, 1, 2 … across the lanes of a vector of doubles: the cell offsets of a row filled several at a time.
+    private static readonly Vector<double> Lanes = LaneNumbers();
+
+    private static Vector<double> LaneNumbers()
+    {
+        var numbers = new double[Vector<double>.Count];
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            numbers[i] = i;
+        }
+
+        return new Vector<double>(numbers);
+    }
+
     /// <summary>
     /// Raises cells <paramref name="lo"/> to <paramref name="hi"/> of a row to the plane's depth at their middles
     /// where it is nearer: worked out in doubles and rounded to floats the same way cell by cell or eight at a time.
@@ -363,13 +380,7 @@ public sealed class OcclusionBuffer
         int doubles = Vector<double>.Count;
         if (wide && Vector.IsHardwareAccelerated && floats == 2 * doubles && hi - lo + 1 >= floats)
         {
-            Span<double> first = stackalloc double[doubles];
-            for (int i = 0; i < doubles; i++)
-            {
-                first[i] = i;
-            }
-
-            var lanes = new Vector<double>(first);
+            Vector<double> lanes = Lanes;
             var slope = new Vector<double>(a);
             var start = new Vector<double>(rowDepth);
             var half = new Vector<double>(doubles);
