@@ -399,7 +399,7 @@ internal static class Geometry
             best = tb;
         }
 
-        if (best > maxDistance)
+        if (best == float.MaxValue || best > maxDistance)
         {
             return false;
         }
@@ -527,39 +527,122 @@ internal static class Geometry
             return hit;
         }
 
-        // Conservative advancement: the sphere may always move by its gap to the convex box.
         distance = 0f;
         normal = Vector3.Zero;
         point = Vector3.Zero;
-        float t = 0f;
-        float gap = Distance(s, origin, out Vector3 closest) - radius;
-        if (gap <= 0f)
+        if (Distance(s, origin, out _) - radius <= 0f)
         {
             return false;
         }
 
-        for (int i = 0; i < 64; i++)
+        if (!SphereBoxTime(s, origin, radius, dir, maxDistance, out float t))
         {
-            if (gap < 1e-4f)
+            return false;
+        }
+
+        Vector3 c = origin + (dir * t);
+        Vector3 closest = ClosestPointOnBox(s, c);
+        Vector3 n = c - closest;
+        float nl = n.Length();
+        normal = nl > Epsilon ? n / nl : -dir;
+        distance = t;
+        point = closest;
+        return true;
+    }
+
+    /// <summary>
+    /// When a sphere starting clear of a box first touches it. Where the path enters the box grown by the radius on
+    /// a face, that is the time. Off a face it comes in by a rounded edge, which it may pass to meet another: the
+    /// box grown by the sphere is the boxes grown out along one axis each and a capsule round each edge, so the
+    /// first touch is the first of those the path enters.
+    /// </summary>
+    private static bool SphereBoxTime(in WorldShape box, Vector3 origin, float radius, Vector3 dir, float maxDistance, out float time)
+    {
+        time = 0f;
+        Vector3 o = ToBoxLocal(box, origin);
+        Vector3 d = new(Vector3.Dot(dir, box.AxisX), Vector3.Dot(dir, box.AxisY), Vector3.Dot(dir, box.AxisZ));
+        Vector3 e = box.HalfExtents;
+        if (!EnterBox(o, d, e + new Vector3(radius), maxDistance, out float enter))
+        {
+            return false;
+        }
+
+        // Which sides of the box itself the entry point lies beyond: one is a face.
+        Vector3 p = o + (d * enter);
+        int beyond = (MathF.Abs(p.X) > e.X ? 1 : 0) + (MathF.Abs(p.Y) > e.Y ? 1 : 0) + (MathF.Abs(p.Z) > e.Z ? 1 : 0);
+        if (beyond <= 1)
+        {
+            time = enter;
+            return true;
+        }
+
+        float best = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            Vector3 slab = e;
+            slab[axis] += radius;
+            if (EnterBox(o, d, slab, maxDistance, out float t) && t < best)
             {
-                Vector3 c = origin + (dir * t);
-                Vector3 n = c - closest;
-                float nl = n.Length();
-                normal = nl > Epsilon ? n / nl : -dir;
-                distance = t;
-                point = closest;
-                return true;
+                best = t;
             }
 
-            t += gap;
-            if (t > maxDistance)
+            // The four edges along this axis.
+            int i = (axis + 1) % 3;
+            int j = (axis + 2) % 3;
+            for (int edge = 0; edge < 4; edge++)
+            {
+                Vector3 from = Vector3.Zero;
+                from[i] = (edge & 1) == 0 ? e[i] : -e[i];
+                from[j] = (edge & 2) == 0 ? e[j] : -e[j];
+                Vector3 to = from;
+                from[axis] = -e[axis];
+                to[axis] = e[axis];
+                if (RayCapsule(from, to, radius, o, d, maxDistance, out float tc, out _) && tc < best)
+                {
+                    best = tc;
+                }
+            }
+        }
+
+        time = best;
+        return best <= maxDistance;
+    }
+
+    /// <summary>When a path from outside, or from inside at 0, first lies in a box about the origin of these half extents.</summary>
+    private static bool EnterBox(Vector3 o, Vector3 d, Vector3 half, float maxDistance, out float enter)
+    {
+        enter = 0f;
+        float exit = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            float oi = o[i];
+            float di = d[i];
+            float hi = half[i];
+            if (MathF.Abs(di) < 1e-9f)
+            {
+                if (oi < -hi || oi > hi)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            float a = (-hi - oi) / di;
+            float b = (hi - oi) / di;
+            if (a > b)
+            {
+                (a, b) = (b, a);
+            }
+
+            enter = MathF.Max(enter, a);
+            exit = MathF.Min(exit, b);
+            if (enter > exit)
             {
                 return false;
             }
-
-            gap = Distance(s, origin + (dir * t), out closest) - radius;
         }
 
-        return false;
+        return true;
     }
 }

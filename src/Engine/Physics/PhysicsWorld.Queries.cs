@@ -306,16 +306,20 @@ public static partial class PhysicsWorld
         Vector3 dir = direction / len;
         float best = float.PositiveInfinity;
         int stamp = Grid.NextStamp();
+
+        // What the path can reach lies in its bounds widened by the radius; a collider outside them is passed over
+        // before its shape is tested. A little slack keeps a hit found within rounding at the very edge.
+        var sweep = new SweepBounds(origin, dir, radius, maxDistance);
         List<Collider> oversized = Grid.Oversized;
         for (int i = 0; i < oversized.Count; i++)
         {
             oversized[i].QueryStamp = stamp;
-            TestCast(oversized[i], origin, radius, dir, maxDistance, layerMask, includeTriggers, all, ref best, ref hit);
+            TestCast(oversized[i], origin, radius, dir, maxDistance, layerMask, includeTriggers, all, sweep, ref best, ref hit);
         }
 
         if (!Grid.IsEmptyBounds)
         {
-            WalkCells(origin, radius, dir, maxDistance, layerMask, includeTriggers, all, stamp, ref best, ref hit);
+            WalkCells(origin, radius, dir, maxDistance, layerMask, includeTriggers, all, stamp, sweep, ref best, ref hit);
         }
 
         if (all)
@@ -327,7 +331,7 @@ public static partial class PhysicsWorld
         return float.IsPositiveInfinity(best) ? 0 : 1;
     }
 
-    private static void WalkCells(Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers, bool all, int stamp, ref float best, ref RaycastHit hit)
+    private static void WalkCells(Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers, bool all, int stamp, in SweepBounds sweep, ref float best, ref RaycastHit hit)
     {
         float size = Grid.CellSize;
 
@@ -377,7 +381,7 @@ public static partial class PhysicsWorld
                         }
 
                         c.QueryStamp = stamp;
-                        TestCast(c, origin, radius, dir, maxDistance, layerMask, includeTriggers, all, ref best, ref hit);
+                        TestCast(c, origin, radius, dir, maxDistance, layerMask, includeTriggers, all, sweep, ref best, ref hit);
                     }
                 }
             }
@@ -420,9 +424,9 @@ public static partial class PhysicsWorld
         return t0 <= t1;
     }
 
-    private static void TestCast(Collider c, Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers, bool all, ref float best, ref RaycastHit hit)
+    private static void TestCast(Collider c, Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers, bool all, in SweepBounds sweep, ref float best, ref RaycastHit hit)
     {
-        if (!Accepts(c, layerMask, includeTriggers))
+        if (!Accepts(c, layerMask, includeTriggers) || !c.Shape.BoundsOverlap(sweep.Min, sweep.Max))
         {
             return;
         }
@@ -457,6 +461,33 @@ public static partial class PhysicsWorld
         {
             best = distance;
             hit = h;
+        }
+    }
+
+    /// <summary>
+    /// The box a ray or a moving sphere sweeps through up to its distance, widened by its radius and a little
+    /// slack; without end for an endless cast.
+    /// </summary>
+    private readonly struct SweepBounds
+    {
+        private const float Slack = 1e-3f;
+
+        public readonly Vector3 Min;
+        public readonly Vector3 Max;
+
+        public SweepBounds(Vector3 origin, Vector3 dir, float radius, float maxDistance)
+        {
+            if (!float.IsFinite(maxDistance))
+            {
+                Min = new Vector3(float.NegativeInfinity);
+                Max = new Vector3(float.PositiveInfinity);
+                return;
+            }
+
+            Vector3 end = origin + (dir * maxDistance);
+            var widen = new Vector3(radius + Slack);
+            Min = Vector3.Min(origin, end) - widen;
+            Max = Vector3.Max(origin, end) + widen;
         }
     }
 

@@ -472,6 +472,91 @@ public sealed class PhysicsWorldTests : IDisposable
         Assert.False(PhysicsWorld.SphereCast(new Vector3(1.6f, 0f, -10f), 0.5f, Vector3.UnitZ, out _, 20f));
     }
 
+    [Fact]
+    public void Sphere_cast_meets_a_long_wall_it_closes_on_at_a_shallow_angle()
+    {
+        // The wall's face is the plane z = 0; the sphere starts 0.3 m clear of touching it and closes at 5 degrees,
+        // so it first touches it 0.3 / sin 5 degrees along the way.
+        BoxCollider wall = Scenery.Box("Wall", new Vector3(0f, 0f, -1f), new Vector3(100f, 2f, 2f));
+        float angle = 5f * MathF.PI / 180f;
+        var dir = new Vector3(MathF.Cos(angle), 0f, -MathF.Sin(angle));
+
+        Assert.True(PhysicsWorld.SphereCast(new Vector3(-20f, 0f, 0.8f), 0.5f, dir, out RaycastHit hit, 10f));
+        Assert.Same(wall, hit.Collider);
+        Assert.Equal(0.3f / MathF.Sin(angle), hit.Distance, 3);
+        Assert.Equal(1f, hit.Normal.Z, 3);
+        Assert.Equal(0f, hit.Point.Z, 3);
+    }
+
+    [Fact]
+    public void Sphere_cast_finds_where_a_turned_box_is_first_touched_as_stepping_along_the_path_does()
+    {
+        var rand = new Random(17);
+        int hits = 0;
+        for (int n = 0; n < 1000; n++)
+        {
+            var centre = new Vector3(Next(-3f, 3f), Next(-3f, 3f), Next(-3f, 3f));
+            var half = new Vector3(Next(0.05f, 2f), Next(0.05f, 2f), Next(0.05f, 2f));
+            Quaternion turn = Quaternion.Normalize(new Quaternion(Next(-1f, 1f), Next(-1f, 1f), Next(-1f, 1f), Next(-1f, 1f)));
+            WorldShape box = WorldShape.Box(centre, turn, half);
+            float radius = Next(0.05f, 1f);
+            Vector3 origin = new Vector3(Next(-8f, 8f), Next(-8f, 8f), Next(-8f, 8f));
+            if (Geometry.Distance(box, origin, out _) <= radius + 0.01f)
+            {
+                continue;
+            }
+
+            // Aimed near the box, so that many paths touch it, graze it or pass just by; every other one at a
+            // corner, so that many come in by a rounded edge or corner and skim round it.
+            Vector3 aim = n % 2 == 0
+                ? centre + new Vector3(Next(-3f, 3f), Next(-3f, 3f), Next(-3f, 3f))
+                : Geometry.FromBoxLocal(box, half * new Vector3(Sign(), Sign(), Sign())) + new Vector3(Next(-radius, radius), Next(-radius, radius), Next(-radius, radius));
+            Vector3 dir = Vector3.Normalize(aim - origin);
+            const float reach = 20f;
+
+            // The first step along the path at which the sphere reaches the box, stepped finely.
+            float touched = float.PositiveInfinity;
+            for (float t = 0f; t <= reach; t += 0.001f)
+            {
+                if (Geometry.Distance(box, origin + (dir * t), out _) <= radius)
+                {
+                    touched = t;
+                    break;
+                }
+            }
+
+            bool found = Geometry.SphereCast(box, origin, radius, dir, reach, out float distance, out Vector3 normal, out Vector3 point);
+            if (float.IsPositiveInfinity(touched))
+            {
+                Assert.False(found, "case " + n + " touches nothing along the way but was said to at " + distance);
+                continue;
+            }
+
+            hits++;
+            Assert.True(found, "case " + n + " touches the box at " + touched + " but was said to miss it");
+            Assert.InRange(distance, touched - 0.0015f, touched + 0.0015f);
+            Assert.InRange(Geometry.Distance(box, origin + (dir * distance), out _) - radius, -2e-4f, 2e-4f);
+            Assert.InRange(Geometry.Distance(box, point, out _), 0f, 1e-4f);
+            Assert.Equal(1f, normal.Length(), 3);
+        }
+
+        Assert.InRange(hits, 200, 900);
+
+        float Next(float min, float max) => min + ((float)rand.NextDouble() * (max - min));
+        float Sign() => rand.Next(2) == 0 ? -1f : 1f;
+    }
+
+    [Fact]
+    public void Endless_ray_passing_beside_a_capsule_finds_nothing()
+    {
+        Scenery.Capsule("Bot", Vector3.Zero, 0.5f, 2f);
+
+        Assert.False(PhysicsWorld.Raycast(new Vector3(3f, 0f, -10f), Vector3.UnitZ, out _));
+        Assert.False(PhysicsWorld.SphereCast(new Vector3(3f, 0f, -10f), 0.5f, Vector3.UnitZ, out _));
+        Assert.True(PhysicsWorld.Raycast(new Vector3(0f, 0f, -10f), Vector3.UnitZ, out RaycastHit hit));
+        Assert.Equal(9.5f, hit.Distance, 3);
+    }
+
     [Theory]
     [InlineData("box", 0f, 8.5f)]
     [InlineData("sphere", 0f, 8.5f)]
