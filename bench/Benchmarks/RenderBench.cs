@@ -19,7 +19,10 @@ namespace Benchmarks;
 /// game's mean frame over the bare loop's (below 1 when the game draws less than everything);
 /// <c>render_engine_overhead_ratio</c> is the game's frame without its interface over the plain replay of the same
 /// draws, so it shows what the engine adds to the library doing the same visible work; <c>render_interface_share</c>
-/// is the part of the game's frame that its interface takes. Taking turns keeps a slower or faster spell of the
+/// is the part of the game's frame that its interface takes, against frames without it drawn one by one between
+/// the game's own, which see the same views and the same moments of play and, like them, follow a frame with the
+/// canvases drawn layer by layer (a walk goes elsewhere in the chunks without the interface;
+/// <c>_interface_share_chunked</c> takes those). Taking turns keeps a slower or faster spell of the
 /// machine from falling on one of them alone. <c>render_scene_ms_*</c> is the time spent handing the world to the
 /// library (culling included) at one and at eight times the bots. With eight times the bots and all but the level's
 /// own held a few metres behind the camera, the scene is timed in turns with those extra bots there and with their
@@ -147,13 +150,14 @@ internal sealed class RenderBench : IBenchmark
                 worstBareRatio = Math.Max(worstBareRatio, r.WithoutInterfaceMs / r.PlainMeanMs);
                 worstFps = Math.Min(worstFps, 1000.0 / r.MeanMs);
                 worstP99 = Math.Max(worstP99, r.P99Ms);
-                double share = Math.Max(0, (r.MeanMs - r.WithoutInterfaceMs) / r.MeanMs);
+                double share = Math.Max(0, (r.MeanMs - r.BesideWithoutInterfaceMs) / r.MeanMs);
                 context.Report(name + "_interface_share", share, "of a frame");
+                context.Report(name + "_interface_share_chunked", Math.Max(0, (r.MeanMs - r.WithoutInterfaceMs) / r.MeanMs), "of a frame");
                 worstInterface = Math.Max(worstInterface, share);
                 context.Report(name + "_canvas_redraw_share", r.RedrawShare, "of frames");
                 if (r.StraightMs > 0)
                 {
-                    double straight = Math.Max(0, (r.StraightMs - r.WithoutInterfaceMs) / r.StraightMs);
+                    double straight = Math.Max(0, (r.StraightMs - r.BesideWithoutInterfaceMs) / r.StraightMs);
                     context.Report(name + "_interface_share_straight", straight, "of a frame");
                     worstStraight = Math.Max(worstStraight, straight);
                 }
@@ -221,6 +225,9 @@ internal sealed class RenderBench : IBenchmark
         public double PlainMeanMs { get; init; }
 
         public double WithoutInterfaceMs { get; init; }
+
+        /// <summary>The mean of the frames without the interface drawn one by one between the game's own.</summary>
+        public double BesideWithoutInterfaceMs { get; init; }
 
         public double ReplayMeanMs { get; init; }
 
@@ -303,6 +310,11 @@ internal sealed class RenderBench : IBenchmark
         private SceneTimes _unindexed;
         private int _waited;
         private bool _timingWithoutInterface;
+        private readonly List<double> _besideWithoutInterface = new();
+        private bool _besideShown;
+        private bool _besideDue;
+        private long _besideStart;
+        private long _besideBytes;
         private PathWalker? _walker;
         private int _heldFrames;
         private readonly WithheldDrawing _withheld = new();
@@ -390,7 +402,9 @@ internal sealed class RenderBench : IBenchmark
                 _withoutInterface.Clear();
                 _withoutInterface.EnsureCapacity(stage.Frames);
                 _straight.Clear();
-                _straight.EnsureCapacity(stage.Frames);
+                _straight.EnsureCapacity(2 * stage.Frames);
+                _besideWithoutInterface.Clear();
+                _besideWithoutInterface.EnsureCapacity(stage.Frames);
                 return true;
             }
 
@@ -431,6 +445,8 @@ internal sealed class RenderBench : IBenchmark
                 _straight.Clear();
                 _redrawn = 0;
                 _redrawsSeen = DesktopHost.CanvasRedraws;
+                _besideWithoutInterface.Clear();
+                _besideBytes = 0;
             }
 
             int chunk = stage.Plain || stage.CompareIndex || stage.OutOfView ? stage.Frames / Chunks : stage.Frames;
@@ -496,6 +512,7 @@ internal sealed class RenderBench : IBenchmark
                     PlainMeanMs = _plain.Count == 0 ? 0 : _plain.Average(),
                     ReplayMeanMs = _replay.Count == 0 ? 0 : _replay.Average(),
                     WithoutInterfaceMs = _withoutInterface.Average(),
+                    BesideWithoutInterfaceMs = _besideWithoutInterface.Count == 0 ? 0 : _besideWithoutInterface.Average(),
                     StraightMs = _straight.Count == 0 ? 0 : _straight.Average(),
                 };
                 return NextStage();
@@ -503,11 +520,34 @@ internal sealed class RenderBench : IBenchmark
 
             if (_straightShown)
             {
-                // Between the game's own frames, one with every canvas layer drawn straight onto the screen.
+                // Between the game's own frames, one with every canvas layer drawn straight onto the screen; after
+                // every other one, a frame without the interface and another straight one. The interface's share is
+                // taken from frames that see what the game's own frames beside them see, walking too, and that come
+                // after the same kind of frame as those do.
                 _straight.Add(frameMs);
                 _straightShown = false;
                 DesktopHost.KeepCanvases = true;
                 _redrawsSeen = DesktopHost.CanvasRedraws;
+                if (_besideDue)
+                {
+                    _besideDue = false;
+                    _besideShown = true;
+                    DesktopHost.DrawInterface = false;
+                    _besideStart = GC.GetAllocatedBytesForCurrentThread();
+                }
+
+                return true;
+            }
+
+            if (_besideShown)
+            {
+                // Left out of the bytes per frame, as the chunks without the interface are.
+                _besideWithoutInterface.Add(frameMs);
+                _besideShown = false;
+                DesktopHost.DrawInterface = true;
+                _besideBytes += GC.GetAllocatedBytesForCurrentThread() - _besideStart;
+                _straightShown = true;
+                DesktopHost.KeepCanvases = false;
                 return true;
             }
 
@@ -534,6 +574,7 @@ internal sealed class RenderBench : IBenchmark
                 {
                     _straightShown = true;
                     DesktopHost.KeepCanvases = false;
+                    _besideDue = true;
                 }
 
                 return true;
@@ -549,7 +590,8 @@ internal sealed class RenderBench : IBenchmark
                 }
             }
 
-            _allocated += GC.GetAllocatedBytesForCurrentThread() - _chunkStart;
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - _chunkStart - _besideBytes;
+            _besideBytes = 0;
             if (stage.OutOfView)
             {
                 _withheld.Begin(ExtraBots(stage.BotFactor));
