@@ -353,6 +353,30 @@ public static partial class PhysicsWorld
         Vector3 start = origin + (dir * t0);
         int cx = Grid.Cell(start.X);
         int cz = Grid.Cell(start.Z);
+
+        // A short sweep with a ring looks at the same cells again and again as it walks; the cells under its
+        // bounds, each once, are fewer. Every hit is kept or the nearest taken by distance and age, so the order
+        // the cells come in changes nothing.
+        Vector3 end = origin + (dir * t1);
+        int rx0 = Grid.Cell(MathF.Min(start.X, end.X) - radius);
+        int rx1 = Grid.Cell(MathF.Max(start.X, end.X) + radius);
+        int rz0 = Grid.Cell(MathF.Min(start.Z, end.Z) - radius);
+        int rz1 = Grid.Cell(MathF.Max(start.Z, end.Z) + radius);
+        long under = ((long)rx1 - rx0 + 1) * ((long)rz1 - rz0 + 1);
+        long walked = (Math.Abs((long)Grid.Cell(end.X) - cx) + Math.Abs((long)Grid.Cell(end.Z) - cz) + 1) * ((2L * ring) + 1) * ((2L * ring) + 1);
+        if (ring > 0 && under <= walked)
+        {
+            for (int x = rx0; x <= rx1; x++)
+            {
+                for (int z = rz0; z <= rz1; z++)
+                {
+                    TestCell(x, z, origin, radius, dir, maxDistance, layerMask, includeTriggers, all, stamp, sweep, ref best, ref hit);
+                }
+            }
+
+            return;
+        }
+
         int stepX = dir.X > 0f ? 1 : -1;
         int stepZ = dir.Z > 0f ? 1 : -1;
         float tDeltaX = MathF.Abs(dir.X) > 1e-9f ? size / MathF.Abs(dir.X) : float.PositiveInfinity;
@@ -366,23 +390,7 @@ public static partial class PhysicsWorld
             {
                 for (int z = cz - ring; z <= cz + ring; z++)
                 {
-                    List<Collider>? list = Grid.CellAt(x, z);
-                    if (list == null)
-                    {
-                        continue;
-                    }
-
-                    for (int i = 0; i < list.Count; i++)
-                    {
-                        Collider c = list[i];
-                        if (c.QueryStamp == stamp)
-                        {
-                            continue;
-                        }
-
-                        c.QueryStamp = stamp;
-                        TestCast(c, origin, radius, dir, maxDistance, layerMask, includeTriggers, all, sweep, ref best, ref hit);
-                    }
+                    TestCell(x, z, origin, radius, dir, maxDistance, layerMask, includeTriggers, all, stamp, sweep, ref best, ref hit);
                 }
             }
 
@@ -402,6 +410,28 @@ public static partial class PhysicsWorld
                 cz += stepZ;
                 nextZ += tDeltaZ;
             }
+        }
+    }
+
+    /// <summary>Tests the colliders of one cell not yet tested by this cast.</summary>
+    private static void TestCell(int x, int z, Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers, bool all, int stamp, in SweepBounds sweep, ref float best, ref RaycastHit hit)
+    {
+        List<Collider>? list = Grid.CellAt(x, z);
+        if (list == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            Collider c = list[i];
+            if (c.QueryStamp == stamp)
+            {
+                continue;
+            }
+
+            c.QueryStamp = stamp;
+            TestCast(c, origin, radius, dir, maxDistance, layerMask, includeTriggers, all, sweep, ref best, ref hit);
         }
     }
 
@@ -426,7 +456,7 @@ public static partial class PhysicsWorld
 
     private static void TestCast(Collider c, Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers, bool all, in SweepBounds sweep, ref float best, ref RaycastHit hit)
     {
-        if (!Accepts(c, layerMask, includeTriggers) || !c.Shape.BoundsOverlap(sweep.Min, sweep.Max))
+        if (!c.Shape.BoundsOverlap(sweep.Min, sweep.Max) || !Accepts(c, layerMask, includeTriggers))
         {
             return;
         }
