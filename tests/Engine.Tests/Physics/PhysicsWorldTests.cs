@@ -547,6 +547,65 @@ public sealed class PhysicsWorldTests : IDisposable
     }
 
     [Fact]
+    public void Casts_find_what_testing_every_collider_finds()
+    {
+        // Boxes, turned boxes, balls and capsules over several grid cells, some as wide as a cell or two; casts of
+        // all lengths and widths, short ones with a ring of cells around them and long ones that walk the grid.
+        var rand = new Random(23);
+        var all = new List<Collider>();
+        for (int i = 0; i < 160; i++)
+        {
+            var at = new Vector3(Next(-20f, 20f), Next(-1f, 3f), Next(-20f, 20f));
+            all.Add((i % 4) switch
+            {
+                0 => Scenery.Box("B" + i, at, new Vector3(Next(0.2f, 6f), Next(0.2f, 3f), Next(0.2f, 6f))),
+                1 => Scenery.Box("T" + i, at, new Vector3(Next(0.2f, 3f), Next(0.2f, 3f), Next(0.2f, 3f)), rotation: Rotation.Euler(Next(0f, 90f), Next(0f, 360f), 0f)),
+                2 => Scenery.Sphere("S" + i, at, Next(0.1f, 1.5f)),
+                _ => Scenery.Capsule("C" + i, at, Next(0.1f, 0.6f), Next(1f, 3f)),
+            });
+        }
+
+        _host.Step();
+        var hits = new RaycastHit[256];
+        for (int n = 0; n < 400; n++)
+        {
+            var origin = new Vector3(Next(-24f, 24f), Next(-1f, 3f), Next(-24f, 24f));
+            Vector3 dir = Vector3.Normalize(new Vector3(Next(-1f, 1f), Next(-0.3f, 0.3f), Next(-1f, 1f)));
+            float radius = n % 3 == 0 ? 0f : Next(0.05f, 2f);
+            float reach = n % 5 == 0 ? Next(15f, 60f) : Next(0.5f, 10f);
+
+            var expected = new List<(float Distance, int Id)>();
+            foreach (Collider c in all)
+            {
+                bool found = radius > 0f
+                    ? Geometry.SphereCast(c.Shape, origin, radius, dir, reach, out float d, out _, out _)
+                    : Geometry.Raycast(c.Shape, origin, dir, reach, out d, out _);
+                if (found)
+                {
+                    expected.Add((d, c.Id));
+                }
+            }
+
+            expected.Sort();
+            int count = radius > 0f
+                ? PhysicsWorld.SphereCastAll(origin, radius, dir, hits, reach)
+                : PhysicsWorld.RaycastAll(origin, dir, hits, reach);
+            Assert.Equal(expected.Select(e => e.Id), hits.Take(count).Select(h => h.Collider.Id));
+
+            bool any = radius > 0f
+                ? PhysicsWorld.SphereCast(origin, radius, dir, out RaycastHit first, reach)
+                : PhysicsWorld.Raycast(origin, dir, out first, reach);
+            Assert.Equal(expected.Count > 0, any);
+            if (any)
+            {
+                Assert.Equal(expected[0].Id, first.Collider.Id);
+            }
+        }
+
+        float Next(float min, float max) => min + ((float)rand.NextDouble() * (max - min));
+    }
+
+    [Fact]
     public void Endless_ray_passing_beside_a_capsule_finds_nothing()
     {
         Scenery.Capsule("Bot", Vector3.Zero, 0.5f, 2f);
