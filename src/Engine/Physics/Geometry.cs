@@ -613,36 +613,32 @@ internal static class Geometry
     {
         enter = 0f;
         float exit = maxDistance;
-        for (int i = 0; i < 3; i++)
+        return ClipSlab(o.X, d.X, -half.X, half.X, ref enter, ref exit)
+            && ClipSlab(o.Y, d.Y, -half.Y, half.Y, ref enter, ref exit)
+            && ClipSlab(o.Z, d.Z, -half.Z, half.Z, ref enter, ref exit);
+    }
+
+    /// <summary>
+    /// Narrows the part <paramref name="t0"/> to <paramref name="t1"/> of a path along one axis to where it lies
+    /// between <paramref name="min"/> and <paramref name="max"/>; false when none of it does. A path that does not
+    /// move along the axis lies there wholly or not at all.
+    /// </summary>
+    internal static bool ClipSlab(float o, float d, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-9f)
         {
-            float oi = o[i];
-            float di = d[i];
-            float hi = half[i];
-            if (MathF.Abs(di) < 1e-9f)
-            {
-                if (oi < -hi || oi > hi)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float a = (-hi - oi) / di;
-            float b = (hi - oi) / di;
-            if (a > b)
-            {
-                (a, b) = (b, a);
-            }
-
-            enter = MathF.Max(enter, a);
-            exit = MathF.Min(exit, b);
-            if (enter > exit)
-            {
-                return false;
-            }
+            return o >= min && o <= max;
         }
 
-        return true;
+        float a = (min - o) / d;
+        float b = (max - o) / d;
+        if (a > b)
+        {
+            (a, b) = (b, a);
+        }
+
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
     }
 }

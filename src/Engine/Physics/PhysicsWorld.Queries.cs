@@ -342,7 +342,7 @@ public static partial class PhysicsWorld
         float maxZ = ((Grid.MaxCellZ + 1) * size) + radius;
         float t0 = 0f;
         float t1 = maxDistance;
-        if (!ClipSlab(origin.X, dir.X, minX, maxX, ref t0, ref t1) || !ClipSlab(origin.Z, dir.Z, minZ, maxZ, ref t0, ref t1))
+        if (!Geometry.ClipSlab(origin.X, dir.X, minX, maxX, ref t0, ref t1) || !Geometry.ClipSlab(origin.Z, dir.Z, minZ, maxZ, ref t0, ref t1))
         {
             return;
         }
@@ -433,25 +433,6 @@ public static partial class PhysicsWorld
             c.QueryStamp = stamp;
             TestCast(c, origin, radius, dir, maxDistance, layerMask, includeTriggers, all, sweep, ref best, ref hit);
         }
-    }
-
-    private static bool ClipSlab(float o, float d, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(d) < 1e-9f)
-        {
-            return o >= min && o <= max;
-        }
-
-        float a = (min - o) / d;
-        float b = (max - o) / d;
-        if (a > b)
-        {
-            (a, b) = (b, a);
-        }
-
-        t0 = MathF.Max(t0, a);
-        t1 = MathF.Min(t1, b);
-        return t0 <= t1;
     }
 
     private static void TestCast(Collider c, Vector3 origin, float radius, Vector3 dir, float maxDistance, int layerMask, bool includeTriggers, bool all, in SweepBounds sweep, ref float best, ref RaycastHit hit)
