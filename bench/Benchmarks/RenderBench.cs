@@ -150,14 +150,14 @@ internal sealed class RenderBench : IBenchmark
                 worstBareRatio = Math.Max(worstBareRatio, r.WithoutInterfaceMs / r.PlainMeanMs);
                 worstFps = Math.Min(worstFps, 1000.0 / r.MeanMs);
                 worstP99 = Math.Max(worstP99, r.P99Ms);
-                double share = Math.Max(0, (r.MeanMs - r.BesideWithoutInterfaceMs) / r.MeanMs);
+                double share = InterfaceShare(r.MeanMs, r.BesideWithoutInterfaceMs);
                 context.Report(name + "_interface_share", share, "of a frame");
-                context.Report(name + "_interface_share_chunked", Math.Max(0, (r.MeanMs - r.WithoutInterfaceMs) / r.MeanMs), "of a frame");
+                context.Report(name + "_interface_share_chunked", InterfaceShare(r.MeanMs, r.WithoutInterfaceMs), "of a frame");
                 worstInterface = Math.Max(worstInterface, share);
                 context.Report(name + "_canvas_redraw_share", r.RedrawShare, "of frames");
                 if (r.StraightMs > 0)
                 {
-                    double straight = Math.Max(0, (r.StraightMs - r.BesideWithoutInterfaceMs) / r.StraightMs);
+                    double straight = InterfaceShare(r.StraightMs, r.BesideWithoutInterfaceMs);
                     context.Report(name + "_interface_share_straight", straight, "of a frame");
                     worstStraight = Math.Max(worstStraight, straight);
                 }
@@ -204,6 +204,9 @@ internal sealed class RenderBench : IBenchmark
         context.Report("render_level_alloc_bytes", worstAlloc, "bytes");
         context.Report("scene_load_window_max_frame_ms", worstLoad, "ms");
     }
+
+    /// <summary>The part of a frame with the interface that frames without it do not spend; none when they spend more.</summary>
+    private static double InterfaceShare(double withMs, double withoutMs) => Math.Max(0, (withMs - withoutMs) / withMs);
 
     private const string EventMapName = "map4_event";
 
