@@ -43,11 +43,21 @@ public sealed class Text : Graphic
                 _parsed = false;
 
                 // Room for what it shows, taken now rather than the first time it is drawn (a popup opening in play).
-                _plain.EnsureCapacity(value.Length);
-                _runs.EnsureCapacity(Math.Min(value.Length, 4) + 1);
-                _layout.Reserve(value.Length);
+                Reserve(value.Length);
             }
         }
+    }
+
+    /// <summary>
+    /// Takes room now for text of up to <paramref name="characters"/> characters, so that a label whose word
+    /// changes in play (a button saying what a press would do) takes nothing when it does.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        characters = Math.Max(0, characters);
+        _plain.EnsureCapacity(characters);
+        _runs.EnsureCapacity(Math.Min(characters, 4) + 1);
+        _layout.Reserve(characters);
     }
 
     public float FontSize { get; set; } = 36f;

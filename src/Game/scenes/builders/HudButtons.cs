@@ -70,6 +70,9 @@ internal static class HudButtons
         pad.GameObject.AddComponent<Button>().OnClick.AddListener(closet.OnClick);
         closet.Button = pad.GameObject;
         closet.TxtAction = Words(pad.Transform, GamePictures.Door, "Hide", "E");
+
+        // A seeker's button says "Search": the room for the longest word is taken here, not when a closet is reached.
+        closet.TxtAction.Reserve(UI_ButtonCloset.LongestActionText);
         pad.GameObject.SetActive(false);
     }
 

@@ -75,9 +75,16 @@ public sealed class UI_ButtonCloset : SingletonGame<UI_ButtonCloset>
         }
     }
 
+    private const string SearchWord = "Search";
+    private const string GetOutWord = "Get out";
+    private const string HideWord = "Hide";
+
+    /// <summary>The most characters the button's word has; the label takes room for them when it is built.</summary>
+    public static int LongestActionText => Math.Max(SearchWord.Length, Math.Max(GetOutWord.Length, HideWord.Length));
+
     /// <summary>The button's word for what a press would do now.</summary>
     public static string ActionText(P_Closet? closet) =>
-        closet == null ? string.Empty : closet.IsAdult ? "Search" : closet.IsInCloset ? "Get out" : "Hide";
+        closet == null ? string.Empty : closet.IsAdult ? SearchWord : closet.IsInCloset ? GetOutWord : HideWord;
 
     private void Refresh(P_Closet? closet)
     {

@@ -128,6 +128,23 @@ public sealed class PlayButtonsTests : IDisposable
     }
 
     [Fact]
+    public void A_seeker_at_a_closet_is_offered_a_search_and_the_word_takes_no_memory_in_play()
+    {
+        // The label is built saying "Hide"; a longer word grew its buffers the first time a seeker reached a closet.
+        P_Controller player = _level.Play(PlayerLevel.FindLevel);
+        Assert.True(player.CharacterCloset!.IsAdult);
+        UI_ButtonCloset button = UI_ButtonCloset.Instance;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        button.Show();
+        long taken = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(button.Button!.ActiveSelf);
+        Assert.Equal("Search", button.TxtAction!.Content);
+        Assert.Equal(0, taken);
+    }
+
+    [Fact]
     public void The_camera_steps_through_its_distances_and_remembers_the_step()
     {
         YulSave.SetCameraDistanceIndex(2);
