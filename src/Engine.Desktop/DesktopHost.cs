@@ -15,7 +15,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The game window: steps the engine once per frame with the frame's time, then draws the world from the main
-/// camera and every canvas over it. F11 toggles fullscreen, F12 saves a screenshot into the data directory.
+/// camera and every canvas over it; while frames run late, the next frame is stepped as the driver draws this one
+/// (<see cref="StepOverlap"/>). F11 toggles fullscreen, F12 saves a screenshot into the data directory.
 /// Closing the window, or a terminate or interrupt signal, raises the quitting event and saves preferences. One
 /// game at a time runs on a data directory.
 /// </summary>
@@ -26,6 +27,7 @@ public static class DesktopHost
     private static SceneDrawer? _scene;
     private static UiDrawer? _ui;
     private static Task? _warming;
+    private static int _frameCap;
 
     /// <summary>Runs the window until it is closed, the game quits, or the frame limit is reached. Returns the exit code.</summary>
     /// <remarks>
@@ -104,7 +106,8 @@ public static class DesktopHost
 
         Log.Info(Tag, "window open " + SinceProcessStart().ToString("0", CultureInfo.InvariantCulture) + " ms after the process started");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        _frameCap = Math.Max(0, options.TargetFps);
+        Raylib.SetTargetFPS(_frameCap);
         var scene = new SceneDrawer();
         _scene = scene;
         EarlyStart.Started? started = null;
@@ -131,6 +134,20 @@ public static class DesktopHost
             bool focused = Raylib.IsWindowFocused();
             bool minimised = Raylib.IsWindowMinimized();
             bool screenshotRequested = false;
+            var overlap = new StepOverlap();
+            double frameMs = 0;
+
+            // The window's state and the input of the moment, then the world stepped by the last frame's time (the
+            // first frame's by a sixtieth of a second).
+            void StepWorld()
+            {
+                WatchWindow(ref focused, ref minimised);
+                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                RaylibInput.Feed();
+                float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                EngineLoop.Step(dt);
+            }
+
             QuitSignals.LoopStarted();
             while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
             {
@@ -144,11 +161,11 @@ public static class DesktopHost
                     screenshotRequested = true;
                 }
 
-                WatchWindow(ref focused, ref minimised);
-                Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                RaylibInput.Feed();
-                float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-                EngineLoop.Step(dt);
+                if (overlap.StepBeforeDrawing)
+                {
+                    StepWorld();
+                }
+
                 ui.Prepare(scene, firstFrame: frames == 0, DrawInterface);
 
                 Raylib.BeginDrawing();
@@ -156,9 +173,8 @@ public static class DesktopHost
                 Raylib.ClearBackground(Colors.ToRaylib(camera?.ClearColor ?? Engine.Mathematics.Color.Black));
                 if (camera != null)
                 {
-                    long sceneStart = Stopwatch.GetTimestamp();
                     scene.Draw(camera);
-                    LastSceneMs = (Stopwatch.GetTimestamp() - sceneStart) * 1000.0 / Stopwatch.Frequency;
+                    LastSceneMs = scene.LastDrawMs;
                     if (DrawInterface)
                     {
                         ui.DrawLabels(camera, scene.Frustum);
@@ -183,6 +199,24 @@ public static class DesktopHost
                     exitCode = 1;
                 }
 
+                if (overlap.StepWhileShown(_frameCap, frameMs, nextComes: !last && frames > 1))
+                {
+                    // What this frame drew goes to the driver now, which draws it while the next frame is stepped
+                    // and what that frame shows of the world is chosen.
+                    Rlgl.DrawRenderBatchActive();
+                    GlFlush.Send();
+                    StepWorld();
+                    if (DrawInterface)
+                    {
+                        ui.BuildListAhead();
+                    }
+
+                    if (Camera.Main is { } next)
+                    {
+                        scene.Prepare(next);
+                    }
+                }
+
                 Raylib.EndDrawing();
                 long shown = Stopwatch.GetTimestamp();
                 if (frames == 1)
@@ -195,7 +229,7 @@ public static class DesktopHost
                     firstFrameShown?.Invoke();
                 }
 
-                double frameMs = frames == 1 ? 0 : (shown - lastShown) * 1000.0 / Stopwatch.Frequency;
+                frameMs = frames == 1 ? 0 : (shown - lastShown) * 1000.0 / Stopwatch.Frequency;
                 lastShown = shown;
                 if (frames == WarmupFrames)
                 {
@@ -432,7 +466,12 @@ public static class DesktopHost
     public static double[] ReplayRecording() => _scene == null ? [] : _scene.ReplayRecording();
 
     /// <summary>Caps the running window's frame rate; 0 lifts the cap.</summary>
-    public static void SetFrameCap(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
+    public static void SetFrameCap(int fps)
+    {
+        _frameCap = Math.Max(0, fps);
+        Raylib.SetTargetFPS(_frameCap);
+    }
+
 
     /// <summary>
     /// For comparison in benchmarks: takes every live renderer as it stands and draws them all, frame after frame,

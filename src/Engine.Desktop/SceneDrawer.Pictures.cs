@@ -16,6 +16,8 @@ internal sealed unsafe partial class SceneDrawer
     /// </summary>
     public void DrawAlone(List<MeshRenderer> parts, Vector3 drawLight)
     {
+        // Whatever was queued for the next frame would be drawn into the picture; it is chosen again instead.
+        Discard();
         SetVec3(_locLightDir, drawLight);
         SetVec3(_locLightColor, StudioLight);
         SetVec3(_locAmbient, StudioAmbient);

@@ -72,6 +72,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     private Frustum _frustum;
     private Vector3 _eye;
 
+    // What Prepare chose and for which view, until it is drawn or something changes.
+    private PreparedView? _prepared;
+    private int _transparentCount;
+    private double _preparedMs;
+
     // Screen pixels per unit of size over distance; 0 draws everything at full detail.
     private float _pixelsPerSlope;
 
@@ -211,7 +216,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         };
     }
 
-    /// <summary>What the last drawn camera saw; labels and other overlays skip what lies outside it.</summary>
+    /// <summary>What the camera of the frame being drawn sees; labels and other overlays skip what lies outside it.</summary>
     public Frustum Frustum => _frustum;
 
     /// <summary>Renderers drawn and skipped as out of view in the last frame.</summary>
@@ -247,22 +252,49 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         (world.M21 * world.M21) + (world.M22 * world.M22) + (world.M23 * world.M23),
         (world.M31 * world.M31) + (world.M32 * world.M32) + (world.M33 * world.M33));
 
+    /// <summary>
+    /// Draws the world as the camera sees it now: what <see cref="Prepare"/> chose for it, when nothing has moved,
+    /// come or gone since and the camera and the window are as they were; otherwise what it sees is chosen now.
+    /// </summary>
     public void Draw(Camera camera)
     {
-        Camera3D cam = ToCamera3D(camera);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        double chosenAhead = 0;
+        if (IsPreparedFor(camera))
+        {
+            chosenAhead = _preparedMs;
+        }
+        else
+        {
+            Prepare(camera);
+        }
+
+        Submit(camera);
+        LastDrawMs = chosenAhead + ((System.Diagnostics.Stopwatch.GetTimestamp() - start) * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+    }
+
+    /// <summary>Milliseconds the last frame's world took to choose and to hand to the drawing library, wherever the choosing ran.</summary>
+    public double LastDrawMs { get; private set; }
+
+    /// <summary>
+    /// Chooses and queues what the camera sees now, without calling the drawing library, so that the next
+    /// <see cref="Draw"/> only hands it over. The window does this while the driver is still drawing the frame before.
+    /// </summary>
+    public void Prepare(Camera camera)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Discard();
         float near = Math.Max(0.01f, camera.NearClip);
         float far = Math.Max(camera.NearClip + 0.1f, camera.FarClip);
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(cam);
-        SetFrameUniforms(camera, record: true);
         Engine.Objects.Transform view = camera.Transform;
         Vector3 eye = view.Position;
-        float aspect = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight());
+        int width = Raylib.GetRenderWidth();
+        int height = Raylib.GetRenderHeight();
+        float aspect = width / (float)Math.Max(1, height);
         _frustum = Frustum.FromView(eye, view.Rotation, camera.FieldOfView, aspect, near, far);
         _eye = eye;
-        _pixelsPerSlope = Raylib.GetRenderHeight() * 0.5f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        _pixelsPerSlope = height * 0.5f / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
 
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int transparentCount = 0;
         int drawn = 0;
         int culled = 0;
@@ -349,9 +381,47 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         }
 
         LastCullMs = (System.Diagnostics.Stopwatch.GetTimestamp() - start) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        _preparedMs = LastCullMs;
         LastDrawn = drawn;
         LastCulled = culled;
         LastHidden = hidden;
+        _transparentCount = transparentCount;
+        _prepared = PreparedView.Of(camera, width, height, IndexScenery);
+    }
+
+    /// <summary>Whether what <see cref="Prepare"/> chose still stands for this camera now.</summary>
+    private bool IsPreparedFor(Camera camera) =>
+        _prepared is { } p && p == PreparedView.Of(camera, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), IndexScenery);
+
+    /// <summary>Drops what <see cref="Prepare"/> queued, before anything else is queued for drawing.</summary>
+    private void Discard()
+    {
+        if (_prepared == null && _transparentCount == 0)
+        {
+            return;
+        }
+
+        Array.Clear(_batchCounts);
+        Array.Clear(_transparent, 0, _transparentCount);
+        _transparentCount = 0;
+        _prepared = null;
+        _preparedMs = 0;
+    }
+
+    /// <summary>Hands what <see cref="Prepare"/> queued to the drawing library, with the camera, light and fog.</summary>
+    private void Submit(Camera camera)
+    {
+        Camera3D cam = ToCamera3D(camera);
+        float near = Math.Max(0.01f, camera.NearClip);
+        float far = Math.Max(camera.NearClip + 0.1f, camera.FarClip);
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(cam);
+        SetFrameUniforms(camera, record: true);
+        Vector3 eye = _eye;
+        int transparentCount = _transparentCount;
+        _prepared = null;
+        _transparentCount = 0;
+
         // Opaque passes replace what lies behind them: no blending, which a software renderer pays for per pixel.
         Rlgl.DisableColorBlend();
         FlushInstances(Pass.Opaque);
@@ -459,6 +529,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// <summary>Draws every live renderer as it stands now, frame after frame, with nothing skipped (see <see cref="DesktopHost.DrawEverything"/>).</summary>
     public double[] DrawEverything(Camera camera, int frames)
     {
+        Discard();
         _pixelsPerSlope = 0f;
         ComponentRegistry<MeshRenderer> renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.SlotCount; i++)
@@ -849,4 +920,19 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
             RecordSpots(OpKind.Particles, firstSpot);
         }
     }
+}
+
+/// <summary>
+/// What a frame's choice of what to draw rests on: the camera and how it sees, the window's size, whether scenery
+/// is looked up by where it stands, and the stamps that move when anything moves or a renderer comes or goes. A
+/// choice made ahead is drawn only while all of it is the same. The window makes that choice after the world's step
+/// and runs none of the game before drawing it; this catches what else may come between, such as a resized window
+/// or a benchmark moving things about.
+/// </summary>
+internal readonly record struct PreparedView(Camera Camera, Vector3 Eye, Quaternion Rotation, float FieldOfView, float Near, float Far, int Width, int Height,
+    bool Indexed, long Moves, long Renderers)
+{
+    public static PreparedView Of(Camera camera, int width, int height, bool indexed) =>
+        new(camera, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, indexed,
+            Engine.Objects.Transform.ChangeCount, RenderRegistry.Renderers.Changes);
 }

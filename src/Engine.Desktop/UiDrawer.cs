@@ -21,6 +21,7 @@ internal sealed unsafe partial class UiDrawer : IDisposable
     private readonly int _columns;
     private readonly FontSet _fonts;
     private readonly HashSet<string> _unknownSprites = new(StringComparer.Ordinal);
+    private bool _listedAhead;
     private readonly Vector2 _regularOffset;
     private readonly Vector2 _boldOffset;
     private readonly PictureAtlas _pictures;
@@ -60,16 +61,28 @@ internal sealed unsafe partial class UiDrawer : IDisposable
         }
 
         // The list is the interface's own work: a frame measured without the interface does not make it.
-        if (listCanvases)
+        if (listCanvases && !_listedAhead)
         {
             UiDrawList.Build();
         }
+
+        _listedAhead = false;
 
         bool wanted = !_pictures.IsComplete && ShowsPicture();
         if (wanted || !firstFrame)
         {
             _pictures.Advance(scene, finish: wanted);
         }
+    }
+
+    /// <summary>
+    /// Lists what the canvases show now for the next frame, while the driver still draws the one before; that
+    /// frame's <see cref="Prepare"/> then does not list them again.
+    /// </summary>
+    public void BuildListAhead()
+    {
+        UiDrawList.Build();
+        _listedAhead = true;
     }
 
     private static bool ShowsPicture()
