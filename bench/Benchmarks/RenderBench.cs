@@ -18,7 +18,8 @@ namespace Benchmarks;
 /// library as a plain program would (<see cref="DesktopHost.ReplayRecording"/>). <c>render_overhead_ratio</c> is the
 /// game's mean frame over the bare loop's (below 1 when the game draws less than everything);
 /// <c>render_engine_overhead_ratio</c> is the game's frame without its interface over the plain replay of the same
-/// draws, so it shows what the engine adds to the library doing the same visible work; <c>render_interface_share</c>
+/// draws, so it shows what the engine adds to the library doing the same visible work (with the cap off the game
+/// steps and chooses the next frame while the driver draws the last, as it does whenever frames run late); <c>render_interface_share</c>
 /// is the part of the game's frame that its interface takes, against frames without it drawn one by one between
 /// the game's own, which see the same views and the same moments of play and, like them, follow a frame with the
 /// canvases drawn layer by layer (a walk goes elsewhere in the chunks without the interface;
