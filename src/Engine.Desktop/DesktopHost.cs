@@ -174,7 +174,6 @@ public static class DesktopHost
                 if (camera != null)
                 {
                     scene.Draw(camera);
-                    LastSceneMs = scene.LastDrawMs;
                     if (DrawInterface)
                     {
                         ui.DrawLabels(camera, scene.Frustum);
@@ -346,7 +345,7 @@ public static class DesktopHost
     public static int CanvasRedraws => _ui?.CanvasRedraws ?? 0;
 
     /// <summary>Milliseconds the last frame spent handing the world to the drawing library (culling included, interface not).</summary>
-    public static double LastSceneMs { get; private set; }
+    public static double LastSceneMs => _scene?.LastDrawMs ?? 0;
 
     /// <summary>Milliseconds of <see cref="LastSceneMs"/> spent choosing and queuing what to draw (culling), before the drawing library was called.</summary>
     public static double LastCullMs => _scene?.LastCullMs ?? 0;

@@ -75,7 +75,6 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     // What Prepare chose and for which view, until it is drawn or something changes.
     private PreparedView? _prepared;
     private int _transparentCount;
-    private double _preparedMs;
 
     // Screen pixels per unit of size over distance; 0 draws everything at full detail.
     private float _pixelsPerSlope;
@@ -216,6 +215,10 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         };
     }
 
+    /// <summary>The camera's near and far planes as drawn: the near one not too close, the far one beyond it.</summary>
+    private static (float Near, float Far) ClipPlanes(Camera camera) =>
+        (Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 0.1f, camera.FarClip));
+
     /// <summary>What the camera of the frame being drawn sees; labels and other overlays skip what lies outside it.</summary>
     public Frustum Frustum => _frustum;
 
@@ -262,7 +265,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         double chosenAhead = 0;
         if (IsPreparedFor(camera))
         {
-            chosenAhead = _preparedMs;
+            chosenAhead = LastCullMs;
         }
         else
         {
@@ -284,8 +287,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Discard();
-        float near = Math.Max(0.01f, camera.NearClip);
-        float far = Math.Max(camera.NearClip + 0.1f, camera.FarClip);
+        (float near, float far) = ClipPlanes(camera);
         Engine.Objects.Transform view = camera.Transform;
         Vector3 eye = view.Position;
         int width = Raylib.GetRenderWidth();
@@ -381,7 +383,6 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         }
 
         LastCullMs = (System.Diagnostics.Stopwatch.GetTimestamp() - start) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
-        _preparedMs = LastCullMs;
         LastDrawn = drawn;
         LastCulled = culled;
         LastHidden = hidden;
@@ -396,7 +397,7 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
     /// <summary>Drops what <see cref="Prepare"/> queued, before anything else is queued for drawing.</summary>
     private void Discard()
     {
-        if (_prepared == null && _transparentCount == 0)
+        if (_prepared == null)
         {
             return;
         }
@@ -405,15 +406,13 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Array.Clear(_transparent, 0, _transparentCount);
         _transparentCount = 0;
         _prepared = null;
-        _preparedMs = 0;
     }
 
     /// <summary>Hands what <see cref="Prepare"/> queued to the drawing library, with the camera, light and fog.</summary>
     private void Submit(Camera camera)
     {
         Camera3D cam = ToCamera3D(camera);
-        float near = Math.Max(0.01f, camera.NearClip);
-        float far = Math.Max(camera.NearClip + 0.1f, camera.FarClip);
+        (float near, float far) = ClipPlanes(camera);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(cam);
         SetFrameUniforms(camera, record: true);
@@ -556,7 +555,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(clear);
-            Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 0.1f, camera.FarClip));
+            (float near, float far) = ClipPlanes(camera);
+            Rlgl.SetClipPlanes(near, far);
             Raylib.BeginMode3D(cam);
             SetFrameUniforms(camera);
             for (int i = 0; i < snapshot.Length; i++)
@@ -647,8 +647,8 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
         Raylib.SetShaderValue(_shader, _locFogStartScale, &fog, ShaderUniformDataType.Vec2);
         if (record && _recording is { On: true })
         {
-            float near = Math.Max(0.01f, camera.NearClip);
-            RecordFrameStart(ToCamera3D(camera), near, Math.Max(camera.NearClip + 0.1f, camera.FarClip), Colors.ToRaylib(camera.ClearColor), dir, lightColor, ambient, fogColor, fog);
+            (float near, float far) = ClipPlanes(camera);
+            RecordFrameStart(ToCamera3D(camera), near, far, Colors.ToRaylib(camera.ClearColor), dir, lightColor, ambient, fogColor, fog);
         }
     }
 
@@ -929,10 +929,11 @@ internal sealed unsafe partial class SceneDrawer : IDisposable
 /// and runs none of the game before drawing it; this catches what else may come between, such as a resized window
 /// or a benchmark moving things about.
 /// </summary>
-internal readonly record struct PreparedView(Camera Camera, Vector3 Eye, Quaternion Rotation, float FieldOfView, float Near, float Far, int Width, int Height,
-    bool Indexed, long Moves, long Renderers)
+internal readonly record struct PreparedView(Camera Camera, float FieldOfView, float Near, float Far, int Width, int Height, bool Indexed, long Moves,
+    long Renderers)
 {
+    // Where the camera stands and where it looks are transforms too: the move stamp covers them.
     public static PreparedView Of(Camera camera, int width, int height, bool indexed) =>
-        new(camera, camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, indexed,
-            Engine.Objects.Transform.ChangeCount, RenderRegistry.Renderers.Changes);
+        new(camera, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, indexed, Engine.Objects.Transform.ChangeCount,
+            RenderRegistry.Renderers.Changes);
 }

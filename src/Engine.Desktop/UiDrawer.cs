@@ -21,10 +21,10 @@ internal sealed unsafe partial class UiDrawer : IDisposable
     private readonly int _columns;
     private readonly FontSet _fonts;
     private readonly HashSet<string> _unknownSprites = new(StringComparer.Ordinal);
-    private bool _listedAhead;
     private readonly Vector2 _regularOffset;
     private readonly Vector2 _boldOffset;
     private readonly PictureAtlas _pictures;
+    private bool _listedAhead;
     private Texture2D _atlas;
 
     // Until the atlas's smaller levels are up: the memory copy that holds them.
